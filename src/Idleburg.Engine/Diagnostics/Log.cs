@@ -1,0 +1,42 @@
+namespace Idleburg.Engine.Diagnostics;
+
+/// <summary>
+/// Writes each line to standard error and, when a file is given, appends it there too.
+/// The file is opened once and flushed per line so that a crash keeps what led up to it.
+/// </summary>
+public sealed class Log : ILog, IDisposable
+{
+    private readonly TextWriter console;
+    private readonly StreamWriter? file;
+
+    public Log(TextWriter _console, string? _filePath = null)
+    {
+        console = _console;
+        if (_filePath is null) return;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_filePath))!);
+            file = new StreamWriter(new FileStream(_filePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            console.WriteLine($"[warn] cannot open the log file {_filePath}: {e.Message}");
+        }
+    }
+
+    /// <summary>A log that writes nowhere, for tools that want silence.</summary>
+    public static Log Silent() => new(TextWriter.Null);
+
+    public void Info(string _message) => Write("info", _message);
+    public void Warn(string _message) => Write("warn", _message);
+    public void Error(string _message) => Write("error", _message);
+
+    public void Dispose() => file?.Dispose();
+
+    private void Write(string _level, string _message)
+    {
+        var line = $"[{_level}] {_message}";
+        console.WriteLine(line);
+        file?.WriteLine(line);
+    }
+}

@@ -1,0 +1,9 @@
+namespace Idleburg.Engine.Timing;
+
+/// <summary>A clock that only moves when told to; tests and tools use it to step through days in a moment.</summary>
+public sealed class ManualClock(DateTimeOffset _start) : IClock
+{
+    public DateTimeOffset Now { get; set; } = _start;
+
+    public void Advance(TimeSpan _span) => Now += _span;
+}
