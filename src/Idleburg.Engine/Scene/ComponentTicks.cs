@@ -1,0 +1,77 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Idleburg.Engine;
+
+/// <summary>
+/// The lists the loop walks. A component joins the fixed or frame list only if its type overrides that
+/// moment, so a scene of many passive objects costs nothing per tick.
+/// </summary>
+internal sealed class ComponentTicks
+{
+    private static readonly ConcurrentDictionary<Type, (bool fixedTick, bool frame)> overrides = new();
+
+    private readonly List<Component> fixedTickers = [];
+    private readonly List<Component> frameTickers = [];
+    private readonly List<Component> toStart = [];
+    private readonly List<Component> starting = [];
+
+    public void Add(Component _component)
+    {
+        var (fixedTick, frame) = overrides.GetOrAdd(_component.GetType(), Inspect);
+        if (fixedTick) fixedTickers.Add(_component);
+        if (frame) frameTickers.Add(_component);
+        toStart.Add(_component);
+    }
+
+    /// <summary>Calls the started moment of every component that is due, before it ticks for the first time.</summary>
+    public void StartPending()
+    {
+        if (toStart.Count == 0) return;
+        starting.AddRange(toStart);
+        toStart.Clear();
+        for (var i = 0; i < starting.Count; i++)
+        {
+            var component = starting[i];
+            if (component.destroyed) continue;
+            if (!component.IsActiveAndEnabled) { toStart.Add(component); continue; }
+            component.started = true;
+            component.OnStarted();
+        }
+        starting.Clear();
+    }
+
+    public void FixedTick()
+    {
+        var count = fixedTickers.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var component = fixedTickers[i];
+            if (component.started && component.IsActiveAndEnabled) component.OnFixedTick();
+        }
+    }
+
+    public void FrameTick()
+    {
+        var count = frameTickers.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var component = frameTickers[i];
+            if (component.started && component.IsActiveAndEnabled) component.OnFrame();
+        }
+    }
+
+    public void RemoveDestroyed()
+    {
+        fixedTickers.RemoveAll(static c => c.destroyed);
+        frameTickers.RemoveAll(static c => c.destroyed);
+        toStart.RemoveAll(static c => c.destroyed);
+    }
+
+    private static (bool, bool) Inspect(Type _type)
+    {
+        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+        bool Overrides(string _name) => _type.GetMethod(_name, flags, Type.EmptyTypes)?.DeclaringType != typeof(Component);
+        return (Overrides(nameof(Component.OnFixedTick)), Overrides(nameof(Component.OnFrame)));
+    }
+}

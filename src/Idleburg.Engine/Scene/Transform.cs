@@ -1,0 +1,124 @@
+using System.Numerics;
+
+namespace Idleburg.Engine;
+
+/// <summary>
+/// Place, turn and size of a scene object relative to its parent, and the ordered list of its children.
+/// World values are derived on demand from the parent chain, so nothing goes stale when a parent moves.
+/// </summary>
+public sealed class Transform
+{
+    private readonly List<Transform> children = [];
+    private Vector3 localPosition;
+    private Quaternion localRotation = Quaternion.Identity;
+    private Vector3 localScale = Vector3.One;
+
+    internal Transform(GameObject _owner) => GameObject = _owner;
+
+    public GameObject GameObject { get; }
+    public Transform? Parent { get; private set; }
+    public int ChildCount => children.Count;
+
+    /// <summary>Bumped on every change of this transform or of an ancestor's place in the tree; drawing caches key on it.</summary>
+    public int Version { get; private set; }
+
+    public Vector3 LocalPosition { get => localPosition; set { localPosition = value; Touch(); } }
+    public Quaternion LocalRotation { get => localRotation; set { localRotation = Quaternion.Normalize(value); Touch(); } }
+    public Vector3 LocalScale { get => localScale; set { localScale = value; Touch(); } }
+
+    public Transform GetChild(int _index) => children[_index];
+
+    public int GetSiblingIndex() => Parent?.children.IndexOf(this) ?? GameObject.Scene.RootIndexOf(GameObject);
+
+    /// <summary>Matrix from this object's space to world space (row vectors, as System.Numerics uses).</summary>
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+            return Parent is null ? local : local * Parent.LocalToWorld;
+        }
+    }
+
+    public Vector3 Position
+    {
+        get => Parent is null ? localPosition : Vector3.Transform(localPosition, Parent.LocalToWorld);
+        set => LocalPosition = Parent is null ? value : Vector3.Transform(value, Inverse(Parent.LocalToWorld));
+    }
+
+    public Quaternion Rotation
+    {
+        get => Parent is null ? localRotation : localRotation * Parent.Rotation;
+        set => LocalRotation = Parent is null ? value : value * Quaternion.Inverse(Parent.Rotation);
+    }
+
+    /// <summary>The world scale, ignoring any skew that rotated parents with uneven scale would give.</summary>
+    public Vector3 LossyScale => Parent is null ? localScale : localScale * Parent.LossyScale;
+
+    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
+    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+
+    public Vector3 TransformPoint(Vector3 _local) => Vector3.Transform(_local, LocalToWorld);
+
+    /// <summary>Turns the object so its forward axis (+z) points at the world point, keeping its up axis near the hint.</summary>
+    public void LookAt(Vector3 _target, Vector3 _upHint)
+    {
+        var forward = _target - Position;
+        if (forward.LengthSquared() < 1e-12f) return;
+        Rotation = LookRotation(Vector3.Normalize(forward), _upHint);
+    }
+
+    /// <summary>
+    /// Moves this object under a new parent (none for the scene root), appending it as the last child.
+    /// With <paramref name="_keepWorld"/> the world position, rotation and scale stay as they were.
+    /// </summary>
+    public void SetParent(Transform? _parent, bool _keepWorld = true)
+    {
+        var worldPosition = Position;
+        var worldRotation = Rotation;
+        var worldScale = LossyScale;
+        Detach();
+        Parent = _parent;
+        if (_parent is null) GameObject.Scene.AddRoot(GameObject);
+        else _parent.children.Add(this);
+        if (_keepWorld)
+        {
+            Position = worldPosition;
+            Rotation = worldRotation;
+            var parentScale = _parent?.LossyScale ?? Vector3.One;
+            LocalScale = worldScale / parentScale;
+        }
+        Touch();
+        GameObject.HierarchyChanged();
+    }
+
+    internal void Detach()
+    {
+        if (Parent is null) GameObject.Scene.RemoveRoot(GameObject);
+        else Parent.children.Remove(this);
+        Parent = null;
+    }
+
+    internal void Touch()
+    {
+        Version++;
+        for (var i = 0; i < children.Count; i++) children[i].Touch();
+    }
+
+    public static Quaternion LookRotation(Vector3 _forward, Vector3 _up)
+    {
+        var right = Vector3.Cross(_up, _forward);
+        if (right.LengthSquared() < 1e-12f) right = Vector3.Cross(Vector3.UnitX, _forward);
+        right = Vector3.Normalize(right);
+        var up = Vector3.Cross(_forward, right);
+        var basis = new Matrix4x4(
+            right.X, right.Y, right.Z, 0,
+            up.X, up.Y, up.Z, 0,
+            _forward.X, _forward.Y, _forward.Z, 0,
+            0, 0, 0, 1);
+        return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(basis));
+    }
+
+    private static Matrix4x4 Inverse(Matrix4x4 _m) => Matrix4x4.Invert(_m, out var inverse) ? inverse : Matrix4x4.Identity;
+}
