@@ -31,6 +31,7 @@ public sealed class Scene
     public IClock Clock { get; }
     public ILog Log { get; }
     public Input Input { get; } = new();
+    public Screen Screen { get; } = new();
     public Scheduler Scheduler { get; }
 
     /// <summary>The global audio pause; the platform's sound output honours it.</summary>
