@@ -1,0 +1,85 @@
+using System.Numerics;
+using Idleburg.Engine;
+using Idleburg.Engine.Diagnostics;
+using Idleburg.Game.Authoring;
+
+namespace Idleburg.Game;
+
+/// <summary>
+/// Builds the whole game scene without a window and drives it: tests and tools step it by hand,
+/// the desktop window steps it once per displayed frame. Everything runs on the caller's thread.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    private readonly Log? ownLog;
+
+    private GameHost(Scene _scene, Log? _ownLog)
+    {
+        Scene = _scene;
+        ownLog = _ownLog;
+    }
+
+    public Scene Scene { get; }
+
+    public static GameHost Start(GameHostOptions _options)
+    {
+        Directory.CreateDirectory(_options.SaveDirectory);
+        var ownLog = _options.Log is null ? new Log(Console.Error, Path.Combine(_options.SaveDirectory, "Idleburg.log")) : null;
+        var scene = new Scene(_options.Clock, _options.Log ?? ownLog!, _options.Seed);
+        scene.Screen.Resize(_options.ScreenWidth, _options.ScreenHeight);
+        var host = new GameHost(scene, ownLog);
+        try
+        {
+            CityScene.Build(scene);
+        }
+        catch
+        {
+            host.Dispose();
+            throw;
+        }
+        return host;
+    }
+
+    /// <summary>Advances by that many fixed steps, with one frame of the step's length after each.</summary>
+    public void Tick(int _fixedTicks)
+    {
+        for (var i = 0; i < _fixedTicks; i++) Scene.Frame(Scene.Time.FixedDeltaTime);
+    }
+
+    /// <summary>One frame of that length, running the fixed ticks that fall due.</summary>
+    public void Frame(float _seconds) => Scene.Frame(_seconds);
+
+    /// <summary>Advances game time by whole seconds, a fixed step per frame.</summary>
+    public void RunSeconds(float _seconds) => Tick((int)MathF.Round(_seconds / Scene.Time.FixedDeltaTime));
+
+    public void PointerDown(Vector2 _screen) => Scene.Input.PointerDown(_screen);
+
+    public void PointerUp(Vector2 _screen) => Scene.Input.PointerUp(_screen);
+
+    public void PointerMove(Vector2 _screen) => Scene.Input.PointerMove(_screen);
+
+    /// <summary>A quick press and release at one point, a frame each, as a finger's tap.</summary>
+    public void Tap(Vector2 _screen)
+    {
+        PointerDown(_screen);
+        Tick(1);
+        PointerUp(_screen);
+        Tick(1);
+    }
+
+    /// <summary>The first component of the type anywhere in the scene, active or not.</summary>
+    public T? Find<T>() where T : class
+    {
+        for (var i = 0; i < Scene.RootCount; i++)
+        {
+            var found = Scene.GetRoot(i).GetComponentInChildren<T>(_includeInactive: true);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    public void Dispose()
+    {
+        ownLog?.Dispose();
+    }
+}

@@ -1,0 +1,19 @@
+using Idleburg.Engine.Diagnostics;
+using Idleburg.Engine.Timing;
+
+namespace Idleburg.Game;
+
+/// <summary>How a game is started: where it saves, which clock and seed it runs on, and how big its screen is.</summary>
+public sealed record GameHostOptions
+{
+    /// <summary>The folder of the save file and the log.</summary>
+    public required string SaveDirectory { get; init; }
+
+    public IClock Clock { get; init; } = new SystemClock();
+    public int Seed { get; init; } = 1;
+    public int ScreenWidth { get; init; } = 1080;
+    public int ScreenHeight { get; init; } = 1920;
+
+    /// <summary>Where log lines go; by default standard error and a log file in the save folder.</summary>
+    public ILog? Log { get; init; }
+}
