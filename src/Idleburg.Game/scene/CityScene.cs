@@ -16,7 +16,7 @@ public static class CityScene
         var ground = _scene.CreateObject("Ground");
         var land = ground.AddComponent<Shape>();
         land.kind = ShapeKind.Quad;
-        land.size = new Vector3(400, 0, 400);
+        land.size = new Vector3(120, 0, 120);
         land.color = Palette.Grass;
         land.isStatic = true;
         _scene.EndBuild();

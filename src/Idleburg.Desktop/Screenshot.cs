@@ -1,0 +1,17 @@
+using Raylib_cs;
+
+namespace Idleburg.Desktop;
+
+internal static class Screenshot
+{
+    /// <summary>Writes what has been drawn this frame, before the buffers swap, as a PNG.</summary>
+    public static void Write(string _file)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        var full = Path.GetFullPath(_file);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        if (!Raylib.ExportImage(image, full)) Console.Error.WriteLine($"Idleburg: could not write the screenshot {full}");
+        Raylib.UnloadImage(image);
+    }
+}

@@ -1,0 +1,21 @@
+namespace Idleburg.Desktop;
+
+/// <summary>Where the game keeps its data and its window settings, by the platform's rules.</summary>
+internal static class UserFolders
+{
+    public static string Data() => Folder("XDG_DATA_HOME", Environment.SpecialFolder.LocalApplicationData, ".local/share");
+
+    public static string Config() => Folder("XDG_CONFIG_HOME", Environment.SpecialFolder.ApplicationData, ".config");
+
+    private static string Folder(string _xdgVariable, Environment.SpecialFolder _elsewhere, string _homeRelative)
+    {
+        if (OperatingSystem.IsLinux())
+        {
+            var xdg = Environment.GetEnvironmentVariable(_xdgVariable);
+            if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "Idleburg");
+            var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+            return Path.Combine(home, _homeRelative, "Idleburg");
+        }
+        return Path.Combine(Environment.GetFolderPath(_elsewhere), "Idleburg");
+    }
+}
