@@ -33,6 +33,7 @@ public sealed class Scene
     public Input Input { get; } = new();
     public Screen Screen { get; } = new();
     public Scheduler Scheduler { get; }
+    public Physics Physics { get; } = new();
 
     /// <summary>The global audio pause; the platform's sound output honours it.</summary>
     public bool AudioPaused { get; set; }
