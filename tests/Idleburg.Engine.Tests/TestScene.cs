@@ -1,0 +1,19 @@
+using Idleburg.Engine.Diagnostics;
+using Idleburg.Engine.Timing;
+
+namespace Idleburg.Engine.Tests;
+
+/// <summary>A bare scene run at a steady 50 frames a second.</summary>
+internal static class TestScene
+{
+    public const float Step = 0.02f;
+
+    public static Scene Create() => new(new ManualClock(DateTimeOffset.UnixEpoch), Log.Silent(), 1);
+
+    /// <summary>Runs as many frames as fit in the given seconds.</summary>
+    public static void Run(this Scene _scene, float _seconds)
+    {
+        var frames = (int)MathF.Round(_seconds / Step);
+        for (var i = 0; i < frames; i++) _scene.Frame(Step);
+    }
+}
