@@ -1,6 +1,7 @@
 using System.Numerics;
 using Idleburg.Engine;
 using Idleburg.Engine.Diagnostics;
+using Idleburg.Engine.Save;
 using Idleburg.Game.Authoring;
 using Idleburg.Game.Economy;
 
@@ -13,7 +14,7 @@ namespace Idleburg.Game;
 public sealed class GameHost : IDisposable
 {
     private readonly Log? ownLog;
-    private InterimSaveStore? saveStore;
+    private SaveStore? saveStore;
 
     private GameHost(Scene _scene, Log? _ownLog)
     {
@@ -25,7 +26,8 @@ public sealed class GameHost : IDisposable
 
     /// <summary>
     /// Builds the scene on the save folder. A content file that is wrong stops the start with a
-    /// <see cref="ContentException"/> whose message is one line; the caller prints it and exits.
+    /// <see cref="ContentException"/>, a save folder held by another running game with a
+    /// <see cref="SaveFolderInUseException"/>; both have a one-line message that the caller prints before it exits.
     /// </summary>
     public static GameHost Start(GameHostOptions _options)
     {
@@ -37,7 +39,7 @@ public sealed class GameHost : IDisposable
         try
         {
             var content = ContentLoader.Load(ContentLoader.DefaultDirectory);
-            host.saveStore = InterimSaveStore.Open(_options.SaveDirectory, scene.Log);
+            host.saveStore = SaveStore.Open(_options.SaveDirectory, scene.Log, _options.Clock);
             CityScene.Build(scene, content, host.saveStore);
         }
         catch

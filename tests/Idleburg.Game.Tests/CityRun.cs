@@ -1,3 +1,4 @@
+using Idleburg.Engine.Save;
 using Idleburg.Engine.Timing;
 using Idleburg.Game.Economy;
 using Idleburg.Game.Ui;
@@ -35,9 +36,9 @@ internal sealed class CityRun : IDisposable
     }
 
     /// <summary>Writes keys into the save before the game starts, as an earlier run (or a damaged file) left them.</summary>
-    public void Seed(Action<InterimSaveStore> write)
+    public void Seed(Action<SaveStore> write)
     {
-        using var store = InterimSaveStore.Open(folder.Path, Log);
+        using var store = SaveStore.Open(folder.Path, Log);
         write(store);
     }
 

@@ -1,12 +1,15 @@
+using Idleburg.Engine.Save;
+
 namespace Idleburg.Game.Economy;
 
 /// <summary>
-/// Loading the city and the exit time. Saved values that are of the wrong type or impossible take their
-/// default with one log line; building records the catalogue does not know are skipped but kept in the file.
+/// Loading the city and the exit time. A saved value of the wrong type reads as absent (the store logs it);
+/// an impossible one takes its default with one log line. Building records the catalogue does not know are
+/// skipped but kept in the file.
 /// </summary>
 public sealed partial class PlayerData
 {
-    public InterimSaveStore saveStore = null!;
+    public SaveStore saveStore = null!;
 
     private List<KeyValuePair<int, string>> unresolvedBuildings = [];
 
@@ -98,44 +101,32 @@ public sealed partial class PlayerData
 
     private double ReadMoney()
     {
-        if (!saveStore.TryGetDouble("moneyAmount", out var money)) return Defaulted("moneyAmount", "is not a number", 500);
+        if (!saveStore.TryGetDouble("moneyAmount", out var money)) return 500;
         return double.IsFinite(money) ? money : Defaulted("moneyAmount", $"holds {money}", 500);
     }
 
     private float ReadPopulation()
     {
         const string key = "cityCurrentPopulation";
-        if (!saveStore.HasKey(key)) return 0;
-        if (!saveStore.TryGetFloat(key, out var population)) return (float)Defaulted(key, "is not a number", 0);
+        if (!saveStore.TryGetFloat(key, out var population)) return 0;
         return float.IsFinite(population) && population >= 0 ? population : (float)Defaulted(key, $"holds {population}", 0);
     }
 
     /// <summary>Levels, capacities, points, task positions and totals: all whole numbers of at least 0.</summary>
     private int ReadCount(string _key)
     {
-        if (!saveStore.HasKey(_key)) return 0;
-        if (!saveStore.TryGetInt(_key, out var count)) return (int)Defaulted(_key, "is not a whole number", 0);
+        if (!saveStore.TryGetInt(_key, out var count)) return 0;
         return count >= 0 ? count : (int)Defaulted(_key, $"holds {count}", 0);
     }
 
-    private List<int> ReadIntList(string _key)
-    {
-        if (!saveStore.HasKey(_key)) return [];
-        if (!saveStore.TryGetIntList(_key, out var list)) return Defaulted(_key, "is not a list of whole numbers");
-        return [.. list];
-    }
+    private List<int> ReadIntList(string _key) => saveStore.TryGetIntList(_key, out var list) ? list : [];
 
     private void ReadTilesWithBuildings()
     {
         const string key = "tilesWithBuildings";
         tilesWithBuildings = [];
         unresolvedBuildings = [];
-        if (!saveStore.HasKey(key)) return;
-        if (!saveStore.TryGetIdMap(key, out var records))
-        {
-            Defaulted(key, "is not a map of tiles to buildings");
-            return;
-        }
+        if (!saveStore.TryGetIdMap(key, out var records)) return;
         var catalogue = GameData.gameData!.buildingsById;
         foreach (var record in records)
         {
@@ -147,24 +138,11 @@ public sealed partial class PlayerData
         }
     }
 
-    private bool TryReadExitTime(out DateTimeOffset _exitTime)
-    {
-        _exitTime = default;
-        if (!saveStore.HasKey("exitTime")) return false;
-        if (saveStore.TryGetDateTime("exitTime", out _exitTime)) return true;
-        Defaulted("exitTime", "is not a date and time");
-        return false;
-    }
+    private bool TryReadExitTime(out DateTimeOffset _exitTime) => saveStore.TryGetDateTime("exitTime", out _exitTime);
 
     private double Defaulted(string _key, string _fault, double _default)
     {
         Scene.Log.Warn($"save: '{_key}' {_fault}; it starts at {_default}");
         return _default;
-    }
-
-    private List<int> Defaulted(string _key, string _fault)
-    {
-        Scene.Log.Warn($"save: '{_key}' {_fault}; it starts empty");
-        return [];
     }
 }

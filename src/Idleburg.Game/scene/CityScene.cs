@@ -1,5 +1,6 @@
 using System.Numerics;
 using Idleburg.Engine;
+using Idleburg.Engine.Save;
 using Idleburg.Game.Ads;
 using Idleburg.Game.City;
 using Idleburg.Game.Economy;
@@ -12,7 +13,7 @@ namespace Idleburg.Game.Authoring;
 public static class CityScene
 {
     /// <summary>Every link is set before the build ends, so the components find them when they are created.</summary>
-    public static void Build(Scene _scene, GameContent _content, InterimSaveStore _saveStore)
+    public static void Build(Scene _scene, GameContent _content, SaveStore _saveStore)
     {
         _scene.BeginBuild();
         var camera = _scene.CreateObject("Main Camera");
@@ -30,7 +31,7 @@ public static class CityScene
         _scene.EndBuild();
     }
 
-    private static void BuildCity(Scene _scene, GameContent _content, InterimSaveStore _saveStore)
+    private static void BuildCity(Scene _scene, GameContent _content, SaveStore _saveStore)
     {
         var managers = _scene.CreateObject("Managers");
         var gameData = managers.AddComponent<GameData>();
