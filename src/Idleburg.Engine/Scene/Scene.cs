@@ -24,6 +24,8 @@ public sealed class Scene
         Log = _log;
         Random = new GameRandom(_seed);
         Scheduler = new Scheduler(this);
+        Ui = new UiSystem(this);
+        AddFrameSystem(Ui);
     }
 
     public GameTime Time { get; } = new();
@@ -33,6 +35,7 @@ public sealed class Scene
     public Input Input { get; } = new();
     public Screen Screen { get; } = new();
     public Scheduler Scheduler { get; }
+    public UiSystem Ui { get; }
 
     /// <summary>The global audio pause; the platform's sound output honours it.</summary>
     public bool AudioPaused { get; set; }
