@@ -9,4 +9,6 @@ internal readonly struct RaycastCollector(Vector2 _point, List<Graphic> _hits) :
     {
         if (_graphic.raycastTarget && _rect.Contains(_point) && (_clip is not { } clip || clip.Contains(_point))) _hits.Add(_graphic);
     }
+
+    public bool Enters(Rect _clip) => _clip.Contains(_point);
 }

@@ -28,13 +28,4 @@ public sealed class UiRect : Component
         var layout = UiLayout.Of(Transform, out var canvas);
         return canvas.CanvasToScreenRect(layout.ToCanvas());
     }
-
-    /// <summary>Stretches over the whole parent rectangle with no margin.</summary>
-    public void Stretch()
-    {
-        anchorMin = Vector2.Zero;
-        anchorMax = Vector2.One;
-        anchoredPosition = Vector2.Zero;
-        sizeDelta = Vector2.Zero;
-    }
 }

@@ -4,6 +4,9 @@ namespace Idleburg.Engine;
 internal interface IUiVisitor
 {
     void Visit(Graphic _graphic, Rect _rect, Rect? _clip);
+
+    /// <summary>Whether anything under a new clip matters; the ray cast skips what a viewport hides from its point.</summary>
+    bool Enters(Rect _clip);
 }
 
 /// <summary>
@@ -16,7 +19,7 @@ internal static class UiWalk
     public static void Run<TVisitor>(Canvas _canvas, ref TVisitor _visitor) where TVisitor : struct, IUiVisitor =>
         Visit(_canvas.Transform, UiLayout.Root(_canvas.RootRect), null, ref _visitor);
 
-    private static void Visit<TVisitor>(Transform _transform, UiLayout _layout, Rect? _clip, ref TVisitor _visitor)
+    private static void Visit<TVisitor>(Transform _transform, in UiLayout _layout, Rect? _clip, ref TVisitor _visitor)
         where TVisitor : struct, IUiVisitor
     {
         var components = _transform.GameObject.Components;
@@ -25,17 +28,34 @@ internal static class UiWalk
         for (var i = 0; i < components.Count; i++)
         {
             var component = components[i];
-            if (!component.IsActiveAndEnabled) continue;
-            if (component is Graphic graphic) _visitor.Visit(graphic, rect, _clip);
-            else if (component is ScrollView) clip = clip is { } outer ? outer.Intersect(rect) : rect;
+            if (component is Graphic graphic)
+            {
+                if (graphic.IsActiveAndEnabled) _visitor.Visit(graphic, rect, _clip);
+            }
+            else if (component is ScrollView { IsActiveAndEnabled: true }) clip = clip is { } outer ? outer.Intersect(rect) : rect;
         }
+        if (clip is { } inner && !_visitor.Enters(inner)) return;
         for (var i = 0; i < _transform.ChildCount; i++)
         {
             var child = _transform.GetChild(i);
             var childObject = child.GameObject;
-            if (!childObject.ActiveSelf || childObject.IsDestroyed || childObject.GetComponent<Canvas>() is not null) continue;
-            var childRect = childObject.GetComponent<UiRect>();
-            Visit(child, childRect is null ? _layout : _layout.Child(childRect), clip, ref _visitor);
+            if (!childObject.ActiveSelf || childObject.IsDestroyed || !TryFindRect(childObject, out var childRect)) continue;
+            if (childRect is null) Visit(child, _layout, clip, ref _visitor);
+            else Visit(child, _layout.Child(childRect), clip, ref _visitor);
         }
+    }
+
+    /// <summary>The object's UI rect, if any, in one pass; false for a canvas, which starts a tree of its own.</summary>
+    private static bool TryFindRect(GameObject _object, out UiRect? _rect)
+    {
+        _rect = null;
+        var components = _object.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (component is Canvas) return false;
+            if (component is UiRect rect) _rect ??= rect;
+        }
+        return true;
     }
 }
