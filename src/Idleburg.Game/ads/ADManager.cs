@@ -8,4 +8,8 @@ namespace Idleburg.Game.Ads;
 public sealed class ADManager : Component
 {
     public void ShowRVBlock() { }
+
+    public void ShowBanner() { }
+
+    public void HideBanner() { }
 }

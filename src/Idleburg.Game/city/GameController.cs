@@ -10,4 +10,6 @@ public sealed class GameController : Component
     public void PrepareLevelTiles() { }
 
     public void SetAirport() { }
+
+    public void ShowCityPanel() { }
 }

@@ -5,7 +5,6 @@ using Idleburg.Game.Ads;
 using Idleburg.Game.City;
 using Idleburg.Game.Economy;
 using Idleburg.Game.Tasks;
-using Idleburg.Game.Ui;
 
 namespace Idleburg.Game.Authoring;
 
@@ -45,13 +44,10 @@ public static class CityScene
         gameData.buildingsById = _content.buildingsById;
         managers.AddComponent<GameHelper>();
 
-        var hud = _scene.CreateObject("HUD");
-        var mainGui = hud.AddComponent<MainGui>();
-        var welcome = _scene.CreateObject("WelcomePanel", hud.Transform);
-        mainGui.welcomePanel = welcome.AddComponent<WelcomePanel>();
-        welcome.SetActive(false);
-        mainGui.firstLaunchPopup = _scene.CreateObject("FirstLaunchPopup", hud.Transform);
-        mainGui.firstLaunchPopup.SetActive(false);
+        var (mainGui, cityBlock) = HudLayout.Build(_scene);
+        var shop = ShopLayout.Build(_scene);
+        mainGui.shopCanvas = shop;
+        PopupLayout.Build(_scene, mainGui);
 
         var player = _scene.CreateObject("PlayerData").AddComponent<PlayerData>();
         player.saveStore = _saveStore;
@@ -61,5 +57,8 @@ public static class CityScene
         player.constructionController = _scene.CreateObject("ConstructionController").AddComponent<ConstructionController>();
         player.adManager = _scene.CreateObject("ADManager").AddComponent<ADManager>();
         player.analyticsReporter = new SilentAnalyticsReporter();
+        shop.adManager = player.adManager;
+        shop.taskManager = player.taskManager;
+        cityBlock.onClick.AddListener(player.gameController.ShowCityPanel);
     }
 }

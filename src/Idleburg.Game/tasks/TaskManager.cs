@@ -17,4 +17,8 @@ public sealed class TaskManager : Component
     public void NewRoad() { }
 
     public void NextCityLevel() { }
+
+    public void ShowTaskBlock() { }
+
+    public void HideTaskBlock() { }
 }

@@ -29,7 +29,7 @@ public class SaveAndLoadTests
 
         Assert.True(run.Welcome.GameObject.ActiveSelf);
         Assert.Equal(offered, run.Welcome.amount, 2);
-        Assert.Equal("<sprite index=0> " + new GameHelper().PriceFormat(offered), run.Welcome.amountText);
+        Assert.Equal("<sprite index=0> " + new GameHelper().PriceFormat(offered), run.Welcome.amountText.text);
         Assert.False(run.Host!.Find<Ui.MainGui>()!.firstLaunchPopup!.ActiveSelf);
     }
 
