@@ -27,6 +27,13 @@ internal static class UiQueries
     /// <summary>Taps the middle of the widget at that path.</summary>
     public static void TapOn(this GameHost host, string path) => host.Tap(host.Named(path).Centre());
 
+    /// <summary>A new city's player first taps the first-launch hint away.</summary>
+    public static CityRun PastTheFirstLaunch(this CityRun run)
+    {
+        run.Host!.TapOn("Popups/FirstLaunchPopup/Card/StartButton");
+        return run;
+    }
+
     /// <summary>Opens the shop as the tile panel does: the shop's object first, then its entries.</summary>
     public static ShopCanvas OpenShop(this GameHost host)
     {
