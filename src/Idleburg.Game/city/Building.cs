@@ -33,9 +33,9 @@ public sealed class Building : Component
         tileId = _tileId;
         tile = _tile;
         buildingObject = _buildingObject;
-        var data = GameData.gameData;
-        Scene.Instantiate(data.buildStartParticles, Transform.Position, StartTurn);
-        constructionCanvas = Scene.Instantiate(data.constructionCanvas, Transform).GetComponent<ConstructionCanvas>();
+        var data = GameData.gameData!;
+        Scene.Instantiate(data.buildStartParticles!, Transform.Position, StartTurn);
+        constructionCanvas = Scene.Instantiate(data.constructionCanvas!, Transform).GetComponent<ConstructionCanvas>();
         constructionCanvas!.SetProgress(0);
         building.SetActive(false);
         construction.SetActive(true);
@@ -53,13 +53,13 @@ public sealed class Building : Component
         construction.Transform.TweenMoveY(SiteDepth, RiseSeconds).OnComplete(FinishAnim);
         building.SetActive(true);
         building.Transform.TweenPunchScale(Punch, PunchSeconds, PunchVibrations, PunchElasticity);
-        var data = GameData.gameData;
-        Scene.Instantiate(data.buildFinishParticles, Transform);
+        var data = GameData.gameData!;
+        Scene.Instantiate(data.buildFinishParticles!, Transform);
         constructionCanvas?.GameObject.Destroy();
         constructionCanvas = null;
         var definition = buildingObject!;
         CityNumbers.Add(definition.type, definition.parameterAmount);
-        PlayerData.playerData.BuildingComplete(tileId, definition);
+        PlayerData.playerData!.BuildingComplete(tileId, definition);
         tile!.BuildingComplete();
     }
 
@@ -70,7 +70,7 @@ public sealed class Building : Component
     protected override void OnFixedTick()
     {
         if (!isBuilding) return;
-        currentTimer -= Scene.Time.DeltaTime * GameData.gameData.rvSpeedUp;
+        currentTimer -= Scene.Time.DeltaTime * GameData.gameData!.rvSpeedUp;
         constructionCanvas?.SetProgress(1 - currentTimer / timer);
         if (currentTimer > 0) return;
         isBuilding = false;

@@ -7,7 +7,7 @@ public static class CityNumbers
 {
     public static void Add(BuildingType _type, int _amount)
     {
-        var player = PlayerData.playerData;
+        var player = PlayerData.playerData!;
         switch (_type)
         {
             case BuildingType.HOUSE: player.ChangeMaxPopulation(_amount); break;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Idleburg.Engine;
 using Idleburg.Game.Economy;
 
@@ -12,18 +13,19 @@ public sealed class ConstructionController : Component
     /// <summary>What the next road costs: it grows with every road ever laid.</summary>
     public static double RoadPrice()
     {
-        var player = PlayerData.playerData;
+        var player = PlayerData.playerData!;
         var built = player.totalRoadsBuilt;
-        var price = MathF.Pow(1.02f, built) * 10f * (built + 1) / MathF.Pow(1.1f, player.roadsCost) / GameData.gameData.discount;
+        var price = MathF.Pow(1.02f, built) * 10f * (built + 1) / MathF.Pow(1.1f, player.roadsCost) / GameData.gameData!.discount;
         return price;
     }
 
     public void BuildRoad(Tile _tile)
     {
-        PlayerData.playerData.ChangeMoney(-RoadPrice());
+        PlayerData.playerData!.ChangeMoney(-RoadPrice());
         _tile.AddRoadTile(roadTileTemplate);
     }
 
+    [SuppressMessage("Performance", "CA1822", Justification = "Operation of the component, called on the scene's instance.")]
     public void RemoveBuilding(BuildingObject _buildingObject) => CityNumbers.Add(_buildingObject.type, -_buildingObject.parameterAmount);
 
     public void LoadTileBuilding(int _index, BuildingObject _buildingObject, bool _isComplete) =>

@@ -1,9 +1,13 @@
+using System.Diagnostics.CodeAnalysis;
 using Idleburg.Engine;
 using Idleburg.Game.Economy;
 
 namespace Idleburg.Game.City;
 
-/// <summary>The city's ground: the tiles in play, the land groups waiting to join, and the choice of a free tile.</summary>
+/// <summary>
+/// The city's ground: the tiles in play, the land groups waiting to join, and the choice of a free tile.
+/// World input, the camera and the airport join it with their own work.
+/// </summary>
 public sealed class GameController : Component
 {
     public Transform cityTiles = null!;
@@ -14,12 +18,12 @@ public sealed class GameController : Component
     /// <summary>At load, joins the land groups already bought, in the order they were bought, before any tile is restored.</summary>
     public void PrepareLevelTiles()
     {
-        var size = PlayerData.playerData.citySize;
+        var size = PlayerData.playerData!.citySize;
         for (var group = 0; group < size; group++) JoinGroup(group);
     }
 
     /// <summary>Joins the land group just bought; the city size has been raised already.</summary>
-    public void ExpandCity() => JoinGroup(PlayerData.playerData.citySize - 1);
+    public void ExpandCity() => JoinGroup(PlayerData.playerData!.citySize - 1);
 
     /// <summary>A random empty tile of the city, or none when every tile is taken.</summary>
     public Tile? GetFreeTile()
@@ -32,6 +36,9 @@ public sealed class GameController : Component
         }
         return freeTiles.Count == 0 ? null : freeTiles[Scene.Random.Range(0, freeTiles.Count)];
     }
+
+    [SuppressMessage("Performance", "CA1822", Justification = "Operation of the component, called on the scene's instance; the airport fills it in.")]
+    public void SetAirport() { }
 
     // Re-parenting appends, so each tile's id becomes the number of tiles already in the city.
     private void JoinGroup(int _group)

@@ -21,8 +21,8 @@ public sealed partial class Tile : Component
     /// <summary>What the player pays for the building now, before it is placed.</summary>
     public static double BuildingPrice(BuildingObject _buildingObject)
     {
-        var player = PlayerData.playerData;
-        var price = _buildingObject.price * MathF.Pow(1.06f, player.totalBuildingsBuilt) / MathF.Pow(1.1f, player.buildingCost) / GameData.gameData.discount;
+        var player = PlayerData.playerData!;
+        var price = _buildingObject.price * MathF.Pow(1.06f, player.totalBuildingsBuilt) / MathF.Pow(1.1f, player.buildingCost) / GameData.gameData!.discount;
         return price;
     }
 
@@ -43,7 +43,7 @@ public sealed partial class Tile : Component
 
     public void AddBuilding(BuildingObject _buildingObject)
     {
-        var player = PlayerData.playerData;
+        var player = PlayerData.playerData!;
         player.ChangeMoney(-BuildingPrice(_buildingObject));
         buildingObject = _buildingObject;
         var placed = PlaceModel(_buildingObject);
@@ -68,7 +68,7 @@ public sealed partial class Tile : Component
     /// <summary>Removes whatever stands on the tile; nothing is refunded.</summary>
     public void ClearTile()
     {
-        var player = PlayerData.playerData;
+        var player = PlayerData.playerData!;
         if (buildingObject is not null && building is not null)
         {
             var ready = building.GameObject.GetComponent<Building>()!.IsReady();
@@ -106,5 +106,5 @@ public sealed partial class Tile : Component
     }
 
     private void StartConstruction(Building _building, BuildingObject _buildingObject) =>
-        _building.StartBuild(_buildingObject.buildingTime / PlayerData.playerData.GetBuildingSpeed(), _buildingObject, GetTileId(), this);
+        _building.StartBuild(_buildingObject.buildingTime / PlayerData.playerData!.GetBuildingSpeed(), _buildingObject, GetTileId(), this);
 }

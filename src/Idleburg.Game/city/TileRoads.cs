@@ -23,7 +23,7 @@ public sealed partial class Tile
         selectedIndicator.SetActive(false);
         PlaceRoad(_roadTemplate);
         RefreshRoad(true, true);
-        PlayerData.playerData.AddRoad(GetTileId());
+        PlayerData.playerData!.AddRoad(GetTileId());
     }
 
     public void RestoreRoad(ObjectTemplate _roadTemplate)

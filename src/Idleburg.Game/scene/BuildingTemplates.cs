@@ -1,6 +1,7 @@
 using System.Numerics;
 using Idleburg.Engine;
 using Idleburg.Game.City;
+using Idleburg.Game.Economy;
 
 namespace Idleburg.Game.Authoring;
 
@@ -22,6 +23,15 @@ public static class BuildingTemplates
     }
 
     public static IReadOnlyDictionary<string, ObjectTemplate> ByModelName => templates;
+
+    /// <summary>Gives every definition the template of its model; a model without one stops the start.</summary>
+    public static void Bind(IEnumerable<BuildingObject> _buildings)
+    {
+        foreach (var building in _buildings)
+            building.modelTemplate = templates.TryGetValue(building.modelName, out var template)
+                ? template
+                : throw new ContentException($"{ContentLoader.BuildingsFile}: building '{building.id}': model '{building.modelName}' has no template");
+    }
 
     /// <summary>A building whose site is a scaffold of the given height round a footprint of the given width.</summary>
     private static void Add(string _modelName, float _siteHeight, float _siteWidth, Action<Transform> _look) =>

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Idleburg.Game.Economy;
 
 namespace Idleburg.Game.Authoring;
 
@@ -26,9 +27,9 @@ public static class GridLoader
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new ContentException($"{FileName}: cannot be read ({e.Message})");
+            throw new ContentException($"{path}: cannot be read ({e.Message})");
         }
-        return Parse(text, FileName);
+        return Parse(text, path);
     }
 
     public static GridLayout Parse(string _json, string _fileName)
