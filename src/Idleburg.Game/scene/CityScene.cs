@@ -31,7 +31,8 @@ public static class CityScene
         ground.Transform.LocalPosition = new Vector3(0, -0.4f, 0);
         var land = ground.AddComponent<Shape>();
         land.kind = ShapeKind.Quad;
-        land.size = new Vector3(180, 0, 180);
+        var extent = GroundExtent(_grid);
+        land.size = new Vector3(extent, 0, extent);
         land.color = Palette.Grass;
         land.isStatic = true;
 
@@ -97,6 +98,18 @@ public static class CityScene
             foreach (var cell in group.Cells) PlaceTile(_scene, tile, groupParent, _grid, cell).GetComponent<TileLand>()!.SetOpen(false);
         }
         return (cityTiles, newTiles);
+    }
+
+    /// <summary>Just wider than the whole grid, so the horizon above the city stays sky.</summary>
+    private static float GroundExtent(GridLayout _grid)
+    {
+        var far = 0f;
+        foreach (var cell in _grid.Start.Concat(_grid.Groups.SelectMany(g => g.Cells)))
+        {
+            var centre = _grid.Centre(cell);
+            far = MathF.Max(far, MathF.Max(MathF.Abs(centre.X), MathF.Abs(centre.Z)));
+        }
+        return 2 * (far + _grid.TileSize / 2) + 4;
     }
 
     private static GameObject PlaceTile(Scene _scene, ObjectTemplate _tile, Transform _parent, GridLayout _grid, GridCell _cell)

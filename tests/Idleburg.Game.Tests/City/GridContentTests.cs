@@ -29,15 +29,15 @@ public class GridContentTests
     }
 
     [Fact]
-    public void TheShippedGridStartsWithASquareCityAndGrowsItByRingsToTwelveSquare()
+    public void TheShippedGridStartsWithASquareCityAndGrowsItByRingsToTwentySquare()
     {
         var grid = GridLoader.Load(ContentLoader.DefaultDirectory);
 
         Assert.Equal(36, grid.Start.Count);
         Assert.True(grid.Groups.Count >= 8);
         var all = grid.Start.Concat(grid.Groups.SelectMany(g => g.Cells)).ToList();
-        Assert.Equal(144, all.Distinct().Count());
-        Assert.Equal(12, all.Select(c => c.Column).Distinct().Count());
+        Assert.Equal(400, all.Distinct().Count());
+        Assert.Equal(20, all.Select(c => c.Column).Distinct().Count());
         Assert.Equal(Vector3.Zero, (grid.Centre(grid.Start[0]) + grid.Centre(grid.Start[^1])) / 2);
     }
 
