@@ -39,8 +39,9 @@ public sealed class GameHost : IDisposable
         try
         {
             var content = ContentLoader.Load(ContentLoader.DefaultDirectory);
+            var grid = GridLoader.Load(ContentLoader.DefaultDirectory);
             host.saveStore = SaveStore.Open(_options.SaveDirectory, scene.Log, _options.Clock);
-            CityScene.Build(scene, content, host.saveStore);
+            CityScene.Build(scene, content, grid, host.saveStore);
         }
         catch
         {
