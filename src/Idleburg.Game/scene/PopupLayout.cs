@@ -38,10 +38,10 @@ public static class PopupLayout
 
     private static GameObject FirstLaunch(Scene _scene, Transform _canvas, MainGui _mainGui)
     {
-        var (root, card) = Popup(_scene, _canvas, "FirstLaunchPopup", 760);
+        var (root, card) = Popup(_scene, _canvas, "FirstLaunchPopup", 820);
         Heading(_scene, card, "Welcome to Idleburg!", "Tap an empty tile to lay a road or open the shop.");
         Icon(_scene, "City", card, Top, new Vector2(0, -300), 170, "city");
-        Text(_scene, "Hint", card, Top, new Vector2(0, -480), new Vector2(760, 100),
+        Text(_scene, "Hint", card, Top, new Vector2(0, -480), new Vector2(760, 150),
             "Houses bring citizens, offices give them work, and taxes keep coming in, even while you are away.", 34, UiColors.SoftInk);
         Action(_scene, card, "StartButton", "Let's build!", _mainGui.CloseFirstLaunch);
         return root;
