@@ -1,3 +1,5 @@
+using System.Numerics;
+using Idleburg.Desktop.Drawing;
 using Idleburg.Game;
 using Raylib_cs;
 
@@ -34,7 +36,7 @@ internal static class GameWindow
                 frames++;
                 var last = _options.Frames is { } limit && frames >= limit;
                 Raylib.BeginDrawing();
-                renderer.Draw(host.Scene, camera);
+                renderer.Draw(host.Scene, View(camera));
                 if (last && _options.Screenshot is { } file) Screenshot.Write(file);
                 Raylib.EndDrawing();
                 if (last) break;
@@ -45,6 +47,15 @@ internal static class GameWindow
         {
             Raylib.CloseWindow();
         }
+    }
+
+    private static CameraView View(Idleburg.Engine.Transform _camera)
+    {
+        var eye = _camera.Position;
+        var view = Matrix4x4.CreateLookAt(eye, eye + _camera.Forward, _camera.Up);
+        var aspect = (float)Raylib.GetScreenWidth() / Raylib.GetScreenHeight();
+        var projection = Matrix4x4.CreatePerspectiveFieldOfView(45 * MathF.PI / 180, aspect, 0.3f, 1000f);
+        return new CameraView(view, projection, eye);
     }
 
     private static void FeedInput(GameHost _host)
