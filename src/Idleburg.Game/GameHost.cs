@@ -67,6 +67,14 @@ public sealed class GameHost : IDisposable
         Tick(1);
     }
 
+    /// <summary>Where a world point shows on the screen, in pixels from the top left, through the main camera.</summary>
+    public Vector2 WorldToScreen(Vector3 _world)
+    {
+        var camera = Scene.MainCamera ?? throw new InvalidOperationException("the scene has no camera");
+        var screen = camera.WorldToScreenPoint(_world);
+        return new Vector2(screen.X, screen.Y);
+    }
+
     /// <summary>The first component of the type anywhere in the scene, active or not.</summary>
     public T? Find<T>() where T : class
     {

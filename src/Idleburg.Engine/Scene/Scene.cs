@@ -33,6 +33,10 @@ public sealed class Scene
     public Input Input { get; } = new();
     public Screen Screen { get; } = new();
     public Scheduler Scheduler { get; }
+    public Physics Physics { get; } = new();
+
+    /// <summary>The camera taps and screen rays go through: the first enabled camera created, until it is destroyed.</summary>
+    public Camera? MainCamera { get; internal set; }
 
     /// <summary>The global audio pause; the platform's sound output honours it.</summary>
     public bool AudioPaused { get; set; }

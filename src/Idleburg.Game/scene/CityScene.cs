@@ -12,6 +12,7 @@ public static class CityScene
         var camera = _scene.CreateObject("Main Camera");
         camera.Transform.LocalPosition = new Vector3(0, 90, -70);
         camera.Transform.LookAt(Vector3.Zero, Vector3.UnitY);
+        camera.AddComponent<Camera>().fieldOfView = 45;
 
         var ground = _scene.CreateObject("Ground");
         var land = ground.AddComponent<Shape>();

@@ -1,0 +1,97 @@
+using System.Numerics;
+
+namespace Idleburg.Engine.Tests;
+
+public sealed class CameraTests
+{
+    private const int Width = 1600;
+    private const int Height = 900;
+
+    private readonly Scene scene = TestScenes.New();
+
+    public CameraTests() => scene.Screen.Resize(Width, Height);
+
+    [Fact]
+    public void TheRayThroughTheScreenCentrePointsAlongTheCameraForward()
+    {
+        var camera = Overlooking(new Vector3(0, 40, -30), new Vector3(10, 0, 5));
+
+        var ray = camera.ScreenPointToRay(new Vector2(Width / 2f, Height / 2f));
+
+        VectorAssert.Near(camera.Transform.Forward, ray.Direction, 1e-5f);
+        VectorAssert.Near(camera.Transform.Position + camera.Transform.Forward * camera.nearClipPlane, ray.Origin);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f)]
+    [InlineData(12f, 0f, 7f)]
+    [InlineData(-20f, 3f, 15f)]
+    [InlineData(5f, 10f, -10f)]
+    [InlineData(30f, -2f, 40f)]
+    public void AProjectedPointIsOnTheRayCastBackThroughItsPixel(float _x, float _y, float _z)
+    {
+        var camera = Overlooking(new Vector3(0, 40, -30), new Vector3(10, 0, 5));
+        var world = new Vector3(_x, _y, _z);
+
+        var screen = camera.WorldToScreenPoint(world);
+        var ray = camera.ScreenPointToRay(new Vector2(screen.X, screen.Y));
+
+        Assert.True(screen.Z > 0);
+        VectorAssert.Near(world, ray.GetPoint(Vector3.Distance(ray.Origin, world)), 2e-3f);
+    }
+
+    [Fact]
+    public void DepthIsMeasuredAlongTheForwardAxisAndIsNegativeBehind()
+    {
+        var camera = Overlooking(new Vector3(0, 40, -30), new Vector3(10, 0, 5));
+        var position = camera.Transform.Position;
+        var forward = camera.Transform.Forward;
+        var aside = Vector3.Normalize(Vector3.Cross(forward, Vector3.UnitY)) * 3;
+
+        Assert.Equal(10f, camera.WorldToScreenPoint(position + forward * 10 + aside).Z, 3);
+        Assert.Equal(-5f, camera.WorldToScreenPoint(position - forward * 5).Z, 3);
+        Assert.Equal(-5f, camera.WorldToScreenPoint(position - forward * 5 + aside).Z, 3);
+    }
+
+    /// <summary>
+    /// Pins the picture to the renderer's right-handed view: looking along +z with +y up, +x lies to the left,
+    /// and the vertical field of view spans the screen height.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 1f, Width / 2f, 0f)]
+    [InlineData(0f, -1f, Width / 2f, Height)]
+    [InlineData(1f, 0f, 0f, Height / 2f)]
+    [InlineData(-1f, 0f, Width, Height / 2f)]
+    public void TheEdgesOfTheViewLandOnTheEdgesOfTheScreen(float _right, float _up, float _screenX, float _screenY)
+    {
+        var camera = scene.CreateObject("camera").AddComponent<Camera>();
+        var tanHalf = MathF.Tan(30f * MathF.PI / 180f);
+        var aspect = (float)Width / Height;
+        var world = new Vector3(_right * tanHalf * aspect * 10, _up * tanHalf * 10, 10);
+
+        var screen = camera.WorldToScreenPoint(world);
+
+        Assert.Equal(_screenX, screen.X, 1);
+        Assert.Equal(_screenY, screen.Y, 1);
+    }
+
+    [Fact]
+    public void TheRayThroughTheTopLeftPixelRunsAlongTheTopLeftEdgeOfTheView()
+    {
+        var camera = scene.CreateObject("camera").AddComponent<Camera>();
+        camera.fieldOfView = 90;
+        var aspect = (float)Width / Height;
+
+        var ray = camera.ScreenPointToRay(Vector2.Zero);
+
+        VectorAssert.Near(Vector3.Normalize(new Vector3(aspect, 1, 1)), ray.Direction, 1e-5f);
+    }
+
+    private Camera Overlooking(Vector3 _position, Vector3 _target)
+    {
+        var rig = scene.CreateObject("rig");
+        rig.Transform.LocalPosition = _position;
+        rig.Transform.LookAt(_target, Vector3.UnitY);
+        return rig.AddComponent<Camera>();
+    }
+}

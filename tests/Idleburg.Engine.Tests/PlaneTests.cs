@@ -1,0 +1,50 @@
+using System.Numerics;
+
+namespace Idleburg.Engine.Tests;
+
+public sealed class PlaneTests
+{
+    private static readonly Plane Ground = new(Vector3.UnitY, Vector3.Zero);
+
+    [Fact]
+    public void TheCameraRayThroughTheScreenCentreMeetsTheGroundAtTheLookTarget()
+    {
+        var scene = TestScenes.New();
+        var rig = scene.CreateObject("rig");
+        rig.Transform.LocalPosition = new Vector3(0, 40, -30);
+        rig.Transform.LookAt(new Vector3(10, 0, 5), Vector3.UnitY);
+        var camera = rig.AddComponent<Camera>();
+        var ray = camera.ScreenPointToRay(new Vector2(scene.Screen.Width / 2f, scene.Screen.Height / 2f));
+
+        Assert.True(Ground.Raycast(ray, out var enter));
+
+        VectorAssert.Near(new Vector3(10, 0, 5), ray.GetPoint(enter));
+    }
+
+    [Theory]
+    [InlineData(3f, 10f, 4f, 0f, -1f, 0f, true, 10f)]
+    [InlineData(0f, 10f, 0f, 3f, -4f, 0f, true, 12.5f)]
+    [InlineData(3f, 10f, 4f, 0f, 1f, 0f, false, -10f)]
+    [InlineData(3f, 10f, 4f, 1f, 0f, 0f, false, 0f)]
+    [InlineData(3f, -2f, 4f, 0f, 1f, 0f, true, 2f)]
+    public void ARayMeetsTheGroundOnlyInFront(float _ox, float _oy, float _oz, float _dx, float _dy, float _dz, bool _meets, float _enter)
+    {
+        var ray = new Ray(new Vector3(_ox, _oy, _oz), new Vector3(_dx, _dy, _dz));
+
+        Assert.Equal(_meets, Ground.Raycast(ray, out var enter));
+        Assert.Equal(_enter, enter, 4);
+        if (_meets) Assert.Equal(0f, ray.GetPoint(enter).Y, 4);
+    }
+
+    [Fact]
+    public void APlaneThroughAPointMeetsRaysAtThatPointsHeight()
+    {
+        var raised = new Plane(new Vector3(0, 2, 0), new Vector3(7, 5, -3));
+        var ray = new Ray(new Vector3(1, 10, 1), new Vector3(1, -1, 0));
+
+        Assert.True(raised.Raycast(ray, out var enter));
+
+        Assert.Equal(-5f, raised.Distance, 4);
+        VectorAssert.Near(new Vector3(6, 5, 1), ray.GetPoint(enter));
+    }
+}

@@ -1,0 +1,225 @@
+using System.Numerics;
+
+namespace Idleburg.Engine.Tests;
+
+public sealed class RaycastTests
+{
+    private static readonly Ray AlongZ = new(Vector3.Zero, Vector3.UnitZ);
+
+    private readonly Scene scene = TestScenes.New();
+
+    [Fact]
+    public void TheNearestOfSeveralBoxesIsHit()
+    {
+        Box("far", new Vector3(0, 0, 30));
+        var near = Box("near", new Vector3(0, 0, 10));
+        Box("middle", new Vector3(0, 0, 20));
+        Box("beside", new Vector3(5, 0, 5));
+
+        Assert.True(scene.Physics.Raycast(AlongZ, 100, LayerMask.Everything, out var hit));
+
+        Assert.Same(near, hit.Collider);
+        Assert.Equal(9.5f, hit.Distance, 4);
+        VectorAssert.Near(new Vector3(0, 0, 9.5f), hit.Point);
+    }
+
+    [Fact]
+    public void TheMaskPassesOverANearerBoxOnAnotherLayer()
+    {
+        var near = Box("near", new Vector3(0, 0, 10), _layer: 3);
+        var far = Box("far", new Vector3(0, 0, 20), _layer: 8);
+
+        Assert.True(scene.Physics.Raycast(AlongZ, 100, LayerMask.Of(8), out var hit));
+        Assert.Same(far, hit.Collider);
+        Assert.True(scene.Physics.Raycast(AlongZ, 100, LayerMask.Of(3) | LayerMask.Of(8), out hit));
+        Assert.Same(near, hit.Collider);
+        Assert.False(scene.Physics.Raycast(AlongZ, 100, LayerMask.Of(0), out _));
+    }
+
+    [Theory]
+    [InlineData(15f, false)]
+    [InlineData(19.49f, false)]
+    [InlineData(19.5f, true)]
+    [InlineData(300f, true)]
+    public void TheMaximumDistanceLeavesOutAFarBox(float _maxDistance, bool _hits)
+    {
+        Box("far", new Vector3(0, 0, 20));
+
+        Assert.Equal(_hits, scene.Physics.Raycast(AlongZ, _maxDistance, LayerMask.Everything, out _));
+    }
+
+    [Theory]
+    [InlineData("inactive")]
+    [InlineData("inactive parent")]
+    [InlineData("disabled")]
+    [InlineData("destroyed")]
+    public void ABoxTakenOutOfPlayIsNotHit(string _how)
+    {
+        var parent = scene.CreateObject("parent");
+        var near = Box("near", new Vector3(0, 0, 10), _parent: parent.Transform);
+        var far = Box("far", new Vector3(0, 0, 20));
+
+        TakeOut(near, _how);
+
+        Assert.True(scene.Physics.Raycast(AlongZ, 100, LayerMask.Everything, out var hit));
+        Assert.Same(far, hit.Collider);
+    }
+
+    [Fact]
+    public void ABoxIsHitAgainOnceItsObjectIsActiveAgain()
+    {
+        var near = Box("near", new Vector3(0, 0, 10));
+        Box("far", new Vector3(0, 0, 20));
+        near.GameObject.SetActive(false);
+        scene.Physics.Raycast(AlongZ, 100, LayerMask.Everything, out _);
+
+        near.GameObject.SetActive(true);
+
+        Assert.True(scene.Physics.Raycast(AlongZ, 100, LayerMask.Everything, out var hit));
+        Assert.Same(near, hit.Collider);
+    }
+
+    [Fact]
+    public void ABoxAddedWhileItsObjectIsInactiveIsHitOnceActivated()
+    {
+        var tile = scene.CreateObject("tile");
+        tile.Transform.LocalPosition = new Vector3(0, 0, 10);
+        tile.SetActive(false);
+        var box = tile.AddComponent<BoxCollider>();
+        Assert.False(scene.Physics.Raycast(AlongZ, 100, LayerMask.Everything, out _));
+
+        tile.SetActive(true);
+
+        Assert.True(scene.Physics.Raycast(AlongZ, 100, LayerMask.Everything, out var hit));
+        Assert.Same(box, hit.Collider);
+    }
+
+    [Fact]
+    public void AMovedBoxIsHitWhereItIsNow()
+    {
+        var parent = scene.CreateObject("parent");
+        var box = Box("box", new Vector3(0, 0, 10), _parent: parent.Transform);
+        Assert.True(scene.Physics.Raycast(AlongZ, 100, LayerMask.Everything, out var hit));
+        Assert.Equal(9.5f, hit.Distance, 4);
+
+        parent.Transform.LocalPosition = new Vector3(0, 0, 5);
+        Assert.True(scene.Physics.Raycast(AlongZ, 100, LayerMask.Everything, out hit));
+        Assert.Equal(14.5f, hit.Distance, 4);
+
+        parent.Transform.LocalPosition = new Vector3(3, 0, 0);
+        Assert.False(scene.Physics.Raycast(AlongZ, 100, LayerMask.Everything, out _));
+
+        parent.Transform.LocalPosition = Vector3.Zero;
+        box.size = new Vector3(1, 1, 4);
+        Assert.True(scene.Physics.Raycast(AlongZ, 100, LayerMask.Everything, out hit));
+        Assert.Equal(8f, hit.Distance, 4);
+    }
+
+    [Theory]
+    [InlineData(0f, 10f - 1.41421f)]
+    [InlineData(1f, 11f - 1.41421f)]
+    [InlineData(-1.4f, 11.4f - 1.41421f)]
+    public void AYawedBoxIsHitOnItsTurnedFaces(float _offsetX, float _distance)
+    {
+        // A 2 × 2 × 2 box turned 45 degrees about the vertical is a diamond seen from above; its outer box would be hit sooner.
+        var box = Box("diamond", new Vector3(0, 0, 10), _size: new Vector3(2, 2, 2));
+        box.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4);
+
+        var ray = new Ray(new Vector3(_offsetX, 0, 0), Vector3.UnitZ);
+
+        Assert.True(scene.Physics.Raycast(ray, 100, LayerMask.Everything, out var hit));
+        Assert.Equal(_distance, hit.Distance, 3);
+    }
+
+    [Fact]
+    public void AYawedBoxIsMissedBesideItsCorner()
+    {
+        var box = Box("diamond", new Vector3(0, 0, 10), _size: new Vector3(2, 2, 2));
+        box.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4);
+
+        Assert.False(scene.Physics.Raycast(new Ray(new Vector3(1.45f, 0, 0), Vector3.UnitZ), 100, LayerMask.Everything, out _));
+    }
+
+    [Fact]
+    public void ABoxGrowsWithItsParentsScale()
+    {
+        var parent = scene.CreateObject("parent");
+        parent.Transform.LocalScale = new Vector3(2, 2, 2);
+        Box("box", new Vector3(0, 0, 5), _parent: parent.Transform);
+
+        Assert.True(scene.Physics.Raycast(AlongZ, 100, LayerMask.Everything, out var hit));
+        Assert.Equal(9f, hit.Distance, 4);
+    }
+
+    [Theory]
+    [InlineData(0f, 7f)]
+    [InlineData(2.4f, 10f - 1.8f)]
+    public void ASphereIsScaledByTheLargestAxis(float _offsetY, float _distance)
+    {
+        var ball = scene.CreateObject("ball");
+        ball.Transform.LocalPosition = new Vector3(10, 0, 0);
+        ball.Transform.LocalScale = new Vector3(1, 3, 2);
+        var sphere = ball.AddComponent<SphereCollider>();
+        sphere.radius = 1;
+
+        var ray = new Ray(new Vector3(0, _offsetY, 0), Vector3.UnitX);
+
+        Assert.True(scene.Physics.Raycast(ray, 100, LayerMask.Everything, out var hit));
+        Assert.Same(sphere, hit.Collider);
+        Assert.Equal(_distance, hit.Distance, 3);
+    }
+
+    [Fact]
+    public void ARayStartingInsideABoxFindsTheOneBeyond()
+    {
+        Box("around", Vector3.Zero, _size: new Vector3(4, 4, 4));
+        var beyond = Box("beyond", new Vector3(0, 0, 10));
+
+        Assert.True(scene.Physics.Raycast(AlongZ, 100, LayerMask.Everything, out var hit));
+        Assert.Same(beyond, hit.Collider);
+    }
+
+    [Fact]
+    public void EqualDistancesGoToTheOlderObject()
+    {
+        var older = scene.CreateObject("older");
+        var newer = scene.CreateObject("newer");
+        older.Transform.LocalPosition = newer.Transform.LocalPosition = new Vector3(0, 0, 10);
+        newer.AddComponent<BoxCollider>();
+        var first = older.AddComponent<BoxCollider>();
+
+        Assert.True(scene.Physics.Raycast(AlongZ, 100, LayerMask.Everything, out var hit));
+        Assert.Same(first, hit.Collider);
+    }
+
+    [Fact]
+    public void NothingOnTheRayIsNoHit()
+    {
+        Box("aside", new Vector3(5, 0, 10));
+
+        Assert.False(scene.Physics.Raycast(AlongZ, 100, LayerMask.Everything, out var hit));
+        Assert.Null(hit.Collider);
+    }
+
+    private BoxCollider Box(string _name, Vector3 _position, int _layer = 0, Vector3? _size = null, Transform? _parent = null)
+    {
+        var tile = scene.CreateObject(_name, _parent);
+        tile.Layer = _layer;
+        tile.Transform.LocalPosition = _position;
+        var box = tile.AddComponent<BoxCollider>();
+        box.size = _size ?? Vector3.One;
+        return box;
+    }
+
+    private void TakeOut(Collider _collider, string _how)
+    {
+        switch (_how)
+        {
+            case "inactive": _collider.GameObject.SetActive(false); break;
+            case "inactive parent": _collider.Transform.Parent!.GameObject.SetActive(false); break;
+            case "disabled": _collider.Enabled = false; break;
+            case "destroyed": _collider.GameObject.Destroy(); scene.Frame(0.02f); break;
+            default: throw new ArgumentException(_how, nameof(_how));
+        }
+    }
+}
