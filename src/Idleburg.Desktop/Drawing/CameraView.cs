@@ -1,4 +1,5 @@
 using System.Numerics;
+using Idleburg.Engine;
 
 namespace Idleburg.Desktop.Drawing;
 
@@ -9,6 +10,8 @@ namespace Idleburg.Desktop.Drawing;
 /// </summary>
 internal readonly record struct CameraView(Matrix4x4 view, Matrix4x4 projection, Vector3 eye)
 {
+    public static CameraView Of(Camera _camera) => new(_camera.ViewMatrix, _camera.ProjectionMatrix, _camera.Transform.Position);
+
     /// <summary>The projection with clip depth moved from 0..w to −w..w, as OpenGL clips; x, y and w are untouched.</summary>
     public Matrix4x4 GlProjection()
     {

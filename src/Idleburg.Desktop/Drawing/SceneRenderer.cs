@@ -16,9 +16,6 @@ internal sealed class SceneRenderer : IDisposable
     public static readonly Color SkyTop = new(92, 168, 236, 255);
     public static readonly Color SkyHorizon = new(206, 232, 246, 255);
     private static readonly Rgba ShadowColor = new(20, 36, 28, 110);
-    private static readonly Rgba LandBeyond = new(132, 178, 110);
-    private const float LandBeyondSize = 4000f;
-    private const float LandBeyondDepth = -0.3f;
 
     private readonly LitShader shader = new(SkyHorizon);
     private readonly ShapeMeshes meshes = new(ShadowColor);
@@ -26,7 +23,6 @@ internal sealed class SceneRenderer : IDisposable
     private readonly Dictionary<ChunkKey, BakedChunk> baked = [];
     private readonly List<Matrix4x4> shadows = [];
     private readonly List<SeeThrough> seeThrough = [];
-    private readonly Matrix4x4 landBeyond = Matrix4x4.CreateScale(LandBeyondSize, 1, LandBeyondSize) * Matrix4x4.CreateTranslation(0, LandBeyondDepth, 0);
     private Material material;
     private Vector3 eye;
     private int drawCalls;
@@ -40,12 +36,13 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>How many draw calls the last frame's shapes took, for the benchmark.</summary>
     public int DrawCalls => drawCalls;
 
-    public void Draw(Scene _scene, CameraView _camera)
+    /// <summary>Draws the sky, then the scene through its main camera; a scene without a camera shows only the sky.</summary>
+    public void Draw(Scene _scene)
     {
         drawCalls = 0;
         Raylib.DrawRectangleGradientV(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), SkyTop, SkyHorizon);
-        Begin3D(_camera);
-        DrawSolid(meshes[ShapeKind.Quad], landBeyond, LandBeyond);
+        if (_scene.MainCamera is not { } camera) return;
+        Begin3D(CameraView.Of(camera));
         chunks.BeginFrame();
         shadows.Clear();
         seeThrough.Clear();
