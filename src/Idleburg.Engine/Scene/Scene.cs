@@ -24,6 +24,8 @@ public sealed class Scene
         Log = _log;
         Random = new GameRandom(_seed);
         Scheduler = new Scheduler(this);
+        Tweens = new Tweens();
+        AddFrameSystem(Tweens);
     }
 
     public GameTime Time { get; } = new();
@@ -37,6 +39,8 @@ public sealed class Scene
 
     /// <summary>The camera taps and screen rays go through: the first enabled camera created, until it is destroyed.</summary>
     public Camera? MainCamera { get; internal set; }
+
+    public Tweens Tweens { get; }
 
     /// <summary>The global audio pause; the platform's sound output honours it.</summary>
     public bool AudioPaused { get; set; }

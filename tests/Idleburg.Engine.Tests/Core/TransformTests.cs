@@ -56,6 +56,35 @@ public class TransformTests
         AssertNear(Vector3.UnitX, child.Transform.Forward);
     }
 
+    [Fact]
+    public void A_turned_child_of_a_turned_parent_faces_where_its_matrix_points()
+    {
+        var scene = TestScenes.New();
+        var parent = scene.CreateObject("parent");
+        parent.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
+        var child = scene.CreateObject("child", parent.Transform);
+        child.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
+
+        var viaMatrix = Vector3.TransformNormal(Vector3.UnitZ, child.Transform.LocalToWorld);
+        AssertNear(viaMatrix, child.Transform.Forward);
+
+        child.Transform.Rotation = Quaternion.Identity;
+        AssertNear(Vector3.UnitZ, child.Transform.Forward);
+    }
+
+    [Fact]
+    public void Look_at_on_a_child_of_a_turned_parent_points_at_the_target()
+    {
+        var scene = TestScenes.New();
+        var tile = scene.CreateObject("tile");
+        tile.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.7f);
+        var road = scene.CreateObject("road", tile.Transform);
+
+        road.Transform.LookAt(new Vector3(10, 0, 0), Vector3.UnitY);
+
+        AssertNear(Vector3.UnitX, road.Transform.Forward);
+    }
+
     [Theory]
     [InlineData(0, 0, 10)]
     [InlineData(10, 0, 0)]

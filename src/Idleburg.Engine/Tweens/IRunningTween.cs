@@ -1,0 +1,12 @@
+namespace Idleburg.Engine;
+
+/// <summary>What the scene's tween list runs: a single tween or a sequence.</summary>
+internal interface IRunningTween
+{
+    /// <summary>Advances by one frame; false once it is over (ended, killed, taken into a sequence or its object gone).</summary>
+    bool Frame(float _deltaTime, float _unscaledDeltaTime);
+
+    bool Animates(GameObject _object);
+
+    void Kill();
+}
