@@ -6,8 +6,8 @@ namespace Idleburg.Desktop.Drawing;
 /// <summary>Where a shape's unit solid goes in the world, and the extras drawn with it: its outline hull and its ground shadow.</summary>
 internal static class ShapePlacement
 {
-    /// <summary>How far the outline stands out of the solid, in world units.</summary>
-    public const float OutlineWidth = 0.06f;
+    /// <summary>How far the outline stands out of the solid, in world units: a pixel or so at the city view.</summary>
+    public const float OutlineWidth = 0.12f;
 
     /// <summary>Shapes whose bottom is lower than this stand on the ground (or on a thin tile) and cast a shadow.</summary>
     public const float GroundedHeight = 0.5f;
