@@ -72,7 +72,7 @@ internal sealed class LitShader : IDisposable
 
     public Shader Shader { get; }
 
-    public void SetViewPosition(Vector3 _position) => Raylib.SetShaderValue(Shader, viewPosition, _position, ShaderUniformDataType.Vec3);
+    public unsafe void SetViewPosition(Vector3 _position) => Raylib.SetShaderValue(Shader, viewPosition, &_position, ShaderUniformDataType.Vec3);
 
     public void Dispose() => Raylib.UnloadShader(Shader);
 }
