@@ -1,3 +1,7 @@
 using BenchmarkDotNet.Running;
+using Idleburg.Bench;
 
-BenchmarkSwitcher.FromAssembly(typeof(Idleburg.Bench.PhysicsBenchmarks).Assembly).Run(args);
+if (args.Length > 0 && args[0] == "save-latency") return SaveStoreLatency.Run(args);
+
+BenchmarkSwitcher.FromAssembly(typeof(PhysicsBenchmarks).Assembly).Run(args);
+return 0;

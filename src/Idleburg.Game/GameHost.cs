@@ -1,7 +1,9 @@
 using System.Numerics;
 using Idleburg.Engine;
 using Idleburg.Engine.Diagnostics;
+using Idleburg.Engine.Save;
 using Idleburg.Game.Authoring;
+using Idleburg.Game.Economy;
 
 namespace Idleburg.Game;
 
@@ -12,6 +14,7 @@ namespace Idleburg.Game;
 public sealed class GameHost : IDisposable
 {
     private readonly Log? ownLog;
+    private SaveStore? saveStore;
 
     private GameHost(Scene _scene, Log? _ownLog)
     {
@@ -21,6 +24,11 @@ public sealed class GameHost : IDisposable
 
     public Scene Scene { get; }
 
+    /// <summary>
+    /// Builds the scene on the save folder. A content file that is wrong stops the start with a
+    /// <see cref="ContentException"/>, a save folder held by another running game with a
+    /// <see cref="SaveFolderInUseException"/>; both have a one-line message that the caller prints before it exits.
+    /// </summary>
     public static GameHost Start(GameHostOptions _options)
     {
         Directory.CreateDirectory(_options.SaveDirectory);
@@ -30,7 +38,10 @@ public sealed class GameHost : IDisposable
         var host = new GameHost(scene, ownLog);
         try
         {
-            CityScene.Build(scene);
+            var content = ContentLoader.Load(ContentLoader.DefaultDirectory);
+            var grid = GridLoader.Load(ContentLoader.DefaultDirectory);
+            host.saveStore = SaveStore.Open(_options.SaveDirectory, scene.Log, _options.Clock);
+            CityScene.Build(scene, content, grid, host.saveStore);
         }
         catch
         {
@@ -86,8 +97,14 @@ public sealed class GameHost : IDisposable
         return null;
     }
 
+    /// <summary>Closes the save and gives up the singletons of this scene, so another host can start after it.</summary>
     public void Dispose()
     {
+        if (PlayerData.playerData?.Scene == Scene) PlayerData.playerData = null;
+        if (GameData.gameData?.Scene == Scene) GameData.gameData = null;
+        if (GameHelper.gameHelper?.Scene == Scene) GameHelper.gameHelper = null;
+        saveStore?.Dispose();
+        saveStore = null;
         ownLog?.Dispose();
     }
 }

@@ -6,4 +6,60 @@ namespace Idleburg.Game.Authoring;
 public static class Palette
 {
     public static readonly Rgba Grass = Rgba.Hex("#7cc26b");
+
+    // Ground: the city's lots are a fresh green, land not yet bought a muted olive.
+    public static readonly Rgba Lot = Rgba.Hex("#8fd47a");
+    public static readonly Rgba LockedLand = Rgba.Hex("#6b7f57");
+    public static readonly Rgba Wilds = Rgba.Hex("#5e8f4e");
+
+    public static readonly Rgba SelectMarker = Rgba.Hex("#ffe14d");
+    public static readonly Rgba RemoveMarker = Rgba.Hex("#ff4d4d");
+
+    public static readonly Rgba Asphalt = Rgba.Hex("#4a4d52");
+    public static readonly Rgba RoadLine = Rgba.Hex("#f2efe6");
+    public static readonly Rgba Kerb = Rgba.Hex("#b9bcc2");
+
+    public static readonly Rgba WarmWall = Rgba.Hex("#f3c98b");
+    public static readonly Rgba CreamWall = Rgba.Hex("#f6e7c8");
+    public static readonly Rgba BrickWall = Rgba.Hex("#d9825b");
+    public static readonly Rgba RoofRed = Rgba.Hex("#c8493a");
+    public static readonly Rgba RoofBrown = Rgba.Hex("#8a4b2f");
+    public static readonly Rgba Door = Rgba.Hex("#6b3f26");
+    public static readonly Rgba Window = Rgba.Hex("#9fd6f0");
+
+    public static readonly Rgba Glass = Rgba.Hex("#6fb7e0");
+    public static readonly Rgba GlassDark = Rgba.Hex("#3f7fb3");
+    public static readonly Rgba Steel = Rgba.Hex("#c9d1d9");
+
+    public static readonly Rgba Concrete = Rgba.Hex("#a8a8a3");
+    public static readonly Rgba Chimney = Rgba.Hex("#8d6e63");
+    public static readonly Rgba Smoke = Rgba.Hex("#e8e8e8");
+    public static readonly Rgba Turbine = Rgba.Hex("#f7f7f7");
+    public static readonly Rgba Solar = Rgba.Hex("#27408b");
+
+    public static readonly Rgba ClinicWall = Rgba.Hex("#fafafa");
+    public static readonly Rgba ClinicCross = Rgba.Hex("#e53935");
+    public static readonly Rgba SchoolWall = Rgba.Hex("#ffb74d");
+    public static readonly Rgba FireStation = Rgba.Hex("#d32f2f");
+    public static readonly Rgba GarageDoor = Rgba.Hex("#eeeeee");
+    public static readonly Rgba Police = Rgba.Hex("#3949ab");
+
+    public static readonly Rgba Marble = Rgba.Hex("#eeeae0");
+    public static readonly Rgba Dome = Rgba.Hex("#7fb8a4");
+    public static readonly Rgba TheatreWall = Rgba.Hex("#8e3b8e");
+    public static readonly Rgba Gold = Rgba.Hex("#f2c230");
+    public static readonly Rgba Tree = Rgba.Hex("#3f8f3a");
+    public static readonly Rgba Trunk = Rgba.Hex("#7a5533");
+
+    public static readonly Rgba Scaffold = Rgba.Hex("#9e9e9e");
+    public static readonly Rgba ScaffoldDark = Rgba.Hex("#616161");
+    public static readonly Rgba Crane = Rgba.Hex("#f9a825");
+    public static readonly Rgba Foundation = Rgba.Hex("#bdb5a6");
+
+    public static readonly Rgba BarBack = Rgba.Hex("#263238");
+    public static readonly Rgba BarFill = Rgba.Hex("#66dd55");
+
+    public static readonly Rgba Dust = Rgba.Hex("#d7ccc8");
+    public static readonly Rgba Spark = Rgba.Hex("#fff176");
+    public static readonly Rgba Confetti = Rgba.Hex("#ff8a65");
 }

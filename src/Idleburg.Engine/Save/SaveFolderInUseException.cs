@@ -1,0 +1,29 @@
+namespace Idleburg.Engine.Save;
+
+/// <summary>
+/// Thrown by <see cref="SaveStore.Open"/> when another store (in this process or another) holds the save folder.
+/// Its message is one line that names the folder, fit to print before the game exits.
+/// </summary>
+public sealed class SaveFolderInUseException : IOException
+{
+    public SaveFolderInUseException()
+        : base("The save folder is in use by another running game.")
+    {
+        Folder = string.Empty;
+    }
+
+    public SaveFolderInUseException(string _folder)
+        : base($"The save folder {_folder} is in use by another running game; close it and start again.")
+    {
+        Folder = _folder;
+    }
+
+    public SaveFolderInUseException(string _folder, Exception _inner)
+        : base($"The save folder {_folder} is in use by another running game; close it and start again.", _inner)
+    {
+        Folder = _folder;
+    }
+
+    /// <summary>The full path of the folder that is in use.</summary>
+    public string Folder { get; }
+}

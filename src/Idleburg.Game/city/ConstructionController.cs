@@ -1,0 +1,43 @@
+using System.Diagnostics.CodeAnalysis;
+using Idleburg.Engine;
+using Idleburg.Game.Economy;
+
+namespace Idleburg.Game.City;
+
+/// <summary>The scene's one way to lay a bought road, to take a removed building's number back and to put a saved city back on its tiles.</summary>
+public sealed class ConstructionController : Component
+{
+    public ObjectTemplate roadTileTemplate = null!;
+    public Transform tiles = null!;
+
+    /// <summary>What the next road costs: it grows with every road ever laid.</summary>
+    public static double RoadPrice()
+    {
+        var player = PlayerData.playerData!;
+        var built = player.totalRoadsBuilt;
+        var price = MathF.Pow(1.02f, built) * 10f * (built + 1) / MathF.Pow(1.1f, player.roadsCost) / GameData.gameData!.discount;
+        return price;
+    }
+
+    public void BuildRoad(Tile _tile)
+    {
+        PlayerData.playerData!.ChangeMoney(-RoadPrice());
+        _tile.AddRoadTile(roadTileTemplate);
+    }
+
+    [SuppressMessage("Performance", "CA1822", Justification = "Operation of the component, called on the scene's instance.")]
+    public void RemoveBuilding(BuildingObject _buildingObject) => CityNumbers.Add(_buildingObject.type, -_buildingObject.parameterAmount);
+
+    public void LoadTileBuilding(int _index, BuildingObject _buildingObject, bool _isComplete) =>
+        TileAt(_index, "building")?.RestoreBuilding(_buildingObject, _isComplete);
+
+    public void LoadTileRoad(int _index) => TileAt(_index, "road")?.RestoreRoad(roadTileTemplate);
+
+    // A damaged save may name a tile the city does not have; that record is passed over and the rest still loads.
+    private Tile? TileAt(int _index, string _what)
+    {
+        var tile = _index >= 0 && _index < tiles.ChildCount ? tiles.GetChild(_index).GameObject.GetComponent<Tile>() : null;
+        if (tile is null) Scene.Log.Warn($"The saved {_what} on tile {_index} is skipped: the city has {tiles.ChildCount} tiles.");
+        return tile;
+    }
+}

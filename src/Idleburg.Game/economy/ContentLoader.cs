@@ -1,0 +1,161 @@
+using System.Text.Json;
+
+namespace Idleburg.Game.Economy;
+
+/// <summary>
+/// Reads the catalogue from the content folder and checks it, so that a broken edit stops the start with
+/// one line naming the file, the entry and what is wrong, instead of starting a broken game.
+/// </summary>
+public static class ContentLoader
+{
+    public const string BuildingsFile = "buildings.json";
+    public const string ShopFile = "shop.json";
+    public const string CityLevelsFile = "cityLevels.json";
+
+    private static readonly JsonDocumentOptions options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
+    /// <summary>The content folder next to the game's assemblies.</summary>
+    public static string DefaultDirectory => Path.Combine(AppContext.BaseDirectory, "content");
+
+    public static GameContent Load(string _directory)
+    {
+        var buildingsById = ReadBuildings(Path.Combine(_directory, BuildingsFile));
+        var shopPath = Path.Combine(_directory, ShopFile);
+        using var shop = Parse(shopPath);
+        var tabs = new ContentEntry(shopPath, "", shop.RootElement);
+        return new GameContent
+        {
+            housesToBuild = ReadTab(tabs, shop.RootElement, "houses", buildingsById),
+            officesToBuild = ReadTab(tabs, shop.RootElement, "offices", buildingsById),
+            powerToBuild = ReadTab(tabs, shop.RootElement, "power", buildingsById),
+            infrastructureToBuild = ReadTab(tabs, shop.RootElement, "infrastructure", buildingsById),
+            cultureToBuild = ReadTab(tabs, shop.RootElement, "culture", buildingsById),
+            cityLevels = ReadCityLevels(Path.Combine(_directory, CityLevelsFile)),
+            buildingsById = buildingsById,
+        };
+    }
+
+    internal static ContentException Fault(string _file, string _what) => new($"{_file}: {_what}");
+
+    private static Dictionary<string, BuildingObject> ReadBuildings(string _path)
+    {
+        using var document = Parse(_path);
+        var list = ArrayField(new ContentEntry(_path, "", document.RootElement), document.RootElement, "buildings");
+        var byId = new Dictionary<string, BuildingObject>(StringComparer.Ordinal);
+        var entries = new List<(BuildingObject building, ContentEntry entry, string? next)>();
+        var index = 0;
+        foreach (var element in list.EnumerateArray())
+        {
+            var entry = new ContentEntry(_path, $"building {index}", element);
+            if (element.ValueKind != JsonValueKind.Object) throw entry.Fault("must be an object");
+            var id = entry.Text("id");
+            entry = new ContentEntry(_path, $"building '{id}'", element);
+            var building = ReadBuilding(entry, id);
+            if (!byId.TryAdd(id, building)) throw entry.Fault("the id is used twice");
+            entries.Add((building, entry, entry.OptionalText("nextLevel")));
+            index++;
+        }
+        foreach (var (building, entry, next) in entries)
+        {
+            if (next is null) continue;
+            building.nextLevel = byId.TryGetValue(next, out var upgraded) ? upgraded : throw entry.Fault($"nextLevel '{next}' is not a building of this file");
+        }
+        foreach (var (building, entry, _) in entries) CheckChainEnds(building, entry);
+        return byId;
+    }
+
+    private static BuildingObject ReadBuilding(ContentEntry _entry, string _id)
+    {
+        var typeName = _entry.Text("type");
+        if (!Enum.GetNames<BuildingType>().Contains(typeName, StringComparer.Ordinal))
+            throw _entry.Fault($"type '{typeName}' is not one of {string.Join(", ", Enum.GetNames<BuildingType>())}");
+        var type = Enum.Parse<BuildingType>(typeName);
+        var building = new BuildingObject
+        {
+            id = _id,
+            title = _entry.Text("title"),
+            type = type,
+            image = _entry.Text("image"),
+            modelName = _entry.Text("model"),
+            price = _entry.Number("price"),
+            parameterAmount = _entry.Count("parameterAmount"),
+            powerAmount = _entry.Count("powerAmount"),
+            buildingTime = _entry.Number("buildingTime"),
+            minLevel = _entry.Count("minLevel"),
+            isBank = _entry.OptionalFlag("bank"),
+        };
+        if (building.price <= 0) throw _entry.Fault("price must be above 0");
+        if (building.buildingTime <= 0) throw _entry.Fault("buildingTime must be above 0");
+        return building;
+    }
+
+    private static void CheckChainEnds(BuildingObject _start, ContentEntry _entry)
+    {
+        var seen = new HashSet<BuildingObject> { _start };
+        for (var stage = _start.nextLevel; stage is not null; stage = stage.nextLevel)
+            if (!seen.Add(stage)) throw _entry.Fault($"the nextLevel chain comes back to '{stage.id}' and never ends");
+    }
+
+    private static BuildingObject[] ReadTab(ContentEntry _tabs, JsonElement _root, string _tab, Dictionary<string, BuildingObject> _byId)
+    {
+        var list = ArrayField(_tabs, _root, _tab);
+        var result = new List<BuildingObject>();
+        foreach (var element in list.EnumerateArray())
+        {
+            var id = element.ValueKind == JsonValueKind.String ? element.GetString()! : throw _tabs.Fault($"tab '{_tab}' must list building ids");
+            result.Add(_byId.TryGetValue(id, out var building) ? building : throw _tabs.Fault($"tab '{_tab}' lists '{id}', which is not a building of {BuildingsFile}"));
+        }
+        return [.. result];
+    }
+
+    private static CityLevel[] ReadCityLevels(string _path)
+    {
+        using var document = Parse(_path);
+        var file = new ContentEntry(_path, "", document.RootElement);
+        var list = ArrayField(file, document.RootElement, "cityLevels");
+        var levels = new List<CityLevel>();
+        foreach (var element in list.EnumerateArray())
+        {
+            var entry = new ContentEntry(_path, $"city level {levels.Count}", element);
+            if (element.ValueKind != JsonValueKind.Object) throw entry.Fault("must be an object");
+            levels.Add(new CityLevel
+            {
+                population = entry.Count("population"),
+                offices = entry.Count("offices"),
+                infrastructure = entry.Count("infrastructure"),
+                culture = entry.Count("culture"),
+            });
+        }
+        if (levels.Count == 0) throw file.Fault("'cityLevels' has no entries");
+        return [.. levels];
+    }
+
+    private static JsonElement ArrayField(ContentEntry _owner, JsonElement _root, string _field)
+    {
+        if (_root.ValueKind != JsonValueKind.Object) throw _owner.Fault("must hold an object");
+        if (!_root.TryGetProperty(_field, out var list)) throw _owner.Fault($"missing field '{_field}'");
+        return list.ValueKind == JsonValueKind.Array ? list : throw _owner.Fault($"field '{_field}' must be a list");
+    }
+
+    private static JsonDocument Parse(string _path)
+    {
+        if (!File.Exists(_path)) throw Fault(_path, "the file is missing");
+        string text;
+        try
+        {
+            text = File.ReadAllText(_path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw Fault(_path, $"cannot be read ({e.Message})");
+        }
+        try
+        {
+            return JsonDocument.Parse(text, options);
+        }
+        catch (JsonException e)
+        {
+            throw Fault(_path, $"line {e.LineNumber + 1}: not valid JSON");
+        }
+    }
+}

@@ -1,0 +1,40 @@
+using System.Diagnostics.CodeAnalysis;
+using Idleburg.Engine;
+
+namespace Idleburg.Game.Economy;
+
+/// <summary>Writes money short: a suffix per power of a thousand, so every amount fits its label.</summary>
+public sealed class GameHelper : Component
+{
+    [SuppressMessage("Usage", "CA2211", Justification = "The registered instance, reached by every component.")]
+    public static GameHelper? gameHelper;
+
+    private static readonly string[] suffixes = ["", "k", "m", "b", "t", "qa", "qi", "sx", "sp", "oc", "no"];
+
+    /// <summary>The amount in the short money format; empty for what it cannot abbreviate (0, tiny or huge values).</summary>
+    [SuppressMessage("Performance", "CA1822", Justification = "Reached through the registered instance, as every money label does.")]
+    public string PriceFormat(double _price)
+    {
+        var group = GroupOf(_price);
+        if (group < 0 || group >= suffixes.Length) return "";
+        var divisor = (double)MathF.Pow(10f, group * 3);
+        var value = _price / divisor;
+        return group == 0 ? NumberText.Format(value, 0) : NumberText.Format(value, 2) + suffixes[group];
+    }
+
+    protected override void OnCreated()
+    {
+        if (gameHelper is null) gameHelper = this;
+        else GameObject.Destroy();
+    }
+
+    /// <summary>The power of a thousand, truncated toward zero; NaN (negative prices) gives 0, infinities saturate.</summary>
+    private static int GroupOf(double _price)
+    {
+        var quotient = Math.Floor(Math.Log10(_price)) / 3.0;
+        if (double.IsNaN(quotient)) return 0;
+        if (quotient >= int.MaxValue) return int.MaxValue;
+        if (quotient <= int.MinValue) return int.MinValue;
+        return (int)quotient;
+    }
+}

@@ -1,0 +1,73 @@
+namespace Idleburg.Game.Economy;
+
+/// <summary>The record of what stands on which tile, written whole on every change.</summary>
+public sealed partial class PlayerData
+{
+    /// <summary>Power is used from the moment of placing, before the building is finished.</summary>
+    public void AddBuilding(int _tileId, BuildingObject _buildingObject)
+    {
+        ForgetUnresolvedBuilding(_tileId);
+        tilesWithBuildings[_tileId] = _buildingObject;
+        buildingsInProcess.Add(_tileId);
+        totalBuildingsBuilt++;
+        buildingsPower += _buildingObject.powerAmount;
+        saveStore.SetInt("totalBuildingsBuilt", totalBuildingsBuilt);
+        saveStore.SetInt("buildingsPower", buildingsPower);
+        saveStore.SetIntList("buildingsInProcess", buildingsInProcess);
+        SaveTilesWithBuildings();
+        mainGui.SetPower();
+        mainGui.UpdateShopPrices();
+    }
+
+    /// <summary>Called once the finished building's numbers were added.</summary>
+    public void BuildingComplete(int _tileId, BuildingObject _buildingObject)
+    {
+        taskManager.NewBuilding(_buildingObject);
+        buildingsInProcess.Remove(_tileId);
+        saveStore.SetIntList("buildingsInProcess", buildingsInProcess);
+    }
+
+    public void RemoveBuilding(int _tileId, BuildingObject _buildingObject, bool _isReady)
+    {
+        tilesWithBuildings.Remove(_tileId);
+        buildingsPower -= _buildingObject.powerAmount;
+        mainGui.SetPower();
+        saveStore.SetInt("buildingsPower", buildingsPower);
+        if (buildingsInProcess.Remove(_tileId)) saveStore.SetIntList("buildingsInProcess", buildingsInProcess);
+        if (_isReady) constructionController.RemoveBuilding(_buildingObject);
+        SaveTilesWithBuildings();
+    }
+
+    public void AddRoad(int _tileId)
+    {
+        tilesWithRoads.Add(_tileId);
+        totalRoadsBuilt++;
+        saveStore.SetInt("totalRoadsBuilt", totalRoadsBuilt);
+        saveStore.SetIntList("tilesWithRoads", tilesWithRoads);
+        taskManager.NewRoad();
+    }
+
+    public void DeleteRoad(int _tileId)
+    {
+        tilesWithRoads.Remove(_tileId);
+        saveStore.SetIntList("tilesWithRoads", tilesWithRoads);
+    }
+
+    internal IReadOnlyDictionary<int, BuildingObject> TilesWithBuildings => tilesWithBuildings;
+    internal IReadOnlyList<int> TilesWithRoads => tilesWithRoads;
+    internal IReadOnlyList<int> BuildingsInProcess => buildingsInProcess;
+
+    private void SaveTilesWithBuildings()
+    {
+        var records = new List<KeyValuePair<int, string>>(tilesWithBuildings.Count + unresolvedBuildings.Count);
+        foreach (var (tileId, building) in tilesWithBuildings) records.Add(new(tileId, building.id));
+        records.AddRange(unresolvedBuildings);
+        saveStore.SetIdMap("tilesWithBuildings", records);
+    }
+
+    /// <summary>A record the catalogue could not resolve stays in the save until its tile is built on again.</summary>
+    private void ForgetUnresolvedBuilding(int _tileId)
+    {
+        if (unresolvedBuildings.RemoveAll(r => r.Key == _tileId) > 0) buildingsInProcess.Remove(_tileId);
+    }
+}

@@ -1,0 +1,201 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
+using Idleburg.Engine;
+using Idleburg.Game.Ads;
+using Idleburg.Game.City;
+using Idleburg.Game.Tasks;
+using Idleburg.Game.Ui;
+
+namespace Idleburg.Game.Economy;
+
+/// <summary>
+/// The city's numbers and the player's place in the task chain. Every operation that changes a stored number
+/// writes its key at once, so the save is always current; after a change it redraws the heads-up display.
+/// </summary>
+public sealed partial class PlayerData : Component
+{
+    [SuppressMessage("Usage", "CA2211", Justification = "The registered instance, reached by every component.")]
+    public static PlayerData? playerData;
+
+    public ConstructionController constructionController = null!;
+    public GameController gameController = null!;
+    public MainGui mainGui = null!;
+    public TaskManager taskManager = null!;
+    public ADManager adManager = null!;
+    public IAnalyticsReporter analyticsReporter = null!;
+
+    public double moneyAmount = 500;
+    public int cityLevel;
+    public float cityCurrentPopulation;
+    public int cityMaxPopulation;
+    public int cityOfficePlaces;
+    public int cityPower;
+    public int buildingsPower;
+    public int cityInfrastructure;
+    public int cityCulture;
+    public DateTimeOffset exitTime;
+    public int currentTask;
+    public int currentTaskAmount;
+
+    public int privateTax;
+    public int buildingSpeed;
+    public int corporateTax;
+    public int buildingCost;
+    public int moversSpeed;
+    public int citySize;
+    public int landTax;
+    public int roadsCost;
+    public int morePower;
+    public int offlineEarnings;
+    public int infrastructureTax;
+    public int deliveryPlanesFrequency;
+    public int happinessMultiplier;
+    public int cultureTax;
+    public int deliveryPlanesMultiplier;
+    public int banksMultiplier;
+
+    private Dictionary<int, BuildingObject> tilesWithBuildings = [];
+    private List<int> tilesWithRoads = [];
+    private List<int> buildingsInProcess = [];
+
+    public int totalRoadsBuilt;
+    public int totalBuildingsBuilt;
+
+    private readonly float moversBasicSpeed = 3;
+    private float timeToSave = 1;
+
+    /// <summary>Income per second without the speed boost, term by term in single precision, summed in double.</summary>
+    public double CurrentTaxes()
+    {
+        var employed = Math.Min((int)MathF.Floor(cityCurrentPopulation), cityOfficePlaces);
+        double taxes = MathF.Pow(1.0835f, (float)corporateTax) * 0.35f * employed + MathF.Pow(1.0835f, (float)privateTax) * 0.2f * cityCurrentPopulation;
+        if (cityLevel >= 2) taxes += MathF.Pow(1.0835f, (float)landTax) * 0.2f * (float)(employed + privateTax);
+        if (cityLevel >= 3) taxes += 2f * MathF.Pow(1.0835f, (float)infrastructureTax) * cityInfrastructure;
+        if (cityLevel >= 4) taxes += 2f * MathF.Pow(1.0835f, (float)cultureTax) * cityCulture;
+        return taxes;
+    }
+
+    public void GetTaxes(float _deltaTime)
+    {
+        var taxes = CurrentTaxes();
+        var speed = GameData.gameData!.rvSpeedUp;
+        ChangeMoney(taxes * _deltaTime * speed);
+        mainGui.SetMoneyPerSecond(taxes * speed);
+    }
+
+    public void AddCitizens(float _deltaTime)
+    {
+        cityCurrentPopulation += 1f / CurrentMoversSpeed() * _deltaTime * GameData.gameData!.rvSpeedUp;
+        if (cityCurrentPopulation > cityMaxPopulation) cityCurrentPopulation = cityMaxPopulation;
+        saveStore.SetFloat("cityCurrentPopulation", cityCurrentPopulation);
+        mainGui.SetPopulation();
+        mainGui.SetOffices();
+        CheckLevelNumbers();
+    }
+
+    /// <summary>Construction times are divided by this.</summary>
+    public float GetBuildingSpeed() => MathF.Pow(1.1f, (float)buildingSpeed);
+
+    /// <summary>Free power: production raised by the power upgrade, less what every placed building uses.</summary>
+    public float CurrentCityPower() => MathF.Pow(1.1f, (float)morePower) * cityPower - buildingsPower;
+
+    public void ChangeMoney(double _amount)
+    {
+        moneyAmount += _amount;
+        saveStore.SetDouble("moneyAmount", moneyAmount);
+        mainGui.SetMoney();
+    }
+
+    public void ChangeMaxPopulation(int _amount)
+    {
+        cityMaxPopulation += _amount;
+        if (cityCurrentPopulation > cityMaxPopulation)
+        {
+            cityCurrentPopulation = cityMaxPopulation;
+            saveStore.SetFloat("cityCurrentPopulation", cityCurrentPopulation);
+        }
+        saveStore.SetInt("cityMaxPopulation", cityMaxPopulation);
+        mainGui.SetPopulation();
+    }
+
+    public void ChangeOfficePlaces(int _amount)
+    {
+        cityOfficePlaces += _amount;
+        saveStore.SetInt("cityOfficePlaces", cityOfficePlaces);
+        mainGui.SetOffices();
+        CheckLevelNumbers();
+    }
+
+    public void ChangePower(int _amount)
+    {
+        cityPower += _amount;
+        saveStore.SetInt("cityPower", cityPower);
+        mainGui.SetPower();
+    }
+
+    public void ChangeInfrastructure(int _amount)
+    {
+        cityInfrastructure += _amount;
+        saveStore.SetInt("cityInfrastructure", cityInfrastructure);
+        mainGui.SetInfrastructure();
+        CheckLevelNumbers();
+    }
+
+    public void ChangeCulture(int _amount)
+    {
+        cityCulture += _amount;
+        saveStore.SetInt("cityCulture", cityCulture);
+        mainGui.SetCulture();
+        CheckLevelNumbers();
+    }
+
+    /// <summary>Raises the city by one level when the next level's requirements are met; at the top level it does nothing.</summary>
+    public void CheckLevelNumbers()
+    {
+        var levels = GameData.gameData!.cityLevels;
+        if (cityLevel >= levels.Length) return;
+        var next = levels[cityLevel];
+        if (cityCurrentPopulation < next.population || cityOfficePlaces < next.offices
+            || cityInfrastructure < next.infrastructure || cityCulture < next.culture) return;
+        cityLevel++;
+        analyticsReporter.ReportEvent("level_up", [new("level", (cityLevel + 1).ToString(CultureInfo.InvariantCulture))]);
+        analyticsReporter.SendEventsNow();
+        saveStore.SetInt("cityLevel", cityLevel);
+        gameController.SetAirport();
+        mainGui.SetCityLevel();
+        mainGui.UpdateCityPanel();
+        mainGui.ShowLevelUp();
+        taskManager.NextCityLevel();
+    }
+
+    /// <summary>Seconds between delivery planes.</summary>
+    public float GetAirplaneDelay() => 120f + deliveryPlanesFrequency * -2.7f;
+
+    public double GetAirplaneReward() => MathF.Pow(1.16f, (float)deliveryPlanesMultiplier) * 2000f;
+
+    public double GetBankReward() => MathF.Pow(1.16f, (float)banksMultiplier) * 2500f;
+
+    protected override void OnCreated()
+    {
+        if (playerData is null) playerData = this;
+        else GameObject.Destroy();
+    }
+
+    protected override void OnStarted() => Load();
+
+    protected override void OnFixedTick()
+    {
+        var deltaTime = Scene.Time.FixedDeltaTime;
+        GetTaxes(deltaTime);
+        if (cityCurrentPopulation < cityMaxPopulation) AddCitizens(deltaTime);
+        timeToSave -= deltaTime;
+        if (timeToSave <= 0)
+        {
+            SaveExitTime();
+            timeToSave = 1;
+        }
+    }
+
+    /// <summary>Seconds per new citizen.</summary>
+    private float CurrentMoversSpeed() => moversBasicSpeed / MathF.Pow(1.175f, (float)moversSpeed);
+}

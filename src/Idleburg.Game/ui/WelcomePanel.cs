@@ -1,0 +1,35 @@
+using Idleburg.Engine;
+using Idleburg.Game.Economy;
+
+namespace Idleburg.Game.Ui;
+
+/// <summary>Welcomes the player back with the money the city earned while the game was closed.</summary>
+public sealed class WelcomePanel : Component
+{
+    private const float MaximumSecondsAway = 14400;
+
+    public string amountText = "";
+    public double amount;
+
+    /// <summary>
+    /// Four hours or more away pay three minutes of income, plus three more per offline-earnings level;
+    /// shorter absences pay in proportion, and a clock set back pays nothing.
+    /// </summary>
+    public void SetAmount(double _seconds)
+    {
+        var player = PlayerData.playerData!;
+        var clamped = Math.Clamp((float)_seconds, 0f, MaximumSecondsAway);
+        amount = player.CurrentTaxes() * (player.offlineEarnings * 180 + 180) * (clamped / MaximumSecondsAway);
+        amountText = "<sprite index=0> " + GameHelper.gameHelper!.PriceFormat(amount);
+        if (amount > 0) GameObject.SetActive(true);
+        else Close();
+    }
+
+    public void Collect()
+    {
+        PlayerData.playerData!.ChangeMoney(amount);
+        Close();
+    }
+
+    public void Close() => GameObject.SetActive(false);
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Idleburg.Game.City;
+using Idleburg.Game.Economy;
+
+namespace Idleburg.Game.Tests.City;
+
+/// <summary>A started game seen as its grid: tiles by cell (column east, row north; the starting city spans −3 to 2), roads, buildings.</summary>
+internal sealed class CityGrid : IDisposable
+{
+    public CityGrid() => Run = new CityRun().Start();
+
+    public CityRun Run { get; }
+    public GameHost Host => Run.Host!;
+    public PlayerData Player => Run.Player;
+    public static GameData Data => GameData.gameData!;
+    public ConstructionController Construction => Host.Find<ConstructionController>()!;
+    public GameController Controller => Host.Find<GameController>()!;
+
+    public Tile TileAt(int _column, int _row)
+    {
+        var centre = new Vector3((_column + 0.5f) * 10, 0, (_row + 0.5f) * 10);
+        var tiles = new List<Tile>();
+        for (var i = 0; i < Host.Scene.RootCount; i++) Host.Scene.GetRoot(i).GetComponentsInChildren(tiles, true);
+        return tiles.Single(t => Vector3.Distance(t.Transform.Position, centre) < 0.01f);
+    }
+
+    public void Lay(params (int column, int row)[] _cells)
+    {
+        foreach (var (column, row) in _cells) Construction.BuildRoad(TileAt(column, row));
+    }
+
+    public static BuildingObject Building(string _id) => Data.buildingsById[_id];
+
+    /// <summary>The piece a road shows, by its index in the road object.</summary>
+    public static int Piece(Tile _tile)
+    {
+        var road = _tile.Road()!;
+        return road.tiles.FindIndex(p => p.ActiveSelf);
+    }
+
+    /// <summary>Where the road object's forward axis points on the map, as a unit step (column, row).</summary>
+    public static (int column, int row) Facing(Tile _tile)
+    {
+        var forward = _tile.Road()!.Transform.Forward;
+        return ((int)MathF.Round(forward.X), (int)MathF.Round(forward.Z));
+    }
+
+    public int Effects() => Count<Effect>();
+
+    public int Effects(string _name)
+    {
+        var found = new List<Effect>();
+        for (var i = 0; i < Host.Scene.RootCount; i++) Host.Scene.GetRoot(i).GetComponentsInChildren(found, true);
+        return found.Count(e => e.GameObject.Name == _name);
+    }
+
+    public int Count<T>() where T : class
+    {
+        var found = new List<T>();
+        for (var i = 0; i < Host.Scene.RootCount; i++) Host.Scene.GetRoot(i).GetComponentsInChildren(found, true);
+        return found.Count;
+    }
+
+    /// <summary>Joins the next land group as the city-size upgrade does: raised, saved, then joined.</summary>
+    public void Expand()
+    {
+        Player.citySize++;
+        Player.saveStore.SetInt("citySize", Player.citySize);
+        Controller.ExpandCity();
+    }
+
+    public void Restart() => Run.Restart(TimeSpan.FromMinutes(1));
+
+    public void Dispose() => Run.Dispose();
+}

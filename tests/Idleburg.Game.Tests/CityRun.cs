@@ -1,0 +1,50 @@
+using Idleburg.Engine.Save;
+using Idleburg.Engine.Timing;
+using Idleburg.Game.Economy;
+using Idleburg.Game.Ui;
+
+namespace Idleburg.Game.Tests;
+
+/// <summary>A game on its own save folder and a hand-set clock, started, stopped and restarted as a player would.</summary>
+internal sealed class CityRun : IDisposable
+{
+    private readonly TempFolder folder = new();
+
+    public CityRun(DateTimeOffset? start = null) => Clock = new ManualClock(start ?? new DateTimeOffset(2025, 6, 1, 12, 0, 0, TimeSpan.FromHours(2)));
+
+    public ManualClock Clock { get; }
+    public RecordingLog Log { get; private set; } = new();
+    public GameHost? Host { get; private set; }
+    public PlayerData Player => Host!.Find<PlayerData>()!;
+    public WelcomePanel Welcome => Host!.Find<WelcomePanel>()!;
+    public string SaveDirectory => folder.Path;
+
+    /// <summary>Starts the game and runs its first fixed tick, which loads the city.</summary>
+    public CityRun Start()
+    {
+        Log = new RecordingLog();
+        Host = GameHost.Start(new GameHostOptions { SaveDirectory = folder.Path, Clock = Clock, Log = Log });
+        Host.Tick(1);
+        return this;
+    }
+
+    public void Restart(TimeSpan away)
+    {
+        Host!.Dispose();
+        Clock.Advance(away);
+        Start();
+    }
+
+    /// <summary>Writes keys into the save before the game starts, as an earlier run (or a damaged file) left them.</summary>
+    public void Seed(Action<SaveStore> write)
+    {
+        using var store = SaveStore.Open(folder.Path, Log);
+        write(store);
+    }
+
+    public void Dispose()
+    {
+        Host?.Dispose();
+        folder.Dispose();
+    }
+}

@@ -1,0 +1,43 @@
+using Idleburg.Engine.Diagnostics;
+using Idleburg.Engine.Save;
+
+// Opens the save store on the folder given and writes forever, one key at a time, as the game does:
+// "a" = i, then "b" = i, then "list" = (i % 50) + 1 copies of i, then "money" = i / 2.
+// Continues from the "a" it finds, prints "ready" once the first round is written, and waits to be killed.
+if (args.Length != 1)
+{
+    Console.Error.WriteLine("usage: Idleburg.SaveProbe <save folder>");
+    return 2;
+}
+
+SaveStore store;
+try
+{
+    store = SaveStore.Open(args[0], new Log(Console.Error));
+}
+catch (SaveFolderInUseException e)
+{
+    Console.Error.WriteLine(e.Message);
+    return 3;
+}
+
+using (store)
+{
+    var i = store.GetInt("a");
+    var list = new List<int>(50);
+    var announced = false;
+    while (true)
+    {
+        i++;
+        store.SetInt("a", i);
+        store.SetInt("b", i);
+        list.Clear();
+        for (var k = 0; k < (i % 50) + 1; k++) list.Add(i);
+        store.SetIntList("list", list);
+        store.SetDouble("money", i * 0.5);
+        if (announced) continue;
+        Console.WriteLine("ready");
+        Console.Out.Flush();
+        announced = true;
+    }
+}
