@@ -1,4 +1,5 @@
 using Idleburg.Desktop.Drawing;
+using Idleburg.Desktop.Interface;
 using Idleburg.Game;
 using Raylib_cs;
 
@@ -44,6 +45,7 @@ internal sealed class GameWindow : IDisposable
     public void Run(GameHost _host, int? _frames = null, string? _screenshot = null)
     {
         using var renderer = new SceneRenderer();
+        using var interfaceRenderer = new UiRenderer(_host.Scene.Log);
         var frames = 0;
         var last = Raylib.GetTime();
         while (!Raylib.WindowShouldClose())
@@ -65,6 +67,7 @@ internal sealed class GameWindow : IDisposable
             Remember();
             Raylib.BeginDrawing();
             renderer.Draw(_host.Scene);
+            interfaceRenderer.Draw(_host.Scene);
             if (final && _screenshot is { } file) Screenshot.Write(file);
             Raylib.EndDrawing();
             if (final) break;
