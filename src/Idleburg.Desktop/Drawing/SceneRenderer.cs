@@ -21,6 +21,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ShapeMeshes meshes = new(ShadowColor);
     private readonly StaticChunks chunks = new();
     private readonly Dictionary<ChunkKey, BakedChunk> baked = [];
+    private readonly List<StaticChunks.Chunk> waiting = [];
     private readonly List<Matrix4x4> shadows = [];
     private readonly List<SeeThrough> seeThrough = [];
     private Material material;
@@ -98,11 +99,12 @@ internal sealed class SceneRenderer : IDisposable
             seeThrough.Add(new SeeThrough(world, _shape.kind, _shape.color, Vector3.DistanceSquared(world.Translation, eye)));
             return;
         }
-        if (_shape.isStatic)
-        {
-            chunks.See(_shape);
-            return;
-        }
+        if (_shape.isStatic) chunks.See(_shape);
+        else DrawOne(_shape);
+    }
+
+    private void DrawOne(Shape _shape)
+    {
         DrawSolid(meshes[_shape.kind], ShapePlacement.World(_shape), _shape.color);
         if (_shape.outline)
         {
@@ -113,6 +115,10 @@ internal sealed class SceneRenderer : IDisposable
         if (ShapePlacement.GroundShadow(_shape, out var disc)) shadows.Add(disc);
     }
 
+    /// <summary>
+    /// Bakes one waiting chunk per frame and draws the others shape by shape meanwhile, so neither the first frame
+    /// of a big city nor a change to it costs more than one chunk's baking.
+    /// </summary>
     private void Rebake()
     {
         var dirty = chunks.Dirty;
@@ -120,9 +126,19 @@ internal sealed class SceneRenderer : IDisposable
         {
             var chunk = dirty[i];
             if (baked.Remove(chunk.Key, out var old)) old.Dispose();
-            if (chunk.Shapes.Count > 0) baked.Add(chunk.Key, BakedChunk.Bake(chunk.Shapes, meshes, ShadowColor));
+            if (!waiting.Contains(chunk)) waiting.Add(chunk);
         }
         chunks.ClearDirty();
+        waiting.RemoveAll(static c => c.Shapes.Count == 0);
+        if (waiting.Count == 0) return;
+        var next = waiting[^1];
+        waiting.RemoveAt(waiting.Count - 1);
+        baked.Add(next.Key, BakedChunk.Bake(next.Shapes, meshes, ShadowColor));
+        for (var i = 0; i < waiting.Count; i++)
+        {
+            var shapes = waiting[i].Shapes;
+            for (var j = 0; j < shapes.Count; j++) DrawOne(shapes[j]);
+        }
     }
 
     private void DrawShadows()
