@@ -1,5 +1,7 @@
 using Idleburg.Desktop.Window;
 using Idleburg.Engine.Diagnostics;
+using Idleburg.Engine.Save;
+using Idleburg.Game.Economy;
 using Idleburg.Game;
 
 namespace Idleburg.Desktop;
@@ -13,14 +15,24 @@ internal static class DesktopGame
         using var log = new Log(Console.Error, Path.Combine(saveDirectory, "Idleburg.log"));
         var settings = new WindowSettingsFile(UserFolders.Config(), log);
         using var window = GameWindow.Open(settings.Load());
-        using var host = GameHost.Start(new GameHostOptions
+        GameHost host;
+        try
         {
-            SaveDirectory = saveDirectory,
-            Log = log,
-            ScreenWidth = GameWindow.Width,
-            ScreenHeight = GameWindow.Height,
-        });
-        window.Run(host, _options.Frames, _options.Screenshot);
+            host = GameHost.Start(new GameHostOptions
+            {
+                SaveDirectory = saveDirectory,
+                Log = log,
+                ScreenWidth = GameWindow.Width,
+                ScreenHeight = GameWindow.Height,
+            });
+        }
+        catch (Exception e) when (e is ContentException or SaveFolderInUseException)
+        {
+            log.Error(e.Message);
+            StartFailure.Show(e.Message, log, _options.Frames);
+            return 1;
+        }
+        using (host) window.Run(host, _options.Frames, _options.Screenshot);
         settings.Save(window.Settings);
         return 0;
     }

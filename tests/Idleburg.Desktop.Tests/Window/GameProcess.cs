@@ -5,12 +5,30 @@ namespace Idleburg.Desktop.Tests.Window;
 /// <summary>Runs the built game in its own process on the test display, as a player would start it.</summary>
 internal static class GameProcess
 {
+    private static readonly string TestConfig = Path.Combine(Path.GetTempPath(), "idleburg-test-config");
+
     public sealed record Result(int exitCode, string output, string errors);
 
-    public static Result Run(params string[] _args) => RunWithConfig(Path.Combine(Path.GetTempPath(), "idleburg-test-config"), _args);
+    public static Result Run(params string[] _args) => RunWithConfig(TestConfig, _args);
 
     /// <summary>Runs the game with its settings in the given config folder (the game's own folder goes under it).</summary>
     public static Result RunWithConfig(string _configHome, params string[] _args)
+    {
+        using var process = StartWithConfig(_configHome, _args);
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("the game did not exit within two minutes");
+        }
+        return new Result(process.ExitCode, output.Result, errors.Result);
+    }
+
+    /// <summary>Starts the game and leaves it running; the caller reads its output and ends it.</summary>
+    public static Process Start(params string[] _args) => StartWithConfig(TestConfig, _args);
+
+    private static Process StartWithConfig(string _configHome, string[] _args)
     {
         var game = Path.Combine(AppContext.BaseDirectory, "Idleburg.dll");
         var start = new ProcessStartInfo("dotnet")
@@ -23,14 +41,6 @@ internal static class GameProcess
         foreach (var arg in _args) start.ArgumentList.Add(arg);
         if (TestDisplay.Name is { } display) start.Environment["DISPLAY"] = display;
         start.Environment["XDG_CONFIG_HOME"] = _configHome;
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("the game did not exit within two minutes");
-        }
-        return new Result(process.ExitCode, output.Result, errors.Result);
+        return Process.Start(start)!;
     }
 }

@@ -24,6 +24,40 @@ public class WindowTests
         Assert.True(gg > gr && gg > gb, $"expected ground at the centre, got {gr},{gg},{gb}");
     }
 
+    [WindowFact]
+    public void A_second_game_on_the_same_save_folder_says_so_and_stops()
+    {
+        var folder = Directory.CreateTempSubdirectory("idleburg-twice-");
+        var save = Path.Combine(folder.FullName, "save");
+        using var first = GameProcess.Start("--save-dir", save);
+        var firstErrors = first.StandardError.ReadToEndAsync();
+        _ = first.StandardOutput.ReadToEndAsync();
+        try
+        {
+            WaitFor(() => File.Exists(Path.Combine(save, "SaveData.db")) || first.HasExited);
+            Assert.False(first.HasExited, "the first game stopped early");
+
+            var second = GameProcess.Run("--save-dir", save, "--frames", "5");
+
+            Assert.Equal(1, second.exitCode);
+            var line = Assert.Single(second.errors.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.Contains("in use", StringComparison.Ordinal));
+            Assert.Contains(save, line);
+        }
+        finally
+        {
+            first.Kill(entireProcessTree: true);
+            first.WaitForExit();
+            _ = firstErrors.Result;
+        }
+        Assert.True(File.Exists(Path.Combine(save, "SaveData.db")), "the first game's save must still be there");
+    }
+
+    private static void WaitFor(Func<bool> _condition)
+    {
+        var until = Environment.TickCount64 + 60_000;
+        while (!_condition() && Environment.TickCount64 < until) Thread.Sleep(50);
+    }
+
     /// <summary>A game played for a moment and left, so the next start opens on the city, not on the first-launch hint.</summary>
     private static void PlayOnce(string _save)
     {
