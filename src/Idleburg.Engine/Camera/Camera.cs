@@ -8,7 +8,7 @@ namespace Idleburg.Engine;
 /// the screen rays and the projected points agree with what is drawn. Seen through it, the object's own +x axis
 /// points to the left of the screen. The first enabled camera created becomes the scene's main camera.
 /// </summary>
-public sealed class Camera : Component
+public sealed class Camera : Component, IWorldToScreen
 {
     /// <summary>Vertical field of view in degrees.</summary>
     public float fieldOfView = 60f;

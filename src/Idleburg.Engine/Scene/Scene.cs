@@ -24,6 +24,8 @@ public sealed class Scene
         Log = _log;
         Random = new GameRandom(_seed);
         Scheduler = new Scheduler(this);
+        Ui = new UiSystem(this);
+        AddFrameSystem(Ui);
         Tweens = new Tweens();
         AddFrameSystem(Tweens);
     }
@@ -41,6 +43,8 @@ public sealed class Scene
     public Camera? MainCamera { get; internal set; }
 
     public Tweens Tweens { get; }
+
+    public UiSystem Ui { get; }
 
     /// <summary>The global audio pause; the platform's sound output honours it.</summary>
     public bool AudioPaused { get; set; }

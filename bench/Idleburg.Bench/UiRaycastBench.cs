@@ -1,0 +1,92 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Idleburg.Engine;
+using Idleburg.Engine.Diagnostics;
+using Idleburg.Engine.Timing;
+
+namespace Idleburg.Bench;
+
+/// <summary>
+/// The UI ray cast over a shop-sized screen: a HUD strip of 10 images, and over it a panel with a scroll view
+/// of 96 entries, each a background image with a button, an icon, a buy image and a title label: 300 ray
+/// targets and 96 labels that are not.
+/// </summary>
+[MemoryDiagnoser]
+[ShortRunJob]
+public class UiRaycastBench
+{
+    private static readonly Vector2 OverAnEntry = new(300, 900);
+    private static readonly Vector2 OverNothing = new(5, 1915);
+    private readonly List<Graphic> hits = new(16);
+    private Scene scene = null!;
+
+    [GlobalSetup]
+    public void Build()
+    {
+        scene = new Scene(new ManualClock(DateTimeOffset.UnixEpoch), Log.Silent(), 1);
+        var hud = AddCanvas("hud", 0);
+        for (var i = 0; i < 10; i++) AddImage(hud.Transform, "hud item", new Vector2(-450 + i * 100, 880), new Vector2(90, 90));
+        var shop = AddCanvas("shop", 1);
+        var panel = AddImage(shop.Transform, "panel", Vector2.Zero, new Vector2(1000, 1400));
+        var viewport = AddImage(panel.Transform, "viewport", Vector2.Zero, new Vector2(920, 1300));
+        var view = viewport.GameObject.AddComponent<ScrollView>();
+        var content = AddRect(viewport.Transform, "content", Vector2.Zero, new Vector2(920, 48 * 410));
+        content.anchorMin = content.anchorMax = new Vector2(0.5f, 1);
+        content.pivot = new Vector2(0.5f, 1);
+        view.content = content;
+        for (var i = 0; i < 96; i++)
+        {
+            var entry = AddImage(content.Transform, "entry", new Vector2(i % 2 == 0 ? -240 : 240, -195 - 410 * (i / 2) + 48 * 410 / 2), new Vector2(440, 390));
+            entry.GameObject.AddComponent<Button>();
+            AddImage(entry.Transform, "icon", new Vector2(0, 60), new Vector2(200, 200));
+            AddRect(entry.Transform, "title", new Vector2(0, -120), new Vector2(400, 60)).GameObject.AddComponent<Label>().text = "House";
+            AddImage(entry.Transform, "buy", new Vector2(0, -160), new Vector2(300, 60));
+        }
+        view.NormalizedPosition = 0.5f;
+        scene.Ui.Raycast(OverAnEntry, hits);
+        if (!hits.Exists(static _hit => _hit.GetComponent<Button>() is not null))
+            throw new InvalidOperationException("the probe point no longer lies on a shop entry");
+        scene.Ui.Raycast(OverNothing, hits);
+        if (hits.Count != 0) throw new InvalidOperationException("the empty probe point hits a widget");
+    }
+
+    [Benchmark]
+    public int RaycastOverAnEntry()
+    {
+        scene.Ui.Raycast(OverAnEntry, hits);
+        return hits.Count;
+    }
+
+    [Benchmark]
+    public int RaycastOverNothing()
+    {
+        scene.Ui.Raycast(OverNothing, hits);
+        return hits.Count;
+    }
+
+    [Benchmark]
+    public bool PointerFrameOverTheShop()
+    {
+        scene.Input.PointerMove(OverAnEntry);
+        scene.Frame(0.02f);
+        return scene.Ui.IsPointerOverUi(OverAnEntry);
+    }
+
+    private Canvas AddCanvas(string _name, int _sortOrder)
+    {
+        var canvas = scene.CreateObject(_name).AddComponent<Canvas>();
+        canvas.sortOrder = _sortOrder;
+        return canvas;
+    }
+
+    private UiRect AddRect(Transform _parent, string _name, Vector2 _position, Vector2 _size)
+    {
+        var rect = scene.CreateObject(_name, _parent).AddComponent<UiRect>();
+        rect.anchoredPosition = _position;
+        rect.sizeDelta = _size;
+        return rect;
+    }
+
+    private Image AddImage(Transform _parent, string _name, Vector2 _position, Vector2 _size) =>
+        AddRect(_parent, _name, _position, _size).GameObject.AddComponent<Image>();
+}

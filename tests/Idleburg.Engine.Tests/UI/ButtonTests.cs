@@ -1,0 +1,142 @@
+using System.Numerics;
+
+namespace Idleburg.Engine.Tests.UI;
+
+public class ButtonTests
+{
+    private static readonly Vector2 OnBuy = UiFixture.Screen(540 - 150, 960);
+    private static readonly Vector2 OnClose = UiFixture.Screen(540 + 150, 960);
+    private static readonly Vector2 OffBoth = UiFixture.Screen(540, 300);
+
+    private readonly UiFixture ui = new();
+    private readonly Button buy;
+    private readonly Button close;
+    private int buyClicks;
+    private int closeClicks;
+
+    public ButtonTests()
+    {
+        var canvas = ui.AddCanvas("shop");
+        buy = ui.AddButton(canvas, "buy", new Vector2(-150, 0), new Vector2(200, 100));
+        close = ui.AddButton(canvas, "close", new Vector2(150, 0), new Vector2(200, 100));
+        buy.onClick.AddListener(() => buyClicks++);
+        close.onClick.AddListener(() => closeClicks++);
+    }
+
+    [Theory]
+    [InlineData(true, true, true, 1)]
+    [InlineData(false, true, true, 0)]
+    [InlineData(true, false, true, 0)]
+    [InlineData(true, true, false, 0)]
+    public void Only_an_interactable_enabled_active_button_takes_a_click(bool _interactable, bool _enabled, bool _active, int _clicks)
+    {
+        buy.interactable = _interactable;
+        buy.Enabled = _enabled;
+        buy.GameObject.SetActive(_active);
+
+        ui.Click(OnBuy);
+
+        Assert.Equal(_clicks, buyClicks);
+    }
+
+    [Fact]
+    public void Press_on_one_button_and_release_on_another_clicks_neither()
+    {
+        ui.Down(OnBuy);
+        ui.Move(OnClose);
+        ui.Up(OnClose);
+
+        Assert.Equal(0, buyClicks);
+        Assert.Equal(0, closeClicks);
+    }
+
+    [Fact]
+    public void Press_that_leaves_and_comes_back_still_clicks_once()
+    {
+        ui.Down(OnBuy);
+        ui.Move(OffBoth);
+        ui.Move(OnBuy);
+        ui.Up(OnBuy);
+        ui.Move(OffBoth);
+
+        Assert.Equal(1, buyClicks);
+        Assert.Equal(0, closeClicks);
+    }
+
+    [Fact]
+    public void Press_and_release_in_the_same_frame_clicks()
+    {
+        ui.Scene.Input.PointerDown(OnClose);
+        ui.Scene.Input.PointerUp(OnClose);
+        ui.Scene.Frame(0.02f);
+
+        Assert.Equal(1, closeClicks);
+    }
+
+    [Fact]
+    public void Button_made_non_interactable_while_held_takes_no_click()
+    {
+        ui.Down(OnBuy);
+        buy.interactable = false;
+        ui.Up(OnBuy);
+
+        Assert.Equal(0, buyClicks);
+    }
+
+    [Fact]
+    public void Click_on_a_graphic_inside_the_button_goes_to_the_button()
+    {
+        ui.AddImage(buy, "coin icon", new Vector2(-50, 0), new Vector2(40, 40));
+
+        ui.Click(UiFixture.Screen(540 - 200, 960));
+
+        Assert.Equal(1, buyClicks);
+    }
+
+    [Fact]
+    public void Button_under_a_covering_panel_is_not_clicked()
+    {
+        var popups = ui.AddCanvas("popups", 1);
+        ui.AddImage(popups, "level up", Vector2.Zero, new Vector2(1080, 1920));
+
+        ui.Click(OnBuy);
+
+        Assert.Equal(0, buyClicks);
+    }
+
+    [Fact]
+    public void State_follows_the_pointer_and_the_interactable_flag()
+    {
+        ui.Move(OnBuy);
+        Assert.Equal(ButtonState.Hovered, buy.State);
+        Assert.Equal(ButtonState.Normal, close.State);
+
+        ui.Down(OnBuy);
+        Assert.Equal(ButtonState.Pressed, buy.State);
+
+        ui.Move(OnClose);
+        Assert.Equal(ButtonState.Normal, buy.State);
+        Assert.Equal(ButtonState.Normal, close.State);
+
+        ui.Up(OnClose);
+        Assert.Equal(ButtonState.Hovered, close.State);
+
+        close.interactable = false;
+        Assert.Equal(ButtonState.Disabled, close.State);
+    }
+
+    [Fact]
+    public void Listeners_run_in_order_and_can_all_be_removed()
+    {
+        var calls = new List<string>();
+        buy.onClick.RemoveAllListeners();
+        buy.onClick.AddListener(() => calls.Add("first"));
+        buy.onClick.AddListener(() => calls.Add("second"));
+
+        ui.Click(OnBuy);
+        buy.onClick.RemoveAllListeners();
+        ui.Click(OnBuy);
+
+        Assert.Equal(["first", "second"], calls);
+    }
+}
