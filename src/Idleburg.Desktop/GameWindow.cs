@@ -23,6 +23,7 @@ internal static class GameWindow
                 SaveDirectory = saveDirectory,
                 ScreenWidth = Raylib.GetScreenWidth(),
                 ScreenHeight = Raylib.GetScreenHeight(),
+                SettingsFiles = GameHostOptions.SettingsPlaces(UserFolders.Config()),
             });
             using var renderer = new SceneRenderer();
             var camera = host.Scene.GetRoot(0).Transform;

@@ -1,19 +1,27 @@
 using System.Diagnostics.CodeAnalysis;
 using Idleburg.Engine;
+using Idleburg.Game.City;
 
 namespace Idleburg.Game.Ui;
 
 /// <summary>
 /// The heads-up display. Filled in by the heads-up display; the calls are in place so the city state can already make them.
-/// The welcome panel and the first-launch popup already work, as loading depends on them.
+/// The welcome panel and the first-launch popup already work, as loading depends on them; so do the build panel's
+/// price refresh and the question whether the large panels are closed, which the world taps depend on.
 /// </summary>
 [SuppressMessage("Performance", "CA1822", Justification = "Operations of the component, called on the scene's instance and filled in later.")]
 public sealed class MainGui : Component
 {
+    public CityPanel cityPanel = null!;
+    public ShopCanvas shopCanvas = null!;
+    public BuildCanvas buildCanvas = null!;
     public WelcomePanel? welcomePanel;
     public GameObject? firstLaunchPopup;
 
-    public void SetMoney() { }
+    public void SetMoney()
+    {
+        if (buildCanvas.GameObject.ActiveSelf) buildCanvas.UpdatePrices();
+    }
 
     public void SetMoneyPerSecond(double _amount) { }
 
@@ -44,4 +52,7 @@ public sealed class MainGui : Component
     public void AnimateCityBlock(bool _isActive) { }
 
     public void ShowLastTaskPanel() { }
+
+    /// <summary>False while the shop or the city panel is open; no other panel or pop-up counts.</summary>
+    public bool PanelsClosed() => !shopCanvas.GameObject.ActiveSelf && !cityPanel.GameObject.ActiveSelf;
 }
