@@ -5,8 +5,9 @@ namespace Idleburg.Engine.Services;
 
 /// <summary>
 /// Reads the service settings: the first settings file that exists among the places given, then the environment,
-/// whose variables win over the file. A file that cannot be used gets one log line and counts as absent; a value
-/// of the wrong form gets one log line and counts as not set. Values themselves are never written to the log.
+/// whose variables win over the file. A file that cannot be used gets one log line and counts as absent; an
+/// analytics key that is missing or of the wrong form gets one log line and leaves analytics off. Values themselves
+/// are never written to the log. A missing social app identity is reported by the SDK's failure to initialise.
 /// </summary>
 public static class ServiceSettingsFile
 {
@@ -87,8 +88,13 @@ public static class ServiceSettingsFile
 
     private static string? ValidAnalyticsKey(string? key, string? source, ILog log)
     {
-        if (key is null || (key.Length == 36 && Guid.TryParseExact(key, "D", out _))) return key;
-        log.Warn($"the analytics API key from {source} is not a 36-character GUID; analytics stays off");
+        if (key is null)
+        {
+            log.Info($"analytics is off: no API key is set ({AnalyticsKeyVariable}, or \"{AnalyticsKeyMember}\" in {FileName})");
+            return null;
+        }
+        if (key.Length == 36 && Guid.TryParseExact(key, "D", out _)) return key;
+        log.Warn($"the analytics API key from {source} is not a 36-character GUID; analytics is off");
         return null;
     }
 

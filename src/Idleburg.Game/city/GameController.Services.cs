@@ -18,8 +18,8 @@ public sealed partial class GameController
 
     protected override void OnStarted()
     {
+        // Without a key the settings have said so in the log already.
         if (serviceSettings.AnalyticsApiKey is { } key) analyticsReporter.Activate(new AnalyticsConfiguration(key, AnalyticsSessionTimeoutSeconds));
-        else Scene.Log.Info($"Analytics is off: no API key is set ({ServiceSettingsFile.AnalyticsKeyVariable}, or \"analyticsApiKey\" in {ServiceSettingsFile.FileName}).");
     }
 
     private void InitCallback()
