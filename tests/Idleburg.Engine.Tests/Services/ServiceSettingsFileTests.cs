@@ -23,7 +23,6 @@ public sealed class ServiceSettingsFileTests : IDisposable
 
         Assert.Equal(new ServiceSettings { AnalyticsApiKey = Key, SocialAppId = "idleburg" }, settings);
         Assert.Empty(log.All);
-
     }
 
     [Fact]
