@@ -20,4 +20,4 @@ if (options.Version)
     Console.WriteLine($"Idleburg {typeof(DesktopOptions).Assembly.GetName().Version?.ToString(3)}");
     return 0;
 }
-return GameWindow.Run(options);
+return DesktopGame.Run(options);

@@ -3,7 +3,8 @@ using System.Numerics;
 namespace Idleburg.Engine;
 
 /// <summary>
-/// The primary pointer and the wheel, fed by the window or by a test. Edges (went down, went up) last one frame.
+/// The primary pointer, the wheel and the few commands a keyboard gives, fed by the window or by a test.
+/// Edges (went down, went up, back) and the wheel and zoom amounts last one frame; the pan axis holds until fed again.
 /// Positions are in screen pixels with the origin at the top left.
 /// </summary>
 public sealed class Input
@@ -13,6 +14,15 @@ public sealed class Input
     public bool PointerWentDown { get; private set; }
     public bool PointerWentUp { get; private set; }
     public float WheelDelta { get; private set; }
+
+    /// <summary>Where the player asks the view to move, each axis −1..1: x to the right of the screen, y to its top.</summary>
+    public Vector2 PanAxis { get; private set; }
+
+    /// <summary>Zoom steps asked for this frame besides the wheel, in wheel notches: positive zooms in.</summary>
+    public float ZoomDelta { get; private set; }
+
+    /// <summary>The player asked to go back this frame: close the topmost panel.</summary>
+    public bool BackPressed { get; private set; }
 
     public void PointerDown(Vector2 _position)
     {
@@ -32,10 +42,18 @@ public sealed class Input
 
     public void Wheel(float _delta) => WheelDelta += _delta;
 
+    public void Pan(Vector2 _axis) => PanAxis = Vector2.Clamp(_axis, -Vector2.One, Vector2.One);
+
+    public void Zoom(float _steps) => ZoomDelta += _steps;
+
+    public void Back() => BackPressed = true;
+
     internal void EndFrame()
     {
         PointerWentDown = false;
         PointerWentUp = false;
         WheelDelta = 0;
+        ZoomDelta = 0;
+        BackPressed = false;
     }
 }

@@ -9,17 +9,32 @@ public sealed class GameHelper : Component
     [SuppressMessage("Usage", "CA2211", Justification = "The registered instance, reached by every component.")]
     public static GameHelper? gameHelper;
 
+    /// <summary>Room for the longest short amount, four digits, a separator, two decimals and a suffix, with space to spare.</summary>
+    private const int MaxLength = 64;
+
     private static readonly string[] suffixes = ["", "k", "m", "b", "t", "qa", "qi", "sx", "sp", "oc", "no"];
 
     /// <summary>The amount in the short money format; empty for what it cannot abbreviate (0, tiny or huge values).</summary>
-    [SuppressMessage("Performance", "CA1822", Justification = "Reached through the registered instance, as every money label does.")]
     public string PriceFormat(double _price)
     {
+        Span<char> text = stackalloc char[MaxLength];
+        return TryPriceFormat(_price, text, out var written) ? new string(text[..written]) : "";
+    }
+
+    /// <summary>The same text written into a buffer, for labels redrawn at every tick; false when it does not fit.</summary>
+    [SuppressMessage("Performance", "CA1822", Justification = "Reached through the registered instance, as every money label does.")]
+    public bool TryPriceFormat(double _price, Span<char> _destination, out int _written)
+    {
+        _written = 0;
         var group = GroupOf(_price);
-        if (group < 0 || group >= suffixes.Length) return "";
+        if (group < 0 || group >= suffixes.Length) return true;
         var divisor = (double)MathF.Pow(10f, group * 3);
         var value = _price / divisor;
-        return group == 0 ? NumberText.Format(value, 0) : NumberText.Format(value, 2) + suffixes[group];
+        if (!NumberText.TryFormat(value, group == 0 ? 0 : 2, _destination, out var digits)) return false;
+        var suffix = suffixes[group];
+        if (!suffix.AsSpan().TryCopyTo(_destination[digits..])) return false;
+        _written = digits + suffix.Length;
+        return true;
     }
 
     protected override void OnCreated()

@@ -11,16 +11,30 @@ namespace Idleburg.Game.Economy;
 /// </summary>
 public static class NumberText
 {
+    /// <summary>Room for any double in an "N" format with its group separators.</summary>
+    private const int MaxLength = 512;
+
     public static string Format(double _value, int _decimals)
     {
+        Span<char> text = stackalloc char[MaxLength];
+        return TryFormat(_value, _decimals, text, out var written) ? new string(text[..written]) : "";
+    }
+
+    /// <summary>
+    /// The same text written into a buffer, so labels redrawn at every tick allocate nothing; false when it does
+    /// not fit. Only values beyond the decimal range (above about 7.9 × 10^28) take a path that allocates.
+    /// </summary>
+    public static bool TryFormat(double _value, int _decimals, Span<char> _destination, out int _written)
+    {
         var format = _decimals switch { 0 => "N0", 1 => "N1", 2 => "N2", _ => "N" + _decimals.ToString(CultureInfo.InvariantCulture) };
-        if (!double.IsFinite(_value)) return _value.ToString(format, CultureInfo.CurrentCulture);
+        var culture = CultureInfo.CurrentCulture;
+        if (!double.IsFinite(_value)) return _value.TryFormat(_destination, out _written, format, culture);
         Span<char> digits = stackalloc char[32];
-        _value.TryFormat(digits, out var written, "G15", CultureInfo.InvariantCulture);
-        digits = digits[..written];
+        _value.TryFormat(digits, out var count, "G15", CultureInfo.InvariantCulture);
+        digits = digits[..count];
         if (decimal.TryParse(digits, NumberStyles.Float, CultureInfo.InvariantCulture, out var exact))
-            return Math.Round(exact, _decimals, MidpointRounding.AwayFromZero).ToString(format, CultureInfo.CurrentCulture);
+            return Math.Round(exact, _decimals, MidpointRounding.AwayFromZero).TryFormat(_destination, out _written, format, culture);
         // Beyond the decimal range 15 significant digits leave no fraction to round, and the integer holds them exactly.
-        return BigInteger.Parse(digits, NumberStyles.Float, CultureInfo.InvariantCulture).ToString(format, CultureInfo.CurrentCulture);
+        return BigInteger.Parse(digits, NumberStyles.Float, CultureInfo.InvariantCulture).TryFormat(_destination, out _written, format, culture);
     }
 }

@@ -5,8 +5,9 @@ using Idleburg.Game.City;
 namespace Idleburg.Game.Authoring;
 
 /// <summary>
-/// The airport north of the land the city can ever reach: a runway along x with a terminal. Open, it has runway
-/// lights and a control tower; closed, the runway is fenced off with barriers across it.
+/// The airport beside the land the city can ever reach: a runway along the world's z axis on its own grass, the
+/// terminal on the side facing the city. Open, it has runway lights and a control tower; closed, the runway is
+/// fenced off with barriers across it.
 /// </summary>
 internal static class AirportModel
 {
@@ -17,6 +18,10 @@ internal static class AirportModel
     {
         var root = _scene.CreateObject("Airport");
         root.Transform.LocalPosition = _position;
+        // Turned a quarter round, its own +z (the terminal's side) points east, towards the city.
+        root.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
+        var apron = Parts.Add(root.Transform, "Apron", ShapeKind.Quad, Palette.Grass, new Vector3(RunwayLength + 14, 0, 40), new Vector3(0, -0.45f, 8));
+        Static(apron);
         Static(Parts.Add(root.Transform, "Runway", ShapeKind.Box, Palette.Runway, new Vector3(RunwayLength, 0.2f, RunwayWidth), new Vector3(0, 0.1f, 0)));
         for (var i = 0; i < 7; i++)
             Static(Parts.Add(root.Transform, "Stripe", ShapeKind.Box, Palette.RoadLine, new Vector3(4, 0.05f, 0.6f), new Vector3(-24 + i * 8, 0.22f, 0)));

@@ -6,7 +6,6 @@ using Idleburg.Game.Ads;
 using Idleburg.Game.City;
 using Idleburg.Game.Economy;
 using Idleburg.Game.Tasks;
-using Idleburg.Game.Ui;
 
 namespace Idleburg.Game.Authoring;
 
@@ -21,7 +20,8 @@ public static class CityScene
     // Where a framed tile should show: a quarter of the screen from its top, above the shop.
     private const float FramedScreenHeight = 0.5f;
 
-    private static readonly Vector3 AirportPosition = new(0, 0, 75);
+    // West of all the land the city can ever reach (screen right at the start), where it shows once the view pans there.
+    private const float AirportGap = 20f;
 
     /// <summary>Every link is set before the build ends, so the components find them when they are created.</summary>
     public static void Build(Scene _scene, GameContent _content, GridLayout _grid, SaveStore _saveStore, ServiceSettings _services)
@@ -34,7 +34,8 @@ public static class CityScene
         ground.Transform.LocalPosition = new Vector3(0, -0.4f, 0);
         var land = ground.AddComponent<Shape>();
         land.kind = ShapeKind.Quad;
-        land.size = new Vector3(180, 0, 180);
+        var extent = GroundExtent(_grid);
+        land.size = new Vector3(extent, 0, extent);
         land.color = Palette.Grass;
         land.isStatic = true;
 
@@ -48,7 +49,8 @@ public static class CityScene
         wildLand.color = Palette.Wilds;
         wilds.AddComponent<CameraFollow>().target = rig.Transform;
 
-        BuildCity(_scene, _content, _grid, _saveStore, _services, rig);
+        var airport = AirportModel.Create(_scene, new Vector3(-extent / 2 - AirportGap, 0, 0));
+        BuildCity(_scene, _content, _grid, _saveStore, _services, rig, airport);
         _scene.EndBuild();
     }
 
@@ -68,7 +70,8 @@ public static class CityScene
         return controller;
     }
 
-    private static void BuildCity(Scene _scene, GameContent _content, GridLayout _grid, SaveStore _saveStore, ServiceSettings _services, CameraController _rig)
+    private static void BuildCity(Scene _scene, GameContent _content, GridLayout _grid, SaveStore _saveStore, ServiceSettings _services,
+        CameraController _rig, Airport _airport)
     {
         var managers = _scene.CreateObject("Managers");
         var gameData = managers.AddComponent<GameData>();
@@ -85,19 +88,10 @@ public static class CityScene
         BuildingTemplates.Bind(_content.buildingsById.Values);
         managers.AddComponent<GameHelper>();
 
-        var hud = _scene.CreateObject("HUD");
-        var mainGui = hud.AddComponent<MainGui>();
-        var welcome = _scene.CreateObject("WelcomePanel", hud.Transform);
-        mainGui.welcomePanel = welcome.AddComponent<WelcomePanel>();
-        welcome.SetActive(false);
-        mainGui.firstLaunchPopup = _scene.CreateObject("FirstLaunchPopup", hud.Transform);
-        mainGui.firstLaunchPopup.SetActive(false);
-        var cityPanel = _scene.CreateObject("CityPanel", hud.Transform).AddComponent<CityPanel>();
-        cityPanel.GameObject.SetActive(false);
-        var shop = _scene.CreateObject("Shop", hud.Transform).AddComponent<ShopCanvas>();
-        shop.GameObject.SetActive(false);
-        mainGui.cityPanel = cityPanel;
+        var (mainGui, cityBlock) = HudLayout.Build(_scene);
+        var shop = ShopLayout.Build(_scene);
         mainGui.shopCanvas = shop;
+        PopupLayout.Build(_scene, mainGui);
 
         var player = _scene.CreateObject("PlayerData").AddComponent<PlayerData>();
         player.saveStore = _saveStore;
@@ -121,6 +115,9 @@ public static class CityScene
         player.adManager = adManager;
         var analytics = new SilentAnalyticsReporter();
         player.analyticsReporter = analytics;
+        shop.adManager = adManager;
+        shop.taskManager = taskManager;
+        cityBlock.onClick.AddListener(gameController.ShowCityPanel);
 
         var panels = _scene.CreateObject("Tile Panels").Transform;
         var cameraRotation = _rig.Transform.Rotation;
@@ -131,8 +128,6 @@ public static class CityScene
         build.constructionController = construction;
         build.cameraController = _rig;
         build.shopCanvas = shop.GameObject;
-        shop.adManager = adManager;
-        shop.taskManager = taskManager;
         shop.buildCanvas = build;
         mainGui.buildCanvas = build;
 
@@ -144,8 +139,8 @@ public static class CityScene
         gameController.groundMask = LayerMask.Of(Layers.Ground);
         gameController.cameraController = _rig;
         gameController.shopCanvas = shop;
-        gameController.cityPanel = cityPanel;
-        gameController.airport = AirportModel.Create(_scene, AirportPosition);
+        gameController.cityPanel = mainGui.cityPanel;
+        gameController.airport = _airport;
         gameController.socialSdk = new LocalSocialSdk(_services.SocialAppId);
         gameController.analyticsReporter = analytics;
         gameController.serviceSettings = _services;
@@ -167,6 +162,18 @@ public static class CityScene
             foreach (var cell in group.Cells) PlaceTile(_scene, tile, groupParent, _grid, cell).GetComponent<TileLand>()!.SetOpen(false);
         }
         return (cityTiles, newTiles);
+    }
+
+    /// <summary>Just wider than the whole grid, so the horizon above the city stays sky.</summary>
+    private static float GroundExtent(GridLayout _grid)
+    {
+        var far = 0f;
+        foreach (var cell in _grid.Start.Concat(_grid.Groups.SelectMany(g => g.Cells)))
+        {
+            var centre = _grid.Centre(cell);
+            far = MathF.Max(far, MathF.Max(MathF.Abs(centre.X), MathF.Abs(centre.Z)));
+        }
+        return 2 * (far + _grid.TileSize / 2) + 4;
     }
 
     private static GameObject PlaceTile(Scene _scene, ObjectTemplate _tile, Transform _parent, GridLayout _grid, GridCell _cell)

@@ -4,7 +4,7 @@ using Idleburg.Game.Economy;
 
 namespace Idleburg.Game.Tasks;
 
-/// <summary>The task chain. Filled in by the task chain; the calls are in place so the city state and the panels can already make them.</summary>
+/// <summary>The task chain. Filled in by the task chain; the calls are in place so the city state can already make them.</summary>
 [SuppressMessage("Performance", "CA1822", Justification = "Operations of the component, called on the scene's instance and filled in later.")]
 public sealed class TaskManager : Component
 {
@@ -18,7 +18,7 @@ public sealed class TaskManager : Component
 
     public void NextCityLevel() { }
 
-    public void HideTaskBlock() { }
-
     public void ShowTaskBlock() { }
+
+    public void HideTaskBlock() { }
 }

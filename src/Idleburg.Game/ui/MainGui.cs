@@ -1,58 +1,212 @@
-using System.Diagnostics.CodeAnalysis;
 using Idleburg.Engine;
+using Idleburg.Game.Ads;
 using Idleburg.Game.City;
+using Idleburg.Game.Economy;
 
 namespace Idleburg.Game.Ui;
 
 /// <summary>
-/// The heads-up display. Filled in by the heads-up display; the calls are in place so the city state can already make them.
-/// The welcome panel and the first-launch popup already work, as loading depends on them; so do the build panel's
-/// price refresh and the question whether the large panels are closed, which the world taps depend on.
+/// The heads-up display. It keeps no numbers of its own: the city state changes a number and calls the matching
+/// redraw, which reads it back from the city and forwards the change to whichever large panel is open.
+/// Links to parts still to come (the city panel, the tile panel, the free-money offer) may be none.
 /// </summary>
-[SuppressMessage("Performance", "CA1822", Justification = "Operations of the component, called on the scene's instance and filled in later.")]
 public sealed class MainGui : Component
 {
-    public CityPanel cityPanel = null!;
+    private const float BarHeight = 20;
+    private const float SmallBarHeight = 24;
+    private const string Coin = "<sprite index=0>";
+
+    public Label moneyAmountText = null!;
+    public Label moneyPerSecondText = null!;
+    public Label populationText = null!;
+    public Label officesText = null!;
+    public Label powerText = null!;
+    public Label infrastructureText = null!;
+    public Label cultureText = null!;
+    public UiRect populationBar = null!;
+    public UiRect populationBarBg = null!;
+    public UiRect officesBar = null!;
+    public UiRect officesBarBg = null!;
+    public UiRect infrastructureBar = null!;
+    public UiRect cultureBar = null!;
+    public Label cityLevelText = null!;
+    public Animator cityBlockAnim = null!;
+    public CityPanel? cityPanel;
+    public LevelUpPanel levelUpPanel = null!;
     public ShopCanvas shopCanvas = null!;
-    public BuildCanvas buildCanvas = null!;
-    public WelcomePanel? welcomePanel;
-    public GameObject? firstLaunchPopup;
+    public BuildCanvas? buildCanvas;
+    public WelcomePanel welcomePanel = null!;
+    public RVMoneyPanel? rvMoneyPanel;
+    public GameObject firstLaunchPopup = null!;
+    public GameObject lastTaskPanel = null!;
+    public float progressBarWith = 210;
+    public float smallProgressBarWith = 160;
+
+    private bool ShopOpen => shopCanvas.GameObject.ActiveSelf;
+    private bool CityPanelOpen => cityPanel is not null && cityPanel.GameObject.ActiveSelf;
 
     public void SetMoney()
     {
-        if (buildCanvas.GameObject.ActiveSelf) buildCanvas.UpdatePrices();
+        Span<char> buffer = stackalloc char[LabelText.Capacity];
+        var text = new LabelText(buffer);
+        text.Append(Coin);
+        text.AppendPrice(PlayerData.playerData!.moneyAmount);
+        text.WriteTo(moneyAmountText);
+        if (ShopOpen) shopCanvas.RefreshButtons();
+        if (buildCanvas is not null && buildCanvas.GameObject.ActiveSelf) buildCanvas.UpdatePrices();
     }
 
-    public void SetMoneyPerSecond(double _amount) { }
+    /// <summary>The income already carries the speed boost's factor.</summary>
+    public void SetMoneyPerSecond(double _amount)
+    {
+        Span<char> buffer = stackalloc char[LabelText.Capacity];
+        var text = new LabelText(buffer);
+        text.Append(Coin);
+        if (_amount > 0) text.AppendPrice(_amount);
+        else text.Append("0");
+        text.Append("/sec");
+        text.WriteTo(moneyPerSecondText);
+        if (CityPanelOpen) cityPanel!.RefreshPrices();
+    }
 
-    public void SetPopulation() { }
+    /// <summary>The fill bar shows the citizens, the bar behind it the housing they can still move into.</summary>
+    public void SetPopulation()
+    {
+        var player = PlayerData.playerData!;
+        var requirement = Requirement().population;
+        Span<char> buffer = stackalloc char[LabelText.Capacity];
+        var text = new LabelText(buffer);
+        text.AppendNumber(player.cityCurrentPopulation, 0);
+        text.Append("/");
+        text.AppendInt(requirement);
+        text.WriteTo(populationText);
+        if (player.cityMaxPopulation < 1)
+        {
+            RequirementBar.Clear(populationBar);
+            RequirementBar.Clear(populationBarBg);
+        }
+        else
+        {
+            RequirementBar.Show(populationBar, RequirementBar.Fraction(player.cityCurrentPopulation, requirement), progressBarWith, BarHeight);
+            RequirementBar.Show(populationBarBg, RequirementBar.Fraction(player.cityMaxPopulation, requirement), progressBarWith, BarHeight);
+        }
+        if (CityPanelOpen) cityPanel!.UpdatePopulation();
+    }
 
-    public void SetOffices() { }
+    /// <summary>The fill bar shows the citizens at work, the bar behind it the office places.</summary>
+    public void SetOffices()
+    {
+        var player = PlayerData.playerData!;
+        var requirement = Requirement().offices;
+        var employed = Math.Min((int)MathF.Floor(player.cityCurrentPopulation), player.cityOfficePlaces);
+        Span<char> buffer = stackalloc char[LabelText.Capacity];
+        var text = new LabelText(buffer);
+        text.AppendInt(employed);
+        text.Append("/");
+        text.AppendInt(requirement);
+        text.WriteTo(officesText);
+        if (player.cityOfficePlaces < 1)
+        {
+            RequirementBar.Clear(officesBar);
+            RequirementBar.Clear(officesBarBg);
+        }
+        else
+        {
+            RequirementBar.Show(officesBar, RequirementBar.Fraction(employed, requirement), progressBarWith, BarHeight);
+            RequirementBar.Show(officesBarBg, RequirementBar.Fraction(player.cityOfficePlaces, requirement), progressBarWith, BarHeight);
+        }
+        if (CityPanelOpen) cityPanel!.UpdateOffices();
+    }
 
-    public void SetPower() { }
+    /// <summary>Free power, which goes below zero when the buildings use more than the plants make.</summary>
+    public void SetPower()
+    {
+        Span<char> buffer = stackalloc char[LabelText.Capacity];
+        var text = new LabelText(buffer);
+        text.AppendNumber(PlayerData.playerData!.CurrentCityPower(), 0);
+        text.WriteTo(powerText);
+    }
 
-    public void SetInfrastructure() { }
+    public void SetInfrastructure()
+    {
+        SetPoints(PlayerData.playerData!.cityInfrastructure, Requirement().infrastructure, infrastructureText, infrastructureBar);
+        if (CityPanelOpen) cityPanel!.UpdateInfrastructure();
+    }
 
-    public void SetCulture() { }
+    public void SetCulture()
+    {
+        SetPoints(PlayerData.playerData!.cityCulture, Requirement().culture, cultureText, cultureBar);
+        if (CityPanelOpen) cityPanel!.UpdateCulture();
+    }
 
-    public void SetCityLevel() { }
+    /// <summary>The level as the player counts it, from 1.</summary>
+    public void SetCityLevel()
+    {
+        Span<char> buffer = stackalloc char[LabelText.Capacity];
+        var text = new LabelText(buffer);
+        text.Append("Lvl.");
+        text.AppendInt(PlayerData.playerData!.cityLevel + 1);
+        text.WriteTo(cityLevelText);
+    }
 
-    public void UpdateCityPanel() { }
+    public void UpdateCityPanel()
+    {
+        if (CityPanelOpen) cityPanel!.Refresh();
+    }
 
-    public void UpdateShopPrices() { }
+    public void UpdateShopPrices()
+    {
+        if (ShopOpen) shopCanvas.RefreshButtons();
+    }
 
-    public void ShowLevelUp() { }
+    public void AnimateCityBlock(bool _isActive) => cityBlockAnim.Enabled = _isActive;
 
-    public void FirstLaunch() => firstLaunchPopup?.SetActive(true);
+    public void ShowLevelUp()
+    {
+        levelUpPanel.SetLevel();
+        levelUpPanel.GameObject.SetActive(true);
+    }
 
-    public void Welcome(double _seconds) => welcomePanel?.SetAmount(_seconds);
+    public void Welcome(double _seconds) => welcomePanel.SetAmount(_seconds);
 
-    public void CloseWelcomePanel() => welcomePanel?.Close();
+    public void CloseWelcomePanel() => welcomePanel.Close();
 
-    public void AnimateCityBlock(bool _isActive) { }
+    public void ShowRVMoneyPanel()
+    {
+        if (rvMoneyPanel is null) return;
+        rvMoneyPanel.SetAmount();
+        rvMoneyPanel.GameObject.SetActive(true);
+    }
 
-    public void ShowLastTaskPanel() { }
+    public void FirstLaunch() => firstLaunchPopup.SetActive(true);
 
-    /// <summary>False while the shop or the city panel is open; no other panel or pop-up counts.</summary>
-    public bool PanelsClosed() => !shopCanvas.GameObject.ActiveSelf && !cityPanel.GameObject.ActiveSelf;
+    public void CloseFirstLaunch() => firstLaunchPopup.SetActive(false);
+
+    public void ShowLastTaskPanel() => lastTaskPanel.SetActive(true);
+
+    /// <summary>Only the shop and the city panel hold back world taps and the interstitial; pop-ups do not.</summary>
+    public bool PanelsClosed() => !ShopOpen && !CityPanelOpen;
+
+    /// <summary>
+    /// What the city must reach to leave its current level. At the top level there is no such entry, and the last
+    /// one, long since met, stands in.
+    /// </summary>
+    private static CityLevel Requirement()
+    {
+        var levels = GameData.gameData!.cityLevels;
+        var level = PlayerData.playerData!.cityLevel;
+        return levels[Math.Min(level, levels.Length - 1)];
+    }
+
+    private void SetPoints(int _value, int _requirement, Label _label, UiRect _bar)
+    {
+        Span<char> buffer = stackalloc char[LabelText.Capacity];
+        var text = new LabelText(buffer);
+        text.AppendNumber((float)_value, 0);
+        text.Append("/");
+        text.AppendInt(_requirement);
+        text.WriteTo(_label);
+        if (_value < 1) RequirementBar.Clear(_bar);
+        else RequirementBar.Show(_bar, RequirementBar.Fraction(_value, _requirement), smallProgressBarWith, SmallBarHeight);
+    }
 }

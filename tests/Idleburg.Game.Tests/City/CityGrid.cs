@@ -47,6 +47,13 @@ internal sealed class CityGrid : IDisposable
 
     public int Effects() => Count<Effect>();
 
+    public int Effects(string _name)
+    {
+        var found = new List<Effect>();
+        for (var i = 0; i < Host.Scene.RootCount; i++) Host.Scene.GetRoot(i).GetComponentsInChildren(found, true);
+        return found.Count(e => e.GameObject.Name == _name);
+    }
+
     public int Count<T>() where T : class
     {
         var found = new List<T>();
@@ -54,10 +61,11 @@ internal sealed class CityGrid : IDisposable
         return found.Count;
     }
 
-    /// <summary>Joins the next land group as the city-size upgrade does.</summary>
+    /// <summary>Joins the next land group as the city-size upgrade does: raised, saved, then joined.</summary>
     public void Expand()
     {
         Player.citySize++;
+        Player.saveStore.SetInt("citySize", Player.citySize);
         Controller.ExpandCity();
     }
 

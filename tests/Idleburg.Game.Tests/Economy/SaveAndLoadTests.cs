@@ -1,5 +1,6 @@
 using Idleburg.Engine.Save;
 using Idleburg.Game.Economy;
+using Idleburg.Game.Ui;
 
 namespace Idleburg.Game.Tests.Economy;
 
@@ -11,7 +12,7 @@ public class SaveAndLoadTests
         using var run = new CityRun().Start();
 
         Assert.Equal(500, run.Player.moneyAmount);
-        Assert.True(run.Host!.Find<Ui.MainGui>()!.firstLaunchPopup!.ActiveSelf);
+        Assert.True(run.Host!.Find<MainGui>()!.firstLaunchPopup!.ActiveSelf);
         Assert.False(run.Welcome.GameObject.ActiveSelf);
         Assert.Equal(0, run.Player.cityLevel);
         Assert.Empty(run.Player.TilesWithBuildings);
@@ -29,8 +30,8 @@ public class SaveAndLoadTests
 
         Assert.True(run.Welcome.GameObject.ActiveSelf);
         Assert.Equal(offered, run.Welcome.amount, 2);
-        Assert.Equal("<sprite index=0> " + new GameHelper().PriceFormat(offered), run.Welcome.amountText);
-        Assert.False(run.Host!.Find<Ui.MainGui>()!.firstLaunchPopup!.ActiveSelf);
+        Assert.Equal("<sprite index=0> " + new GameHelper().PriceFormat(offered), run.Welcome.amountText.text);
+        Assert.False(run.Host!.Find<MainGui>()!.firstLaunchPopup!.ActiveSelf);
     }
 
     [Fact]
@@ -92,7 +93,7 @@ public class SaveAndLoadTests
 
         Assert.Equal(500, run.Player.moneyAmount);
         Assert.Equal(0, run.Player.cityMaxPopulation);
-        Assert.True(run.Host!.Find<Ui.MainGui>()!.firstLaunchPopup!.ActiveSelf);
+        Assert.True(run.Host!.Find<MainGui>()!.firstLaunchPopup!.ActiveSelf);
         Assert.False(run.Welcome.GameObject.ActiveSelf);
     }
 

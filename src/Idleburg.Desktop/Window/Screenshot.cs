@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Idleburg.Desktop;
+namespace Idleburg.Desktop.Window;
 
 internal static class Screenshot
 {

@@ -1,0 +1,28 @@
+using Idleburg.Desktop.Window;
+using Idleburg.Engine.Diagnostics;
+using Idleburg.Game;
+
+namespace Idleburg.Desktop;
+
+/// <summary>The game on the desktop: its log, its window as the player left it, and the host stepped by the window.</summary>
+internal static class DesktopGame
+{
+    public static int Run(DesktopOptions _options)
+    {
+        var saveDirectory = _options.SaveDirectory ?? UserFolders.Data();
+        using var log = new Log(Console.Error, Path.Combine(saveDirectory, "Idleburg.log"));
+        var settings = new WindowSettingsFile(UserFolders.Config(), log);
+        using var window = GameWindow.Open(settings.Load());
+        using var host = GameHost.Start(new GameHostOptions
+        {
+            SaveDirectory = saveDirectory,
+            Log = log,
+            ScreenWidth = GameWindow.Width,
+            ScreenHeight = GameWindow.Height,
+            SettingsFiles = GameHostOptions.SettingsPlaces(UserFolders.Config()),
+        });
+        window.Run(host, _options.Frames, _options.Screenshot);
+        settings.Save(window.Settings);
+        return 0;
+    }
+}

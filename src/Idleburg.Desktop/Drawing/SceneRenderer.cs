@@ -1,0 +1,178 @@
+using System.Numerics;
+using Idleburg.Engine;
+using Raylib_cs;
+
+namespace Idleburg.Desktop.Drawing;
+
+/// <summary>
+/// Draws every active shape of the scene: static shapes baked into one mesh per ground chunk, the rest one call
+/// each on the shared solid of their kind; then the soft ground shadows, then what is see-through, far to near.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
+    public static readonly Color SkyTop = new(92, 168, 236, 255);
+    public static readonly Color SkyHorizon = new(206, 232, 246, 255);
+    private static readonly Rgba ShadowColor = new(20, 36, 28, 110);
+
+    private readonly LitShader shader = new(SkyHorizon);
+    private readonly ShapeMeshes meshes = new(ShadowColor);
+    private readonly StaticChunks chunks = new();
+    private readonly Dictionary<ChunkKey, BakedChunk> baked = [];
+    private readonly List<StaticChunks.Chunk> waiting = [];
+    private readonly List<Matrix4x4> shadows = [];
+    private readonly List<SeeThrough> seeThrough = [];
+    private Material material;
+    private Vector3 eye;
+    private int drawCalls;
+
+    public SceneRenderer()
+    {
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = shader.Shader;
+    }
+
+    /// <summary>How many draw calls the last frame's shapes took, for the benchmark.</summary>
+    public int DrawCalls => drawCalls;
+
+    /// <summary>Draws the sky, then the scene through its main camera; a scene without a camera shows only the sky.</summary>
+    public void Draw(Scene _scene)
+    {
+        drawCalls = 0;
+        Raylib.DrawRectangleGradientV(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), SkyTop, SkyHorizon);
+        if (_scene.MainCamera is not { } camera) return;
+        Begin3D(CameraView.Of(camera));
+        chunks.BeginFrame();
+        shadows.Clear();
+        seeThrough.Clear();
+        for (var i = 0; i < _scene.RootCount; i++) DrawTree(_scene.GetRoot(i));
+        chunks.EndFrame();
+        Rebake();
+        foreach (var chunk in baked.Values) drawCalls += chunk.DrawSolids(material);
+        DrawShadows();
+        DrawSeeThrough();
+        Raylib.EndMode3D();
+    }
+
+    public void Dispose()
+    {
+        foreach (var chunk in baked.Values) chunk.Dispose();
+        meshes.Dispose();
+        shader.Dispose();
+    }
+
+    private unsafe void Begin3D(CameraView _camera)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var projection = _camera.GlProjection();
+        var view = _camera.view;
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        // System.Numerics keeps row vectors in rows, which is OpenGL's column-major memory order as it stands.
+        Rlgl.MultMatrixf((float*)&projection);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf((float*)&view);
+        Rlgl.EnableDepthTest();
+        eye = _camera.eye;
+        shader.SetViewPosition(eye);
+    }
+
+    private void DrawTree(GameObject _object)
+    {
+        if (!_object.ActiveInHierarchy) return;
+        var shape = _object.GetComponent<Shape>();
+        if (shape is not null && shape.Enabled) Collect(shape);
+        var transform = _object.Transform;
+        for (var i = 0; i < transform.ChildCount; i++) DrawTree(transform.GetChild(i).GameObject);
+    }
+
+    private void Collect(Shape _shape)
+    {
+        if (_shape.color.A == 0) return;
+        if (_shape.color.A < 255)
+        {
+            var world = ShapePlacement.World(_shape);
+            seeThrough.Add(new SeeThrough(world, _shape.kind, _shape.color, Vector3.DistanceSquared(world.Translation, eye)));
+            return;
+        }
+        if (_shape.isStatic) chunks.See(_shape);
+        else DrawOne(_shape);
+    }
+
+    private void DrawOne(Shape _shape)
+    {
+        DrawSolid(meshes[_shape.kind], ShapePlacement.World(_shape), _shape.color);
+        if (_shape.outline)
+        {
+            Rlgl.SetCullFace(CullFront);
+            DrawSolid(meshes[_shape.kind], ShapePlacement.OutlineHull(_shape), ShapePlacement.OutlineColor(_shape.color));
+            Rlgl.SetCullFace(CullBack);
+        }
+        if (ShapePlacement.GroundShadow(_shape, out var disc)) shadows.Add(disc);
+    }
+
+    /// <summary>
+    /// Bakes one waiting chunk per frame and draws the others shape by shape meanwhile, so neither the first frame
+    /// of a big city nor a change to it costs more than one chunk's baking.
+    /// </summary>
+    private void Rebake()
+    {
+        var dirty = chunks.Dirty;
+        for (var i = 0; i < dirty.Count; i++)
+        {
+            var chunk = dirty[i];
+            if (baked.Remove(chunk.Key, out var old)) old.Dispose();
+            if (!waiting.Contains(chunk)) waiting.Add(chunk);
+        }
+        chunks.ClearDirty();
+        waiting.RemoveAll(static c => c.Shapes.Count == 0);
+        if (waiting.Count == 0) return;
+        var next = waiting[^1];
+        waiting.RemoveAt(waiting.Count - 1);
+        baked.Add(next.Key, BakedChunk.Bake(next.Shapes, meshes, ShadowColor));
+        for (var i = 0; i < waiting.Count; i++)
+        {
+            var shapes = waiting[i].Shapes;
+            for (var j = 0; j < shapes.Count; j++) DrawOne(shapes[j]);
+        }
+    }
+
+    private void DrawShadows()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        foreach (var chunk in baked.Values) drawCalls += chunk.DrawShadows(material);
+        for (var i = 0; i < shadows.Count; i++) DrawSolid(meshes.Shadow, shadows[i], Rgba.White);
+        Rlgl.EnableDepthMask();
+    }
+
+    private void DrawSeeThrough()
+    {
+        if (seeThrough.Count == 0) return;
+        seeThrough.Sort(SeeThrough.FarFirst);
+        Rlgl.DisableDepthMask();
+        for (var i = 0; i < seeThrough.Count; i++)
+        {
+            var item = seeThrough[i];
+            DrawSolid(meshes[item.kind], item.world, item.color);
+        }
+        Rlgl.EnableDepthMask();
+    }
+
+    private unsafe void DrawSolid(Mesh _mesh, Matrix4x4 _world, Rgba _color)
+    {
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(_color.R, _color.G, _color.B, _color.A);
+        // Raylib's matrices are column vectors; System.Numerics keeps the translation in the last row.
+        Raylib.DrawMesh(_mesh, material, Matrix4x4.Transpose(_world));
+        drawCalls++;
+    }
+
+    private readonly record struct SeeThrough(Matrix4x4 world, ShapeKind kind, Rgba color, float distance)
+    {
+        public static readonly Comparison<SeeThrough> FarFirst = static (_a, _b) => _b.distance.CompareTo(_a.distance);
+    }
+}

@@ -1,0 +1,98 @@
+using Idleburg.Desktop.Drawing;
+using Idleburg.Desktop.Interface;
+using Idleburg.Game;
+using Raylib_cs;
+
+namespace Idleburg.Desktop.Window;
+
+/// <summary>
+/// The native window: feeds the host its input, steps it once per frame, then draws it. It keeps stepping while
+/// unfocused or minimized, as an idle city goes on earning; minimized, it draws nothing and sleeps between steps.
+/// </summary>
+internal sealed class GameWindow : IDisposable
+{
+    private const double MinimizedStep = 0.1;
+
+    private WindowSettings windowed;
+
+    private GameWindow(WindowSettings _settings) => windowed = _settings;
+
+    /// <summary>Opens the window as the settings say, fitted to the screens there are now.</summary>
+    public static GameWindow Open(WindowSettings _settings)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
+        Raylib.InitWindow(_settings.Width, _settings.Height, "Idleburg");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(WindowSettings.MinimumWidth, WindowSettings.MinimumHeight);
+        var fitted = _settings.OnScreens(Screens());
+        if (fitted.Width != _settings.Width || fitted.Height != _settings.Height) Raylib.SetWindowSize(fitted.Width, fitted.Height);
+        if (fitted.Position is var (x, y)) Raylib.SetWindowPosition(x, y);
+        var window = new GameWindow(fitted);
+        if (fitted.Fullscreen) ToggleFullscreen();
+        return window;
+    }
+
+    public static int Width => Raylib.GetScreenWidth();
+    public static int Height => Raylib.GetScreenHeight();
+
+    /// <summary>The layout to remember: the windowed size and place, and whether the window is fullscreen.</summary>
+    public WindowSettings Settings => windowed with { Fullscreen = IsFullscreen };
+
+    private static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Runs the game until the window is closed or, when given, that many frames have been stepped.</summary>
+    public void Run(GameHost _host, int? _frames = null, string? _screenshot = null)
+    {
+        using var renderer = new SceneRenderer();
+        using var interfaceRenderer = new UiRenderer(_host.Scene.Log);
+        var frames = 0;
+        var last = Raylib.GetTime();
+        while (!Raylib.WindowShouldClose())
+        {
+            var now = Raylib.GetTime();
+            var elapsed = (float)(now - last);
+            last = now;
+            frames++;
+            var final = _frames is { } limit && frames >= limit;
+            if (Raylib.IsWindowMinimized() && !final)
+            {
+                _host.Frame(elapsed);
+                Raylib.WaitTime(MinimizedStep);
+                Raylib.PollInputEvents();
+                continue;
+            }
+            if (WindowInput.Feed(_host.Scene)) ToggleFullscreen();
+            _host.Frame(elapsed);
+            Remember();
+            Raylib.BeginDrawing();
+            renderer.Draw(_host.Scene);
+            interfaceRenderer.Draw(_host.Scene);
+            if (final && _screenshot is { } file) Screenshot.Write(file);
+            Raylib.EndDrawing();
+            if (final) break;
+        }
+    }
+
+    public void Dispose() => Raylib.CloseWindow();
+
+    private static void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+
+    private void Remember()
+    {
+        if (IsFullscreen || Raylib.IsWindowMaximized()) return;
+        var position = Raylib.GetWindowPosition();
+        windowed = windowed with { Width = Width, Height = Height, Position = ((int)position.X, (int)position.Y) };
+    }
+
+    private static List<(int x, int y, int width, int height)> Screens()
+    {
+        var screens = new List<(int, int, int, int)>();
+        for (var i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var at = Raylib.GetMonitorPosition(i);
+            screens.Add(((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
+        }
+        return screens;
+    }
+}

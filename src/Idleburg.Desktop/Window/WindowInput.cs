@@ -1,0 +1,38 @@
+using System.Numerics;
+using Idleburg.Engine;
+using Raylib_cs;
+
+namespace Idleburg.Desktop.Window;
+
+/// <summary>
+/// Turns the mouse and keyboard into the engine's input: the mouse is the primary pointer, the wheel and +/− zoom,
+/// arrows or WASD pan, Esc goes back. What the game does with them is the game's; only fullscreen is the window's.
+/// </summary>
+internal static class WindowInput
+{
+    /// <summary>Feeds this frame's input and tells whether the player asked for fullscreen (F11 or Alt+Enter).</summary>
+    public static bool Feed(Scene _scene)
+    {
+        _scene.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var input = _scene.Input;
+        var pointer = Raylib.GetMousePosition();
+        input.PointerMove(pointer);
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.PointerDown(pointer);
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left)) input.PointerUp(pointer);
+        var wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0) input.Wheel(wheel);
+        input.Pan(new Vector2(Axis(KeyboardKey.Right, KeyboardKey.D, KeyboardKey.Left, KeyboardKey.A), Axis(KeyboardKey.Up, KeyboardKey.W, KeyboardKey.Down, KeyboardKey.S)));
+        if (Pressed(KeyboardKey.Equal, KeyboardKey.KpAdd)) input.Zoom(1);
+        if (Pressed(KeyboardKey.Minus, KeyboardKey.KpSubtract)) input.Zoom(-1);
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) input.Back();
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        return Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Pressed(KeyboardKey.Enter, KeyboardKey.KpEnter));
+    }
+
+    private static float Axis(KeyboardKey _plus, KeyboardKey _plusToo, KeyboardKey _minus, KeyboardKey _minusToo) =>
+        (Held(_plus, _plusToo) ? 1 : 0) - (Held(_minus, _minusToo) ? 1 : 0);
+
+    private static bool Held(KeyboardKey _a, KeyboardKey _b) => Raylib.IsKeyDown(_a) || Raylib.IsKeyDown(_b);
+
+    private static bool Pressed(KeyboardKey _a, KeyboardKey _b) => Raylib.IsKeyPressed(_a) || Raylib.IsKeyPressed(_b);
+}

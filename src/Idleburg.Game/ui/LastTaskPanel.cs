@@ -1,0 +1,9 @@
+using Idleburg.Engine;
+
+namespace Idleburg.Game.Ui;
+
+/// <summary>The notice that the task chain is finished.</summary>
+public sealed class LastTaskPanel : Component
+{
+    public void Close() => GameObject.SetActive(false);
+}

@@ -1,0 +1,130 @@
+using System.Numerics;
+using Idleburg.Desktop.Drawing;
+using Idleburg.Engine;
+
+namespace Idleburg.Desktop.Tests.Drawing;
+
+public class StaticChunksTests
+{
+    [Theory]
+    [InlineData(0f, 0f, 0, 0)]
+    [InlineData(39.9f, 39.9f, 0, 0)]
+    [InlineData(40f, 0f, 1, 0)]
+    [InlineData(-0.1f, 0f, -1, 0)]
+    [InlineData(-40f, -40.1f, -1, -2)]
+    [InlineData(100f, -5f, 2, -1)]
+    public void A_point_belongs_to_the_chunk_of_its_ground_square(float _x, float _z, int _chunkX, int _chunkZ)
+    {
+        Assert.Equal(new ChunkKey(_chunkX, _chunkZ), ChunkKey.Of(new Vector3(_x, 12, _z)));
+    }
+
+    [Fact]
+    public void Shapes_join_the_chunk_their_centre_lies_in_including_the_offset()
+    {
+        var scene = TestScenes.New();
+        var near = TestScenes.AddShape(scene, new Vector3(5, 0, 5));
+        var shifted = TestScenes.AddShape(scene, new Vector3(38, 0, 5));
+        shifted.offset = new Vector3(4, 0, 0);
+        var chunks = new StaticChunks();
+
+        Frame(chunks, near, shifted);
+
+        Assert.Equal(2, chunks.Count);
+        Assert.Equal([near], Chunk(chunks, 0, 0).Shapes);
+        Assert.Equal([shifted], Chunk(chunks, 1, 0).Shapes);
+    }
+
+    [Fact]
+    public void An_unchanged_city_bakes_nothing_again()
+    {
+        var scene = TestScenes.New();
+        var a = TestScenes.AddShape(scene, new Vector3(5, 0, 5));
+        var b = TestScenes.AddShape(scene, new Vector3(50, 0, 5));
+        var chunks = new StaticChunks();
+        Frame(chunks, a, b);
+        chunks.ClearDirty();
+
+        Frame(chunks, a, b);
+
+        Assert.Empty(chunks.Dirty);
+    }
+
+    public static TheoryData<string, Action<Shape>> Changes() => new()
+    {
+        { "moved by its parent", s => s.Transform.Parent!.LocalPosition += new Vector3(0, 1, 0) },
+        { "turned", s => s.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1) },
+        { "recoloured", s => s.color = new Rgba(1, 2, 3) },
+        { "resized", s => s.size = new Vector3(2, 2, 2) },
+        { "outlined", s => s.outline = true },
+        { "another kind", s => s.kind = ShapeKind.Sphere },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_changed_shape_bakes_its_chunk_again_and_only_that(string _change, Action<Shape> _apply)
+    {
+        var scene = TestScenes.New();
+        var building = scene.CreateObject("building");
+        var changed = TestScenes.AddShape(scene, new Vector3(5, 0, 5), building.Transform);
+        var other = TestScenes.AddShape(scene, new Vector3(50, 0, 5));
+        var chunks = new StaticChunks();
+        Frame(chunks, changed, other);
+        chunks.ClearDirty();
+
+        _apply(changed);
+        Frame(chunks, changed, other);
+
+        Assert.True(chunks.Dirty.Count == 1, _change);
+        Assert.Equal(new ChunkKey(0, 0), chunks.Dirty[0].Key);
+    }
+
+    [Fact]
+    public void A_shape_moved_across_a_border_leaves_one_chunk_and_joins_the_other()
+    {
+        var scene = TestScenes.New();
+        var moving = TestScenes.AddShape(scene, new Vector3(35, 0, 5));
+        var staying = TestScenes.AddShape(scene, new Vector3(5, 0, 5));
+        var chunks = new StaticChunks();
+        Frame(chunks, moving, staying);
+        chunks.ClearDirty();
+
+        moving.Transform.Position = new Vector3(45, 0, 5);
+        Frame(chunks, moving, staying);
+
+        Assert.Equal([new ChunkKey(0, 0), new ChunkKey(1, 0)], chunks.Dirty.Select(c => c.Key).OrderBy(k => k.x));
+        Assert.Equal([staying], Chunk(chunks, 0, 0).Shapes);
+        Assert.Equal([moving], Chunk(chunks, 1, 0).Shapes);
+    }
+
+    [Fact]
+    public void A_shape_no_longer_drawn_leaves_and_an_emptied_chunk_goes_away()
+    {
+        var scene = TestScenes.New();
+        var alone = TestScenes.AddShape(scene, new Vector3(85, 0, 5));
+        var kept = TestScenes.AddShape(scene, new Vector3(5, 0, 5));
+        var chunks = new StaticChunks();
+        Frame(chunks, alone, kept);
+        chunks.ClearDirty();
+
+        Frame(chunks, kept);
+
+        var emptied = Assert.Single(chunks.Dirty);
+        Assert.Equal(new ChunkKey(2, 0), emptied.Key);
+        Assert.Empty(emptied.Shapes);
+        chunks.ClearDirty();
+        Assert.Equal(1, chunks.Count);
+
+        Frame(chunks, alone, kept);
+        Assert.Equal([alone], Assert.Single(chunks.Dirty).Shapes);
+    }
+
+    private static void Frame(StaticChunks _chunks, params Shape[] _drawn)
+    {
+        _chunks.BeginFrame();
+        foreach (var shape in _drawn) _chunks.See(shape);
+        _chunks.EndFrame();
+    }
+
+    private static StaticChunks.Chunk Chunk(StaticChunks _chunks, int _x, int _z) =>
+        _chunks.Dirty.Single(c => c.Key == new ChunkKey(_x, _z));
+}

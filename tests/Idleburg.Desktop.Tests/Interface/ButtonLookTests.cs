@@ -1,0 +1,36 @@
+using Idleburg.Desktop.Interface;
+using Idleburg.Engine;
+
+namespace Idleburg.Desktop.Tests.Interface;
+
+public class ButtonLookTests
+{
+    private static readonly Rgba Green = new(60, 180, 80);
+
+    [Fact]
+    public void Each_state_looks_different_and_normal_keeps_the_colour()
+    {
+        var looks = Enum.GetValues<ButtonState>().Select(s => ButtonLook.Tint(Green, s)).ToList();
+
+        Assert.Equal(Green, ButtonLook.Tint(Green, ButtonState.Normal));
+        Assert.Equal(looks.Count, looks.Distinct().Count());
+        var pressed = ButtonLook.Tint(Green, ButtonState.Pressed);
+        Assert.True(pressed.G < Green.G, "pressed is darker");
+        Assert.True(ButtonLook.Tint(Green, ButtonState.Disabled).A < 255, "disabled fades");
+    }
+
+    [Fact]
+    public void A_graphic_takes_the_state_of_the_nearest_button_above_it_within_its_canvas()
+    {
+        var scene = TestScenes.New();
+        var canvas = scene.CreateObject("canvas").AddComponent<Canvas>();
+        var button = scene.CreateObject("button", canvas.Transform);
+        button.AddComponent<UiRect>();
+        button.AddComponent<Button>().interactable = false;
+        var label = scene.CreateObject("label", button.Transform).AddComponent<Label>();
+        var loose = scene.CreateObject("loose", canvas.Transform).AddComponent<Image>();
+
+        Assert.Equal(ButtonState.Disabled, ButtonLook.StateOf(label));
+        Assert.Equal(ButtonState.Normal, ButtonLook.StateOf(loose));
+    }
+}
