@@ -38,6 +38,7 @@ public class InterfaceDrawingTests
                 ScreenHeight = GameWindow.Height,
             });
             var scene = host.Scene;
+            GameInterface.Hide(scene);
             var canvas = scene.CreateObject("HUD").AddComponent<Canvas>();
             var round = Panel(canvas.Transform, new Vector2(100, 1500), new Vector2(600, 300), Blue);
             round.cornerRadius = 80;

@@ -42,6 +42,7 @@ public class ProjectionTests
                 ScreenWidth = GameWindow.Width,
                 ScreenHeight = GameWindow.Height,
             });
+            GameInterface.Hide(host.Scene);
             var camera = host.Scene.MainCamera!;
             var ground = new Plane(Vector3.UnitY, Vector3.Zero);
             foreach (var (color, share) in markers)

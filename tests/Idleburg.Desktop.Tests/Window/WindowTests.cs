@@ -1,3 +1,6 @@
+using Idleburg.Engine.Timing;
+using Idleburg.Game;
+
 namespace Idleburg.Desktop.Tests.Window;
 
 public class WindowTests
@@ -7,8 +10,10 @@ public class WindowTests
     {
         var folder = Directory.CreateTempSubdirectory("idleburg-window-");
         var shot = Path.Combine(folder.FullName, "shot.png");
+        var save = Path.Combine(folder.FullName, "save");
+        PlayOnce(save);
 
-        var result = GameProcess.Run("--frames", "20", "--screenshot", shot, "--save-dir", Path.Combine(folder.FullName, "save"));
+        var result = GameProcess.Run("--frames", "20", "--screenshot", shot, "--save-dir", save);
 
         Assert.True(result.exitCode == 0, $"exit {result.exitCode}: {result.errors}");
         var image = PngImage.Read(shot);
@@ -17,5 +22,17 @@ public class WindowTests
         Assert.True(b > 200 && b > r && b > g, $"expected sky at the top edge, got {r},{g},{b}");
         var (gr, gg, gb) = image[image.Width / 2, image.Height / 2];
         Assert.True(gg > gr && gg > gb, $"expected ground at the centre, got {gr},{gg},{gb}");
+    }
+
+    /// <summary>A game played for a moment and left, so the next start opens on the city, not on the first-launch hint.</summary>
+    private static void PlayOnce(string _save)
+    {
+        using var host = GameHost.Start(new GameHostOptions
+        {
+            SaveDirectory = _save,
+            Clock = new ManualClock(DateTimeOffset.UnixEpoch),
+            Log = Engine.Diagnostics.Log.Silent(),
+        });
+        host.Tick(60);
     }
 }
