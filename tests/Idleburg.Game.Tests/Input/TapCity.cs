@@ -3,6 +3,7 @@ using Idleburg.Engine;
 using Idleburg.Game.City;
 using Idleburg.Game.Economy;
 using Idleburg.Game.Tests.City;
+using Idleburg.Game.Tests.Ui;
 using Idleburg.Game.Ui;
 
 namespace Idleburg.Game.Tests.Input;
@@ -13,7 +14,11 @@ internal sealed class TapCity : IDisposable
     /// <summary>The top edge of the screen looks over the land to the sky: a tap there hits nothing.</summary>
     public static readonly Vector2 Nowhere = new(540, 5);
 
-    public TapCity() => Grid = new CityGrid();
+    public TapCity()
+    {
+        Grid = new CityGrid();
+        Grid.Run.PastTheFirstLaunch();
+    }
 
     public CityGrid Grid { get; }
     public GameHost Host => Grid.Host;
