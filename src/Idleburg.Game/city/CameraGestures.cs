@@ -4,8 +4,8 @@ using Idleburg.Engine;
 namespace Idleburg.Game.City;
 
 /// <summary>
-/// On the camera rig: a drag pans the city under the pointer, the wheel zooms along the view direction, and the
-/// point the rig looks at stays over the city's land. A press starts panning only once the pointer has left the
+/// On the camera rig: a drag or the pan keys move the city under the view, the wheel and the zoom keys move the rig
+/// along its view direction, and the point the rig looks at stays over the city's land. A press starts panning only once the pointer has left the
 /// tap radius, so whatever pans is never also a tap, and a press over the interface never pans.
 /// </summary>
 public sealed class CameraGestures : Component
@@ -19,6 +19,9 @@ public sealed class CameraGestures : Component
 
     /// <summary>World units moved along the view direction per wheel notch.</summary>
     public float zoomStep = 12f;
+
+    /// <summary>World units per second that a held pan key moves the view.</summary>
+    public float keyPanSpeed = 60f;
 
     /// <summary>Nearest and farthest distance from the rig to the ground along its view direction.</summary>
     public float nearest = 70f;
@@ -42,6 +45,8 @@ public sealed class CameraGestures : Component
         if (pressed && input.PointerHeld) Drag(pointer);
         if (input.PointerWentUp) pressed = panning = false;
         if (input.WheelDelta != 0 && !Scene.Ui.IsPointerOverUi(pointer)) Zoom(input.WheelDelta);
+        if (input.ZoomDelta != 0) Zoom(input.ZoomDelta);
+        if (input.PanAxis != Vector2.Zero) Pan(input.PanAxis);
     }
 
     // The ground point grabbed when the pan began stays under the pointer: the rig moves by what separates them.
@@ -55,6 +60,18 @@ public sealed class CameraGestures : Component
         }
         if (!TryGroundUnder(_pointer, out var under)) return;
         Transform.Position += grabbed - under;
+        KeepOverCity();
+    }
+
+    // The camera's own +x is the screen's left; the pan moves over the ground, whatever the camera's pitch.
+    private void Pan(Vector2 _axis)
+    {
+        var right = -Transform.Right;
+        var up = Transform.Forward;
+        right.Y = up.Y = 0;
+        if (right.LengthSquared() < 1e-8f || up.LengthSquared() < 1e-8f) return;
+        var move = Vector3.Normalize(right) * _axis.X + Vector3.Normalize(up) * _axis.Y;
+        Transform.Position += move * keyPanSpeed * Scene.Time.DeltaTime;
         KeepOverCity();
     }
 

@@ -128,6 +128,40 @@ public class CameraTests
         Assert.InRange(Vector3.Distance(LookedAt(city.Rig), looked), 0, 0.01f);
     }
 
+    [Theory]
+    // pan axis held for a second (x to the screen's right, y to its top), where the view centre moves on the map
+    [InlineData(0f, 1f, 0f, 30f)]
+    [InlineData(0f, -0.5f, 0f, -30f)]
+    [InlineData(1f, 0f, -30f, 0f)]
+    [InlineData(-0.25f, 0f, 15f, 0f)]
+    public void The_pan_keys_move_the_view_over_the_ground_up_to_the_city_edge(float x, float y, float east, float north)
+    {
+        using var city = new TapCity();
+        var height = city.Rig.Position.Y;
+
+        city.Host.Scene.Input.Pan(new Vector2(x, y));
+        city.Host.RunSeconds(1);
+        city.Host.Scene.Input.Pan(Vector2.Zero);
+        city.Host.RunSeconds(1);
+
+        var looked = LookedAt(city.Rig);
+        Assert.Equal(east, looked.X, 1);
+        Assert.Equal(north, looked.Z, 1);
+        Assert.Equal(height, city.Rig.Position.Y, 3);
+    }
+
+    [Fact]
+    public void The_zoom_keys_zoom_like_wheel_notches()
+    {
+        using var city = new TapCity();
+        var looked = LookedAt(city.Rig);
+
+        city.Host.Scene.Input.Zoom(2);
+        city.Host.Tick(1);
+
+        Assert.Equal(126, Vector3.Distance(city.Rig.Position, looked), 2);
+    }
+
     [Fact]
     public void The_wild_land_trails_the_rig_over_the_ground_at_its_own_height()
     {
