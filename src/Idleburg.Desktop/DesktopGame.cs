@@ -1,8 +1,8 @@
 using Idleburg.Desktop.Window;
 using Idleburg.Engine.Diagnostics;
 using Idleburg.Engine.Save;
-using Idleburg.Game.Economy;
 using Idleburg.Game;
+using Idleburg.Game.Economy;
 
 namespace Idleburg.Desktop;
 
@@ -24,6 +24,7 @@ internal static class DesktopGame
                 Log = log,
                 ScreenWidth = GameWindow.Width,
                 ScreenHeight = GameWindow.Height,
+                SettingsFiles = GameHostOptions.SettingsPlaces(UserFolders.Config()),
             });
         }
         catch (Exception e) when (e is ContentException or SaveFolderInUseException)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Idleburg.Engine;
 using Idleburg.Engine.Diagnostics;
 using Idleburg.Engine.Save;
+using Idleburg.Engine.Services;
 using Idleburg.Game.Authoring;
 using Idleburg.Game.Economy;
 
@@ -40,8 +41,9 @@ public sealed class GameHost : IDisposable
         {
             var content = ContentLoader.Load(ContentLoader.DefaultDirectory);
             var grid = GridLoader.Load(ContentLoader.DefaultDirectory);
+            var services = ServiceSettingsFile.Load(_options.SettingsFiles, _options.Environment, scene.Log);
             host.saveStore = SaveStore.Open(_options.SaveDirectory, scene.Log, _options.Clock);
-            CityScene.Build(scene, content, grid, host.saveStore);
+            CityScene.Build(scene, content, grid, host.saveStore, services);
         }
         catch
         {

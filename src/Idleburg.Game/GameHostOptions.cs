@@ -1,4 +1,5 @@
 using Idleburg.Engine.Diagnostics;
+using Idleburg.Engine.Services;
 using Idleburg.Engine.Timing;
 
 namespace Idleburg.Game;
@@ -16,4 +17,14 @@ public sealed record GameHostOptions
 
     /// <summary>Where log lines go; by default standard error and a log file in the save folder.</summary>
     public ILog? Log { get; init; }
+
+    /// <summary>Where the service settings may be, in order of preference; the first that exists is read.</summary>
+    public IReadOnlyList<string> SettingsFiles { get; init; } = [];
+
+    /// <summary>Reads an environment variable; the variables win over the settings file.</summary>
+    public Func<string, string?> Environment { get; init; } = System.Environment.GetEnvironmentVariable;
+
+    /// <summary>The places the game looks for <see cref="ServiceSettingsFile.FileName"/>: the user's config folder, then beside the game.</summary>
+    public static IReadOnlyList<string> SettingsPlaces(string _configFolder) =>
+        [Path.Combine(_configFolder, ServiceSettingsFile.FileName), Path.Combine(AppContext.BaseDirectory, ServiceSettingsFile.FileName)];
 }

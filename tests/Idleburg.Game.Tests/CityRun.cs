@@ -19,11 +19,23 @@ internal sealed class CityRun : IDisposable
     public WelcomePanel Welcome => Host!.Find<WelcomePanel>()!;
     public string SaveDirectory => folder.Path;
 
+    /// <summary>The environment the game sees: empty unless a test sets variables, so the machine's own never leak in.</summary>
+    public Dictionary<string, string> Environment { get; } = [];
+
+    public IReadOnlyList<string> SettingsFiles { get; set; } = [];
+
     /// <summary>Starts the game and runs its first fixed tick, which loads the city.</summary>
     public CityRun Start()
     {
         Log = new RecordingLog();
-        Host = GameHost.Start(new GameHostOptions { SaveDirectory = folder.Path, Clock = Clock, Log = Log });
+        Host = GameHost.Start(new GameHostOptions
+        {
+            SaveDirectory = folder.Path,
+            Clock = Clock,
+            Log = Log,
+            SettingsFiles = SettingsFiles,
+            Environment = name => Environment.GetValueOrDefault(name),
+        });
         Host.Tick(1);
         return this;
     }

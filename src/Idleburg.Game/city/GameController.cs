@@ -1,62 +1,47 @@
-using System.Diagnostics.CodeAnalysis;
+using System.Numerics;
 using Idleburg.Engine;
+using Idleburg.Engine.Services;
+using Idleburg.Game.Ads;
 using Idleburg.Game.Economy;
+using Idleburg.Game.Ui;
 
 namespace Idleburg.Game.City;
 
 /// <summary>
-/// The city's ground: the tiles in play, the land groups waiting to join, and the choice of a free tile.
-/// World input, the camera and the airport join it with their own work.
+/// The scene's one owner of taps on the world and of the three tile panels; it also keeps the city's ground (the
+/// tiles in play and the land groups waiting to join), starts the platform services, and sets the airport's look.
 /// </summary>
-public sealed class GameController : Component
+public sealed partial class GameController : Component
 {
-    public Transform cityTiles = null!;
+    public Tile? activeTile;
+    public MainGui mainGUI = null!;
+    public ADManager adManager = null!;
+    public BuildCanvas buildCanvas = null!;
+    public RemoveCanvas removeCanvas = null!;
+    public BuildingCanvas buildingCanvas = null!;
+    public float clickStart;
+    public int groundMask;
+    public Vector3 mouseClickPosition;
+    public CameraController cameraController = null!;
+    public ShopCanvas shopCanvas = null!;
+    public CityPanel? cityPanel;
     public Transform newTiles = null!;
+    public Transform cityTiles = null!;
+    public Airport airport = null!;
 
-    private readonly List<Tile> freeTiles = [];
+    public ISocialSdk socialSdk = null!;
+    public IAnalyticsReporter analyticsReporter = null!;
+    public ServiceSettings serviceSettings = ServiceSettings.None;
 
-    /// <summary>At load, joins the land groups already bought, in the order they were bought, before any tile is restored.</summary>
-    public void PrepareLevelTiles()
+    /// <summary>The airport opens from the third city level on.</summary>
+    public void SetAirport() => airport.SetActive(PlayerData.playerData!.cityLevel > 1);
+
+    /// <summary>Opened by a control of the heads-up display; a scene without a city panel opens nothing.</summary>
+    public void ShowCityPanel()
     {
-        var size = PlayerData.playerData!.citySize;
-        for (var group = 0; group < size; group++) JoinGroup(group);
-    }
-
-    /// <summary>Joins the land group just bought; the city size has been raised already.</summary>
-    public void ExpandCity() => JoinGroup(PlayerData.playerData!.citySize - 1);
-
-    /// <summary>A random empty tile of the city, or none when every tile is taken.</summary>
-    public Tile? GetFreeTile()
-    {
-        freeTiles.Clear();
-        for (var i = 0; i < cityTiles.ChildCount; i++)
-        {
-            var tile = cityTiles.GetChild(i).GameObject.GetComponent<Tile>();
-            if (tile is not null && tile.IsEmpty()) freeTiles.Add(tile);
-        }
-        return freeTiles.Count == 0 ? null : freeTiles[Scene.Random.Range(0, freeTiles.Count)];
-    }
-
-    [SuppressMessage("Performance", "CA1822", Justification = "Operation of the component, called on the scene's instance; the airport fills it in.")]
-    public void SetAirport() { }
-
-    [SuppressMessage("Performance", "CA1822", Justification = "Operation of the component, bound to the display's city block; the city panel fills it in.")]
-    public void ShowCityPanel() { }
-
-    // Re-parenting appends, so each tile's id becomes the number of tiles already in the city.
-    private void JoinGroup(int _group)
-    {
-        if (_group < 0 || _group >= newTiles.ChildCount)
-        {
-            Scene.Log.Warn($"The city size asks for land group {_group}, but the grid has {newTiles.ChildCount} land groups; it is left out.");
-            return;
-        }
-        var group = newTiles.GetChild(_group);
-        while (group.ChildCount > 0)
-        {
-            var tile = group.GetChild(0);
-            tile.SetParent(cityTiles, true);
-            tile.GameObject.GetComponent<TileLand>()?.SetOpen(true);
-        }
+        if (cityPanel is null) return;
+        cityPanel.Refresh();
+        cityPanel.GameObject.SetActive(true);
+        adManager.ShowBanner();
     }
 }

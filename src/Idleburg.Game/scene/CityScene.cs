@@ -1,6 +1,7 @@
 using System.Numerics;
 using Idleburg.Engine;
 using Idleburg.Engine.Save;
+using Idleburg.Engine.Services;
 using Idleburg.Game.Ads;
 using Idleburg.Game.City;
 using Idleburg.Game.Economy;
@@ -11,19 +12,22 @@ namespace Idleburg.Game.Authoring;
 /// <summary>The game's one scene, wired as an editor would author it.</summary>
 public static class CityScene
 {
-    /// <summary>Every link is set before the build ends, so the components find them when they are created.</summary>
     // The starting city, 60 units square round the origin, fills the width of a portrait screen with a little margin.
     private const float CameraPitchDegrees = 55f;
     private const float CameraDistance = 150f;
+    private const float CameraFieldOfView = 45f;
 
-    public static void Build(Scene _scene, GameContent _content, GridLayout _grid, SaveStore _saveStore)
+    // Where a framed tile should show: a quarter of the screen from its top, above the shop.
+    private const float FramedScreenHeight = 0.5f;
+
+    // West of all the land the city can ever reach (screen right at the start), where it shows once the view pans there.
+    private const float AirportGap = 20f;
+
+    /// <summary>Every link is set before the build ends, so the components find them when they are created.</summary>
+    public static void Build(Scene _scene, GameContent _content, GridLayout _grid, SaveStore _saveStore, ServiceSettings _services)
     {
         _scene.BeginBuild();
-        var camera = _scene.CreateObject("Main Camera");
-        var pitch = CameraPitchDegrees * MathF.PI / 180f;
-        camera.Transform.LocalPosition = new Vector3(0, MathF.Sin(pitch), -MathF.Cos(pitch)) * CameraDistance;
-        camera.Transform.LookAt(Vector3.Zero, Vector3.UnitY);
-        camera.AddComponent<Camera>().fieldOfView = 45;
+        var rig = BuildCamera(_scene);
 
         // Below the lots by more than the depth buffer can blur at the camera's distance.
         var ground = _scene.CreateObject("Ground");
@@ -35,11 +39,39 @@ public static class CityScene
         land.color = Palette.Grass;
         land.isStatic = true;
 
-        BuildCity(_scene, _content, _grid, _saveStore);
+        // Wild land round it trails the camera, so a view panned to the city's edge still sees land to either side;
+        // it reaches no further ahead than the ground does, so the sky still shows at the top of the screen.
+        var wilds = _scene.CreateObject("Wilds");
+        wilds.Transform.LocalPosition = new Vector3(0, -0.8f, 0);
+        var wildLand = wilds.AddComponent<Shape>();
+        wildLand.kind = ShapeKind.Quad;
+        wildLand.size = new Vector3(200, 0, 200);
+        wildLand.color = Palette.Wilds;
+        wilds.AddComponent<CameraFollow>().target = rig.Transform;
+
+        var airport = AirportModel.Create(_scene, new Vector3(-extent / 2 - AirportGap, 0, 0));
+        BuildCity(_scene, _content, _grid, _saveStore, _services, rig, airport);
         _scene.EndBuild();
     }
 
-    private static void BuildCity(Scene _scene, GameContent _content, GridLayout _grid, SaveStore _saveStore)
+    /// <summary>The rig is the camera itself: gestures and glides move it, nothing ever turns it.</summary>
+    private static CameraController BuildCamera(Scene _scene)
+    {
+        var camera = _scene.CreateObject("Main Camera");
+        var pitch = CameraPitchDegrees * MathF.PI / 180f;
+        camera.Transform.LocalPosition = new Vector3(0, MathF.Sin(pitch), -MathF.Cos(pitch)) * CameraDistance;
+        camera.Transform.LookAt(Vector3.Zero, Vector3.UnitY);
+        camera.AddComponent<Camera>().fieldOfView = CameraFieldOfView;
+        var controller = camera.AddComponent<CameraController>();
+        var target = _scene.CreateObject("Building Target", camera.Transform);
+        var tanHalf = MathF.Tan(CameraFieldOfView * MathF.PI / 360f);
+        target.Transform.LocalPosition = new Vector3(0, FramedScreenHeight * tanHalf, 1) * 10f;
+        controller.buildingTarget = target.Transform;
+        return controller;
+    }
+
+    private static void BuildCity(Scene _scene, GameContent _content, GridLayout _grid, SaveStore _saveStore, ServiceSettings _services,
+        CameraController _rig, Airport _airport)
     {
         var managers = _scene.CreateObject("Managers");
         var gameData = managers.AddComponent<GameData>();
@@ -64,8 +96,13 @@ public static class CityScene
         var player = _scene.CreateObject("PlayerData").AddComponent<PlayerData>();
         player.saveStore = _saveStore;
         player.mainGui = mainGui;
-        player.taskManager = _scene.CreateObject("TaskManager").AddComponent<TaskManager>();
+        var taskManager = _scene.CreateObject("TaskManager").AddComponent<TaskManager>();
+        player.taskManager = taskManager;
         var (cityTiles, newTiles) = BuildGrid(_scene, _grid);
+        var gestures = _rig.GameObject.AddComponent<CameraGestures>();
+        gestures.cityTiles = cityTiles;
+        gestures.margin = _grid.TileSize / 2;
+
         var gameController = _scene.CreateObject("GameController").AddComponent<GameController>();
         gameController.cityTiles = cityTiles;
         gameController.newTiles = newTiles;
@@ -74,11 +111,39 @@ public static class CityScene
         construction.roadTileTemplate = RoadTemplates.Road;
         construction.tiles = cityTiles;
         player.constructionController = construction;
-        player.adManager = _scene.CreateObject("ADManager").AddComponent<ADManager>();
-        player.analyticsReporter = new SilentAnalyticsReporter();
-        shop.adManager = player.adManager;
-        shop.taskManager = player.taskManager;
-        cityBlock.onClick.AddListener(player.gameController.ShowCityPanel);
+        var adManager = _scene.CreateObject("ADManager").AddComponent<ADManager>();
+        player.adManager = adManager;
+        var analytics = new SilentAnalyticsReporter();
+        player.analyticsReporter = analytics;
+        shop.adManager = adManager;
+        shop.taskManager = taskManager;
+        cityBlock.onClick.AddListener(gameController.ShowCityPanel);
+
+        var panels = _scene.CreateObject("Tile Panels").Transform;
+        var cameraRotation = _rig.Transform.Rotation;
+        var build = BuildPanelLayout.Create(panels, cameraRotation);
+        build.adManager = adManager;
+        build.taskManager = taskManager;
+        build.gameController = gameController;
+        build.constructionController = construction;
+        build.cameraController = _rig;
+        build.shopCanvas = shop.GameObject;
+        shop.buildCanvas = build;
+        mainGui.buildCanvas = build;
+
+        gameController.mainGUI = mainGui;
+        gameController.adManager = adManager;
+        gameController.buildCanvas = build;
+        gameController.removeCanvas = RemovePanelLayout.Create(panels, cameraRotation);
+        gameController.buildingCanvas = UpgradePanelLayout.Create(panels, cameraRotation);
+        gameController.groundMask = LayerMask.Of(Layers.Ground);
+        gameController.cameraController = _rig;
+        gameController.shopCanvas = shop;
+        gameController.cityPanel = mainGui.cityPanel;
+        gameController.airport = _airport;
+        gameController.socialSdk = new LocalSocialSdk(_services.SocialAppId);
+        gameController.analyticsReporter = analytics;
+        gameController.serviceSettings = _services;
     }
 
     /// <summary>

@@ -62,4 +62,23 @@ public static class Palette
     public static readonly Rgba Dust = Rgba.Hex("#d7ccc8");
     public static readonly Rgba Spark = Rgba.Hex("#fff176");
     public static readonly Rgba Confetti = Rgba.Hex("#ff8a65");
+
+    // Tile panels: light rounded cards with bold, saturated buttons; what cannot be pressed is a flat grey.
+    public static readonly Rgba PanelBack = Rgba.Hex("#fffdf7f0");
+    public static readonly Rgba PanelText = Rgba.Hex("#263238");
+    public static readonly Rgba ButtonText = Rgba.Hex("#ffffff");
+    public static readonly Rgba RoadButton = Rgba.Hex("#3d8fe0");
+    public static readonly Rgba ShopButton = Rgba.Hex("#ff9f1c");
+    public static readonly Rgba RemoveButton = Rgba.Hex("#e5484d");
+    public static readonly Rgba Unavailable = Rgba.Hex("#cfd3d8");
+    public static readonly Rgba UnavailableText = Rgba.Hex("#6b7280");
+    public static readonly Rgba ShortMoney = Rgba.Hex("#e02424");
+    public static readonly Rgba Warning = Rgba.Hex("#ffd43b");
+    public static readonly Rgba TopStage = Rgba.Hex("#f2c230");
+
+    // The airport: a runway with a terminal; closed, it is fenced off and dark.
+    public static readonly Rgba Runway = Rgba.Hex("#3b3e44");
+    public static readonly Rgba RunwayLight = Rgba.Hex("#ffe066");
+    public static readonly Rgba Barrier = Rgba.Hex("#ff7a1a");
+    public static readonly Rgba Terminal = Rgba.Hex("#dfe7ee");
 }

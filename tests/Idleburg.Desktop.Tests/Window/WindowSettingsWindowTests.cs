@@ -22,7 +22,7 @@ public class WindowSettingsWindowTests
     }
 
     [WindowFact]
-    public void A_spoilt_settings_file_costs_one_log_line_and_the_game_opens_as_new()
+    public void A_spoilt_settings_file_costs_one_warning_and_the_game_opens_as_new()
     {
         var folder = Directory.CreateTempSubdirectory("idleburg-spoilt-").FullName;
         var settings = Path.Combine(folder, "Idleburg", "window.cfg");
@@ -33,7 +33,9 @@ public class WindowSettingsWindowTests
         var result = GameProcess.RunWithConfig(folder, "--frames", "3", "--screenshot", shot, "--save-dir", Path.Combine(folder, "save"));
 
         Assert.True(result.exitCode == 0, $"exit {result.exitCode}: {result.errors}");
-        var line = Assert.Single(result.errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        // Besides the notes that the platform services run without their settings, one warning, about the file.
+        var warnings = result.errors.Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(l => !l.StartsWith("[info]", StringComparison.Ordinal));
+        var line = Assert.Single(warnings);
         Assert.Contains("window settings", line);
         Assert.Equal((540, 960), (PngImage.Read(shot).Width, PngImage.Read(shot).Height));
     }

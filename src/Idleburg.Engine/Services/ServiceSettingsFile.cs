@@ -1,0 +1,108 @@
+using System.Text.Json;
+using Idleburg.Engine.Diagnostics;
+
+namespace Idleburg.Engine.Services;
+
+/// <summary>
+/// Reads the service settings: the first settings file that exists among the places given, then the environment,
+/// whose variables win over the file. A file that cannot be used gets one log line and counts as absent; an
+/// analytics key that is missing or of the wrong form gets one log line and leaves analytics off. Values themselves
+/// are never written to the log. A missing social app identity is reported by the SDK's failure to initialise.
+/// </summary>
+public static class ServiceSettingsFile
+{
+    public const string FileName = "settings.json";
+    public const string AnalyticsKeyVariable = "IDLEBURG_ANALYTICS_KEY";
+    public const string SocialAppIdVariable = "IDLEBURG_SOCIAL_APP_ID";
+
+    private const string AnalyticsKeyMember = "analyticsApiKey";
+    private const string SocialAppIdMember = "socialAppId";
+
+    public static ServiceSettings Load(IReadOnlyList<string> files, Func<string, string?> environment, ILog log)
+    {
+        var fromFile = ReadFirst(files, log);
+        var analyticsKey = Pick(environment(AnalyticsKeyVariable), AnalyticsKeyVariable, fromFile.values.AnalyticsApiKey, fromFile.source);
+        var settings = new ServiceSettings
+        {
+            AnalyticsApiKey = ValidAnalyticsKey(analyticsKey.value, analyticsKey.source, log),
+            SocialAppId = Pick(environment(SocialAppIdVariable), SocialAppIdVariable, fromFile.values.SocialAppId, fromFile.source).value,
+        };
+        return settings;
+    }
+
+    /// <summary>Reads one settings text; the error says what is wrong without repeating any value.</summary>
+    public static ServiceSettings Parse(string text, out string? error)
+    {
+        error = null;
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        }
+        catch (JsonException e)
+        {
+            error = $"not valid JSON at line {e.LineNumber + 1}";
+            return ServiceSettings.None;
+        }
+        using (document)
+        {
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
+            {
+                error = "it must be a JSON object";
+                return ServiceSettings.None;
+            }
+            var analyticsKey = Text(root, AnalyticsKeyMember, ref error);
+            var socialAppId = Text(root, SocialAppIdMember, ref error);
+            return error is null ? new ServiceSettings { AnalyticsApiKey = analyticsKey, SocialAppId = socialAppId } : ServiceSettings.None;
+        }
+    }
+
+    private static (ServiceSettings values, string? source) ReadFirst(IReadOnlyList<string> files, ILog log)
+    {
+        foreach (var file in files)
+        {
+            string text;
+            try
+            {
+                if (!File.Exists(file)) continue;
+                text = File.ReadAllText(file);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log.Warn($"cannot read the settings {file} ({e.Message}); the services run with their defaults");
+                return (ServiceSettings.None, null);
+            }
+            var settings = Parse(text, out var error);
+            if (error is null) return (settings, file);
+            log.Warn($"the settings {file} are not usable ({error}); the services run with their defaults");
+            return (ServiceSettings.None, null);
+        }
+        return (ServiceSettings.None, null);
+    }
+
+    private static (string? value, string? source) Pick(string? fromEnvironment, string variable, string? fromFile, string? file) =>
+        !string.IsNullOrWhiteSpace(fromEnvironment) ? (fromEnvironment.Trim(), variable)
+        : !string.IsNullOrWhiteSpace(fromFile) ? (fromFile.Trim(), file)
+        : (null, null);
+
+    private static string? ValidAnalyticsKey(string? key, string? source, ILog log)
+    {
+        if (key is null)
+        {
+            log.Info($"analytics is off: no API key is set ({AnalyticsKeyVariable}, or \"{AnalyticsKeyMember}\" in {FileName})");
+            return null;
+        }
+        if (key.Length == 36 && Guid.TryParseExact(key, "D", out _)) return key;
+        log.Warn($"the analytics API key from {source} is not a 36-character GUID; analytics is off");
+        return null;
+    }
+
+    private static string? Text(JsonElement root, string member, ref string? error)
+    {
+        if (!root.TryGetProperty(member, out var value) || value.ValueKind == JsonValueKind.Null) return null;
+        if (value.ValueKind == JsonValueKind.String) return value.GetString();
+        error ??= $"\"{member}\" must be a text";
+        return null;
+    }
+}

@@ -1,0 +1,16 @@
+using Idleburg.Engine;
+
+namespace Idleburg.Game.City;
+
+/// <summary>The airport beside the city: closed until the city is big enough for delivery planes, open from then on.</summary>
+public sealed class Airport : Component
+{
+    public GameObject activeObject = null!;
+    public GameObject inactiveObjest = null!;
+
+    public void SetActive(bool _isActive)
+    {
+        activeObject.SetActive(_isActive);
+        inactiveObjest.SetActive(!_isActive);
+    }
+}

@@ -1,0 +1,81 @@
+using Idleburg.Engine;
+using Idleburg.Game.Economy;
+
+namespace Idleburg.Game.City;
+
+/// <summary>
+/// The panel over a finished house, office or power plant: upgrade it to its next stage for the price shown, or
+/// remove it. It has three looks: the upgrade offered, the upgrade locked by the city's level, and the last stage.
+/// </summary>
+public sealed class BuildingCanvas : Component
+{
+    public GameObject levelToUnlock = null!;
+    public GameObject maxLevel = null!;
+    public Label levelToUnlockText = null!;
+    public Label upgradePriceText = null!;
+    public Button buyBtn = null!;
+    public Image buyBtnImage = null!;
+    public Tile? tile;
+    public BuildingObject? upgradeBuildingObject;
+    public double upgradePrice;
+    public Rgba activeBtnColor = new(40, 221, 150);
+    public Rgba inActiveBtnColor = new(202, 202, 202);
+    public Rgba activePriceColor = Rgba.White;
+    public Rgba inActivePriceColor = new(255, 0, 0);
+
+    public void SetTile(Tile? _tile)
+    {
+        tile = _tile;
+        if (_tile?.GetBuilding() is not { } building) return;
+        upgradeBuildingObject = building.nextLevel;
+        if (upgradeBuildingObject is { } next)
+        {
+            maxLevel.SetActive(false);
+            buyBtn.GameObject.SetActive(true);
+            UpdatePrice();
+            if (PlayerData.playerData!.cityLevel < next.minLevel)
+            {
+                levelToUnlockText.text = "Lvl." + (next.minLevel + 1) + " to unlock";
+                levelToUnlock.SetActive(true);
+            }
+            else levelToUnlock.SetActive(false);
+        }
+        else
+        {
+            buyBtn.GameObject.SetActive(false);
+            levelToUnlock.SetActive(false);
+            maxLevel.SetActive(true);
+        }
+    }
+
+    public void UpdatePrice()
+    {
+        if (upgradeBuildingObject is null) return;
+        upgradePrice = Tile.BuildingPrice(upgradeBuildingObject);
+        upgradePriceText.text = GameHelper.gameHelper!.PriceFormat(upgradePrice);
+        var affordable = PlayerData.playerData!.moneyAmount >= upgradePrice;
+        upgradePriceText.color = affordable ? activePriceColor : inActivePriceColor;
+        buyBtnImage.color = affordable ? activeBtnColor : inActiveBtnColor;
+        buyBtn.interactable = affordable;
+    }
+
+    /// <summary>The old stage's numbers go at once; the next stage's come when its construction ends.</summary>
+    public void Upgrade()
+    {
+        tile!.ClearTile();
+        tile.AddBuilding(upgradeBuildingObject!);
+        GameObject.SetActive(false);
+    }
+
+    public void ClearTile()
+    {
+        tile!.ClearTile();
+        tile = null;
+        GameObject.SetActive(false);
+    }
+
+    public Tile? GetTile() => tile;
+
+    /// <summary>The button follows the money as taxes come in.</summary>
+    protected override void OnFixedTick() => UpdatePrice();
+}

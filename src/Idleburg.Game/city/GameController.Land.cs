@@ -1,0 +1,48 @@
+using Idleburg.Game.Economy;
+
+namespace Idleburg.Game.City;
+
+/// <summary>The tiles in play, the land groups that join them as the city expands, and the choice of a free tile.</summary>
+public sealed partial class GameController
+{
+    private readonly List<Tile> freeTiles = [];
+
+    /// <summary>At load, joins the land groups already bought, in the order they were bought, before any tile is restored.</summary>
+    public void PrepareLevelTiles()
+    {
+        var size = PlayerData.playerData!.citySize;
+        for (var group = 0; group < size; group++) JoinGroup(group);
+    }
+
+    /// <summary>Joins the land group just bought; the city size has been raised already.</summary>
+    public void ExpandCity() => JoinGroup(PlayerData.playerData!.citySize - 1);
+
+    /// <summary>A random empty tile of the city, or none when every tile is taken.</summary>
+    public Tile? GetFreeTile()
+    {
+        freeTiles.Clear();
+        for (var i = 0; i < cityTiles.ChildCount; i++)
+        {
+            var tile = cityTiles.GetChild(i).GameObject.GetComponent<Tile>();
+            if (tile is not null && tile.IsEmpty()) freeTiles.Add(tile);
+        }
+        return freeTiles.Count == 0 ? null : freeTiles[Scene.Random.Range(0, freeTiles.Count)];
+    }
+
+    // Re-parenting appends, so each tile's id becomes the number of tiles already in the city.
+    private void JoinGroup(int _group)
+    {
+        if (_group < 0 || _group >= newTiles.ChildCount)
+        {
+            Scene.Log.Warn($"The city size asks for land group {_group}, but the grid has {newTiles.ChildCount} land groups; it is left out.");
+            return;
+        }
+        var group = newTiles.GetChild(_group);
+        while (group.ChildCount > 0)
+        {
+            var tile = group.GetChild(0);
+            tile.SetParent(cityTiles, true);
+            tile.GameObject.GetComponent<TileLand>()?.SetOpen(true);
+        }
+    }
+}

@@ -1,0 +1,101 @@
+using Idleburg.Engine.Services;
+using Idleburg.Game.Ads;
+using Idleburg.Game.City;
+using Idleburg.Game.Tests.City;
+
+namespace Idleburg.Game.Tests.Input;
+
+public class ServicesTests
+{
+    private const string Key = "0f8fad5b-d9cb-469f-a165-70867728950e";
+
+    [Fact]
+    public void While_the_social_platform_covers_the_game_the_clock_and_every_countdown_stand_still()
+    {
+        using var run = new CityRun();
+        run.Environment[ServiceSettingsFile.SocialAppIdVariable] = "idleburg-desktop";
+        run.Start();
+        var sdk = (LocalSocialSdk)run.Host!.Find<GameController>()!.socialSdk;
+        var tile = run.Host.Find<ConstructionController>()!.tiles.GetChild(0).GameObject.GetComponent<Tile>()!;
+        tile.AddBuilding(CityGrid.Building("cottage"));
+        var building = tile.building!.GameObject.GetComponent<Building>()!;
+        run.Host.RunSeconds(1);
+        var left = building.currentTimer;
+        var money = run.Player.moneyAmount;
+
+        sdk.ReportOverlay(false);
+        for (var i = 0; i < 50; i++) run.Host.Frame(0.02f);
+
+        Assert.Equal(0, run.Host.Scene.Time.TimeScale);
+        Assert.Equal(left, building.currentTimer);
+        Assert.Equal(money, run.Player.moneyAmount);
+
+        sdk.ReportOverlay(true);
+        run.Host.RunSeconds(1);
+
+        Assert.Equal(1, run.Host.Scene.Time.TimeScale);
+        Assert.Equal(left - 1, building.currentTimer, 3);
+    }
+
+    [Fact]
+    public void With_an_app_identity_the_social_sdk_starts_and_hears_of_the_activation_once()
+    {
+        using var run = new CityRun();
+        run.Environment[ServiceSettingsFile.SocialAppIdVariable] = "idleburg-desktop";
+        run.Start();
+
+        var sdk = (LocalSocialSdk)run.Host!.Find<GameController>()!.socialSdk;
+
+        Assert.True(sdk.IsInitialized);
+        Assert.Equal(1, sdk.Activations);
+        Assert.DoesNotContain(run.Log.Lines, l => l.Contains("social SDK", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Without_an_app_identity_the_game_runs_on_with_one_log_line()
+    {
+        using var run = new CityRun();
+        run.Start();
+
+        var sdk = (LocalSocialSdk)run.Host!.Find<GameController>()!.socialSdk;
+
+        Assert.False(sdk.IsInitialized);
+        Assert.Equal(0, sdk.Activations);
+        Assert.Single(run.Log.Lines, l => l.Contains("social SDK failed to initialise", StringComparison.Ordinal));
+        run.Host.RunSeconds(1);
+        Assert.Equal(1, run.Host.Scene.Time.TimeScale);
+    }
+
+    [Fact]
+    public void The_analytics_reporter_is_activated_with_the_key_from_the_settings_and_a_five_minute_visit_time_out()
+    {
+        using var folder = new TempFolder();
+        using var run = new CityRun();
+        File.WriteAllText(folder.File("settings.json"), $$"""{ "analyticsApiKey": "{{Key}}" }""");
+        run.SettingsFiles = [folder.File("settings.json")];
+        run.Start();
+
+        var reporter = (SilentAnalyticsReporter)run.Player.analyticsReporter;
+
+        Assert.Same(reporter, run.Host!.Find<GameController>()!.analyticsReporter);
+        Assert.Equal(new AnalyticsConfiguration(Key, 300), reporter.Configuration);
+        Assert.DoesNotContain(run.Log.Lines, l => l.Contains("analytics", StringComparison.OrdinalIgnoreCase));
+        Assert.DoesNotContain(run.Log.Lines, l => l.Contains(Key, StringComparison.OrdinalIgnoreCase));
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("not-a-key")]
+    public void Without_a_usable_key_analytics_stays_off_with_one_line_that_never_shows_the_value(string? key)
+    {
+        using var run = new CityRun();
+        if (key is not null) run.Environment[ServiceSettingsFile.AnalyticsKeyVariable] = key;
+        run.Start();
+
+        var reporter = (SilentAnalyticsReporter)run.Player.analyticsReporter;
+
+        Assert.Null(reporter.Configuration);
+        Assert.Single(run.Log.Lines, l => l.Contains("analytics", StringComparison.OrdinalIgnoreCase));
+        if (key is not null) Assert.DoesNotContain(run.Log.Lines, l => l.Contains(key, StringComparison.Ordinal));
+    }
+}

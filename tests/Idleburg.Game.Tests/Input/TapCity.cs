@@ -1,0 +1,89 @@
+using System.Numerics;
+using Idleburg.Engine;
+using Idleburg.Game.City;
+using Idleburg.Game.Economy;
+using Idleburg.Game.Tests.City;
+using Idleburg.Game.Tests.Ui;
+using Idleburg.Game.Ui;
+
+namespace Idleburg.Game.Tests.Input;
+
+/// <summary>A started city played through the pointer: taps at the screen points where tiles and buttons show.</summary>
+internal sealed class TapCity : IDisposable
+{
+    /// <summary>The top edge of the screen looks over the land to the sky: a tap there hits nothing.</summary>
+    public static readonly Vector2 Nowhere = new(540, 5);
+
+    public TapCity()
+    {
+        Grid = new CityGrid();
+        Grid.Run.PastTheFirstLaunch();
+    }
+
+    public CityGrid Grid { get; }
+    public GameHost Host => Grid.Host;
+    public PlayerData Player => Grid.Player;
+    public GameController Controller => Grid.Controller;
+    public BuildCanvas BuildPanel => Controller.buildCanvas;
+    public RemoveCanvas RemovePanel => Controller.removeCanvas;
+    public BuildingCanvas UpgradePanel => Controller.buildingCanvas;
+    public ShopCanvas Shop => Controller.shopCanvas;
+    public Transform Rig => Host.Scene.MainCamera!.Transform;
+
+    public Tile TileAt(int _column, int _row) => Grid.TileAt(_column, _row);
+
+    public Vector2 ScreenOf(Tile _tile) => Host.WorldToScreen(_tile.Transform.Position);
+
+    /// <summary>A quick tap on the tile's centre, which no panel may cover.</summary>
+    public void Tap(Tile _tile)
+    {
+        var at = ScreenOf(_tile);
+        Assert.False(Host.Scene.Ui.IsPointerOverUi(at), $"a panel covers {_tile.GameObject.Name}");
+        Host.Tap(at);
+    }
+
+    public void Tap(Button _button) => Host.Tap(Centre(_button));
+
+    /// <summary>A press, one frame, then a release elsewhere after a frame of the given length.</summary>
+    public void Press(Vector2 _down, Vector2 _up, float _seconds)
+    {
+        Host.PointerDown(_down);
+        Host.Frame(0.02f);
+        Host.PointerUp(_up);
+        Host.Frame(_seconds);
+    }
+
+    public static Vector2 Centre(Component _widget) => _widget.GetComponent<Image>()!.GetScreenRect().Center;
+
+    /// <summary>The tile the world shows under a screen point, as the tap's ray finds it.</summary>
+    public Tile? TileUnder(Vector2 _screen)
+    {
+        var ray = Host.Scene.MainCamera!.ScreenPointToRay(_screen);
+        return Host.Scene.Physics.Raycast(ray, 300, LayerMask.Everything, out var hit) ? hit.Collider.GetComponent<Tile>() : null;
+    }
+
+    /// <summary>Buys the building and lets its construction run out, with money enough for anything.</summary>
+    public void Finish(Tile _tile, string _building)
+    {
+        Player.moneyAmount = 1e9;
+        var definition = CityGrid.Building(_building);
+        _tile.AddBuilding(definition);
+        Host.RunSeconds(definition.buildingTime / Player.GetBuildingSpeed() + 1);
+    }
+
+    public static bool Shown(Component _panel) => _panel.GameObject.ActiveSelf;
+
+    public static bool Marked(Tile _tile) => _tile.selectedIndicator.ActiveSelf || _tile.removeIndicator.ActiveSelf;
+
+    /// <summary>Which of the three panels is shown, by name, and over which tile it stands.</summary>
+    public (string panel, Vector3 at)[] ShownPanels()
+    {
+        var shown = new List<(string, Vector3)>();
+        if (Shown(BuildPanel)) shown.Add(("build", BuildPanel.Transform.Position));
+        if (Shown(RemovePanel)) shown.Add(("remove", RemovePanel.Transform.Position));
+        if (Shown(UpgradePanel)) shown.Add(("upgrade", UpgradePanel.Transform.Position));
+        return [.. shown];
+    }
+
+    public void Dispose() => Grid.Dispose();
+}

@@ -1,0 +1,174 @@
+using Idleburg.Game.City;
+using Idleburg.Game.Tests.City;
+
+namespace Idleburg.Game.Tests.Input;
+
+public class TilePanelTests
+{
+    /// <summary>Puts the state on the tile: "empty", "road", "building:id" (under construction) or "finished:id".</summary>
+    internal static void Prepare(TapCity _city, Tile _tile, string _state)
+    {
+        var parts = _state.Split(':');
+        switch (parts[0])
+        {
+            case "road":
+                _city.Grid.Construction.BuildRoad(_tile);
+                break;
+            case "building":
+                _city.Player.moneyAmount = 1e9;
+                _tile.AddBuilding(CityGrid.Building(parts[1]));
+                break;
+            case "finished":
+                _city.Finish(_tile, parts[1]);
+                break;
+        }
+    }
+
+    [Theory]
+    [InlineData("empty", "build")]
+    [InlineData("road", "remove")]
+    [InlineData("building:cottage", "remove")]
+    [InlineData("building:wind_turbine", "remove")]
+    [InlineData("finished:park", "remove")]
+    [InlineData("finished:bus_stop", "remove")]
+    [InlineData("finished:cottage", "upgrade")]
+    [InlineData("finished:corner_shop", "upgrade")]
+    [InlineData("finished:wind_turbine", "upgrade")]
+    public void A_tap_on_a_tile_opens_the_panel_that_fits_what_stands_on_it(string state, string panel)
+    {
+        using var city = new TapCity();
+        var tile = city.TileAt(0, -3);
+        Prepare(city, tile, state);
+
+        city.Tap(tile);
+
+        Assert.Equal([(panel, tile.Transform.Position)], city.ShownPanels());
+        Assert.Equal(state == "empty", tile.selectedIndicator.ActiveSelf);
+        Assert.Equal(state != "empty", tile.removeIndicator.ActiveSelf);
+        Assert.Same(state == "empty" ? tile : null, city.Controller.activeTile);
+        var served = panel switch { "build" => city.BuildPanel.tile, "remove" => city.RemovePanel.GetTile(), _ => city.UpgradePanel.GetTile() };
+        Assert.Same(tile, served);
+    }
+
+    [Theory]
+    [InlineData("empty", "empty", "build")]
+    [InlineData("empty", "road", "remove")]
+    [InlineData("empty", "finished:cottage", "upgrade")]
+    [InlineData("road", "empty", "build")]
+    [InlineData("road", "road", "remove")]
+    [InlineData("road", "finished:cottage", "upgrade")]
+    [InlineData("finished:cottage", "empty", "build")]
+    [InlineData("finished:cottage", "road", "remove")]
+    [InlineData("finished:cottage", "finished:corner_shop", "upgrade")]
+    public void Tapping_a_second_tile_closes_the_first_ones_panel_and_unselects_it(string first, string second, string panel)
+    {
+        using var city = new TapCity();
+        var one = city.TileAt(-2, -3);
+        var two = city.TileAt(1, -3);
+        Prepare(city, one, first);
+        Prepare(city, two, second);
+
+        city.Tap(one);
+        city.Tap(two);
+
+        Assert.Equal([(panel, two.Transform.Position)], city.ShownPanels());
+        Assert.False(TapCity.Marked(one));
+        Assert.True(TapCity.Marked(two));
+        Assert.Same(second == "empty" ? two : null, city.Controller.activeTile);
+        Assert.Equal(panel == "remove" ? two : null, city.RemovePanel.GetTile());
+        Assert.Equal(panel == "upgrade" ? two : null, city.UpgradePanel.GetTile());
+    }
+
+    [Theory]
+    [InlineData("empty", false)]
+    [InlineData("road", true)]
+    [InlineData("finished:cottage", true)]
+    public void A_tap_that_hits_nothing_closes_only_the_build_panel(string state, bool staysOpen)
+    {
+        using var city = new TapCity();
+        var tile = city.TileAt(0, -3);
+        Prepare(city, tile, state);
+        city.Tap(tile);
+        Assert.Null(city.TileUnder(TapCity.Nowhere));
+
+        city.Host.Tap(TapCity.Nowhere);
+
+        Assert.Equal(staysOpen ? 1 : 0, city.ShownPanels().Length);
+        Assert.Equal(staysOpen, TapCity.Marked(tile));
+        Assert.Null(city.Controller.activeTile);
+    }
+
+    [Fact]
+    public void While_the_shop_is_open_a_tap_on_the_ground_selects_nothing_and_closes_the_build_panel_and_the_shop()
+    {
+        using var city = new TapCity();
+        var tile = city.TileAt(0, -3);
+        city.Tap(tile);
+        city.Tap(ShopButton(city));
+        Assert.True(TapCity.Shown(city.Shop));
+        Assert.False(city.BuildPanel.canvas.ActiveSelf);
+        city.Host.RunSeconds(1);
+        var other = city.TileAt(2, -3);
+
+        city.Host.Tap(city.ScreenOf(other));
+
+        Assert.Empty(city.ShownPanels());
+        Assert.False(TapCity.Shown(city.Shop));
+        Assert.True(city.BuildPanel.canvas.ActiveSelf);
+        Assert.False(TapCity.Marked(other));
+        Assert.False(TapCity.Marked(tile));
+        Assert.Null(city.Controller.activeTile);
+    }
+
+    [Fact]
+    public void A_tap_on_a_button_over_a_tile_does_nothing_to_that_tile()
+    {
+        using var city = new TapCity();
+        var tile = city.TileAt(0, -3);
+        city.Tap(tile);
+        var road = RoadButton(city);
+        var behind = city.TileUnder(TapCity.Centre(road));
+        Assert.NotNull(behind);
+        Assert.NotSame(tile, behind);
+
+        city.Tap(road);
+
+        Assert.True(tile.IsRoad());
+        Assert.True(behind.IsEmpty());
+        Assert.False(TapCity.Marked(behind));
+        Assert.Same(tile, city.Controller.activeTile);
+        Assert.Empty(city.ShownPanels());
+    }
+
+    [Fact]
+    public void Removing_a_road_through_its_panel_reshapes_its_neighbours_and_refunds_nothing()
+    {
+        using var city = new TapCity();
+        city.Grid.Lay((-1, -3), (0, -3), (1, -3));
+        var middle = city.TileAt(0, -3);
+        var money = city.Player.moneyAmount;
+        city.Tap(middle);
+
+        city.Tap(RemoveButton(city.RemovePanel));
+
+        Assert.True(middle.IsEmpty());
+        Assert.False(TapCity.Marked(middle));
+        Assert.Empty(city.ShownPanels());
+        Assert.Equal(0, CityGrid.Piece(city.TileAt(-1, -3)));
+        Assert.Equal(0, CityGrid.Piece(city.TileAt(1, -3)));
+        Assert.Equal(money, city.Player.moneyAmount, 6);
+    }
+
+    internal static Engine.Button RoadButton(TapCity _city) => Named(_city.BuildPanel, "Road Button");
+
+    internal static Engine.Button ShopButton(TapCity _city) => Named(_city.BuildPanel, "Shop Button");
+
+    internal static Engine.Button RemoveButton(Engine.Component _panel) => Named(_panel, "Remove Button");
+
+    internal static Engine.Button Named(Engine.Component _panel, string _name)
+    {
+        var buttons = new List<Engine.Button>();
+        _panel.GameObject.GetComponentsInChildren(buttons, true);
+        return buttons.Single(b => b.GameObject.Name == _name);
+    }
+}

@@ -1,0 +1,137 @@
+using Idleburg.Game.City;
+using Idleburg.Game.Economy;
+using Idleburg.Game.Tests.City;
+
+namespace Idleburg.Game.Tests.Input;
+
+public class UpgradePanelTests
+{
+    [Theory]
+    // finished building, city level index, the look: "offered", "locked" with its text, or "top"
+    [InlineData("cottage", 1, "offered", "")]
+    [InlineData("cottage", 0, "locked", "Lvl.2 to unlock")]
+    [InlineData("row_houses", 2, "locked", "Lvl.5 to unlock")]
+    [InlineData("town_house", 5, "top", "")]
+    [InlineData("wind_turbine", 1, "offered", "")]
+    [InlineData("wind_turbine", 0, "locked", "Lvl.2 to unlock")]
+    public void The_upgrade_panel_shows_the_next_stage_the_level_it_needs_or_the_top_stage(string building, int level, string look, string text)
+    {
+        using var city = new TapCity();
+        var tile = city.TileAt(0, -3);
+        city.Finish(tile, building);
+        city.Player.cityLevel = level;
+
+        city.Tap(tile);
+
+        var panel = city.UpgradePanel;
+        Assert.Equal(look != "top", panel.buyBtn.GameObject.ActiveSelf);
+        Assert.Equal(look == "locked", panel.levelToUnlock.ActiveSelf);
+        Assert.Equal(look == "top", panel.maxLevel.ActiveSelf);
+        if (look == "locked") Assert.Equal(text, panel.levelToUnlockText.text);
+        if (look != "top") Assert.Same(CityGrid.Building(building).nextLevel, panel.upgradeBuildingObject);
+    }
+
+    [Fact]
+    public void A_top_stage_right_after_a_locked_one_shows_only_the_top_stage_mark()
+    {
+        using var city = new TapCity();
+        var locked = city.TileAt(-2, -3);
+        var top = city.TileAt(1, -3);
+        city.Finish(locked, "cottage");
+        city.Finish(top, "town_house");
+        city.Player.cityLevel = 0;
+
+        city.Tap(locked);
+        city.Tap(top);
+
+        var panel = city.UpgradePanel;
+        Assert.False(panel.buyBtn.GameObject.ActiveSelf);
+        Assert.False(panel.levelToUnlock.ActiveSelf);
+        Assert.True(panel.maxLevel.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_upgrade_button_follows_the_money_at_every_fixed_tick()
+    {
+        using var city = new TapCity();
+        var tile = city.TileAt(0, -3);
+        city.Finish(tile, "cottage");
+        city.Player.cityLevel = 1;
+        var price = Tile.BuildingPrice(CityGrid.Building("family_house"));
+        city.Player.moneyAmount = price - 1;
+        city.Tap(tile);
+        var panel = city.UpgradePanel;
+        Assert.False(panel.buyBtn.interactable);
+        Assert.Equal(panel.inActiveBtnColor, panel.buyBtnImage.color);
+        Assert.Equal(panel.inActivePriceColor, panel.upgradePriceText.color);
+        Assert.Equal(GameHelper.gameHelper!.PriceFormat(price), panel.upgradePriceText.text);
+
+        city.Player.moneyAmount = price;
+        city.Host.Tick(1);
+
+        Assert.True(panel.buyBtn.interactable);
+        Assert.Equal(panel.activeBtnColor, panel.buyBtnImage.color);
+        Assert.Equal(panel.activePriceColor, panel.upgradePriceText.color);
+    }
+
+    [Fact]
+    public void Upgrading_a_house_takes_its_housing_back_at_once_and_gives_the_next_stages_when_built()
+    {
+        using var city = new TapCity();
+        var tile = city.TileAt(0, -3);
+        city.Finish(tile, "cottage");
+        city.Player.cityLevel = 1;
+        city.Player.moneyAmount = 5000;
+        var next = CityGrid.Building("family_house");
+        var price = Tile.BuildingPrice(next);
+        Assert.Equal(10, city.Player.cityMaxPopulation);
+        city.Tap(tile);
+
+        city.Tap(TilePanelTests.Named(city.UpgradePanel, "Upgrade Button"));
+
+        Assert.Equal(0, city.Player.cityMaxPopulation);
+        Assert.Same(next, tile.GetBuilding());
+        Assert.False(tile.IsBuildingComplete());
+        // The cottage's citizens pay a little tax during the two frames of the tap.
+        Assert.InRange(city.Player.moneyAmount, 5000 - price, 5000 - price + 0.1);
+        Assert.Empty(city.ShownPanels());
+        Assert.False(TapCity.Marked(tile));
+
+        city.Host.RunSeconds(next.buildingTime + 1);
+
+        Assert.Equal(25, city.Player.cityMaxPopulation);
+    }
+
+    [Fact]
+    public void A_locked_upgrade_cannot_be_pressed()
+    {
+        using var city = new TapCity();
+        var tile = city.TileAt(0, -3);
+        city.Finish(tile, "cottage");
+        city.Player.cityLevel = 0;
+        city.Tap(tile);
+
+        city.Tap(TilePanelTests.Named(city.UpgradePanel, "Upgrade Button"));
+
+        Assert.Same(CityGrid.Building("cottage"), tile.GetBuilding());
+        Assert.Equal([("upgrade", tile.Transform.Position)], city.ShownPanels());
+    }
+
+    [Fact]
+    public void The_remove_button_of_the_upgrade_panel_clears_the_tile_for_nothing()
+    {
+        using var city = new TapCity();
+        var tile = city.TileAt(0, -3);
+        city.Finish(tile, "corner_shop");
+        var money = city.Player.moneyAmount;
+        city.Tap(tile);
+
+        city.Tap(TilePanelTests.RemoveButton(city.UpgradePanel));
+
+        Assert.True(tile.IsEmpty());
+        Assert.Equal(0, city.Player.cityOfficePlaces);
+        Assert.Null(city.UpgradePanel.GetTile());
+        Assert.Empty(city.ShownPanels());
+        Assert.InRange(city.Player.moneyAmount - money, 0, 1);
+    }
+}
