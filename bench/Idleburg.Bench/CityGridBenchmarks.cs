@@ -10,7 +10,7 @@ namespace Idleburg.Bench;
 
 /// <summary>
 /// The city grid at its full 400 tiles (every land group joined): laying 400 roads one after another, and a
-/// start on a save whose 400 tiles are all taken (250 buildings, 50 of them unfinished, and 150 roads).
+/// start on a save whose 400 tiles are all taken (250 buildings, 50 of them unfinished, and 150 roads), left an hour ago.
 /// </summary>
 [MemoryDiagnoser]
 [ShortRunJob]
@@ -35,6 +35,7 @@ public class CityGridBenchmarks
         store.SetIdMap("tilesWithBuildings", [.. Enumerable.Range(0, 250).Select(t => new KeyValuePair<int, string>(t, ids[t % ids.Length]))]);
         store.SetIntList("buildingsInProcess", [.. Enumerable.Range(200, 50)]);
         store.SetIntList("tilesWithRoads", [.. Enumerable.Range(250, 150)]);
+        store.SetDateTime("exitTime", clock.Now.AddHours(-1));
     }
 
     [GlobalCleanup]
