@@ -18,6 +18,9 @@ internal readonly struct IconPen(Vector2 _topLeft, float _side, Rgba _tint)
     /// <summary>The tint itself: the colour of single-colour glyphs.</summary>
     public Rgba Tint => _tint;
 
+    public Vector2 TopLeft => _topLeft;
+    public float Side => _side;
+
     public Vector2 At(float _x, float _y) => _topLeft + new Vector2(_x, _y) * unit;
 
     public void Circle(float _x, float _y, float _radius, Rgba _color) => Raylib.DrawCircleV(At(_x, _y), _radius * unit, Paint(_color));

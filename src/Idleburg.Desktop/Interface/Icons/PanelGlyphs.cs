@@ -57,8 +57,7 @@ internal static class PanelGlyphs
         _pen.RoundBox(8, 21.5f, 8, 1.5f, 0.6f, Glyph);
     }
 
-    public static void Coin(IconPen _pen) =>
-        CoinIcon.Draw(_pen.At(0, 0), _pen.At(24, 0).X - _pen.At(0, 0).X, _pen.Tint.A);
+    public static void Coin(IconPen _pen) => CoinIcon.Draw(_pen.TopLeft, _pen.Side, _pen.Tint.A);
 
     public static void Lock(IconPen _pen)
     {
