@@ -40,8 +40,16 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Draws the sky, then the scene through its main camera; a scene without a camera shows only the sky.</summary>
     public void Draw(Scene _scene)
     {
-        drawCalls = 0;
+        // The depth buffer too: left over from the frame before, it hid the ground in holes and stripes of sky.
+        Raylib.ClearBackground(SkyHorizon);
         Raylib.DrawRectangleGradientV(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), SkyTop, SkyHorizon);
+        DrawWorld(_scene);
+    }
+
+    /// <summary>The scene's shapes alone over what is already drawn, as the shop's pictures need them.</summary>
+    public void DrawWorld(Scene _scene)
+    {
+        drawCalls = 0;
         if (_scene.MainCamera is not { } camera) return;
         Begin3D(CameraView.Of(camera));
         chunks.BeginFrame();

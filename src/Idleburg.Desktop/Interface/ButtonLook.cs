@@ -5,13 +5,20 @@ namespace Idleburg.Desktop.Interface;
 /// <summary>How a button's state changes the colour of the graphics on it and below it.</summary>
 internal static class ButtonLook
 {
-    /// <summary>The state of the nearest button on the graphic's object or above it; normal when there is none.</summary>
+    /// <summary>
+    /// The state of the nearest button on the graphic's object or above it; normal when there is none. A panel that
+    /// takes the pointer between them covers the button, so it and what is on it do not fade with a disabled button:
+    /// a shop entry's lock says why the entry cannot be bought and stays readable.
+    /// </summary>
     public static ButtonState StateOf(Graphic _graphic)
     {
+        var covered = false;
         for (var at = _graphic.Transform; at is not null; at = at.Parent)
         {
-            if (at.GameObject.GetComponent<Button>() is { } button) return button.State;
-            if (at.GameObject.GetComponent<Canvas>() is not null) break;
+            var here = at.GameObject;
+            if (here.GetComponent<Button>() is { } button) return covered && button.State == ButtonState.Disabled ? ButtonState.Normal : button.State;
+            if (here.GetComponent<Canvas>() is not null) break;
+            covered |= here.GetComponent<Image>() is { raycastTarget: true };
         }
         return ButtonState.Normal;
     }

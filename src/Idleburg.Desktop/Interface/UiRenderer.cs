@@ -1,5 +1,6 @@
 using System.Numerics;
 using Idleburg.Engine;
+using Idleburg.Desktop.Interface.Icons;
 using Idleburg.Engine.Diagnostics;
 using Raylib_cs;
 using Image = Idleburg.Engine.Image;
@@ -20,6 +21,8 @@ internal sealed class UiRenderer(ILog _log) : IDisposable
     private readonly List<UiDrawItem> items = [];
     private readonly Dictionary<Label, LaidOutText> texts = [];
     private readonly List<Label> gone = [];
+    private readonly BuildingThumbnails thumbnails = new(_log);
+    private readonly HashSet<string> unknownSprites = new(StringComparer.Ordinal);
     private int frame;
     private Rect? scissor;
 
@@ -38,7 +41,11 @@ internal sealed class UiRenderer(ILog _log) : IDisposable
         ForgetGoneLabels();
     }
 
-    public void Dispose() => fonts.Dispose();
+    public void Dispose()
+    {
+        thumbnails.Dispose();
+        fonts.Dispose();
+    }
 
     private static bool InFront(Canvas _canvas, Scene _scene) =>
         _scene.Ui.WorldToScreen is { } projector && projector.WorldToScreenPoint(_canvas.Transform.Position).Z > 0;
@@ -47,6 +54,11 @@ internal sealed class UiRenderer(ILog _log) : IDisposable
     {
         var screen = _canvas.CanvasToScreenRect(_item.Rect);
         if (screen.Width <= 0 || screen.Height <= 0) return;
+        if (_item.Graphic is Image { sprite: { } picture } && thumbnails.NeedsRender(picture))
+        {
+            Clip(null);
+            thumbnails.Render(picture);
+        }
         Clip(_item.Clip is { } clip ? _canvas.CanvasToScreenRect(clip) : null);
         var color = ButtonLook.Tint(_item.Graphic.color, ButtonLook.StateOf(_item.Graphic));
         switch (_item.Graphic)
@@ -60,9 +72,14 @@ internal sealed class UiRenderer(ILog _log) : IDisposable
         }
     }
 
-    private static void DrawImage(Image _image, Rect _screen, Rgba _color, float _pixelsPerUnit)
+    private void DrawImage(Image _image, Rect _screen, Rgba _color, float _pixelsPerUnit)
     {
         if (_color.A == 0) return;
+        if (_image.sprite is { } sprite)
+        {
+            DrawSprite(sprite, _screen, _color);
+            return;
+        }
         var filled = _image.FilledPart(_screen);
         if (filled.Width <= 0 || filled.Height <= 0) return;
         var rectangle = new Rectangle(filled.X, filled.Y, filled.Width, filled.Height);
@@ -70,6 +87,13 @@ internal sealed class UiRenderer(ILog _log) : IDisposable
         var shortest = MathF.Min(filled.Width, filled.Height);
         if (radius <= 0.5f || shortest <= 1) Raylib.DrawRectangleRec(rectangle, ToColor(_color));
         else Raylib.DrawRectangleRounded(rectangle, MathF.Min(1, 2 * radius / shortest), CornerSegments, ToColor(_color));
+    }
+
+    /// <summary>An empty name is a picture not chosen yet; a name nothing draws is said once and shows nothing.</summary>
+    private void DrawSprite(string _sprite, Rect _screen, Rgba _color)
+    {
+        if (_sprite.Length == 0 || IconBook.TryDraw(_sprite, _screen, _color) || thumbnails.TryDraw(_sprite, _screen, _color)) return;
+        if (unknownSprites.Add(_sprite)) _log.Warn($"no icon or picture is named '{_sprite}'; it is left out");
     }
 
     private void DrawLabel(Label _label, Rect _screen, Rgba _color, float _pixelsPerUnit)

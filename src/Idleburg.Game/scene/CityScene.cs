@@ -6,6 +6,7 @@ using Idleburg.Game.Ads;
 using Idleburg.Game.City;
 using Idleburg.Game.Economy;
 using Idleburg.Game.Tasks;
+using Idleburg.Game.Ui;
 
 namespace Idleburg.Game.Authoring;
 
@@ -144,6 +145,10 @@ public static class CityScene
         gameController.socialSdk = new LocalSocialSdk(_services.SocialAppId);
         gameController.analyticsReporter = analytics;
         gameController.serviceSettings = _services;
+
+        var backKey = _scene.CreateObject("BackKey").AddComponent<BackKey>();
+        backKey.mainGui = mainGui;
+        backKey.gameController = gameController;
     }
 
     /// <summary>

@@ -27,6 +27,8 @@ internal static class PanelKit
     {
         var canvas = _panel.GameObject.Scene.CreateObject("Canvas", _panel).AddComponent<Canvas>();
         canvas.mode = CanvasMode.World;
+        // Under the display, which stays whole over a panel the camera has brought up behind it.
+        canvas.sortOrder = -1;
         canvas.size = _size;
         canvas.worldScale = WorldScale;
         var facing = _cameraRotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);

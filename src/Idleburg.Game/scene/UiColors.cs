@@ -15,7 +15,7 @@ public static class UiColors
     public static readonly Rgba Warning = Rgba.Hex("#ef5350");
     public static readonly Rgba Track = Rgba.Hex("#e4e9f1");
     public static readonly Rgba Dimmer = Rgba.Hex("#0d1526a0");
-    public static readonly Rgba Lock = Rgba.Hex("#2d3b55c8");
+    public static readonly Rgba Lock = Rgba.Hex("#2d3b55e8");
     public static readonly Rgba TabIdle = Rgba.Hex("#eef1f6");
     public static readonly Rgba Invisible = Rgba.Clear;
 

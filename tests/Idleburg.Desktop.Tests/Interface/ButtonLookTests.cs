@@ -33,4 +33,26 @@ public class ButtonLookTests
         Assert.Equal(ButtonState.Disabled, ButtonLook.StateOf(label));
         Assert.Equal(ButtonState.Normal, ButtonLook.StateOf(loose));
     }
+
+    [Fact]
+    public void A_panel_that_takes_the_pointer_over_a_disabled_button_keeps_its_look_but_still_shows_presses()
+    {
+        var scene = TestScenes.New();
+        var canvas = scene.CreateObject("canvas").AddComponent<Canvas>();
+        var entry = scene.CreateObject("entry", canvas.Transform);
+        entry.AddComponent<UiRect>();
+        var button = entry.AddComponent<Button>();
+        button.interactable = false;
+        var cover = scene.CreateObject("cover", entry.Transform).AddComponent<Image>();
+        var onCover = scene.CreateObject("lock", cover.Transform).AddComponent<Image>();
+        onCover.raycastTarget = false;
+        var icon = scene.CreateObject("icon", entry.Transform).AddComponent<Image>();
+        icon.raycastTarget = false;
+
+        Assert.Equal(ButtonState.Normal, ButtonLook.StateOf(cover));
+        Assert.Equal(ButtonState.Normal, ButtonLook.StateOf(onCover));
+        Assert.Equal(ButtonState.Disabled, ButtonLook.StateOf(icon));
+        button.interactable = true;
+        Assert.Equal(button.State, ButtonLook.StateOf(cover));
+    }
 }

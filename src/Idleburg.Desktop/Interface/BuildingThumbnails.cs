@@ -1,0 +1,94 @@
+using System.Numerics;
+using Idleburg.Desktop.Drawing;
+using Idleburg.Engine;
+using Idleburg.Engine.Diagnostics;
+using Idleburg.Engine.Timing;
+using Idleburg.Game.Economy;
+using Raylib_cs;
+
+namespace Idleburg.Desktop.Interface;
+
+/// <summary>
+/// The shop's building pictures: each building's own model, built in a private scene the game never sees and
+/// drawn once into a texture the first time its picture shows, then kept for the run.
+/// </summary>
+internal sealed class BuildingThumbnails(ILog _log) : IDisposable
+{
+    private const int Pixels = 256;
+
+    private readonly Dictionary<string, RenderTexture2D> pictures = new(StringComparer.Ordinal);
+    private Studio? studio;
+
+    /// <summary>The template of the building whose picture has that name; none when no building has it.</summary>
+    public static ObjectTemplate? TemplateFor(GameData? _data, string _image)
+    {
+        if (_data is null) return null;
+        foreach (var building in _data.buildingsById.Values)
+            if (building.image == _image) return building.modelTemplate;
+        return null;
+    }
+
+    /// <summary>Whether the picture still has to be drawn; drawing it changes the render target, so no clip may be on.</summary>
+    public bool NeedsRender(string _image) => !pictures.ContainsKey(_image) && TemplateFor(GameData.gameData, _image) is not null;
+
+    public void Render(string _image)
+    {
+        var template = TemplateFor(GameData.gameData, _image)!;
+        studio ??= new Studio(_log);
+        pictures.Add(_image, studio.Shoot(template));
+    }
+
+    public bool TryDraw(string _image, Rect _screen, Rgba _tint)
+    {
+        if (!pictures.TryGetValue(_image, out var picture)) return false;
+        var side = MathF.Min(_screen.Width, _screen.Height);
+        var target = new Rectangle(_screen.X + (_screen.Width - side) / 2, _screen.Y + (_screen.Height - side) / 2, side, side);
+        // Render textures are stored bottom up.
+        var source = new Rectangle(0, 0, Pixels, -Pixels);
+        Raylib.DrawTexturePro(picture.Texture, source, target, Vector2.Zero, 0, new Color(_tint.R, _tint.G, _tint.B, _tint.A));
+        return true;
+    }
+
+    public void Dispose()
+    {
+        foreach (var picture in pictures.Values) Raylib.UnloadRenderTexture(picture);
+        pictures.Clear();
+        studio?.Dispose();
+    }
+
+    /// <summary>A scene with only a camera and the model being shot, and a renderer of its own.</summary>
+    private sealed class Studio : IDisposable
+    {
+        private readonly Scene scene;
+        private readonly Camera camera;
+        private readonly SceneRenderer renderer = new();
+
+        public Studio(ILog _log)
+        {
+            scene = new Scene(new ManualClock(DateTimeOffset.UnixEpoch), _log, 0);
+            scene.Screen.Resize(Pixels, Pixels);
+            camera = scene.CreateObject("Thumbnail Camera").AddComponent<Camera>();
+            camera.fieldOfView = ThumbnailFraming.FieldOfView;
+        }
+
+        public RenderTexture2D Shoot(ObjectTemplate _template)
+        {
+            var model = scene.Instantiate(_template);
+            var picture = Raylib.LoadRenderTexture(Pixels, Pixels);
+            Raylib.SetTextureFilter(picture.Texture, TextureFilter.Bilinear);
+            Raylib.BeginTextureMode(picture);
+            Raylib.ClearBackground(new Color(0, 0, 0, 0));
+            if (ThumbnailFraming.Frame(model) is var (eye, target))
+            {
+                camera.Transform.Position = eye;
+                camera.Transform.LookAt(target, Vector3.UnitY);
+                renderer.DrawWorld(scene);
+            }
+            Raylib.EndTextureMode();
+            model.SetActive(false);
+            return picture;
+        }
+
+        public void Dispose() => renderer.Dispose();
+    }
+}

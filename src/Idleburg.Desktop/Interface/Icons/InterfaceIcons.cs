@@ -1,0 +1,194 @@
+using Idleburg.Engine;
+
+namespace Idleburg.Desktop.Interface.Icons;
+
+/// <summary>
+/// The icons of the display, the shop and the pop-ups, in their own colours: each requirement wears the colour of
+/// its bar, so the icon, the text and the bar read as one.
+/// </summary>
+internal static class InterfaceIcons
+{
+    private static readonly Rgba White = Rgba.White;
+    private static readonly Rgba Ink = Rgba.Hex("#2d3b55");
+    private static readonly Rgba SoftInk = Rgba.Hex("#6b7a93");
+    private static readonly Rgba PersonBlue = Rgba.Hex("#3fa9f5");
+    private static readonly Rgba PersonDeep = Rgba.Hex("#2177c7");
+    private static readonly Rgba OfficeViolet = Rgba.Hex("#8c7bf0");
+    private static readonly Rgba OfficeDeep = Rgba.Hex("#5b4bc4");
+    private static readonly Rgba Pane = Rgba.Hex("#e8f4ff");
+    private static readonly Rgba BoltYellow = Rgba.Hex("#ffd23f");
+    private static readonly Rgba BoltRim = Rgba.Hex("#e88a17");
+    private static readonly Rgba Asphalt = Rgba.Hex("#5d6573");
+    private static readonly Rgba Verge = Rgba.Hex("#ff9f43");
+    private static readonly Rgba CulturePink = Rgba.Hex("#f25f8e");
+    private static readonly Rgba CultureDeep = Rgba.Hex("#c93a6a");
+    private static readonly Rgba SaleRed = Rgba.Hex("#ef5350");
+    private static readonly Rgba SaleDeep = Rgba.Hex("#c62828");
+    private static readonly Rgba Gold = Rgba.Hex("#ffc233");
+    private static readonly Rgba GoldDeep = Rgba.Hex("#e08a00");
+    private static readonly Rgba GoldShine = Rgba.Hex("#fff0b0");
+    private static readonly Rgba TowerBlue = Rgba.Hex("#4a90e2");
+    private static readonly Rgba TowerViolet = Rgba.Hex("#8c7bf0");
+    private static readonly Rgba TowerTeal = Rgba.Hex("#34c7a8");
+    private static readonly Rgba Grass = Rgba.Hex("#34c77b");
+    private static readonly Rgba Play = Rgba.Hex("#23a55f");
+
+    public static void Person(IconPen _pen)
+    {
+        _pen.Circle(12, 7, 4.6f, PersonBlue);
+        _pen.RoundBox(4, 13, 16, 10, 5, PersonBlue);
+        _pen.Circle(10.4f, 5.6f, 1.3f, Pane);
+    }
+
+    public static void Office(IconPen _pen)
+    {
+        _pen.RoundBox(5, 2, 14, 21, 2, OfficeViolet);
+        _pen.Box(5, 2, 14, 2.5f, OfficeDeep);
+        for (var row = 0; row < 4; row++)
+            for (var column = 0; column < 3; column++)
+                _pen.Box(7.2f + column * 3.6f, 6 + row * 3.4f, 2.2f, 2, Pane);
+        _pen.Box(10.3f, 19.5f, 3.4f, 3.5f, OfficeDeep);
+    }
+
+    public static void Bolt(IconPen _pen)
+    {
+        BoltShape(_pen, 2.4f, BoltRim);
+        BoltShape(_pen, 0, BoltYellow);
+    }
+
+    public static void Road(IconPen _pen)
+    {
+        _pen.Quad(8.5f, 2, 15.5f, 2, 22, 22, 2, 22, Asphalt);
+        _pen.Line(8.5f, 2.6f, 3, 21.4f, 1.2f, Verge);
+        _pen.Line(15.5f, 2.6f, 21, 21.4f, 1.2f, Verge);
+        _pen.Box(11.4f, 3.5f, 1.2f, 3, White);
+        _pen.Box(11.2f, 9.5f, 1.6f, 4, White);
+        _pen.Box(11, 16.5f, 2, 5, White);
+    }
+
+    public static void Culture(IconPen _pen)
+    {
+        _pen.Triangle(12, 2, 1.5f, 8.5f, 22.5f, 8.5f, CulturePink);
+        _pen.Box(3, 8.5f, 18, 1.8f, CultureDeep);
+        for (var i = 0; i < 4; i++) _pen.Box(4.2f + i * 4.5f, 11, 2.6f, 8, CulturePink);
+        _pen.Box(2.5f, 19.5f, 19, 1.6f, CultureDeep);
+        _pen.Box(1.5f, 21.1f, 21, 1.9f, CulturePink);
+    }
+
+    public static void Clock(IconPen _pen)
+    {
+        _pen.Circle(12, 12, 10.5f, SoftInk);
+        _pen.Circle(12, 12, 8.4f, White);
+        _pen.Line(12, 12, 12, 6.5f, 1.8f, Ink);
+        _pen.Line(12, 12, 16, 14, 1.8f, Ink);
+        _pen.Circle(12, 12, 1.3f, Ink);
+    }
+
+    public static void Lock(IconPen _pen)
+    {
+        _pen.Ring(12, 10, 4.2f, 6.6f, 180, 360, White);
+        _pen.Box(5.4f, 9.8f, 2.4f, 2, White);
+        _pen.Box(16.2f, 9.8f, 2.4f, 2, White);
+        _pen.RoundBox(3.5f, 11, 17, 12, 2.5f, White);
+        _pen.Circle(12, 15.6f, 2, Ink);
+        _pen.Box(11.2f, 16, 1.6f, 4, Ink);
+    }
+
+    public static void Sale(IconPen _pen)
+    {
+        _pen.Star(12, 12, 12, 12, 9.6f, SaleDeep);
+        _pen.Star(12, 12, 12, 11, 8.8f, SaleRed);
+    }
+
+    public static void NoPower(IconPen _pen)
+    {
+        BoltShape(_pen, 0, White);
+        _pen.Line(3.5f, 3.5f, 20.5f, 20.5f, 2.2f, White);
+    }
+
+    public static void Close(IconPen _pen)
+    {
+        _pen.Line(5, 5, 19, 19, 3, Ink);
+        _pen.Line(19, 5, 5, 19, 3, Ink);
+    }
+
+    public static void Star(IconPen _pen)
+    {
+        _pen.Star(12, 12.8f, 5, 12, 5.6f, GoldDeep);
+        _pen.Star(12, 12.8f, 5, 10.2f, 4.7f, Gold);
+    }
+
+    public static void Video(IconPen _pen)
+    {
+        _pen.RoundBox(1.5f, 5.5f, 15, 13, 3, White);
+        _pen.Triangle(16, 12, 22.5f, 6.5f, 22.5f, 17.5f, White);
+        _pen.Triangle(6.5f, 8.5f, 6.5f, 15.5f, 12.5f, 12, Play);
+    }
+
+    public static void CoinPile(IconPen _pen)
+    {
+        CoinStack(_pen, 2.5f, 5);
+        CoinStack(_pen, 14.5f, 4);
+        CoinStack(_pen, 8.5f, 7);
+        _pen.Circle(12, 16, 6.5f, GoldDeep);
+        _pen.Circle(12, 16, 5.1f, Gold);
+        _pen.Circle(10.2f, 14.2f, 1.4f, GoldShine);
+    }
+
+    public static void City(IconPen _pen)
+    {
+        _pen.Circle(18.5f, 6, 3.4f, Gold);
+        _pen.RoundBox(2, 9, 6, 13, 1, TowerBlue);
+        _pen.RoundBox(7.5f, 3, 7, 19, 1, TowerViolet);
+        _pen.RoundBox(14, 11, 7.5f, 11, 1, TowerTeal);
+        Windows(_pen, 3.3f, 11, 2, 4);
+        Windows(_pen, 9, 5.2f, 2, 6);
+        Windows(_pen, 15.5f, 13, 2, 3);
+        _pen.RoundBox(0.5f, 21, 23, 2.5f, 1.2f, Grass);
+    }
+
+    public static void Trophy(IconPen _pen)
+    {
+        _pen.Ring(5.5f, 8.5f, 2.2f, 3.8f, 90, 270, GoldDeep);
+        _pen.Ring(18.5f, 8.5f, 2.2f, 3.8f, -90, 90, GoldDeep);
+        _pen.Box(5, 3, 14, 5, Gold);
+        _pen.Sector(12, 8, 7, 0, 180, Gold);
+        _pen.Box(6.5f, 3.8f, 2, 6, GoldShine);
+        _pen.Box(10.6f, 14.5f, 2.8f, 4, GoldDeep);
+        _pen.RoundBox(7, 18.5f, 10, 4.5f, 1.2f, GoldDeep);
+        _pen.Box(9, 19.8f, 6, 1.8f, Gold);
+    }
+
+    /// <summary>The zigzag of the bolt: a rim along its edges when given a width, else its fill.</summary>
+    private static void BoltShape(IconPen _pen, float _rim, Rgba _color)
+    {
+        if (_rim > 0)
+        {
+            ReadOnlySpan<float> edge = [14.5f, 1, 4, 14, 11, 14, 9, 23, 20, 9.8f, 13, 9.8f];
+            for (var i = 0; i < edge.Length; i += 2)
+            {
+                var next = (i + 2) % edge.Length;
+                _pen.Line(edge[i], edge[i + 1], edge[next], edge[next + 1], _rim, _color);
+            }
+        }
+        _pen.Quad(14.5f, 1, 4, 14, 11, 14, 13, 9.8f, _color);
+        _pen.Quad(11, 14, 9, 23, 20, 9.8f, 13, 9.8f, _color);
+    }
+
+    private static void CoinStack(IconPen _pen, float _x, int _coins)
+    {
+        for (var i = 0; i < _coins; i++)
+        {
+            var y = 20.5f - i * 2.2f;
+            _pen.RoundBox(_x, y, 7, 2.4f, 1.2f, GoldDeep);
+            _pen.RoundBox(_x + 0.6f, y + 0.3f, 5.8f, 1.4f, 0.7f, Gold);
+        }
+    }
+
+    private static void Windows(IconPen _pen, float _x, float _y, int _columns, int _rows)
+    {
+        for (var row = 0; row < _rows; row++)
+            for (var column = 0; column < _columns; column++)
+                _pen.Box(_x + column * 2.4f, _y + row * 2.6f, 1.4f, 1.5f, Pane);
+    }
+}

@@ -1,0 +1,36 @@
+using Idleburg.Engine;
+using Idleburg.Game.City;
+
+namespace Idleburg.Game.Ui;
+
+/// <summary>
+/// The back key closes the topmost open thing, one per press: a pop-up (the one drawn over the others first), else
+/// the shop, else the tile panel. Each is closed by the operation its own close control calls.
+/// </summary>
+public sealed class BackKey : Component
+{
+    public MainGui mainGui = null!;
+    public GameController gameController = null!;
+
+    protected override void OnFrame()
+    {
+        if (!Scene.Input.BackPressed) return;
+        if (ClosePopup()) return;
+        var shop = gameController.shopCanvas;
+        if (shop.GameObject.ActiveSelf) shop.Close();
+        else if (gameController.buildCanvas.GameObject.ActiveSelf) gameController.CloseBuildCanvas();
+        else if (gameController.buildingCanvas.GameObject.ActiveSelf) gameController.CloseBuildingCanvas();
+        else if (gameController.removeCanvas.GameObject.ActiveSelf) gameController.CloseRemoveCanvas();
+    }
+
+    /// <summary>The pop-ups in the order they are drawn from the top.</summary>
+    private bool ClosePopup()
+    {
+        if (mainGui.lastTaskPanel.ActiveSelf) mainGui.lastTaskPanel.GetComponent<LastTaskPanel>()!.Close();
+        else if (mainGui.levelUpPanel.GameObject.ActiveSelf) mainGui.levelUpPanel.Close();
+        else if (mainGui.firstLaunchPopup.ActiveSelf) mainGui.CloseFirstLaunch();
+        else if (mainGui.welcomePanel.GameObject.ActiveSelf) mainGui.CloseWelcomePanel();
+        else return false;
+        return true;
+    }
+}

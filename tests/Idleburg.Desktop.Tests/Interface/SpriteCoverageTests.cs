@@ -1,0 +1,52 @@
+using Idleburg.Desktop.Interface;
+using Idleburg.Desktop.Interface.Icons;
+using Idleburg.Engine;
+using Idleburg.Engine.Diagnostics;
+using Idleburg.Engine.Timing;
+using Idleburg.Game;
+using Idleburg.Game.Economy;
+using Idleburg.Game.Ui;
+
+namespace Idleburg.Desktop.Tests.Interface;
+
+public sealed class SpriteCoverageTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("idleburg-sprites-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, true);
+
+    [Fact]
+    public void Every_sprite_the_scene_names_and_every_building_picture_has_something_that_draws_it()
+    {
+        using var host = GameHost.Start(new GameHostOptions
+        {
+            SaveDirectory = folder,
+            Clock = new ManualClock(new DateTimeOffset(2025, 6, 1, 12, 0, 0, TimeSpan.Zero)),
+            Log = Log.Silent(),
+            Environment = _ => null,
+        });
+        host.Tick(1);
+        var shop = host.Find<ShopCanvas>()!;
+        shop.GameObject.SetActive(true);
+        shop.SetBuildings();
+        var data = GameData.gameData!;
+
+        var images = new List<Image>();
+        for (var i = 0; i < host.Scene.RootCount; i++) host.Scene.GetRoot(i).GetComponentsInChildren(images, true);
+        var sprites = images.Select(i => i.sprite).OfType<string>().Where(s => s.Length > 0).ToHashSet();
+        var pictures = data.buildingsById.Values.Select(b => b.image).ToHashSet();
+
+        Assert.Contains("bolt", sprites);
+        Assert.NotEmpty(sprites.Intersect(pictures));
+        var undrawn = sprites.Union(pictures).Where(s => !IconBook.Has(s) && BuildingThumbnails.TemplateFor(data, s) is null).Order().ToList();
+        Assert.Empty(undrawn);
+        Assert.All(pictures, p => Assert.False(IconBook.Has(p), $"the building picture '{p}' is shadowed by an icon of that name"));
+    }
+
+    [Fact]
+    public void A_name_no_building_has_gives_no_template()
+    {
+        Assert.Null(BuildingThumbnails.TemplateFor(null, "cottage"));
+        Assert.False(IconBook.Has("cottage"));
+    }
+}

@@ -1,0 +1,83 @@
+using Idleburg.Game.Ui;
+
+namespace Idleburg.Game.Tests.Input;
+
+public class BackKeyTests
+{
+    private static void Back(GameHost _host)
+    {
+        _host.Scene.Input.Back();
+        _host.Tick(1);
+    }
+
+    [Fact]
+    public void Each_press_closes_only_the_topmost_thing_a_pop_up_then_the_shop_then_the_tile_panel()
+    {
+        using var city = new TapCity();
+        var tile = city.TileAt(0, -3);
+        city.Tap(tile);
+        city.Tap(TilePanelTests.ShopButton(city));
+        var hud = city.Host.Find<MainGui>()!;
+        hud.ShowLevelUp();
+        Assert.True(TapCity.Shown(city.Shop));
+
+        Back(city.Host);
+        Assert.False(hud.levelUpPanel.GameObject.ActiveSelf);
+        Assert.True(TapCity.Shown(city.Shop));
+        Assert.True(TapCity.Shown(city.BuildPanel));
+
+        Back(city.Host);
+        Assert.False(TapCity.Shown(city.Shop));
+        Assert.True(TapCity.Shown(city.BuildPanel));
+        Assert.True(city.BuildPanel.canvas.ActiveSelf, "the panel's buttons come back with the shop closed");
+
+        Back(city.Host);
+        Assert.Empty(city.ShownPanels());
+        Assert.False(TapCity.Marked(tile));
+        Assert.Null(city.Controller.activeTile);
+
+        Back(city.Host);
+        Assert.Empty(city.ShownPanels());
+    }
+
+    [Theory]
+    [InlineData("road")]
+    [InlineData("finished:cottage")]
+    public void Back_closes_the_remove_and_the_upgrade_panel_and_unmarks_their_tile(string state)
+    {
+        using var city = new TapCity();
+        var tile = city.TileAt(1, -3);
+        TilePanelTests.Prepare(city, tile, state);
+        city.Tap(tile);
+        Assert.Single(city.ShownPanels());
+
+        Back(city.Host);
+
+        Assert.Empty(city.ShownPanels());
+        Assert.False(TapCity.Marked(tile));
+    }
+
+    [Fact]
+    public void Back_closes_the_first_launch_hint_and_nothing_under_it()
+    {
+        using var run = new CityRun().Start();
+        var hud = run.Host!.Find<MainGui>()!;
+
+        Back(run.Host);
+
+        Assert.False(hud.firstLaunchPopup.ActiveSelf);
+        run.Restart(TimeSpan.FromMinutes(5));
+        Assert.False(run.Host!.Find<MainGui>()!.firstLaunchPopup.ActiveSelf);
+    }
+
+    [Fact]
+    public void Without_the_key_nothing_closes()
+    {
+        using var city = new TapCity();
+        city.Tap(city.TileAt(0, -3));
+
+        city.Host.Tick(3);
+
+        Assert.Single(city.ShownPanels());
+    }
+}
