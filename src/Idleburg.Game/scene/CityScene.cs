@@ -18,8 +18,8 @@ public static class CityScene
     private const float CameraDistance = 150f;
     private const float CameraFieldOfView = 45f;
 
-    // Where a framed tile should show: a quarter of the screen from its top, above the shop.
-    private const float FramedScreenHeight = 0.5f;
+    // Where a framed tile should show: a third of the way down the screen, between the HUD and the open shop.
+    private const float FramedScreenHeight = 0.36f;
 
     // West of all the land the city can ever reach (screen right at the start), where it shows once the view pans there.
     private const float AirportGap = 20f;
