@@ -41,6 +41,9 @@ internal sealed class SceneRenderer : IDisposable
     public void Draw(Scene _scene)
     {
         drawCalls = 0;
+        // The sky writes no depth, and the depths of the last frame stay until cleared: a surface that came out a
+        // hair deeper than last frame's (a chunk just baked in world space) would lose to its own old self.
+        Raylib.ClearBackground(SkyHorizon);
         Raylib.DrawRectangleGradientV(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), SkyTop, SkyHorizon);
         if (_scene.MainCamera is not { } camera) return;
         Begin3D(CameraView.Of(camera));
