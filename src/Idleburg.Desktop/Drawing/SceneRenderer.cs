@@ -40,7 +40,8 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Draws the sky, then the scene through its main camera; a scene without a camera shows only the sky.</summary>
     public void Draw(Scene _scene)
     {
-        // The depth buffer too: left over from the frame before, it hid the ground in holes and stripes of sky.
+        // The sky writes no depth, and the depths of the last frame stay until cleared: a surface that came out a
+        // hair deeper than last frame's (a chunk just baked in world space) would lose to its own old self.
         Raylib.ClearBackground(SkyHorizon);
         Raylib.DrawRectangleGradientV(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), SkyTop, SkyHorizon);
         DrawWorld(_scene);
