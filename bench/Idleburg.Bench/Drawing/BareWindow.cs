@@ -1,3 +1,4 @@
+using Idleburg.Desktop.Window;
 using Raylib_cs;
 
 namespace Idleburg.Bench.Drawing;
@@ -13,6 +14,7 @@ internal static class BareWindow
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.SkyBlue);
         Raylib.EndDrawing();
+        Console.WriteLine($"first frame after {ProcessAge.Milliseconds()} ms");
         Raylib.CloseWindow();
         return 0;
     }

@@ -47,6 +47,7 @@ internal sealed class GameWindow : IDisposable
         using var renderer = new SceneRenderer();
         using var interfaceRenderer = new UiRenderer(_host.Scene.Log);
         var frames = 0;
+        var drawn = false;
         var last = Raylib.GetTime();
         while (!Raylib.WindowShouldClose())
         {
@@ -70,6 +71,8 @@ internal sealed class GameWindow : IDisposable
             interfaceRenderer.Draw(_host.Scene);
             if (final && _screenshot is { } file) Screenshot.Write(file);
             Raylib.EndDrawing();
+            if (!drawn) _host.Scene.Log.Info($"first frame after {ProcessAge.Milliseconds()} ms");
+            drawn = true;
             if (final) break;
         }
     }

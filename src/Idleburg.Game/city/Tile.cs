@@ -9,8 +9,12 @@ namespace Idleburg.Game.City;
 /// </summary>
 public sealed partial class Tile : Component
 {
-    public GameObject selectedIndicator = null!;
-    public GameObject removeIndicator = null!;
+    public ObjectTemplate selectedMarker = null!;
+    public ObjectTemplate removeMarker = null!;
+
+    // Put down on the first selection: most tiles are never selected, and the city starts faster without them.
+    public GameObject? selectedIndicator;
+    public GameObject? removeIndicator;
     public int groundMask;
     public ObjectTemplate roadFX = null!;
     public RoadTile? roadTile;
@@ -31,14 +35,14 @@ public sealed partial class Tile : Component
 
     public void Select(bool _isRemoving)
     {
-        if (_isRemoving) removeIndicator.SetActive(true);
-        else selectedIndicator.SetActive(true);
+        if (_isRemoving) (removeIndicator ??= Scene.Instantiate(removeMarker, Transform)).SetActive(true);
+        else (selectedIndicator ??= Scene.Instantiate(selectedMarker, Transform)).SetActive(true);
     }
 
     public void Unselect()
     {
-        selectedIndicator.SetActive(false);
-        removeIndicator.SetActive(false);
+        selectedIndicator?.SetActive(false);
+        removeIndicator?.SetActive(false);
     }
 
     public void AddBuilding(BuildingObject _buildingObject)

@@ -20,7 +20,7 @@ public sealed partial class Tile
 
     public void AddRoadTile(ObjectTemplate _roadTemplate)
     {
-        selectedIndicator.SetActive(false);
+        selectedIndicator?.SetActive(false);
         PlaceRoad(_roadTemplate);
         RefreshRoad(true, true);
         PlayerData.playerData!.AddRoad(GetTileId());

@@ -12,6 +12,7 @@ public static class ContentLoader
     public const string ShopFile = "shop.json";
     public const string CityLevelsFile = "cityLevels.json";
 
+    private static readonly string[] typeNames = Enum.GetNames<BuildingType>();
     private static readonly JsonDocumentOptions options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     /// <summary>The content folder next to the game's assemblies.</summary>
@@ -67,8 +68,7 @@ public static class ContentLoader
     private static BuildingObject ReadBuilding(ContentEntry _entry, string _id)
     {
         var typeName = _entry.Text("type");
-        if (!Enum.GetNames<BuildingType>().Contains(typeName, StringComparer.Ordinal))
-            throw _entry.Fault($"type '{typeName}' is not one of {string.Join(", ", Enum.GetNames<BuildingType>())}");
+        if (Array.IndexOf(typeNames, typeName) < 0) throw _entry.Fault($"type '{typeName}' is not one of {string.Join(", ", typeNames)}");
         var type = Enum.Parse<BuildingType>(typeName);
         var building = new BuildingObject
         {

@@ -172,13 +172,19 @@ public static class CityScene
     /// <summary>Just wider than the whole grid, so the horizon above the city stays sky.</summary>
     private static float GroundExtent(GridLayout _grid)
     {
-        var far = 0f;
-        foreach (var cell in _grid.Start.Concat(_grid.Groups.SelectMany(g => g.Cells)))
-        {
-            var centre = _grid.Centre(cell);
-            far = MathF.Max(far, MathF.Max(MathF.Abs(centre.X), MathF.Abs(centre.Z)));
-        }
+        var far = Farthest(_grid, _grid.Start, 0f);
+        foreach (var group in _grid.Groups) far = Farthest(_grid, group.Cells, far);
         return 2 * (far + _grid.TileSize / 2) + 4;
+    }
+
+    private static float Farthest(GridLayout _grid, IReadOnlyList<GridCell> _cells, float _far)
+    {
+        for (var i = 0; i < _cells.Count; i++)
+        {
+            var centre = _grid.Centre(_cells[i]);
+            _far = MathF.Max(_far, MathF.Max(MathF.Abs(centre.X), MathF.Abs(centre.Z)));
+        }
+        return _far;
     }
 
     private static GameObject PlaceTile(Scene _scene, ObjectTemplate _tile, Transform _parent, GridLayout _grid, GridCell _cell)

@@ -40,7 +40,7 @@ internal static class TestDisplay
         return ($":{number}", null);
     }
 
-    private static string? FindOnPath(string _program)
+    public static string? FindOnPath(string _program)
     {
         foreach (var folder in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
         {

@@ -59,7 +59,7 @@ public class WindowTests
     }
 
     /// <summary>A game played for a moment and left, so the next start opens on the city, not on the first-launch hint.</summary>
-    private static void PlayOnce(string _save)
+    internal static void PlayOnce(string _save)
     {
         using var host = GameHost.Start(new GameHostOptions
         {

@@ -73,7 +73,7 @@ internal sealed class TapCity : IDisposable
 
     public static bool Shown(Component _panel) => _panel.GameObject.ActiveSelf;
 
-    public static bool Marked(Tile _tile) => _tile.selectedIndicator.ActiveSelf || _tile.removeIndicator.ActiveSelf;
+    public static bool Marked(Tile _tile) => _tile.selectedIndicator?.ActiveSelf == true || _tile.removeIndicator?.ActiveSelf == true;
 
     /// <summary>Which of the three panels is shown, by name, and over which tile it stands.</summary>
     public (string panel, Vector3 at)[] ShownPanels()

@@ -43,8 +43,8 @@ public class TilePanelTests
         city.Tap(tile);
 
         Assert.Equal([(panel, tile.Transform.Position)], city.ShownPanels());
-        Assert.Equal(state == "empty", tile.selectedIndicator.ActiveSelf);
-        Assert.Equal(state != "empty", tile.removeIndicator.ActiveSelf);
+        Assert.Equal(state == "empty", tile.selectedIndicator?.ActiveSelf == true);
+        Assert.Equal(state != "empty", tile.removeIndicator?.ActiveSelf == true);
         Assert.Same(state == "empty" ? tile : null, city.Controller.activeTile);
         var served = panel switch { "build" => city.BuildPanel.tile, "remove" => city.RemovePanel.GetTile(), _ => city.UpgradePanel.GetTile() };
         Assert.Same(tile, served);
