@@ -13,19 +13,20 @@ internal static class DesktopGame
     {
         var saveDirectory = _options.SaveDirectory ?? UserFolders.Data();
         using var log = new Log(Console.Error, Path.Combine(saveDirectory, "Idleburg.log"));
+        // The files and the save are read on a worker while the window opens, which is most of the start;
+        // the scene is built, and the game runs, on this thread alone.
+        var loading = Task.Run(() => GameStartup.Load(new GameHostOptions
+        {
+            SaveDirectory = saveDirectory,
+            Log = log,
+            SettingsFiles = GameHostOptions.SettingsPlaces(UserFolders.Config()),
+        }));
         var settings = new WindowSettingsFile(UserFolders.Config(), log);
         using var window = GameWindow.Open(settings.Load());
         GameHost host;
         try
         {
-            host = GameHost.Start(new GameHostOptions
-            {
-                SaveDirectory = saveDirectory,
-                Log = log,
-                ScreenWidth = GameWindow.Width,
-                ScreenHeight = GameWindow.Height,
-                SettingsFiles = GameHostOptions.SettingsPlaces(UserFolders.Config()),
-            });
+            host = GameHost.Start(loading.GetAwaiter().GetResult(), GameWindow.Width, GameWindow.Height);
         }
         catch (Exception e) when (e is ContentException or SaveFolderInUseException)
         {

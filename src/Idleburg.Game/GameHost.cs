@@ -2,7 +2,6 @@ using System.Numerics;
 using Idleburg.Engine;
 using Idleburg.Engine.Diagnostics;
 using Idleburg.Engine.Save;
-using Idleburg.Engine.Services;
 using Idleburg.Game.Authoring;
 using Idleburg.Game.Economy;
 
@@ -30,20 +29,26 @@ public sealed class GameHost : IDisposable
     /// <see cref="ContentException"/>, a save folder held by another running game with a
     /// <see cref="SaveFolderInUseException"/>; both have a one-line message that the caller prints before it exits.
     /// </summary>
-    public static GameHost Start(GameHostOptions _options)
+    public static GameHost Start(GameHostOptions _options) =>
+        Start(GameStartup.Load(_options), _options.ScreenWidth, _options.ScreenHeight);
+
+    /// <summary>
+    /// Builds the scene on what <see cref="GameStartup.Load"/> read, on the calling thread, for a screen of that
+    /// size in pixels; the host takes over the startup's save and log.
+    /// </summary>
+    public static GameHost Start(GameStartup _startup, int _screenWidth, int _screenHeight)
     {
-        Directory.CreateDirectory(_options.SaveDirectory);
-        var ownLog = _options.Log is null ? new Log(Console.Error, Path.Combine(_options.SaveDirectory, "Idleburg.log")) : null;
-        var scene = new Scene(_options.Clock, _options.Log ?? ownLog!, _options.Seed);
-        scene.Screen.Resize(_options.ScreenWidth, _options.ScreenHeight);
-        var host = new GameHost(scene, ownLog);
+        var options = _startup.Options;
+        var scene = new Scene(options.Clock, _startup.Log, options.Seed);
+        var content = _startup.Content;
+        var grid = _startup.Grid;
+        var services = _startup.Services;
+        var (saveStore, ownLog) = _startup.Release();
+        var host = new GameHost(scene, ownLog) { saveStore = saveStore };
         try
         {
-            var content = ContentLoader.Load(ContentLoader.DefaultDirectory);
-            var grid = GridLoader.Load(ContentLoader.DefaultDirectory);
-            var services = ServiceSettingsFile.Load(_options.SettingsFiles, _options.Environment, scene.Log);
-            host.saveStore = SaveStore.Open(_options.SaveDirectory, scene.Log, _options.Clock);
-            CityScene.Build(scene, content, grid, host.saveStore, services);
+            scene.Screen.Resize(_screenWidth, _screenHeight);
+            CityScene.Build(scene, content, grid, saveStore, services);
         }
         catch
         {

@@ -27,6 +27,7 @@ internal sealed class SceneRenderer : IDisposable
     private Material material;
     private Vector3 eye;
     private int drawCalls;
+    private bool drawnOnce;
 
     public SceneRenderer()
     {
@@ -125,8 +126,8 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Bakes one waiting chunk per frame and draws the others shape by shape meanwhile, so neither the first frame
-    /// of a big city nor a change to it costs more than one chunk's baking.
+    /// Bakes one waiting chunk per frame and draws the others shape by shape meanwhile, so a change to the city costs
+    /// no more than one chunk's baking. The first frame bakes none: the start shows the city sooner without it.
     /// </summary>
     private void Rebake()
     {
@@ -140,9 +141,13 @@ internal sealed class SceneRenderer : IDisposable
         chunks.ClearDirty();
         waiting.RemoveAll(static c => c.Shapes.Count == 0);
         if (waiting.Count == 0) return;
-        var next = waiting[^1];
-        waiting.RemoveAt(waiting.Count - 1);
-        baked.Add(next.Key, BakedChunk.Bake(next.Shapes, meshes, ShadowColor));
+        if (drawnOnce)
+        {
+            var next = waiting[^1];
+            waiting.RemoveAt(waiting.Count - 1);
+            baked.Add(next.Key, BakedChunk.Bake(next.Shapes, meshes, ShadowColor));
+        }
+        drawnOnce = true;
         for (var i = 0; i < waiting.Count; i++)
         {
             var shapes = waiting[i].Shapes;

@@ -9,6 +9,9 @@ public sealed class Log : ILog, IDisposable
     private readonly TextWriter console;
     private readonly StreamWriter? file;
 
+    // The desktop's start loads its files on a worker while the window opens, so two threads may write at once.
+    private readonly Lock writing = new();
+
     public Log(TextWriter _console, string? _filePath = null)
     {
         console = _console;
@@ -31,12 +34,18 @@ public sealed class Log : ILog, IDisposable
     public void Warn(string _message) => Write("warn", _message);
     public void Error(string _message) => Write("error", _message);
 
-    public void Dispose() => file?.Dispose();
+    public void Dispose()
+    {
+        lock (writing) file?.Dispose();
+    }
 
     private void Write(string _level, string _message)
     {
         var line = $"[{_level}] {_message}";
-        console.WriteLine(line);
-        file?.WriteLine(line);
+        lock (writing)
+        {
+            console.WriteLine(line);
+            file?.WriteLine(line);
+        }
     }
 }

@@ -40,7 +40,7 @@ public class BakedCityTests
             GameInterface.Hide(host.Scene);
             (lots, gaps) = LotsAndGaps(host);
             window.Run(host, 1, first);
-            // One chunk is baked per frame; the second run starts its renderer afresh, on the depths the first left.
+            // One chunk is baked per frame from the second on; the second run starts its renderer afresh, on the depths the first left.
             window.Run(host, 2 * ChunkCount(host.Scene), baked);
         }
 

@@ -1,0 +1,71 @@
+using Idleburg.Engine.Diagnostics;
+using Idleburg.Engine.Save;
+using Idleburg.Engine.Services;
+using Idleburg.Game.Authoring;
+using Idleburg.Game.Economy;
+
+namespace Idleburg.Game;
+
+/// <summary>
+/// What a start reads before there is a scene: the content, the grid, the service settings and the open save.
+/// It touches no scene, so the desktop loads it on a worker while the window opens; <see cref="GameHost.Start(GameStartup, int, int)"/>
+/// then takes it over on the main thread. Disposing one that was never started closes its save and log.
+/// </summary>
+public sealed class GameStartup : IDisposable
+{
+    private GameStartup(GameHostOptions _options, Log? _ownLog)
+    {
+        Options = _options;
+        OwnLog = _ownLog;
+    }
+
+    public GameHostOptions Options { get; }
+
+    internal Log? OwnLog { get; private set; }
+    internal ILog Log => Options.Log ?? OwnLog!;
+    internal GameContent Content { get; private set; } = null!;
+    internal GridLayout Grid { get; private set; } = null!;
+    internal ServiceSettings Services { get; private set; } = null!;
+    internal SaveStore? SaveStore { get; private set; }
+
+    /// <summary>
+    /// Reads everything the start needs and opens the save. A wrong content file throws a <see cref="ContentException"/>,
+    /// a save folder held by another running game a <see cref="SaveFolderInUseException"/>; nothing stays open then.
+    /// </summary>
+    public static GameStartup Load(GameHostOptions _options)
+    {
+        Directory.CreateDirectory(_options.SaveDirectory);
+        var ownLog = _options.Log is null ? new Log(Console.Error, Path.Combine(_options.SaveDirectory, "Idleburg.log")) : null;
+        var startup = new GameStartup(_options, ownLog);
+        try
+        {
+            startup.Content = ContentLoader.Load(ContentLoader.DefaultDirectory);
+            startup.Grid = GridLoader.Load(ContentLoader.DefaultDirectory);
+            startup.Services = ServiceSettingsFile.Load(_options.SettingsFiles, _options.Environment, startup.Log);
+            startup.SaveStore = SaveStore.Open(_options.SaveDirectory, startup.Log, _options.Clock);
+        }
+        catch
+        {
+            startup.Dispose();
+            throw;
+        }
+        return startup;
+    }
+
+    /// <summary>Hands the save and the log to the host that starts on them; this startup owns nothing after.</summary>
+    internal (SaveStore saveStore, Log? ownLog) Release()
+    {
+        var owned = (SaveStore ?? throw new ObjectDisposedException(nameof(GameStartup)), OwnLog);
+        SaveStore = null;
+        OwnLog = null;
+        return owned;
+    }
+
+    public void Dispose()
+    {
+        SaveStore?.Dispose();
+        SaveStore = null;
+        OwnLog?.Dispose();
+        OwnLog = null;
+    }
+}

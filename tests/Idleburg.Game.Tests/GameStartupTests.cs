@@ -1,0 +1,49 @@
+using Idleburg.Engine.Save;
+using Idleburg.Engine.Timing;
+using Idleburg.Game.Economy;
+
+namespace Idleburg.Game.Tests;
+
+public sealed class GameStartupTests
+{
+    [Fact]
+    public async Task A_startup_loaded_on_a_worker_starts_the_saved_city_on_this_thread()
+    {
+        using var folder = new TempFolder();
+        var log = new RecordingLog();
+        using (var store = SaveStore.Open(folder.Path, log)) store.SetDouble("moneyAmount", 1234);
+        var options = new GameHostOptions { SaveDirectory = folder.Path, Clock = new ManualClock(DateTimeOffset.UnixEpoch), Log = log };
+
+        var startup = await Task.Run(() => GameStartup.Load(options));
+        using var host = GameHost.Start(startup, 720, 1280);
+        host.Tick(1);
+
+        Assert.Equal(1234, PlayerData.playerData!.moneyAmount);
+        Assert.Equal(720, host.Scene.Screen.Width);
+    }
+
+    [Fact]
+    public void A_startup_given_up_before_its_start_frees_the_save_folder()
+    {
+        using var folder = new TempFolder();
+        var options = new GameHostOptions { SaveDirectory = folder.Path, Clock = new ManualClock(DateTimeOffset.UnixEpoch), Log = new RecordingLog() };
+
+        var abandoned = GameStartup.Load(options);
+        Assert.Throws<SaveFolderInUseException>(() => GameStartup.Load(options));
+        abandoned.Dispose();
+
+        using var host = GameHost.Start(options);
+        Assert.NotNull(PlayerData.playerData);
+    }
+
+    [Fact]
+    public void A_startup_starts_one_host_only()
+    {
+        using var folder = new TempFolder();
+        using var startup = GameStartup.Load(new GameHostOptions { SaveDirectory = folder.Path, Clock = new ManualClock(DateTimeOffset.UnixEpoch), Log = new RecordingLog() });
+        using var host = GameHost.Start(startup, 720, 1280);
+
+        Assert.Throws<ObjectDisposedException>(() => GameHost.Start(startup, 720, 1280));
+        Assert.Same(host.Scene, PlayerData.playerData!.Scene);
+    }
+}
