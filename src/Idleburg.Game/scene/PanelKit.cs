@@ -39,22 +39,12 @@ internal static class PanelKit
 
     public static GameObject Group(Component _parent, string _name) => _parent.Scene.CreateObject(_name, _parent.Transform);
 
-    public static UiRect Rect(GameObject _parent, string _name, Vector2 _position, Vector2 _size)
-    {
-        var rect = _parent.Scene.CreateObject(_name, _parent.Transform).AddComponent<UiRect>();
-        rect.anchoredPosition = _position;
-        rect.sizeDelta = _size;
-        return rect;
-    }
+    public static UiRect Rect(GameObject _parent, string _name, Vector2 _position, Vector2 _size) =>
+        UiFactory.Rect(_parent.Scene, _name, _parent.Transform, UiFactory.Centre, _position, _size);
 
     /// <summary>A rounded card; it takes the pointer, so what lies under it is not pressed.</summary>
-    public static Image Card(GameObject _parent, string _name, Vector2 _position, Vector2 _size, Rgba _color, float _radius)
-    {
-        var image = Rect(_parent, _name, _position, _size).GameObject.AddComponent<Image>();
-        image.color = _color;
-        image.cornerRadius = _radius;
-        return image;
-    }
+    public static Image Card(GameObject _parent, string _name, Vector2 _position, Vector2 _size, Rgba _color, float _radius) =>
+        UiFactory.Panel(Rect(_parent, _name, _position, _size), _color, _radius);
 
     public static Button Button(GameObject _parent, string _name, Vector2 _position, Vector2 _size, Rgba _color, Action _onClick)
     {
@@ -63,25 +53,15 @@ internal static class PanelKit
         return button;
     }
 
-    /// <summary>An icon that lets the pointer through to the button or card under it.</summary>
+    /// <summary>An icon in one colour that lets the pointer through to the button or card under it.</summary>
     public static Image Icon(GameObject _parent, string _name, string _sprite, Vector2 _position, float _size, Rgba _color)
     {
-        var image = Rect(_parent, _name, _position, new Vector2(_size)).GameObject.AddComponent<Image>();
-        image.sprite = _sprite;
+        var image = UiFactory.Icon(_parent.Scene, _name, _parent.Transform, UiFactory.Centre, _position, _size, _sprite);
         image.color = _color;
-        image.raycastTarget = false;
         return image;
     }
 
     public static Label Text(GameObject _parent, string _name, string _text, Vector2 _position, Vector2 _size, float _fontSize, Rgba _color,
-        HorizontalAlignment _alignment = HorizontalAlignment.Center)
-    {
-        var label = Rect(_parent, _name, _position, _size).GameObject.AddComponent<Label>();
-        label.text = _text;
-        label.fontSize = _fontSize;
-        label.color = _color;
-        label.horizontalAlignment = _alignment;
-        label.verticalAlignment = VerticalAlignment.Middle;
-        return label;
-    }
+        HorizontalAlignment _alignment = HorizontalAlignment.Center) =>
+        UiFactory.Text(_parent.Scene, _name, _parent.Transform, UiFactory.Centre, _position, _size, _text, _fontSize, _color, _alignment);
 }
