@@ -2,7 +2,6 @@ using System.Numerics;
 using Idleburg.Desktop.Drawing;
 using Idleburg.Desktop.Window;
 using Idleburg.Engine;
-using Idleburg.Engine.Timing;
 using Idleburg.Game;
 using Idleburg.Game.City;
 
@@ -29,14 +28,7 @@ public class BakedCityTests
         List<Vector2> lots, gaps;
         using (var window = GameWindow.Open(WindowSettings.Default))
         {
-            using var host = GameHost.Start(new GameHostOptions
-            {
-                SaveDirectory = Path.Combine(folder.FullName, "save"),
-                Clock = new ManualClock(DateTimeOffset.UnixEpoch),
-                Log = Engine.Diagnostics.Log.Silent(),
-                ScreenWidth = GameWindow.Width,
-                ScreenHeight = GameWindow.Height,
-            });
+            using var host = InProcessWindow.StartGame(Path.Combine(folder.FullName, "save"));
             GameInterface.Hide(host.Scene);
             (lots, gaps) = LotsAndGaps(host);
             window.Run(host, 1, first);

@@ -1,4 +1,7 @@
 using System.Runtime.InteropServices;
+using Idleburg.Desktop.Window;
+using Idleburg.Engine.Timing;
+using Idleburg.Game;
 
 namespace Idleburg.Desktop.Tests.Window;
 
@@ -12,6 +15,16 @@ internal static partial class InProcessWindow
     {
         if (TestDisplay.Name is { } display) SetEnv("DISPLAY", display, 1);
     }
+
+    /// <summary>The game on a new save in the folder, with a screen the size of the open window.</summary>
+    public static GameHost StartGame(string _saveDirectory) => GameHost.Start(new GameHostOptions
+    {
+        SaveDirectory = _saveDirectory,
+        Clock = new ManualClock(DateTimeOffset.UnixEpoch),
+        Log = Engine.Diagnostics.Log.Silent(),
+        ScreenWidth = GameWindow.Width,
+        ScreenHeight = GameWindow.Height,
+    });
 
     [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int SetEnv(string _name, string _value, int _overwrite);

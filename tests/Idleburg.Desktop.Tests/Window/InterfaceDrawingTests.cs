@@ -1,8 +1,6 @@
 using System.Numerics;
 using Idleburg.Desktop.Window;
 using Idleburg.Engine;
-using Idleburg.Engine.Timing;
-using Idleburg.Game;
 
 namespace Idleburg.Desktop.Tests.Window;
 
@@ -29,14 +27,7 @@ public class InterfaceDrawingTests
         Vector2 worldPanel;
         using (var window = GameWindow.Open(WindowSettings.Default))
         {
-            using var host = GameHost.Start(new GameHostOptions
-            {
-                SaveDirectory = Path.Combine(folder.FullName, "save"),
-                Clock = new ManualClock(DateTimeOffset.UnixEpoch),
-                Log = Engine.Diagnostics.Log.Silent(),
-                ScreenWidth = GameWindow.Width,
-                ScreenHeight = GameWindow.Height,
-            });
+            using var host = InProcessWindow.StartGame(Path.Combine(folder.FullName, "save"));
             var scene = host.Scene;
             GameInterface.Hide(scene);
             var canvas = scene.CreateObject("HUD").AddComponent<Canvas>();

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Idleburg.Desktop.Window;
 using Idleburg.Engine;
-using Idleburg.Engine.Timing;
-using Idleburg.Game;
 using Plane = Idleburg.Engine.Plane;
 
 namespace Idleburg.Desktop.Tests.Window;
@@ -34,14 +32,7 @@ public class ProjectionTests
         var expected = new List<(Rgba color, Vector2 at)>();
         using (var window = GameWindow.Open(WindowSettings.Default with { Width = _width, Height = _height }))
         {
-            using var host = GameHost.Start(new GameHostOptions
-            {
-                SaveDirectory = Path.Combine(folder.FullName, "save"),
-                Clock = new ManualClock(DateTimeOffset.UnixEpoch),
-                Log = Engine.Diagnostics.Log.Silent(),
-                ScreenWidth = GameWindow.Width,
-                ScreenHeight = GameWindow.Height,
-            });
+            using var host = InProcessWindow.StartGame(Path.Combine(folder.FullName, "save"));
             GameInterface.Hide(host.Scene);
             var camera = host.Scene.MainCamera!;
             var ground = new Plane(Vector3.UnitY, Vector3.Zero);
