@@ -7,14 +7,14 @@ internal static class GameProcess
 {
     private static readonly string TestConfig = Path.Combine(Path.GetTempPath(), "idleburg-test-config");
 
-    public sealed record Result(int exitCode, string output, string errors);
+    public sealed record Result(int ExitCode, string Output, string Errors);
 
-    public static Result Run(params string[] _args) => RunWithConfig(TestConfig, _args);
+    public static Result Run(params string[] args) => RunWithConfig(TestConfig, args);
 
     /// <summary>Runs the game with its settings in the given config folder (the game's own folder goes under it).</summary>
-    public static Result RunWithConfig(string _configHome, params string[] _args)
+    public static Result RunWithConfig(string configHome, params string[] args)
     {
-        using var process = StartWithConfig(_configHome, _args);
+        using var process = StartWithConfig(configHome, args);
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
@@ -26,9 +26,9 @@ internal static class GameProcess
     }
 
     /// <summary>Starts the game and leaves it running; the caller reads its output and ends it.</summary>
-    public static Process Start(params string[] _args) => StartWithConfig(TestConfig, _args);
+    public static Process Start(params string[] args) => StartWithConfig(TestConfig, args);
 
-    private static Process StartWithConfig(string _configHome, string[] _args)
+    private static Process StartWithConfig(string configHome, string[] args)
     {
         var game = Path.Combine(AppContext.BaseDirectory, "Idleburg.dll");
         var start = new ProcessStartInfo("dotnet")
@@ -38,9 +38,9 @@ internal static class GameProcess
             UseShellExecute = false,
         };
         start.ArgumentList.Add(game);
-        foreach (var arg in _args) start.ArgumentList.Add(arg);
+        foreach (var arg in args) start.ArgumentList.Add(arg);
         if (TestDisplay.Name is { } display) start.Environment["DISPLAY"] = display;
-        start.Environment["XDG_CONFIG_HOME"] = _configHome;
+        start.Environment["XDG_CONFIG_HOME"] = configHome;
         return Process.Start(start)!;
     }
 }
