@@ -304,10 +304,18 @@ public sealed partial class SaveStore
         return new Opened(connection, true, null, null);
     }
 
+    /// <summary>
+    /// Read-only, as a last resort. A folder that cannot be written has no room for the shared-memory file a WAL save
+    /// needs to be read; with no log beside it, nothing can change the file while the game runs, so it is read as it stands.
+    /// </summary>
     private static Opened? TryReadOnly(string path)
     {
         if (!File.Exists(path) || new FileInfo(path).Length == 0) return null;
-        var connection = Connect(path, SqliteOpenMode.ReadOnly);
+        var log = new FileInfo(path + "-wal");
+        var asItStands = !log.Exists || log.Length == 0;
+        var connection = asItStands
+            ? new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = new Uri(path).AbsoluteUri + "?immutable=1", Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString())
+            : Connect(path, SqliteOpenMode.ReadOnly);
         try
         {
             connection.Open();
