@@ -155,8 +155,20 @@ public sealed partial class SaveStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            throw new SaveUnavailableException($"The save folder {folder} cannot be made ({SaveFileCheck.OneLine(e.Message)}); choose another with --save-dir.", e);
+            var why = FileInTheWay(folder) is { } file ? $"{file} is a file, not a folder" : SaveFileCheck.OneLine(e.Message).TrimEnd('.');
+            throw new SaveUnavailableException($"The save folder {folder} cannot be made ({why}); choose another with --save-dir.", e);
         }
+    }
+
+    /// <summary>The nearest existing part of the path, when it is a file: the usual reason a folder cannot be made.</summary>
+    private static string? FileInTheWay(string folder)
+    {
+        for (var part = folder; !string.IsNullOrEmpty(part); part = Path.GetDirectoryName(part))
+        {
+            if (Directory.Exists(part)) return null;
+            if (File.Exists(part)) return part;
+        }
+        return null;
     }
 
     /// <summary>

@@ -12,30 +12,30 @@ internal static class ImmutableFiles
 
     public static string? MissingReason => missing.Value;
 
-    public static void Set(string _path) => Chattr("+i", _path);
+    public static void Set(string path) => Chattr("+i", path);
 
-    public static void Clear(string _path) => Chattr("-i", _path);
+    public static void Clear(string path) => Chattr("-i", path);
 
-    private static void Chattr(string _flag, string _path)
+    private static void Chattr(string flag, string path)
     {
-        if (!Run(_flag, _path, out var error)) throw new InvalidOperationException($"chattr {_flag} {_path}: {error}");
+        if (!Run(flag, path, out var error)) throw new InvalidOperationException($"chattr {flag} {path}: {error}");
     }
 
-    private static bool Run(string _flag, string _path, out string _error)
+    private static bool Run(string flag, string path, out string error)
     {
         try
         {
             var start = new ProcessStartInfo("chattr") { RedirectStandardError = true, UseShellExecute = false };
-            start.ArgumentList.Add(_flag);
-            start.ArgumentList.Add(_path);
+            start.ArgumentList.Add(flag);
+            start.ArgumentList.Add(path);
             using var process = Process.Start(start)!;
-            _error = process.StandardError.ReadToEnd().Trim();
+            error = process.StandardError.ReadToEnd().Trim();
             process.WaitForExit();
             return process.ExitCode == 0;
         }
         catch (System.ComponentModel.Win32Exception e)
         {
-            _error = e.Message;
+            error = e.Message;
             return false;
         }
     }

@@ -126,24 +126,24 @@ public sealed class SaveBackupTests : IDisposable
     [Theory]
     [InlineData("not a database at all")]
     [InlineData("")]
-    public void AFileThatIsNotAWholeSaveIsNotImported(string _content)
+    public void AFileThatIsNotAWholeSaveIsNotImported(string content)
     {
         var file = folder.File("other.db");
-        File.WriteAllText(file, _content);
+        File.WriteAllText(file, content);
         using var store = Open();
         var refused = Assert.Throws<IOException>(() => store.Import(file));
         Assert.Contains(file, refused.Message);
         Assert.Empty(store.Backups.List());
     }
 
-    private static IReadOnlyList<SaveSnapshot> WaitForSnapshots(SaveStore _store, int _count)
+    private static IReadOnlyList<SaveSnapshot> WaitForSnapshots(SaveStore store, int count)
     {
         for (var i = 0; i < 500; i++)
         {
-            var found = _store.Backups.List();
-            if (found.Count >= _count) return found;
+            var found = store.Backups.List();
+            if (found.Count >= count) return found;
             Thread.Sleep(10);
         }
-        throw new TimeoutException($"fewer than {_count} snapshots after 5 s");
+        throw new TimeoutException($"fewer than {count} snapshots after 5 s");
     }
 }

@@ -33,11 +33,11 @@ public sealed class SaveStoreOpenFailureTests : IDisposable
     }
 
     /// <summary>Every file that was there is there still, byte for byte; SQLite may have added its empty companions.</summary>
-    private void AssertUnchanged(Dictionary<string, byte[]> _before)
+    private void AssertUnchanged(Dictionary<string, byte[]> before)
     {
         var now = Files();
-        foreach (var (name, bytes) in _before) Assert.Equal(bytes, now[name]);
-        Assert.All(now.Keys.Except(_before.Keys), added => Assert.True(added.EndsWith("-shm", StringComparison.Ordinal) || now[added].Length == 0, added));
+        foreach (var (name, bytes) in before) Assert.Equal(bytes, now[name]);
+        Assert.All(now.Keys.Except(before.Keys), added => Assert.True(added.EndsWith("-shm", StringComparison.Ordinal) || now[added].Length == 0, added));
     }
 
     private Dictionary<string, byte[]> Files() => Directory.GetFiles(folder.Path, "*", SearchOption.AllDirectories)
@@ -102,19 +102,19 @@ public sealed class SaveStoreOpenFailureTests : IDisposable
     [Theory]
     [InlineData(SaveStore.FileName)]
     [InlineData(SaveStore.LockFileName)]
-    public void AFolderWhereTheSaveOrItsLockShouldBeStopsTheStartWithOneSentence(string _name)
+    public void AFolderWhereTheSaveOrItsLockShouldBeStopsTheStartWithOneSentence(string name)
     {
-        var before = _name == SaveStore.FileName ? [] : SavedCity();
+        var before = name == SaveStore.FileName ? [] : SavedCity();
         File.Delete(folder.File(SaveStore.LockFileName));
-        Directory.CreateDirectory(folder.File(_name));
-        File.WriteAllText(Path.Combine(folder.File(_name), "inside"), "x");
+        Directory.CreateDirectory(folder.File(name));
+        File.WriteAllText(Path.Combine(folder.File(name), "inside"), "x");
 
         var refused = Assert.Throws<SaveUnavailableException>(() => SaveStore.Open(folder.Path, log));
 
-        Assert.Contains(folder.File(_name), refused.Message);
+        Assert.Contains(folder.File(name), refused.Message);
         Assert.DoesNotContain('\n', refused.Message);
-        Assert.Equal("x", File.ReadAllText(Path.Combine(folder.File(_name), "inside")));
-        Assert.Equal(before, Files().Where(f => !f.Key.StartsWith(_name, StringComparison.Ordinal)).ToDictionary());
+        Assert.Equal("x", File.ReadAllText(Path.Combine(folder.File(name), "inside")));
+        Assert.Equal(before, Files().Where(f => !f.Key.StartsWith(name, StringComparison.Ordinal)).ToDictionary());
         Assert.Empty(Directory.GetFiles(folder.Path, "SaveData.damaged-*"));
         Assert.False(File.Exists(SavePath) && new FileInfo(SavePath).Length == 0, "an empty save was left behind");
     }
@@ -122,10 +122,10 @@ public sealed class SaveStoreOpenFailureTests : IDisposable
     [Theory]
     [InlineData("-wal")]
     [InlineData("-shm")]
-    public void AFolderWhereACompanionOfTheSaveShouldBeIsNeverTakenForDamage(string _companion)
+    public void AFolderWhereACompanionOfTheSaveShouldBeIsNeverTakenForDamage(string companion)
     {
         var before = SavedCity();
-        Directory.CreateDirectory(SavePath + _companion);
+        Directory.CreateDirectory(SavePath + companion);
 
         try
         {
@@ -137,7 +137,7 @@ public sealed class SaveStoreOpenFailureTests : IDisposable
         {
             Assert.DoesNotContain('\n', refused.Message);
         }
-        Assert.True(Directory.Exists(SavePath + _companion));
+        Assert.True(Directory.Exists(SavePath + companion));
         AssertUnchanged(before);
         Assert.Empty(Directory.GetFiles(folder.Path, "SaveData.damaged-*"));
     }

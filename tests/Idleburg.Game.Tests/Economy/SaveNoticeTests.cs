@@ -9,11 +9,11 @@ namespace Idleburg.Game.Tests.Economy;
 /// <summary>What the player is told about the save, over the city, and that the city behind it is what was saved.</summary>
 public class SaveNoticeTests
 {
-    private static SaveNotice Notice(CityRun _run) => _run.Host!.Find<SaveNotice>()!;
+    private static SaveNotice Notice(CityRun run) => run.Host!.Find<SaveNotice>()!;
 
-    private static string? Shown(CityRun _run)
+    private static string? Shown(CityRun run)
     {
-        var notice = Notice(_run);
+        var notice = Notice(run);
         return notice.panel.ActiveSelf ? notice.text.text : null;
     }
 
