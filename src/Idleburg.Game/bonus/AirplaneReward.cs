@@ -1,5 +1,6 @@
 using System.Collections;
 using Idleburg.Engine;
+using Idleburg.Game.Ui;
 
 namespace Idleburg.Game.Bonus;
 
@@ -11,7 +12,7 @@ public sealed class AirplaneReward : Component
     public Label amountText = null!;
 
     /// <summary>The full amount with one decimal, in the player's number format, not the short money format.</summary>
-    public void SetAmount(double _amount) => amountText.text = "<sprite index=0> " + _amount.ToString("N1");
+    public void SetAmount(double _amount) => amountText.text = Sprites.CoinTag + " " + _amount.ToString("N1");
 
     protected override void OnStarted() => StartSequence(DieSoon());
 

@@ -13,6 +13,7 @@ public static class AmountLabelTemplate
     // Smaller per unit than the tile panels: the label floats nearer the camera than the ground.
     private const float WorldScale = 0.045f;
     private static readonly Vector2 Size = new(400, 100);
+    private static readonly TextStyle AmountStyle = new(58, Palette.RewardText);
 
     public static ObjectTemplate Label { get; } = new("Airplane Reward", _scene =>
     {
@@ -23,9 +24,8 @@ public static class AmountLabelTemplate
         canvas.size = Size;
         canvas.worldScale = WorldScale;
         canvas.Transform.LocalRotation = Quaternion.Inverse(Airplane.RewardRotation) * CityScene.CameraFacing;
-        var pill = PanelKit.Card(canvas.GameObject, "Back", Vector2.Zero, Size, Palette.RewardBack, Size.Y / 2);
-        pill.raycastTarget = false;
-        reward.amountText = PanelKit.Text(canvas.GameObject, "Amount", "", Vector2.Zero, Size - new Vector2(30, 10), 58, Palette.RewardText);
+        Widget.Panel(canvas.Transform, "Back", Place.Fill(), Palette.RewardBack, Size.Y / 2).raycastTarget = false;
+        reward.amountText = Widget.Text(canvas.Transform, "Amount", Place.Fill(15), "", AmountStyle);
         return root;
     });
 }
