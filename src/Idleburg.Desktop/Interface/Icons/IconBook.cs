@@ -22,6 +22,7 @@ internal static class IconBook
         ["coin_pile"] = InterfaceIcons.CoinPile,
         ["city"] = InterfaceIcons.City,
         ["trophy"] = InterfaceIcons.Trophy,
+        ["check"] = InterfaceIcons.Check,
         ["icon_road"] = PanelGlyphs.Road,
         ["icon_shop"] = PanelGlyphs.Shop,
         ["icon_sale"] = PanelGlyphs.Sale,
