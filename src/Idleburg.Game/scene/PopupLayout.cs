@@ -26,11 +26,13 @@ public static class PopupLayout
 
     private static WelcomePanel Welcome(Scene _scene, Transform _canvas)
     {
-        var (root, card) = Popup(_scene, _canvas, "WelcomePanel", 760);
+        var (root, card) = Popup(_scene, _canvas, "WelcomePanel", 820);
         var panel = root.AddComponent<WelcomePanel>();
         Heading(_scene, card, "Welcome back!", "Your city kept earning while you were away.");
         Icon(_scene, "Chest", card, Top, new Vector2(0, -300), 150, "coin_pile");
         panel.amountText = Text(_scene, "Amount", card, Top, new Vector2(0, -460), new Vector2(780, 100), "", 76, UiColors.Ink);
+        panel.citizensText = Text(_scene, "Citizens", card, Top, new Vector2(0, -565), new Vector2(780, 60), "", 40, UiColors.Income);
+        panel.citizensText.GameObject.SetActive(false);
         Action(_scene, card, "CollectButton", "Collect", panel.Collect);
         CloseButton(_scene, card, panel.Close);
         return panel;
