@@ -1,7 +1,9 @@
 using System.Numerics;
 using Idleburg.Engine;
 using Idleburg.Game.Tasks;
-using static Idleburg.Game.Authoring.UiFactory;
+using Idleburg.Game.Ui;
+using static Idleburg.Game.Authoring.Anchor;
+using static Idleburg.Game.Authoring.Widget;
 
 namespace Idleburg.Game.Authoring;
 
@@ -17,41 +19,44 @@ public static class TaskBlockLayout
     /// <summary>The block hangs from the top of this strip along the bottom of the screen, below the starting city.</summary>
     private const float AreaHeight = 600;
 
+    private static readonly Vector3 Grown = new(1.08f, 1.08f, 1);
+
     public static TaskUI Build(Scene _scene, TaskManager _taskManager)
     {
-        var canvas = Canvas(_scene, "Tasks", 1);
-        var column = Column(_scene, canvas.Transform).Transform;
-        var area = _scene.CreateObject("TaskArea", column).AddComponent<UiRect>();
-        area.anchorMin = Vector2.Zero;
-        area.anchorMax = new Vector2(1, 0);
-        area.pivot = new Vector2(0.5f, 0);
-        area.sizeDelta = new Vector2(0, AreaHeight);
-        var rect = Rect(_scene, "TaskBlock", area.Transform, TopLeft, new Vector2(30, -350), Size);
-        Panel(rect, UiColors.Card, 36);
-        var block = rect.Transform;
-        var taskUI = rect.GameObject.AddComponent<TaskUI>();
+        var canvas = ScreenCanvas(_scene, "Tasks", 1);
+        var column = Column(canvas.Transform).Transform;
+        var area = Rect(column, "TaskArea", Place.Span(BottomLeft, BottomRight, Vector2.Zero, new Vector2(0, AreaHeight)) with { Pivot = Bottom });
+        var panel = Panel(area.Transform, "TaskBlock", Place.At(TopLeft, new Vector2(30, -350), Size), Palette.Card, 36);
+        var block = panel.Transform;
+        var taskUI = panel.GameObject.AddComponent<TaskUI>();
         taskUI.taskManager = _taskManager;
 
-        Icon(_scene, "TaskIcon", block, TopLeft, new Vector2(24, -24), 72, "star");
-        var done = Icon(_scene, "DoneIcon", block, TopLeft, new Vector2(24, -24), 72, "check").GameObject;
+        Icon(block, "TaskIcon", Place.At(TopLeft, new Vector2(24, -24), 72), Sprites.Star);
+        var done = Icon(block, "DoneIcon", Place.At(TopLeft, new Vector2(24, -24), 72), Sprites.Check).GameObject;
         taskUI.doneIcon = done;
-        taskUI.taskText = Text(_scene, "TaskText", block, TopLeft, new Vector2(116, -18), new Vector2(480, 90), "", 34, UiColors.Ink, HorizontalAlignment.Left);
-        taskUI.rewardText = Text(_scene, "RewardText", block, TopLeft, new Vector2(116, -116), new Vector2(300, 56), "", 32, UiColors.Income, HorizontalAlignment.Left);
-        taskUI.rewardBtn = Button(_scene, "RewardButton", block, TopRight, new Vector2(-20, -106), new Vector2(180, 66), UiColors.Go, "Claim", 34, _taskManager.ShowRVRewardPanel);
+        taskUI.taskText = Text(block, "TaskText", Place.At(TopLeft, new Vector2(116, -18), new Vector2(480, 90)), "",
+            new TextStyle(34, Palette.Ink, HorizontalAlignment.Left));
+        taskUI.rewardText = Text(block, "RewardText", Place.At(TopLeft, new Vector2(116, -116), new Vector2(300, 56)), "",
+            new TextStyle(32, Palette.Income, HorizontalAlignment.Left));
+        var claim = Button(block, "RewardButton", Place.At(TopRight, new Vector2(-20, -106), new Vector2(180, 66)) with { Pivot = Centre }, Palette.Go,
+            _taskManager.ShowRVRewardPanel);
+        Text(claim.Transform, "Caption", Place.Fill(), "Claim", new TextStyle(34, Rgba.White));
+        taskUI.rewardBtn = claim;
 
-        var animator = rect.GameObject.AddComponent<Animator>();
+        // Done shows the tick and the claim, whose pulse asks for the tap; a new task starts with a pop and neither.
+        var animator = panel.GameObject.AddComponent<Animator>();
         animator.AddTrigger("Done", new AnimationClip(0.8f, _looping: true)
             .Activate(done, true, 0)
-            .Activate(taskUI.rewardBtn.GameObject, true, 0)
-            .Scale(taskUI.rewardBtn.Transform, Vector3.One, new Vector3(1.08f, 1.08f, 1), 0, 0.4f, Ease.InOutSine)
-            .Scale(taskUI.rewardBtn.Transform, new Vector3(1.08f, 1.08f, 1), Vector3.One, 0.4f, 0.4f, Ease.InOutSine));
+            .Activate(claim.GameObject, true, 0)
+            .Scale(claim.Transform, Vector3.One, Grown, 0, 0.4f, Ease.InOutSine)
+            .Scale(claim.Transform, Grown, Vector3.One, 0.4f, 0.4f, Ease.InOutSine));
         animator.AddTrigger("Refresh", new AnimationClip(0.35f)
             .Activate(done, false, 0)
-            .Activate(taskUI.rewardBtn.GameObject, false, 0)
+            .Activate(claim.GameObject, false, 0)
             .Scale(block, new Vector3(0.9f, 0.9f, 1), Vector3.One, 0, 0.35f, Ease.OutBack));
         taskUI.animator = animator;
         done.SetActive(false);
-        taskUI.rewardBtn.GameObject.SetActive(false);
+        claim.GameObject.SetActive(false);
         return taskUI;
     }
 }
