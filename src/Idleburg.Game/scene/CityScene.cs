@@ -106,6 +106,8 @@ public static class CityScene
         player.saveStore = _saveStore;
         player.mainGui = mainGui;
         var taskManager = _scene.CreateObject("TaskManager").AddComponent<TaskManager>();
+        taskManager.gameTasks = [.. _content.gameTasks];
+        taskManager.taskUI = TaskBlockLayout.Build(_scene, taskManager);
         player.taskManager = taskManager;
         var (cityTiles, newTiles) = BuildGrid(_scene, _grid);
         var gestures = _rig.GameObject.AddComponent<CameraGestures>();
