@@ -91,8 +91,7 @@ internal sealed class GameWindow : IDisposable
     private static bool HasDisplay()
     {
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return true;
-        var display = Environment.GetEnvironmentVariable("DISPLAY");
-        return !string.IsNullOrEmpty(display) && XDisplay.Answers(display);
+        return XDisplay.Answers();
     }
 
     private static void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
