@@ -12,9 +12,11 @@ internal static class GameProcess
     public static Result Run(params string[] args) => RunWithConfig(TestConfig, args);
 
     /// <summary>Runs the game with its settings in the given config folder (the game's own folder goes under it).</summary>
-    public static Result RunWithConfig(string configHome, params string[] args)
+    public static Result RunWithConfig(string configHome, params string[] args) => Finish(StartWithConfig(configHome, args));
+
+    private static Result Finish(Process started)
     {
-        using var process = StartWithConfig(configHome, args);
+        using var process = started;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
@@ -28,7 +30,10 @@ internal static class GameProcess
     /// <summary>Starts the game and leaves it running; the caller reads its output and ends it.</summary>
     public static Process Start(params string[] args) => StartWithConfig(TestConfig, args);
 
-    private static Process StartWithConfig(string configHome, string[] args)
+    /// <summary>Runs the game where no display answers: DISPLAY names one nobody serves.</summary>
+    public static Result RunWithoutDisplay(params string[] args) => Finish(StartWithConfig(TestConfig, args, withDisplay: false));
+
+    private static Process StartWithConfig(string configHome, string[] args, bool withDisplay = true)
     {
         var game = Path.Combine(AppContext.BaseDirectory, "Idleburg.dll");
         var start = new ProcessStartInfo("dotnet")
@@ -39,7 +44,12 @@ internal static class GameProcess
         };
         start.ArgumentList.Add(game);
         foreach (var arg in args) start.ArgumentList.Add(arg);
-        if (TestDisplay.Name is { } display) start.Environment["DISPLAY"] = display;
+        if (!withDisplay)
+        {
+            start.Environment["DISPLAY"] = ":987";
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        }
+        else if (TestDisplay.Name is { } display) start.Environment["DISPLAY"] = display;
         start.Environment["XDG_CONFIG_HOME"] = configHome;
         return Process.Start(start)!;
     }
