@@ -111,7 +111,7 @@ public sealed class GameHost : IDisposable
     {
         for (var i = 0; i < Scene.RootCount; i++)
         {
-            var found = Scene.GetRoot(i).GetComponentInChildren<T>(_includeInactive: true);
+            var found = Scene.GetRoot(i).GetComponentInChildren<T>(includeInactive: true);
             if (found is not null) return found;
         }
         return null;
