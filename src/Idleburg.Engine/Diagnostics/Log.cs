@@ -7,45 +7,68 @@ namespace Idleburg.Engine.Diagnostics;
 public sealed class Log : ILog, IDisposable
 {
     private readonly TextWriter console;
-    private readonly StreamWriter? file;
+    private StreamWriter? file;
 
     // The desktop's start loads its files on a worker while the window opens, so two threads may write at once.
     private readonly Lock writing = new();
 
-    public Log(TextWriter _console, string? _filePath = null)
+    public Log(TextWriter console, string? filePath = null)
     {
-        console = _console;
-        if (_filePath is null) return;
+        this.console = console;
+        if (filePath is null) return;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_filePath))!);
-            file = new StreamWriter(new FileStream(_filePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(filePath))!);
+            file = new StreamWriter(new FileStream(filePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            console.WriteLine($"[warn] cannot open the log file {_filePath}: {e.Message}");
+            this.console.WriteLine($"[warn] cannot open the log file {filePath}: {e.Message}");
         }
     }
 
     /// <summary>A log that writes nowhere, for tools that want silence.</summary>
     public static Log Silent() => new(TextWriter.Null);
 
-    public void Info(string _message) => Write("info", _message);
-    public void Warn(string _message) => Write("warn", _message);
-    public void Error(string _message) => Write("error", _message);
+    public void Info(string message) => Write("info", message);
+    public void Warn(string message) => Write("warn", message);
+    public void Error(string message) => Write("error", message);
 
     public void Dispose()
     {
-        lock (writing) file?.Dispose();
+        lock (writing) DropFile();
     }
 
-    private void Write(string _level, string _message)
+    private void DropFile()
     {
-        var line = $"[{_level}] {_message}";
+        try
+        {
+            file?.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // What was buffered is lost with the file; standard error has every line.
+        }
+        file = null;
+    }
+
+    private void Write(string level, string message)
+    {
+        var line = $"[{level}] {message}";
         lock (writing)
         {
             console.WriteLine(line);
-            file?.WriteLine(line);
+            if (file is null) return;
+            try
+            {
+                file.WriteLine(line);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A full disk or a lost folder must not stop the game: the log goes on to standard error alone.
+                console.WriteLine($"[warn] the log file cannot be written ({e.Message.ReplaceLineEndings(" ")}); the log goes to standard error only");
+                DropFile();
+            }
         }
     }
 }

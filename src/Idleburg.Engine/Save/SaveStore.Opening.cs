@@ -39,32 +39,32 @@ public sealed partial class SaveStore
     }
 
     /// <summary>
-    /// Opens the save in <paramref name="_directory"/> (created if missing), taking the folder's lock for the store's life.
+    /// Opens the save in <paramref name="directory"/> (created if missing), taking the folder's lock for the store's life.
     /// Only a file that SQLite finds corrupt or not a database, or that fails the save's own checks, is damage: it is moved
     /// aside (<see cref="RecoveredFrom"/>) and the newest intact snapshot takes its place (<see cref="RestoredFrom"/>), or else
     /// a new empty save. A save that can only be read opens read-only (<see cref="IsReadOnly"/>).
     /// </summary>
-    /// <param name="_directory">The save folder.</param>
-    /// <param name="_log">Where warnings go: a damaged save, a value of the wrong type, a failed write.</param>
-    /// <param name="_clock">Dates damaged files and snapshots; without it the damaged file's last write time and the system clock are used.</param>
+    /// <param name="directory">The save folder.</param>
+    /// <param name="log">Where warnings go: a damaged save, a value of the wrong type, a failed write.</param>
+    /// <param name="clock">Dates damaged files and snapshots; without it the damaged file's last write time and the system clock are used.</param>
     /// <exception cref="SaveFolderInUseException">Another open store, in this process or another, holds the folder.</exception>
     /// <param name="time">Paces commits and snapshots; the system's by default.</param>
     /// <exception cref="SaveUnavailableException">The folder or the file cannot be reached (disk full, permissions, a file where the folder should be); nothing was changed.</exception>
-    public static SaveStore Open(string _directory, ILog _log, IClock? _clock = null, TimeProvider? time = null)
+    public static SaveStore Open(string directory, ILog log, IClock? clock = null, TimeProvider? time = null)
     {
-        ArgumentException.ThrowIfNullOrWhiteSpace(_directory);
-        ArgumentNullException.ThrowIfNull(_log);
-        var folder = Path.GetFullPath(_directory);
+        ArgumentException.ThrowIfNullOrWhiteSpace(directory);
+        ArgumentNullException.ThrowIfNull(log);
+        var folder = Path.GetFullPath(directory);
         MakeFolder(folder);
         var folderLock = LockFolder(folder);
         try
         {
             var path = Path.Combine(folder, FileName);
-            var backups = new SaveBackups(folder, _log, _clock);
-            var opened = OpenOrRecover(path, folder, backups, _log, _clock);
+            var backups = new SaveBackups(folder, log, clock);
+            var opened = OpenOrRecover(path, folder, backups, log, clock);
             try
             {
-                var store = new SaveStore(folder, path, _log, _clock, time ?? TimeProvider.System, folderLock, opened);
+                var store = new SaveStore(folder, path, log, clock, time ?? TimeProvider.System, folderLock, opened);
                 store.StartMaintenance();
                 return store;
             }
@@ -155,8 +155,20 @@ public sealed partial class SaveStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            throw new SaveUnavailableException($"The save folder {folder} cannot be made ({SaveFileCheck.OneLine(e.Message)}); choose another with --save-dir.", e);
+            var why = FileInTheWay(folder) is { } file ? $"{file} is a file, not a folder" : SaveFileCheck.OneLine(e.Message).TrimEnd('.');
+            throw new SaveUnavailableException($"The save folder {folder} cannot be made ({why}); choose another with --save-dir.", e);
         }
+    }
+
+    /// <summary>The nearest existing part of the path, when it is a file: the usual reason a folder cannot be made.</summary>
+    private static string? FileInTheWay(string folder)
+    {
+        for (var part = folder; !string.IsNullOrEmpty(part); part = Path.GetDirectoryName(part))
+        {
+            if (Directory.Exists(part)) return null;
+            if (File.Exists(part)) return part;
+        }
+        return null;
     }
 
     /// <summary>
@@ -304,10 +316,18 @@ public sealed partial class SaveStore
         return new Opened(connection, true, null, null);
     }
 
+    /// <summary>
+    /// Read-only, as a last resort. A folder that cannot be written has no room for the shared-memory file a WAL save
+    /// needs to be read; with no log beside it, nothing can change the file while the game runs, so it is read as it stands.
+    /// </summary>
     private static Opened? TryReadOnly(string path)
     {
         if (!File.Exists(path) || new FileInfo(path).Length == 0) return null;
-        var connection = Connect(path, SqliteOpenMode.ReadOnly);
+        var log = new FileInfo(path + "-wal");
+        var asItStands = !log.Exists || log.Length == 0;
+        var connection = asItStands
+            ? new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = new Uri(path).AbsoluteUri + "?immutable=1", Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString())
+            : Connect(path, SqliteOpenMode.ReadOnly);
         try
         {
             connection.Open();

@@ -91,11 +91,11 @@ public static class CityPanelLayout
     {
         // Pivot in the middle: the content's height and offset are set from its middle once the rows are counted.
         var content = Rect(_viewport, "Content", Place.At(Top, Vector2.Zero, new Vector2(CityUpgradeItemTemplate.Size.X, 0)) with { Pivot = Centre });
-        var lastLevel = _rows.Values.Max(r => r.cityLevel);
+        var lastLevel = _rows.Values.Max(_row => _row.cityLevel);
         var y = 0f;
         for (var level = 0; level <= lastLevel; level++)
         {
-            var rows = CityUpgradesLoader.Tracks.Select(t => _rows[t]).Where(r => r.cityLevel == level).ToArray();
+            var rows = CityUpgradesLoader.Tracks.Select(_track => _rows[_track]).Where(_row => _row.cityLevel == level).ToArray();
             if (rows.Length > 0)
             {
                 Text(content.Transform, "Heading" + level, Place.At(Top, new Vector2(0, y - 10), new Vector2(CityUpgradeItemTemplate.Size.X, HeaderHeight - 10)),
@@ -107,7 +107,7 @@ public static class CityPanelLayout
             for (var i = 0; i < rows.Length; i++)
             {
                 var track = rows[i].track;
-                CityUpgradeItemTemplate.Build(block.Transform, rows[i], new Vector2(0, -i * CityUpgradeItemTemplate.Pitch), row => Link(_panel, track, row));
+                CityUpgradeItemTemplate.Build(block.Transform, rows[i], new Vector2(0, -i * CityUpgradeItemTemplate.Pitch), _row => Link(_panel, track, _row));
             }
             y -= rows.Length * CityUpgradeItemTemplate.Pitch;
         }

@@ -14,12 +14,12 @@ namespace Idleburg.Game.Tests.Tasks;
 /// lacks first. It buys the biggest building it can pay for within a minute, power first when the city runs short,
 /// and waits a second whenever it cannot pay.
 /// </summary>
-internal sealed class ChainPlayer(TapCity _city)
+internal sealed class ChainPlayer(TapCity city)
 {
     private const float WaitSeconds = 1;
     private const float AffordWithinSeconds = 60;
 
-    private readonly TapCity city = _city;
+    private readonly TapCity city = city;
     private PlayerData Player => city.Player;
     private TaskManager Tasks => city.Tasks();
     private static GameData Data => GameData.gameData!;
@@ -27,12 +27,12 @@ internal sealed class ChainPlayer(TapCity _city)
     public double GameSeconds => city.Host.Scene.Time.FrameTime;
 
     /// <summary>Plays until the current task can be claimed, then claims it; gives up after the time given.</summary>
-    public void PlayTask(double _giveUpSeconds)
+    public void PlayTask(double giveUpSeconds)
     {
         var start = GameSeconds;
         while (!city.Claimable())
         {
-            if (GameSeconds - start > _giveUpSeconds) throw new TimeoutException($"task {Player.currentTask} '{Tasks.currentTask}' is not done after {_giveUpSeconds} s: {State()}");
+            if (GameSeconds - start > giveUpSeconds) throw new TimeoutException($"task {Player.currentTask} '{Tasks.currentTask}' is not done after {giveUpSeconds} s: {State()}");
             CloseNotices();
             if (!Move()) city.Host.RunSeconds(WaitSeconds);
         }
@@ -84,38 +84,38 @@ internal sealed class ChainPlayer(TapCity _city)
     }
 
     /// <summary>Buildings under construction that will count for the task once they are finished.</summary>
-    private int Coming(TaskObject _task)
+    private int Coming(TaskObject task)
     {
         var coming = 0;
         foreach (var tile in Player.BuildingsInProcess)
         {
             var building = Player.TilesWithBuildings[tile];
-            if ((_task.type == TaskType.BUILDING && building == _task.building) || (_task.type == TaskType.BUILDINGTYPE && building.type == _task.buildingType)) coming++;
+            if ((task.type == TaskType.BUILDING && building == task.building) || (task.type == TaskType.BUILDINGTYPE && building.type == task.buildingType)) coming++;
         }
         return coming;
     }
 
     /// <summary>The number once the buildings under construction are finished too.</summary>
-    private int Planned(BuildingType _type, int _finished)
+    private int Planned(BuildingType type, int finished)
     {
         var coming = 0;
         foreach (var tile in Player.BuildingsInProcess)
-            if (Player.TilesWithBuildings[tile].type == _type) coming += Player.TilesWithBuildings[tile].parameterAmount;
-        return _finished + coming;
+            if (Player.TilesWithBuildings[tile].type == type) coming += Player.TilesWithBuildings[tile].parameterAmount;
+        return finished + coming;
     }
 
     /// <summary>Power first when the city would run short; land first when no tile is free.</summary>
-    private bool Build(BuildingObject _building)
+    private bool Build(BuildingObject building)
     {
-        if (_building.powerAmount > Player.CurrentCityPower()) return PowerUp();
+        if (building.powerAmount > Player.CurrentCityPower()) return PowerUp();
         var tile = FreeTile();
         if (tile is null) return BuyUpgrade("citySize");
-        if (Player.moneyAmount < Tile.BuildingPrice(_building)) return false;
+        if (Player.moneyAmount < Tile.BuildingPrice(building)) return false;
         if (!TapPanelButton(tile, TilePanelTests.ShopButton(city))) return true;
-        city.Host.TapOn("Shop/Column/ShopPanel/Tab" + (int)_building.type);
-        var entry = city.Shop.Item(_building.id);
+        city.Host.TapOn("Shop/Column/ShopPanel/Tab" + (int)building.type);
+        var entry = city.Shop.Item(building.id);
         CityPanelPlay.ScrollIntoView(FindScroll(entry), entry.buyBtn);
-        Assert.True(entry.buyBtn.interactable, $"{_building.id} can be bought for {Tile.BuildingPrice(_building):F0}, shop shown {TapCity.Shown(city.Shop)}: {State()}");
+        Assert.True(entry.buyBtn.interactable, $"{building.id} can be bought for {Tile.BuildingPrice(building):F0}, shop shown {TapCity.Shown(city.Shop)}: {State()}");
         city.Tap(entry.buyBtn);
         return true;
     }
@@ -124,25 +124,25 @@ internal sealed class ChainPlayer(TapCity _city)
     private bool PowerUp() => Planned(BuildingType.POWER, 0) == 0 && Build(Pick(BuildingType.POWER));
 
     /// <summary>A stage that is only reached by upgrading a finished building of the stage before it.</summary>
-    private static bool IsUpgradeStage(BuildingObject _building) => Data.buildingsById.Values.Any(b => b.nextLevel == _building);
+    private static bool IsUpgradeStage(BuildingObject building) => Data.buildingsById.Values.Any(b => b.nextLevel == building);
 
-    private bool UpgradeTo(BuildingObject _stage)
+    private bool UpgradeTo(BuildingObject stage)
     {
-        var from = Data.buildingsById.Values.First(b => b.nextLevel == _stage);
+        var from = Data.buildingsById.Values.First(b => b.nextLevel == stage);
         var tile = Tiles().FirstOrDefault(t => t.GetBuilding() == from && t.IsBuildingComplete() && OnScreen(t));
         if (tile is null) return Build(from);
-        if (_stage.powerAmount - from.powerAmount > Player.CurrentCityPower()) return PowerUp();
-        if (Player.moneyAmount < Tile.BuildingPrice(_stage)) return false;
+        if (stage.powerAmount - from.powerAmount > Player.CurrentCityPower()) return PowerUp();
+        if (Player.moneyAmount < Tile.BuildingPrice(stage)) return false;
         city.Tap(tile);
-        Assert.True(city.UpgradePanel.buyBtn.interactable, $"the upgrade to {_stage.id} can be bought");
+        Assert.True(city.UpgradePanel.buyBtn.interactable, $"the upgrade to {stage.id} can be bought");
         city.Tap(city.UpgradePanel.buyBtn);
         return true;
     }
 
     /// <summary>The biggest unlocked building of the kind that the income pays within a minute, or else the cheapest.</summary>
-    private BuildingObject Pick(BuildingType _type)
+    private BuildingObject Pick(BuildingType type)
     {
-        var tab = _type switch
+        var tab = type switch
         {
             BuildingType.HOUSE => Data.housesToBuild,
             BuildingType.OFFICE => Data.officesToBuild,
@@ -167,23 +167,23 @@ internal sealed class ChainPlayer(TapCity _city)
         return BuyUpgrade(open.track);
     }
 
-    private bool BuyUpgrade(string _track)
+    private bool BuyUpgrade(string track)
     {
-        if (Player.moneyAmount < Price(_track)) return false;
+        if (Player.moneyAmount < Price(track)) return false;
         var panel = city.Host.OpenCityPanel();
-        Assert.True(RowOpen(panel, panel.Row(_track)), $"{_track} can be bought");
-        city.Host.Buy(panel, _track);
+        Assert.True(RowOpen(panel, panel.Row(track)), $"{track} can be bought");
+        city.Host.Buy(panel, track);
         city.Host.TapOn("CityPanel/Column/Card/CloseButton");
         return true;
     }
 
-    private static bool RowOpen(CityPanel _panel, CityUpgradeItem _row)
+    private static bool RowOpen(CityPanel panel, CityUpgradeItem row)
     {
-        _panel.Refresh();
-        return !_row.unavailablePanel.ActiveSelf && _row.upgradeBtn.GameObject.ActiveSelf;
+        panel.Refresh();
+        return !row.unavailablePanel.ActiveSelf && row.upgradeBtn.GameObject.ActiveSelf;
     }
 
-    private static double Price(string _track) => Prices[_track]();
+    private static double Price(string track) => Prices[track]();
 
     private static readonly Dictionary<string, Func<double>> Prices = new()
     {
@@ -206,28 +206,28 @@ internal sealed class ChainPlayer(TapCity _city)
     };
 
     /// <summary>Opens the tile's panel and presses the button; a tile whose panel shows that button under something else is left for good.</summary>
-    private bool TapPanelButton(Tile _tile, Button _button)
+    private bool TapPanelButton(Tile tile, Button button)
     {
-        city.Tap(_tile);
-        var at = TapCity.Centre(_button);
+        city.Tap(tile);
+        var at = TapCity.Centre(button);
         var hits = new List<Graphic>();
         city.Host.Scene.Ui.Raycast(at, hits);
-        if (hits.Count > 0 && Within(hits[0].Transform, _button.Transform))
+        if (hits.Count > 0 && Within(hits[0].Transform, button.Transform))
         {
             city.Host.Tap(at);
             return true;
         }
-        awkward.Add(_tile);
+        awkward.Add(tile);
         city.Host.Tap(TapCity.Nowhere);
         return false;
     }
 
     private readonly HashSet<Tile> awkward = [];
 
-    private static bool Within(Transform _widget, Transform _ancestor)
+    private static bool Within(Transform widget, Transform ancestor)
     {
-        for (var at = _widget; at is not null; at = at.Parent)
-            if (at == _ancestor) return true;
+        for (var at = widget; at is not null; at = at.Parent)
+            if (at == ancestor) return true;
         return false;
     }
 
@@ -240,9 +240,9 @@ internal sealed class ChainPlayer(TapCity _city)
     }
 
     /// <summary>On the screen, clear of every panel, so a tap reaches it.</summary>
-    private bool OnScreen(Tile _tile)
+    private bool OnScreen(Tile tile)
     {
-        var at = city.ScreenOf(_tile);
+        var at = city.ScreenOf(tile);
         var screen = city.Host.Scene.Screen;
         return at.X > 20 && at.X < screen.Width - 20 && at.Y > 20 && at.Y < screen.Height - 20 && !city.Host.Scene.Ui.IsPointerOverUi(at);
     }
@@ -254,9 +254,9 @@ internal sealed class ChainPlayer(TapCity _city)
         if (hud.lastTaskPanel.ActiveSelf) city.Host.TapOn("Popups/LastTaskPanel/Card/OkButton");
     }
 
-    private static ScrollView FindScroll(Component _entry)
+    private static ScrollView FindScroll(Component entry)
     {
-        for (var at = _entry.Transform.Parent; at is not null; at = at.Parent)
+        for (var at = entry.Transform.Parent; at is not null; at = at.Parent)
             if (at.GameObject.GetComponent<ScrollView>() is { } scroll) return scroll;
         throw new InvalidOperationException("the entry is in no scroll view");
     }

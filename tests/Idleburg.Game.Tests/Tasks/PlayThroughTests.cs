@@ -5,7 +5,7 @@ using Xunit.Abstractions;
 
 namespace Idleburg.Game.Tests.Tasks;
 
-public class PlayThroughTests(ITestOutputHelper _output)
+public class PlayThroughTests(ITestOutputHelper output)
 {
     /// <summary>A task should never need more than about half an hour of play from the moment it becomes current.</summary>
     private const double MostSecondsPerTask = 30 * 60;
@@ -30,13 +30,13 @@ public class PlayThroughTests(ITestOutputHelper _output)
             table.Append(CultureInfo.InvariantCulture, $"| {task} | {title} | Lvl.{level} | {Minutes(seconds)} |\n");
         }
         table.Append(CultureInfo.InvariantCulture, $"| all | | | {Minutes(player.GameSeconds)} |\n");
-        _output.WriteLine(table.ToString());
-        _output.WriteLine(player.State());
+        output.WriteLine(table.ToString());
+        output.WriteLine(player.State());
 
         Assert.Equal(20, city.Player.currentTask);
         Assert.False(city.Block().GameObject.ActiveSelf);
         Assert.All(times, t => Assert.True(t.seconds <= MostSecondsPerTask, $"task {t.task} took {Minutes(t.seconds)}"));
     }
 
-    private static string Minutes(double _seconds) => TimeSpan.FromSeconds(Math.Round(_seconds)).ToString(@"h\:mm\:ss", CultureInfo.InvariantCulture);
+    private static string Minutes(double seconds) => TimeSpan.FromSeconds(Math.Round(seconds)).ToString(@"h\:mm\:ss", CultureInfo.InvariantCulture);
 }

@@ -76,12 +76,12 @@ public class TaskChainContentTests
         }
     }
 
-    private static BuildingObject[] Shop(GameContent _content, BuildingType _type) => _type switch
+    private static BuildingObject[] Shop(GameContent content, BuildingType type) => type switch
     {
-        BuildingType.HOUSE => _content.housesToBuild,
-        BuildingType.OFFICE => _content.officesToBuild,
-        BuildingType.POWER => _content.powerToBuild,
-        BuildingType.INFRASTRUCTURE => _content.infrastructureToBuild,
-        _ => _content.cultureToBuild,
+        BuildingType.HOUSE => content.housesToBuild,
+        BuildingType.OFFICE => content.officesToBuild,
+        BuildingType.POWER => content.powerToBuild,
+        BuildingType.INFRASTRUCTURE => content.infrastructureToBuild,
+        _ => content.cultureToBuild,
     };
 }

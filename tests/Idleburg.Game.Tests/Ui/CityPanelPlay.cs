@@ -6,44 +6,44 @@ namespace Idleburg.Game.Tests.Ui;
 /// <summary>The city panel as a player uses it: opened from the display's city block, rows scrolled into view and bought.</summary>
 internal static class CityPanelPlay
 {
-    public static CityPanel OpenCityPanel(this GameHost _host)
+    public static CityPanel OpenCityPanel(this GameHost host)
     {
-        _host.TapOn("HUD/Column/CityBlock");
-        var panel = _host.Find<CityPanel>()!;
+        host.TapOn("HUD/Column/CityBlock");
+        var panel = host.Find<CityPanel>()!;
         Assert.True(panel.GameObject.ActiveSelf, "the city block opens the city panel");
         return panel;
     }
 
     /// <summary>The row of the track, found among the blocks' children by the name it is built under.</summary>
-    public static CityUpgradeItem Row(this CityPanel _panel, string _track) =>
-        _panel.upgradeLevelBlocks.SelectMany(Children).Single(row => row.GameObject.Name == _track);
+    public static CityUpgradeItem Row(this CityPanel panel, string track) =>
+        panel.upgradeLevelBlocks.SelectMany(Children).Single(row => row.GameObject.Name == track);
 
     /// <summary>Scrolls the row's button into the view and taps it.</summary>
-    public static void Buy(this GameHost _host, CityPanel _panel, string _track)
+    public static void Buy(this GameHost host, CityPanel panel, string track)
     {
-        var button = _panel.Row(_track).upgradeBtn;
-        ScrollTo(_panel, button);
-        _host.Tap(button.GetComponent<UiRect>()!.GetScreenRect().Center);
+        var button = panel.Row(track).upgradeBtn;
+        ScrollTo(panel, button);
+        host.Tap(button.GetComponent<UiRect>()!.GetScreenRect().Center);
     }
 
     /// <summary>Moves the list until the widget's middle lies inside the view, as a player's drag would.</summary>
-    public static void ScrollTo(CityPanel _panel, Component _widget) => ScrollIntoView(_panel.GetComponentInChildren<ScrollView>(true)!, _widget);
+    public static void ScrollTo(CityPanel panel, Component widget) => ScrollIntoView(panel.GetComponentInChildren<ScrollView>(true)!, widget);
 
-    public static void ScrollIntoView(ScrollView _scroll, Component _widget)
+    public static void ScrollIntoView(ScrollView scroll, Component widget)
     {
-        var view = _scroll.GetComponent<UiRect>()!;
+        var view = scroll.GetComponent<UiRect>()!;
         for (var i = 0; i < 100; i++)
         {
-            var at = _widget.GetComponent<UiRect>()!.GetScreenRect().Center.Y;
+            var at = widget.GetComponent<UiRect>()!.GetScreenRect().Center.Y;
             var inside = view.GetScreenRect();
             if (at > inside.Y + 60 && at < inside.YMax - 60) return;
-            _scroll.ScrollBy(at >= inside.YMax - 60 ? 150 : -150);
+            scroll.ScrollBy(at >= inside.YMax - 60 ? 150 : -150);
         }
         throw new InvalidOperationException("the widget does not scroll into view");
     }
 
-    private static IEnumerable<CityUpgradeItem> Children(Transform _block)
+    private static IEnumerable<CityUpgradeItem> Children(Transform block)
     {
-        for (var i = 0; i < _block.ChildCount; i++) yield return _block.GetChild(i).GameObject.GetComponent<CityUpgradeItem>()!;
+        for (var i = 0; i < block.ChildCount; i++) yield return block.GetChild(i).GameObject.GetComponent<CityUpgradeItem>()!;
     }
 }

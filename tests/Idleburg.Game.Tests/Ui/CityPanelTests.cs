@@ -77,7 +77,7 @@ public class CityPanelTests
     [InlineData(5, 1120000)]
     public void ThePowerMultiplierDoublesInPriceWithEveryLevel(int level, double price)
     {
-        using var city = TaskPlay.At(0, _more: s => s.SetInt("morePower", level));
+        using var city = TaskPlay.At(0, more: s => s.SetInt("morePower", level));
 
         Assert.Equal(price, CityPanel.PowerMultiplierPrice());
     }
@@ -100,7 +100,7 @@ public class CityPanelTests
     [Fact]
     public void TheButtonsFollowTheMoneyAtEveryTickWhileThePanelIsOpen()
     {
-        using var city = TaskPlay.At(0, _more: s =>
+        using var city = TaskPlay.At(0, more: s =>
         {
             s.SetDouble("moneyAmount", 95);
             s.SetInt("cityMaxPopulation", 100);
@@ -132,7 +132,7 @@ public class CityPanelTests
     [Fact]
     public void AtLevelOneOfTenStagesTheBarIsANinthWideFromTheLeftEnd()
     {
-        using var city = TaskPlay.At(0, _more: s => s.SetInt("buildingSpeed", 1));
+        using var city = TaskPlay.At(0, more: s => s.SetInt("buildingSpeed", 1));
         var panel = city.Host.OpenCityPanel();
         var row = panel.Row("buildingSpeed");
         row.maxLevel = 10;
@@ -147,7 +147,7 @@ public class CityPanelTests
     [Fact]
     public void AtItsLastLevelARowIsFullShowsMaxAndOffersNoMore()
     {
-        using var city = TaskPlay.At(0, _more: s =>
+        using var city = TaskPlay.At(0, more: s =>
         {
             s.SetInt("happinessMultiplier", 9);
             s.SetDouble("moneyAmount", 1e6);
@@ -191,7 +191,7 @@ public class CityPanelTests
     [Fact]
     public void TheDeliveryRowsOpenWithTheAirport()
     {
-        using var city = TaskPlay.At(0, _more: s => s.SetInt("cityLevel", 1));
+        using var city = TaskPlay.At(0, more: s => s.SetInt("cityLevel", 1));
         var panel = city.Host.OpenCityPanel();
         var airport = city.Controller.airport;
         Assert.True(panel.Row("deliveryPlanesFrequency").unavailablePanel.ActiveSelf);
@@ -211,7 +211,7 @@ public class CityPanelTests
     [Fact]
     public void ALevelUpWhileOpenMovesTheLockOneBlockOnAndRedrawsTheLevel()
     {
-        using var city = TaskPlay.At(0, _more: s =>
+        using var city = TaskPlay.At(0, more: s =>
         {
             s.SetInt("cityLevel", 1);
             s.SetInt("cityMaxPopulation", 100);
@@ -232,7 +232,7 @@ public class CityPanelTests
     [Fact]
     public void ARequirementOfNothingHidesItsBlockAndTheRestShowValueOverRequirement()
     {
-        using var city = TaskPlay.At(0, _more: s =>
+        using var city = TaskPlay.At(0, more: s =>
         {
             s.SetFloat("cityCurrentPopulation", 0.4f);
         });
@@ -251,7 +251,7 @@ public class CityPanelTests
     [Fact]
     public void TheOfficesShowThePlacesTheLevelCountsFromTheMomentThePanelOpens()
     {
-        using var city = TaskPlay.At(0, _more: s =>
+        using var city = TaskPlay.At(0, more: s =>
         {
             s.SetInt("cityLevel", 1);
             s.SetInt("cityMaxPopulation", 3);
@@ -271,7 +271,7 @@ public class CityPanelTests
     public void AtTheTopLevelTheRequirementsGiveWayToTheTopLevelNotice()
     {
         var top = GameDataLevels();
-        using var city = TaskPlay.At(0, _more: s =>
+        using var city = TaskPlay.At(0, more: s =>
         {
             s.SetInt("cityLevel", top);
             s.SetInt("cityMaxPopulation", 20000);
