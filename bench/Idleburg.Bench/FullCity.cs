@@ -21,7 +21,7 @@ internal sealed class FullCity : IDisposable
     public FullCity(int tiles = AllTiles, int screenWidth = 1080, int screenHeight = 1920)
     {
         folder = Directory.CreateTempSubdirectory("idleburg-bench-city-").FullName;
-        Seed(folder, tiles);
+        WriteSave(folder, tiles);
         Host = GameHost.Start(new GameHostOptions
         {
             SaveDirectory = folder,
@@ -41,7 +41,8 @@ internal sealed class FullCity : IDisposable
         Directory.Delete(folder, recursive: true);
     }
 
-    private static void Seed(string folder, int tiles)
+    /// <summary>Writes the city's save into the folder, for the benchmarks and for starting the game on it.</summary>
+    public static void WriteSave(string folder, int tiles = AllTiles)
     {
         var content = ContentLoader.Load(ContentLoader.DefaultDirectory);
         var grid = GridLoader.Load(ContentLoader.DefaultDirectory);

@@ -118,6 +118,38 @@ public class StaticChunksTests
         Assert.Equal([alone], Assert.Single(chunks.Dirty).Shapes);
     }
 
+    [Fact]
+    public void A_shape_not_marked_static_is_batched_once_it_keeps_still_and_leaves_its_chunk_when_it_moves()
+    {
+        var scene = TestScenes.New();
+        var building = TestScenes.AddShape(scene, new Vector3(5, 0, 5), _static: false);
+        var chunks = new StaticChunks();
+
+        for (var frame = 0; frame < StaticChunks.SettleFrames; frame++)
+        {
+            Assert.False(See(chunks, building), $"batched after {frame} still frames");
+            Assert.Empty(chunks.Dirty);
+        }
+        Assert.True(See(chunks, building));
+        Assert.Equal([building], Chunk(chunks, 0, 0).Shapes);
+        chunks.ClearDirty();
+
+        building.Transform.LocalPosition += new Vector3(0, 1, 0);
+        Assert.False(See(chunks, building));
+        Assert.Empty(Chunk(chunks, 0, 0).Shapes);
+        chunks.ClearDirty();
+        for (var frame = 1; frame < StaticChunks.SettleFrames; frame++) Assert.False(See(chunks, building));
+        Assert.True(See(chunks, building));
+    }
+
+    private static bool See(StaticChunks _chunks, Shape _shape)
+    {
+        _chunks.BeginFrame();
+        var batched = _chunks.See(_shape);
+        _chunks.EndFrame();
+        return batched;
+    }
+
     private static void Frame(StaticChunks _chunks, params Shape[] _drawn)
     {
         _chunks.BeginFrame();
