@@ -139,6 +139,7 @@ public sealed class Scene
 
     internal void Activated(GameObject _object)
     {
+        ticks.Wake();
         if (buildDepth > 0) return;
         var components = _object.Components;
         for (var i = 0; i < components.Count; i++) TryCreate(components[i]);
@@ -151,6 +152,8 @@ public sealed class Scene
         ticks.Add(_component);
         _component.OnCreated();
     }
+
+    internal void ComponentEnabled() => ticks.Wake();
 
     private void StartPending() => ticks.StartPending();
 
