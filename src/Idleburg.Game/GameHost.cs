@@ -64,6 +64,20 @@ public sealed class GameHost : IDisposable
         for (var i = 0; i < _fixedTicks; i++) Scene.Frame(Scene.Time.FixedDeltaTime);
     }
 
+    /// <summary>
+    /// Covers the time of <see cref="Tick"/> with that many steps in frames of 16 steps each, as a window catching up
+    /// after a slow frame does: the fixed steps, and so all the city's numbers, are those of <see cref="Tick"/>; only
+    /// the frame moments run less often. For fast runs without a window.
+    /// </summary>
+    public void FastForward(int _fixedTicks)
+    {
+        // Sixteen steps of 0.02 s stay under the cap of a frame's time, and a power of two keeps the frame's length exact.
+        const int stepsPerFrame = 16;
+        var step = Scene.Time.FixedDeltaTime;
+        for (var i = 0; i < _fixedTicks / stepsPerFrame; i++) Scene.Frame(stepsPerFrame * step);
+        if (_fixedTicks % stepsPerFrame > 0) Scene.Frame(_fixedTicks % stepsPerFrame * step);
+    }
+
     /// <summary>One frame of that length, running the fixed ticks that fall due.</summary>
     public void Frame(float _seconds) => Scene.Frame(_seconds);
 
