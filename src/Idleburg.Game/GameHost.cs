@@ -72,10 +72,10 @@ public sealed class GameHost : IDisposable
     public void FastForward(int _fixedTicks)
     {
         // Sixteen steps of 0.02 s stay under the cap of a frame's time, and a power of two keeps the frame's length exact.
-        const int stepsPerFrame = 16;
+        const int StepsPerFrame = 16;
         var step = Scene.Time.FixedDeltaTime;
-        for (var i = 0; i < _fixedTicks / stepsPerFrame; i++) Scene.Frame(stepsPerFrame * step);
-        if (_fixedTicks % stepsPerFrame > 0) Scene.Frame(_fixedTicks % stepsPerFrame * step);
+        for (var i = 0; i < _fixedTicks / StepsPerFrame; i++) Scene.Frame(StepsPerFrame * step);
+        if (_fixedTicks % StepsPerFrame > 0) Scene.Frame(_fixedTicks % StepsPerFrame * step);
     }
 
     /// <summary>One frame of that length, running the fixed ticks that fall due.</summary>
@@ -112,7 +112,7 @@ public sealed class GameHost : IDisposable
     {
         for (var i = 0; i < Scene.RootCount; i++)
         {
-            var found = Scene.GetRoot(i).GetComponentInChildren<T>(_includeInactive: true);
+            var found = Scene.GetRoot(i).GetComponentInChildren<T>(includeInactive: true);
             if (found is not null) return found;
         }
         return null;

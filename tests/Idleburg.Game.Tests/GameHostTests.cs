@@ -32,13 +32,13 @@ public class FastForwardTests
     [InlineData(16)]
     [InlineData(37)]
     [InlineData(6_005)]
-    public void A_city_fast_forwarded_ends_with_the_numbers_of_one_ticked_step_by_step(int _ticks)
+    public void A_city_fast_forwarded_ends_with_the_numbers_of_one_ticked_step_by_step(int ticks)
     {
-        var stepped = Run(h => h.Tick(_ticks));
-        var fast = Run(h => h.FastForward(_ticks));
+        var stepped = Run(h => h.Tick(ticks));
+        var fast = Run(h => h.FastForward(ticks));
 
         Assert.Equal(stepped, fast);
-        Assert.True(_ticks < 6_000 || !stepped.Contains("level 0"), $"the long run should reach a level-up: {stepped}");
+        Assert.True(ticks < 6_000 || !stepped.Contains("level 0"), $"the long run should reach a level-up: {stepped}");
     }
 
     [Fact]
@@ -53,10 +53,10 @@ public class FastForwardTests
     }
 
     /// <summary>The numbers a growing city ends with; one game at a time, as the singletons allow.</summary>
-    private static string Run(Action<GameHost> _advance)
+    private static string Run(Action<GameHost> advance)
     {
         using var city = GrowingCity();
-        _advance(city.Host!);
+        advance(city.Host!);
         return $"time {city.Host!.Scene.Time.FixedTime:R} " + Numbers(city.Player);
     }
 
@@ -76,8 +76,8 @@ public class FastForwardTests
         return run.Start();
     }
 
-    private static string Numbers(PlayerData _player) =>
-        $"money {_player.moneyAmount:R} population {_player.cityCurrentPopulation:R} of {_player.cityMaxPopulation} " +
-        $"offices {_player.cityOfficePlaces} level {_player.cityLevel} task {_player.currentTask}/{_player.currentTaskAmount} " +
-        $"buildings {_player.totalBuildingsBuilt} in process {string.Join(",", _player.BuildingsInProcess)}";
+    private static string Numbers(PlayerData player) =>
+        $"money {player.moneyAmount:R} population {player.cityCurrentPopulation:R} of {player.cityMaxPopulation} " +
+        $"offices {player.cityOfficePlaces} level {player.cityLevel} task {player.currentTask}/{player.currentTaskAmount} " +
+        $"buildings {player.totalBuildingsBuilt} in process {string.Join(",", player.BuildingsInProcess)}";
 }

@@ -30,7 +30,7 @@ internal sealed class Frustum
         foreach (var plane in planes)
         {
             // The corner furthest along the plane's normal: if even it is outside, all of the box is.
-            var corner = new Vector3(plane.X >= 0 ? box.max.X : box.min.X, plane.Y >= 0 ? box.max.Y : box.min.Y, plane.Z >= 0 ? box.max.Z : box.min.Z);
+            var corner = new Vector3(plane.X >= 0 ? box.Max.X : box.Min.X, plane.Y >= 0 ? box.Max.Y : box.Min.Y, plane.Z >= 0 ? box.Max.Z : box.Min.Z);
             if (plane.X * corner.X + plane.Y * corner.Y + plane.Z * corner.Z + plane.W < 0) return false;
         }
         return true;

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Idleburg.Desktop.Drawing;
 
 /// <summary>An axis-aligned box in world space that holds what a mesh draws; the camera's frustum culls by it.</summary>
-internal readonly record struct WorldBox(Vector3 min, Vector3 max)
+internal readonly record struct WorldBox(Vector3 Min, Vector3 Max)
 {
     public static readonly WorldBox Empty = new(new Vector3(float.MaxValue), new Vector3(float.MinValue));
 
@@ -19,5 +19,5 @@ internal readonly record struct WorldBox(Vector3 min, Vector3 max)
         return new WorldBox(unitSolid.Translation - reach, unitSolid.Translation + reach);
     }
 
-    public WorldBox Union(WorldBox other) => new(Vector3.Min(min, other.min), Vector3.Max(max, other.max));
+    public WorldBox Union(WorldBox other) => new(Vector3.Min(Min, other.Min), Vector3.Max(Max, other.Max));
 }

@@ -88,7 +88,7 @@ public sealed partial class PlayerData : Component
     {
         cityCurrentPopulation += 1f / CurrentMoversSpeed() * _deltaTime * GameData.gameData!.rvSpeedUp;
         if (cityCurrentPopulation > cityMaxPopulation) cityCurrentPopulation = cityMaxPopulation;
-        saveStore.SetFloat("cityCurrentPopulation", cityCurrentPopulation);
+        saveStore.SetFloat(nameof(cityCurrentPopulation), cityCurrentPopulation);
         mainGui.SetPopulation();
         mainGui.SetOffices();
         CheckLevelNumbers();
@@ -103,7 +103,7 @@ public sealed partial class PlayerData : Component
     public void ChangeMoney(double _amount)
     {
         moneyAmount += _amount;
-        saveStore.SetDouble("moneyAmount", moneyAmount);
+        saveStore.SetDouble(nameof(moneyAmount), moneyAmount);
         mainGui.SetMoney();
     }
 
@@ -114,9 +114,9 @@ public sealed partial class PlayerData : Component
         if (cityCurrentPopulation > cityMaxPopulation)
         {
             cityCurrentPopulation = cityMaxPopulation;
-            saveStore.SetFloat("cityCurrentPopulation", cityCurrentPopulation);
+            saveStore.SetFloat(nameof(cityCurrentPopulation), cityCurrentPopulation);
         }
-        saveStore.SetInt("cityMaxPopulation", cityMaxPopulation);
+        saveStore.SetInt(nameof(cityMaxPopulation), cityMaxPopulation);
         mainGui.SetPopulation();
         change.Complete();
     }
@@ -124,7 +124,7 @@ public sealed partial class PlayerData : Component
     public void ChangeOfficePlaces(int _amount)
     {
         cityOfficePlaces += _amount;
-        saveStore.SetInt("cityOfficePlaces", cityOfficePlaces);
+        saveStore.SetInt(nameof(cityOfficePlaces), cityOfficePlaces);
         mainGui.SetOffices();
         CheckLevelNumbers();
     }
@@ -132,14 +132,14 @@ public sealed partial class PlayerData : Component
     public void ChangePower(int _amount)
     {
         cityPower += _amount;
-        saveStore.SetInt("cityPower", cityPower);
+        saveStore.SetInt(nameof(cityPower), cityPower);
         mainGui.SetPower();
     }
 
     public void ChangeInfrastructure(int _amount)
     {
         cityInfrastructure += _amount;
-        saveStore.SetInt("cityInfrastructure", cityInfrastructure);
+        saveStore.SetInt(nameof(cityInfrastructure), cityInfrastructure);
         mainGui.SetInfrastructure();
         CheckLevelNumbers();
     }
@@ -147,7 +147,7 @@ public sealed partial class PlayerData : Component
     public void ChangeCulture(int _amount)
     {
         cityCulture += _amount;
-        saveStore.SetInt("cityCulture", cityCulture);
+        saveStore.SetInt(nameof(cityCulture), cityCulture);
         mainGui.SetCulture();
         CheckLevelNumbers();
     }
@@ -165,7 +165,7 @@ public sealed partial class PlayerData : Component
         cityLevel++;
         analyticsReporter.ReportEvent("level_up", [new("level", (cityLevel + 1).ToString(CultureInfo.InvariantCulture))]);
         analyticsReporter.SendEventsNow();
-        saveStore.SetInt("cityLevel", cityLevel);
+        saveStore.SetInt(nameof(cityLevel), cityLevel);
         gameController.SetAirport();
         mainGui.SetCityLevel();
         mainGui.UpdateCityPanel();

@@ -18,13 +18,13 @@ public class FrustumTests
 
     [Theory]
     [MemberData(nameof(Boxes))]
-    public void A_box_is_seen_unless_it_lies_wholly_outside_the_view(string _where, Vector3 _centre, float _halfSide, bool _seen)
+    public void A_box_is_seen_unless_it_lies_wholly_outside_the_view(string where, Vector3 centre, float halfSide, bool seen)
     {
         var camera = Camera();
         var frustum = new Frustum();
         frustum.Set(camera.ViewMatrix * camera.ProjectionMatrix);
 
-        Assert.True(_seen == frustum.Sees(new WorldBox(_centre - new Vector3(_halfSide), _centre + new Vector3(_halfSide))), _where);
+        Assert.True(seen == frustum.Sees(new WorldBox(centre - new Vector3(halfSide), centre + new Vector3(halfSide))), where);
     }
 
     [Fact]
@@ -38,9 +38,9 @@ public class FrustumTests
         {
             var local = new Vector3((corner & 1) - 0.5f, ((corner >> 1) & 1) - 0.5f, ((corner >> 2) & 1) - 0.5f);
             var point = Vector3.Transform(local, world);
-            Assert.True(point.X >= box.min.X + 0.5f - 1e-4f && point.X <= box.max.X - 0.5f + 1e-4f, $"{point} x");
-            Assert.True(point.Y >= box.min.Y + 0.5f - 1e-4f && point.Y <= box.max.Y - 0.5f + 1e-4f, $"{point} y");
-            Assert.True(point.Z >= box.min.Z + 0.5f - 1e-4f && point.Z <= box.max.Z - 0.5f + 1e-4f, $"{point} z");
+            Assert.True(point.X >= box.Min.X + 0.5f - 1e-4f && point.X <= box.Max.X - 0.5f + 1e-4f, $"{point} x");
+            Assert.True(point.Y >= box.Min.Y + 0.5f - 1e-4f && point.Y <= box.Max.Y - 0.5f + 1e-4f, $"{point} y");
+            Assert.True(point.Z >= box.Min.Z + 0.5f - 1e-4f && point.Z <= box.Max.Z - 0.5f + 1e-4f, $"{point} z");
         }
     }
 

@@ -32,27 +32,27 @@ public sealed class CityChangeDrawingTests : IDisposable
 
     [WindowTheory]
     [MemberData(nameof(Changes))]
-    public void A_change_shows_at_once_and_the_baked_tile_matches_one_drawn_shape_by_shape(string _change, Action<Tile, GameHost> _prepare, Action<Tile, GameHost> _apply)
+    public void A_change_shows_at_once_and_the_baked_tile_matches_one_drawn_shape_by_shape(string change, Action<Tile, GameHost> prepare, Action<Tile, GameHost> apply)
     {
         InProcessWindow.UseTestDisplay();
         using var window = GameWindow.Open(WindowSettings.Default);
         using var host = StartCity();
         var tile = MiddleTile(host);
-        _prepare(tile, host);
+        prepare(tile, host);
         host.RunSeconds(1);
         using var renderer = new SceneRenderer();
         var region = Region(host, tile);
 
         var before = Draw(host, renderer, SettleAndBake);
-        _apply(tile, host);
+        apply(tile, host);
         var now = Draw(host, renderer, 1);
         var after = Draw(host, renderer, SettleAndBake);
         using var unbaked = new SceneRenderer();
         var truth = Draw(host, unbaked, 1);
 
-        Assert.True(Differing(before, now, region) > 0.05, $"{_change}: the next frame still shows the tile as it was");
-        Assert.True(Differing(now, truth, region) < 0.02, $"{_change}: the next frame shows the tile otherwise than it is ({Differing(now, truth, region):P1} differs)");
-        Assert.True(Differing(after, truth, region) < 0.02, $"{_change}: once baked the tile shows otherwise than it is ({Differing(after, truth, region):P1} differs)");
+        Assert.True(Differing(before, now, region) > 0.05, $"{change}: the next frame still shows the tile as it was");
+        Assert.True(Differing(now, truth, region) < 0.02, $"{change}: the next frame shows the tile otherwise than it is ({Differing(now, truth, region):P1} differs)");
+        Assert.True(Differing(after, truth, region) < 0.02, $"{change}: once baked the tile shows otherwise than it is ({Differing(after, truth, region):P1} differs)");
     }
 
     [WindowFact]
@@ -88,65 +88,65 @@ public sealed class CityChangeDrawingTests : IDisposable
         return host;
     }
 
-    private static void Finished(Tile _tile, GameHost _host)
+    private static void Finished(Tile tile, GameHost host)
     {
-        _tile.AddBuilding(Building("cottage"));
-        _host.RunSeconds(30);
+        tile.AddBuilding(Building("cottage"));
+        host.RunSeconds(30);
     }
 
-    private static BuildingObject Building(string _id) => GameData.gameData!.buildingsById[_id];
+    private static BuildingObject Building(string id) => GameData.gameData!.buildingsById[id];
 
     /// <summary>Steps and draws that many frames of a sixtieth of a second and reads the last one back.</summary>
-    private PngImage Draw(GameHost _host, SceneRenderer _renderer, int _frames)
+    private PngImage Draw(GameHost host, SceneRenderer renderer, int frames)
     {
         var file = Path.Combine(folder.FullName, $"{shots++}.png");
-        for (var i = 0; i < _frames; i++)
+        for (var i = 0; i < frames; i++)
         {
-            _host.Frame(1 / 60f);
-            _renderer.DrawFrame(_host.Scene, i == _frames - 1 ? file : null);
+            host.Frame(1 / 60f);
+            renderer.DrawFrame(host.Scene, i == frames - 1 ? file : null);
         }
         return PngImage.Read(file);
     }
 
     /// <summary>The empty tile nearest the middle of the screen.</summary>
-    private static Tile MiddleTile(GameHost _host)
+    private static Tile MiddleTile(GameHost host)
     {
         var middle = new Vector2(GameWindow.Width, GameWindow.Height) / 2;
-        return Tiles(_host).Where(t => t.IsEmpty()).MinBy(t => Vector2.Distance(_host.WorldToScreen(t.Transform.Position), middle))!;
+        return Tiles(host).Where(t => t.IsEmpty()).MinBy(t => Vector2.Distance(host.WorldToScreen(t.Transform.Position), middle))!;
     }
 
-    private static Tile NextTo(GameHost _host, Tile _tile) =>
-        Tiles(_host).Where(t => t != _tile && t.IsEmpty()).MinBy(t => Vector3.Distance(t.Transform.Position, _tile.Transform.Position))!;
+    private static Tile NextTo(GameHost host, Tile tile) =>
+        Tiles(host).Where(t => t != tile && t.IsEmpty()).MinBy(t => Vector3.Distance(t.Transform.Position, tile.Transform.Position))!;
 
-    private static List<Tile> Tiles(GameHost _host)
+    private static List<Tile> Tiles(GameHost host)
     {
         var tiles = new List<Tile>();
-        for (var i = 0; i < _host.Scene.RootCount; i++) _host.Scene.GetRoot(i).GetComponentsInChildren(tiles);
+        for (var i = 0; i < host.Scene.RootCount; i++) host.Scene.GetRoot(i).GetComponentsInChildren(tiles);
         return tiles;
     }
 
     /// <summary>The screen rectangle of the tile's ground and of what stands up to 12 units above it.</summary>
-    private static (int left, int top, int right, int bottom) Region(GameHost _host, Tile _tile)
+    private static (int left, int top, int right, int bottom) Region(GameHost host, Tile tile)
     {
-        var centre = _tile.Transform.Position;
+        var centre = tile.Transform.Position;
         var points = new List<Vector2>();
         foreach (var x in new[] { -5f, 5f })
             foreach (var y in new[] { 0f, 12f })
                 foreach (var z in new[] { -5f, 5f })
-                    points.Add(_host.WorldToScreen(centre + new Vector3(x, y, z)));
+                    points.Add(host.WorldToScreen(centre + new Vector3(x, y, z)));
         return ((int)Math.Max(0, points.Min(p => p.X)), (int)Math.Max(0, points.Min(p => p.Y)),
             (int)Math.Min(GameWindow.Width - 1, points.Max(p => p.X)), (int)Math.Min(GameWindow.Height - 1, points.Max(p => p.Y)));
     }
 
-    private static double Differing(PngImage _a, PngImage _b, (int left, int top, int right, int bottom) _region)
+    private static double Differing(PngImage a, PngImage b, (int left, int top, int right, int bottom) region)
     {
         var differing = 0;
         var all = 0;
-        for (var y = _region.top; y <= _region.bottom; y++)
-            for (var x = _region.left; x <= _region.right; x++)
+        for (var y = region.top; y <= region.bottom; y++)
+            for (var x = region.left; x <= region.right; x++)
             {
                 all++;
-                var (p, q) = (_a[x, y], _b[x, y]);
+                var (p, q) = (a[x, y], b[x, y]);
                 if (Math.Abs(p.r - q.r) > Tolerance || Math.Abs(p.g - q.g) > Tolerance || Math.Abs(p.b - q.b) > Tolerance) differing++;
             }
         return (double)differing / all;

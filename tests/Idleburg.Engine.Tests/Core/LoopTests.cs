@@ -10,15 +10,15 @@ public class LoopTests
     [InlineData(0.05f, 2, 5)]
     [InlineData(0.1f, 10, 50)]
     [InlineData(0.016666668f, 6, 5)]
-    public void Fixed_ticks_come_from_the_accumulator(float _frame, int _frames, int _expectedTicks)
+    public void Fixed_ticks_come_from_the_accumulator(float frame, int frames, int expectedTicks)
     {
         var scene = TestScenes.New();
         var counter = scene.CreateObject("counter").AddComponent<Counter>();
 
-        for (var i = 0; i < _frames; i++) scene.Frame(_frame);
+        for (var i = 0; i < frames; i++) scene.Frame(frame);
 
-        Assert.Equal(_expectedTicks, counter.fixedTicks);
-        Assert.Equal(_frames, counter.frames);
+        Assert.Equal(expectedTicks, counter.fixedTicks);
+        Assert.Equal(frames, counter.frames);
     }
 
     [Fact]
@@ -98,19 +98,19 @@ public class LoopTests
 
     [Theory]
     [MemberData(nameof(Waits))]
-    public void A_created_component_kept_from_starting_starts_before_its_first_tick_once_let(string _held, Action<Recorder> _hold, Action<Recorder> _let)
+    public void A_created_component_kept_from_starting_starts_before_its_first_tick_once_let(string held, Action<Recorder> hold, Action<Recorder> let)
     {
         var scene = TestScenes.New();
         var parent = scene.CreateObject("parent");
         var recorder = scene.CreateObject("recorder", parent.Transform).AddComponent<Recorder>();
-        _hold(recorder);
+        hold(recorder);
         for (var i = 0; i < 3; i++) scene.Frame(0.02f);
-        Assert.True(recorder.moments.SequenceEqual(["created with "]), _held);
+        Assert.True(recorder.moments.SequenceEqual(["created with "]), held);
 
-        _let(recorder);
+        let(recorder);
         scene.Frame(0.02f);
 
-        Assert.True(recorder.moments.SequenceEqual(["created with ", "started", "fixed", "frame"]), $"{_held}: {string.Join(", ", recorder.moments)}");
+        Assert.True(recorder.moments.SequenceEqual(["created with ", "started", "fixed", "frame"]), $"{held}: {string.Join(", ", recorder.moments)}");
     }
 
     [Fact]
