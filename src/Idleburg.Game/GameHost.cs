@@ -61,7 +61,7 @@ public sealed class GameHost : IDisposable
     /// <summary>Advances by that many fixed steps, with one frame of the step's length after each.</summary>
     public void Tick(int _fixedTicks)
     {
-        for (var i = 0; i < _fixedTicks; i++) Scene.Frame(Scene.Time.FixedDeltaTime);
+        for (var i = 0; i < _fixedTicks; i++) Frame(Scene.Time.FixedDeltaTime);
     }
 
     /// <summary>
@@ -74,12 +74,25 @@ public sealed class GameHost : IDisposable
         // Sixteen steps of 0.02 s stay under the cap of a frame's time, and a power of two keeps the frame's length exact.
         const int StepsPerFrame = 16;
         var step = Scene.Time.FixedDeltaTime;
-        for (var i = 0; i < _fixedTicks / StepsPerFrame; i++) Scene.Frame(StepsPerFrame * step);
-        if (_fixedTicks % StepsPerFrame > 0) Scene.Frame(_fixedTicks % StepsPerFrame * step);
+        for (var i = 0; i < _fixedTicks / StepsPerFrame; i++) Frame(StepsPerFrame * step);
+        if (_fixedTicks % StepsPerFrame > 0) Frame(_fixedTicks % StepsPerFrame * step);
     }
 
-    /// <summary>One frame of that length, running the fixed ticks that fall due.</summary>
-    public void Frame(float _seconds) => Scene.Frame(_seconds);
+    /// <summary>
+    /// One frame of that length, running the fixed ticks that fall due. Whatever the frame writes is one change of the
+    /// save: a player's action that touches several parts of the game lands whole, and a frame that throws lands nothing.
+    /// </summary>
+    public void Frame(float _seconds)
+    {
+        if (saveStore is null)
+        {
+            Scene.Frame(_seconds);
+            return;
+        }
+        using var change = saveStore.TickChange();
+        Scene.Frame(_seconds);
+        change.Complete();
+    }
 
     /// <summary>Advances game time by whole seconds, a fixed step per frame.</summary>
     public void RunSeconds(float _seconds) => Tick((int)MathF.Round(_seconds / Scene.Time.FixedDeltaTime));

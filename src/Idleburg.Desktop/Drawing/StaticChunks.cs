@@ -99,7 +99,7 @@ internal sealed class StaticChunks
         dirty.Add(chunk);
     }
 
-    public sealed class Chunk(ChunkKey key)
+    internal sealed class Chunk(ChunkKey key)
     {
         internal readonly List<Shape> shapes = [];
 

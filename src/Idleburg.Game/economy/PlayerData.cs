@@ -80,7 +80,7 @@ public sealed partial class PlayerData : Component
     {
         var taxes = CurrentTaxes();
         var speed = GameData.gameData!.rvSpeedUp;
-        ChangeMoney(taxes * _deltaTime * speed);
+        AddMoney(taxes * _deltaTime * speed);
         mainGui.SetMoneyPerSecond(taxes * speed);
     }
 
@@ -100,11 +100,12 @@ public sealed partial class PlayerData : Component
     /// <summary>Free power: production raised by the power upgrade, less what every placed building uses.</summary>
     public float CurrentCityPower() => MathF.Pow(1.1f, (float)morePower) * cityPower - buildingsPower;
 
+    /// <summary>Money that is paid or earned by the player's hand reaches the disk at once; taxes come with the tick's change.</summary>
     public void ChangeMoney(double _amount)
     {
-        moneyAmount += _amount;
-        saveStore.SetDouble(nameof(moneyAmount), moneyAmount);
-        mainGui.SetMoney();
+        using var change = saveStore.Change();
+        AddMoney(_amount);
+        change.Complete();
     }
 
     public void ChangeMaxPopulation(int _amount)
@@ -209,6 +210,13 @@ public sealed partial class PlayerData : Component
             timeToSave = 1;
         }
         change.Complete();
+    }
+
+    private void AddMoney(double _amount)
+    {
+        moneyAmount += _amount;
+        saveStore.SetDouble(nameof(moneyAmount), moneyAmount);
+        mainGui.SetMoney();
     }
 
     /// <summary>Seconds per new citizen.</summary>
