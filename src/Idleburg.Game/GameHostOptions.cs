@@ -1,3 +1,4 @@
+using Idleburg.Engine;
 using Idleburg.Engine.Diagnostics;
 using Idleburg.Engine.Services;
 using Idleburg.Engine.Timing;
@@ -14,6 +15,15 @@ public sealed record GameHostOptions
     public int Seed { get; init; } = 1;
     public int ScreenWidth { get; init; } = 1080;
     public int ScreenHeight { get; init; } = 1920;
+
+    /// <summary>The folder of what the game writes about itself, such as the analytics file; by default the save folder.</summary>
+    public string? StateDirectory { get; init; }
+
+    /// <summary>The player's analytics switch: false keeps analytics off whatever the settings' key says.</summary>
+    public bool AnalyticsAllowed { get; init; } = true;
+
+    /// <summary>Makes the ad service for the scene; by default the game's own simulated one.</summary>
+    public Func<Scene, AdSettings, IAdService>? AdService { get; init; }
 
     /// <summary>Where log lines go; by default standard error and a log file in the save folder.</summary>
     public ILog? Log { get; init; }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Idleburg.Engine;
 using Idleburg.Engine.Save;
 using Idleburg.Engine.Services;
-using Idleburg.Game.Ads;
 using Idleburg.Game.City;
 using Idleburg.Game.Economy;
 using Idleburg.Game.Tasks;
@@ -25,7 +24,7 @@ public static class CityScene
     private const float AirportGap = 20f;
 
     /// <summary>Every link is set before the build ends, so the components find them when they are created.</summary>
-    public static void Build(Scene _scene, GameContent _content, GridLayout _grid, SaveStore _saveStore, ServiceSettings _services)
+    public static void Build(Scene _scene, GameContent _content, GridLayout _grid, SaveStore _saveStore, ServiceSettings _services, PlatformServices _platform)
     {
         _scene.BeginBuild();
         var rig = BuildCamera(_scene);
@@ -51,7 +50,7 @@ public static class CityScene
         wilds.AddComponent<CameraFollow>().target = rig.Transform;
 
         var airport = AirportModel.Create(_scene, new Vector3(-extent / 2 - AirportGap, 0, 0));
-        BuildCity(_scene, _content, _grid, _saveStore, _services, rig, airport);
+        BuildCity(_scene, _content, _grid, _saveStore, _services, _platform, rig, airport);
         _scene.EndBuild();
     }
 
@@ -72,7 +71,7 @@ public static class CityScene
     }
 
     private static void BuildCity(Scene _scene, GameContent _content, GridLayout _grid, SaveStore _saveStore, ServiceSettings _services,
-        CameraController _rig, Airport _airport)
+        PlatformServices _platform, CameraController _rig, Airport _airport)
     {
         var managers = _scene.CreateObject("Managers");
         var gameData = managers.AddComponent<GameData>();
@@ -112,10 +111,11 @@ public static class CityScene
         construction.roadTileTemplate = RoadTemplates.Road;
         construction.tiles = cityTiles;
         player.constructionController = construction;
-        var adManager = _scene.CreateObject("ADManager").AddComponent<ADManager>();
-        player.adManager = adManager;
-        var analytics = new SilentAnalyticsReporter();
+        var analytics = _platform.Analytics;
         player.analyticsReporter = analytics;
+        var adManager = AdLayout.Build(_scene, _platform.Ads, _services.Ads, mainGui, analytics);
+        adManager.gameController = gameController;
+        player.adManager = adManager;
         shop.adManager = adManager;
         shop.taskManager = taskManager;
         cityBlock.onClick.AddListener(gameController.ShowCityPanel);
