@@ -29,6 +29,9 @@ internal sealed class CityRun : IDisposable
     /// <summary>The ad service the game gets; none gives it the simulated one.</summary>
     public Func<Scene, AdSettings, IAdService>? AdService { get; set; }
 
+    /// <summary>The player's analytics switch.</summary>
+    public bool AnalyticsAllowed { get; set; } = true;
+
     /// <summary>Runs on the built scene before its first tick, as links set in the editor would be in place.</summary>
     public Action<GameHost>? BeforeFirstTick { get; set; }
 
@@ -48,6 +51,7 @@ internal sealed class CityRun : IDisposable
             Environment = name => Environment.GetValueOrDefault(name),
             AdService = AdService,
             StateDirectory = StateDirectory,
+            AnalyticsAllowed = AnalyticsAllowed,
         });
         BeforeFirstTick?.Invoke(Host);
         Host.Tick(1);

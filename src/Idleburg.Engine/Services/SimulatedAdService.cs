@@ -118,7 +118,6 @@ public sealed class SimulatedAdService : IAdService, IFrameSystem
     {
         // A stalled frame counts no more than the engine lets one frame count.
         var step = MathF.Min(unscaledDeltaTime, scene.Time.MaximumDeltaTime);
-        RaiseQueued();
         Advance(interstitial, step, InterstitialLoaded, InterstitialLoadFailed);
         Advance(rewarded, step, RewardedAdLoaded, RewardedAdLoadFailed);
         if (Showing is { } shown)
@@ -126,6 +125,7 @@ public sealed class SimulatedAdService : IAdService, IFrameSystem
             shown.Elapsed += step;
             if (shown.Elapsed >= shown.Duration) End(shown, playedToEnd: true);
         }
+        RaiseQueued();
     }
 
     private void Show(Unit unit, AdKind kind, string adUnitId, float duration, float closableAfter)
