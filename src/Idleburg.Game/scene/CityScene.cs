@@ -26,32 +26,33 @@ public static class CityScene
     /// <summary>Every link is set before the build ends, so the components find them when they are created.</summary>
     public static void Build(Scene _scene, GameContent _content, GridLayout _grid, SaveStore _saveStore, ServiceSettings _services, PlatformServices _platform)
     {
-        _scene.BeginBuild();
-        var rig = BuildCamera(_scene);
+        using (_scene.BeginBuild())
+        {
+            var rig = BuildCamera(_scene);
 
-        // Below the lots by more than the depth buffer can blur at the camera's distance.
-        var ground = _scene.CreateObject("Ground");
-        ground.Transform.LocalPosition = new Vector3(0, -0.4f, 0);
-        var land = ground.AddComponent<Shape>();
-        land.kind = ShapeKind.Quad;
-        var extent = GroundExtent(_grid);
-        land.size = new Vector3(extent, 0, extent);
-        land.color = Palette.Grass;
-        land.isStatic = true;
+            // Below the lots by more than the depth buffer can blur at the camera's distance.
+            var ground = _scene.CreateObject("Ground");
+            ground.Transform.LocalPosition = new Vector3(0, -0.4f, 0);
+            var land = ground.AddComponent<Shape>();
+            land.kind = ShapeKind.Quad;
+            var extent = GroundExtent(_grid);
+            land.size = new Vector3(extent, 0, extent);
+            land.color = Palette.Grass;
+            land.isStatic = true;
 
-        // Wild land round it trails the camera, so a view panned to the city's edge still sees land to either side;
-        // it reaches no further ahead than the ground does, so the sky still shows at the top of the screen.
-        var wilds = _scene.CreateObject("Wilds");
-        wilds.Transform.LocalPosition = new Vector3(0, -0.8f, 0);
-        var wildLand = wilds.AddComponent<Shape>();
-        wildLand.kind = ShapeKind.Quad;
-        wildLand.size = new Vector3(200, 0, 200);
-        wildLand.color = Palette.Wilds;
-        wilds.AddComponent<CameraFollow>().target = rig.Transform;
+            // Wild land round it trails the camera, so a view panned to the city's edge still sees land to either side;
+            // it reaches no further ahead than the ground does, so the sky still shows at the top of the screen.
+            var wilds = _scene.CreateObject("Wilds");
+            wilds.Transform.LocalPosition = new Vector3(0, -0.8f, 0);
+            var wildLand = wilds.AddComponent<Shape>();
+            wildLand.kind = ShapeKind.Quad;
+            wildLand.size = new Vector3(200, 0, 200);
+            wildLand.color = Palette.Wilds;
+            wilds.AddComponent<CameraFollow>().target = rig.Transform;
 
-        var airport = AirportModel.Create(_scene, new Vector3(-extent / 2 - AirportGap, 0, 0));
-        BuildCity(_scene, _content, _grid, _saveStore, _services, _platform, rig, airport);
-        _scene.EndBuild();
+            var airport = AirportModel.Build(_scene, new Vector3(-extent / 2 - AirportGap, 0, 0));
+            BuildCity(_scene, _content, _grid, _saveStore, _services, _platform, rig, airport);
+        }
     }
 
     /// <summary>The rig is the camera itself: gestures and glides move it, nothing ever turns it.</summary>
@@ -122,7 +123,7 @@ public static class CityScene
 
         var panels = _scene.CreateObject("Tile Panels").Transform;
         var cameraRotation = _rig.Transform.Rotation;
-        var build = BuildPanelLayout.Create(panels, cameraRotation);
+        var build = BuildPanelLayout.Build(panels, cameraRotation);
         build.adManager = adManager;
         build.taskManager = taskManager;
         build.gameController = gameController;
@@ -135,8 +136,8 @@ public static class CityScene
         gameController.mainGUI = mainGui;
         gameController.adManager = adManager;
         gameController.buildCanvas = build;
-        gameController.removeCanvas = RemovePanelLayout.Create(panels, cameraRotation);
-        gameController.buildingCanvas = UpgradePanelLayout.Create(panels, cameraRotation);
+        gameController.removeCanvas = RemovePanelLayout.Build(panels, cameraRotation);
+        gameController.buildingCanvas = UpgradePanelLayout.Build(panels, cameraRotation);
         gameController.groundMask = LayerMask.Of(Layers.Ground);
         gameController.cameraController = _rig;
         gameController.shopCanvas = shop;
@@ -157,7 +158,7 @@ public static class CityScene
     /// </summary>
     private static (Transform cityTiles, Transform newTiles) BuildGrid(Scene _scene, GridLayout _grid)
     {
-        var tile = TileTemplate.Create(_grid.TileSize, EffectTemplates.RoadDust);
+        var tile = TileTemplate.Build(_grid.TileSize, EffectTemplates.RoadDust);
         var cityTiles = _scene.CreateObject("City Tiles").Transform;
         foreach (var cell in _grid.Start) PlaceTile(_scene, tile, cityTiles, _grid, cell);
         var newTiles = _scene.CreateObject("New Tiles").Transform;
