@@ -1,16 +1,17 @@
 using Idleburg.Engine;
 using Idleburg.Game.Ads;
+using Idleburg.Game.Tests.Ui;
 
 namespace Idleburg.Game.Tests.Ads;
 
-/// <summary>The offer block's widgets, linked into the ad manager as the offers will link theirs.</summary>
+/// <summary>The offer block's widgets and the display's free-money button, linked into the ad manager as the offers will link them.</summary>
 internal sealed class OfferWidgets
 {
     public OfferWidgets(GameHost host)
     {
         var root = host.Scene.CreateObject("Offers");
         Block = host.Scene.CreateObject("RVBlock", root.Transform);
-        FreeMoney = host.Scene.CreateObject("FreeMoneyButton", root.Transform);
+        FreeMoney = host.Named("HUD/Column/FreeMoneyButton");
         SpeedUpButton = host.Scene.CreateObject("SpeedUpButton", Block.Transform);
         SaleButton = host.Scene.CreateObject("SaleButton", Block.Transform);
         var manager = host.Find<ADManager>()!;
