@@ -2,6 +2,7 @@ using System.Numerics;
 using Idleburg.Engine;
 using Idleburg.Engine.Save;
 using Idleburg.Engine.Services;
+using Idleburg.Game.Bonus;
 using Idleburg.Game.City;
 using Idleburg.Game.Economy;
 using Idleburg.Game.Tasks;
@@ -19,6 +20,12 @@ public static class CityScene
 
     // Where a framed tile should show: a third of the way down the screen, between the HUD and the open shop.
     private const float FramedScreenHeight = 0.36f;
+
+    /// <summary>The camera's one turn: it looks down on the city from the south and never turns.</summary>
+    public static readonly Quaternion CameraRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, CameraPitchDegrees * MathF.PI / 180f);
+
+    /// <summary>The turn of a world canvas that faces the camera square on: the camera's own +x is the screen's left.</summary>
+    public static readonly Quaternion CameraFacing = CameraRotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
 
     // West of all the land the city can ever reach (screen right at the start), where it shows once the view pans there.
     private const float AirportGap = 20f;
@@ -61,7 +68,7 @@ public static class CityScene
         var camera = _scene.CreateObject("Main Camera");
         var pitch = CameraPitchDegrees * MathF.PI / 180f;
         camera.Transform.LocalPosition = new Vector3(0, MathF.Sin(pitch), -MathF.Cos(pitch)) * CameraDistance;
-        camera.Transform.LookAt(Vector3.Zero, Vector3.UnitY);
+        camera.Transform.LocalRotation = CameraRotation;
         camera.AddComponent<Camera>().fieldOfView = CameraFieldOfView;
         var controller = camera.AddComponent<CameraController>();
         var target = _scene.CreateObject("Building Target", camera.Transform);
@@ -93,11 +100,14 @@ public static class CityScene
         var shop = ShopLayout.Build(_scene);
         mainGui.shopCanvas = shop;
         PopupLayout.Build(_scene, mainGui);
+        SaveNoticeLayout.Build(_scene, _saveStore);
 
         var player = _scene.CreateObject("PlayerData").AddComponent<PlayerData>();
         player.saveStore = _saveStore;
         player.mainGui = mainGui;
         var taskManager = _scene.CreateObject("TaskManager").AddComponent<TaskManager>();
+        taskManager.gameTasks = [.. _content.gameTasks];
+        taskManager.taskUI = TaskBlockLayout.Build(_scene, taskManager);
         player.taskManager = taskManager;
         var (cityTiles, newTiles) = BuildGrid(_scene, _grid);
         var gestures = _rig.GameObject.AddComponent<CameraGestures>();
@@ -138,7 +148,7 @@ public static class CityScene
         gameController.buildCanvas = build;
         gameController.removeCanvas = RemovePanelLayout.Build(panels, cameraRotation);
         gameController.buildingCanvas = UpgradePanelLayout.Build(panels, cameraRotation);
-        gameController.groundMask = LayerMask.Of(Layers.Ground);
+        gameController.groundMask = Layers.Tap;
         gameController.cameraController = _rig;
         gameController.shopCanvas = shop;
         gameController.cityPanel = mainGui.cityPanel;
@@ -146,6 +156,10 @@ public static class CityScene
         gameController.socialSdk = new LocalSocialSdk(_services.SocialAppId);
         gameController.analyticsReporter = analytics;
         gameController.serviceSettings = _services;
+
+        var launcher = _scene.CreateObject("AirplanesLauncher").AddComponent<AirplanesLauncher>();
+        launcher.airplaneTemplate = AirplaneModel.Plane;
+        launcher.gameController = gameController;
 
         var backKey = _scene.CreateObject("BackKey").AddComponent<BackKey>();
         backKey.mainGui = mainGui;
