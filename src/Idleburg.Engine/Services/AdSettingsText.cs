@@ -106,13 +106,13 @@ public static class AdSettingsText
     }
 
     /// <summary>Where a value came from, for the log: the variable, or else the file.</summary>
-    private readonly record struct Sources(string? file, Func<string, string?> environment)
+    private readonly record struct Sources(string? SettingsFile, Func<string, string?> Variables)
     {
         public (string? value, string? from) Pick(string variable, string? fromFile)
         {
-            var fromEnvironment = environment(variable);
+            var fromEnvironment = Variables(variable);
             if (!string.IsNullOrWhiteSpace(fromEnvironment)) return (fromEnvironment.Trim(), variable);
-            if (!string.IsNullOrWhiteSpace(fromFile)) return (fromFile.Trim(), file);
+            if (!string.IsNullOrWhiteSpace(fromFile)) return (fromFile.Trim(), SettingsFile);
             return (null, null);
         }
     }

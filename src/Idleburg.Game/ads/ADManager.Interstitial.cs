@@ -43,6 +43,8 @@ public sealed partial class ADManager
 
     private void LoadInterstitial() => adService.LoadInterstitial(interstitialAdUnitId);
 
+#pragma warning disable IDE1006 // the service's callbacks keep the parameter names it gives them
+
     private void OnInterstitialLoadedEvent(string adUnitId)
     {
     }
@@ -65,4 +67,5 @@ public sealed partial class ADManager
         ResumeAudio();
         ReportWatch(Interstitial, InterstitialPlacement, "clicked");
     }
+#pragma warning restore IDE1006
 }

@@ -41,6 +41,8 @@ public sealed partial class ADManager
 
     private void LoadRewardedAd() => adService.LoadRewardedAd(rewardedAdUnitId);
 
+#pragma warning disable IDE1006 // the service's callbacks keep the parameter names it gives them
+
     private void OnRewardedAdLoadedEvent(string adUnitId)
     {
         if (PlayerData.playerData!.currentTask >= OfferBlockTask) RVBlock?.SetActive(true);
@@ -77,6 +79,7 @@ public sealed partial class ADManager
         adsTimer = 0;
         PayOut();
     }
+#pragma warning restore IDE1006
 
     /// <summary>Pays what the video was shown for, and reports it watched; written with the offers.</summary>
     partial void PayOut();

@@ -41,7 +41,9 @@ public sealed partial class ADManager : Component
     public bool isChest;
 
     // The offer block and its labels are linked once their offers are bound; until then the offers stay out of reach.
+#pragma warning disable IDE1006 // the offer block's name as the whole game knows it
     public GameObject? RVBlock;
+#pragma warning restore IDE1006
     public GameObject? addMoneyBtn;
     public GameObject? speedUpBtn;
     public GameObject? saleBtn;

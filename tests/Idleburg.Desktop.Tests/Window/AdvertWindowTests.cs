@@ -58,21 +58,21 @@ public class AdvertWindowTests
         folder.Delete(recursive: true);
     }
 
-    private static PngImage Shot(GameWindow _window, GameHost _host, DirectoryInfo _folder, string _name)
+    private static PngImage Shot(GameWindow window, GameHost host, DirectoryInfo folder, string name)
     {
-        var file = Path.Combine(_folder.FullName, _name + ".png");
-        _window.Run(_host, 3, file);
+        var file = Path.Combine(folder.FullName, name + ".png");
+        window.Run(host, 3, file);
         return PngImage.Read(file);
     }
 
-    private static void AssertAdvert(PngImage _image, Vector2 _onShop, Rect _card)
+    private static void AssertAdvert(PngImage image, Vector2 onShop, Rect card)
     {
-        var (r, g, b) = _image[(int)_onShop.X, (int)_onShop.Y];
-        Assert.True(Distance((r, g, b), Backdrop) < 40, $"expected the advert's backdrop over the shop at {_onShop}, got {r},{g},{b}");
-        var corner = _image[(int)_card.X + 40, (int)_card.Y + 8];
+        var (r, g, b) = image[(int)onShop.X, (int)onShop.Y];
+        Assert.True(Distance((r, g, b), Backdrop) < 40, $"expected the advert's backdrop over the shop at {onShop}, got {r},{g},{b}");
+        var corner = image[(int)card.X + 40, (int)card.Y + 8];
         Assert.True(corner.r > 240 && corner.g > 240 && corner.b > 240, $"expected the advert's white card at its top edge, got {corner}");
     }
 
-    private static int Distance((byte r, byte g, byte b) _pixel, Rgba _color) =>
-        Math.Abs(_pixel.r - _color.R) + Math.Abs(_pixel.g - _color.G) + Math.Abs(_pixel.b - _color.B);
+    private static int Distance((byte r, byte g, byte b) pixel, Rgba color) =>
+        Math.Abs(pixel.r - color.R) + Math.Abs(pixel.g - color.G) + Math.Abs(pixel.b - color.B);
 }

@@ -95,17 +95,17 @@ public class BoostAndOfferTests
     [Fact]
     public void The_service_starts_with_the_key_and_units_of_the_settings()
     {
-        const string key = "k7N2-q_Pd9xZbR4mWcY8vT1sLh6jF3gA0eUoKiBn5rMpVwXyQzCtDfGhJlSaEu-_HIO7bN9mK2pR4sT6vW8xZ0";
+        const string Key = "k7N2-q_Pd9xZbR4mWcY8vT1sLh6jF3gA0eUoKiBn5rMpVwXyQzCtDfGhJlSaEu-_HIO7bN9mK2pR4sT6vW8xZ0";
         using var game = new AdGame(task: 0, run =>
         {
-            run.Environment[AdSettingsText.SdkKeyVariable] = key;
+            run.Environment[AdSettingsText.SdkKeyVariable] = Key;
             run.Environment[AdSettingsText.BannerUnitVariable] = "0123456789abcdef";
         });
 
-        Assert.Equal(key, game.Ads.SdkKey);
+        Assert.Equal(Key, game.Ads.SdkKey);
         Assert.Equal("0123456789abcdef", game.Ads.BannerAdUnitId);
         Assert.Equal(Engine.Rgba.White.WithAlpha(0), game.Ads.BannerBackground);
         Assert.False(game.Ads.IsBannerShown);
-        Assert.DoesNotContain(game.Run.Log.Lines, l => l.Contains(key, StringComparison.Ordinal) || l.Contains("0123456789abcdef", StringComparison.Ordinal));
+        Assert.DoesNotContain(game.Run.Log.Lines, l => l.Contains(Key, StringComparison.Ordinal) || l.Contains("0123456789abcdef", StringComparison.Ordinal));
     }
 }
