@@ -3,14 +3,17 @@ using Idleburg.Engine.Services;
 using Idleburg.Game.Ads;
 using Idleburg.Game.Tests.Input;
 using Idleburg.Game.Tests.Ui;
+using Idleburg.Game.Ui;
 
 namespace Idleburg.Game.Tests.Ads;
 
 /// <summary>The game's own adverts as the player meets them, on the simulated service that the game runs by default.</summary>
 public class AdvertOverlayTests
 {
-    [Fact]
-    public void The_banner_shows_while_the_shop_is_open_and_goes_when_it_closes()
+    [Theory]
+    [InlineData("shop")]
+    [InlineData("city panel")]
+    public void The_banner_shows_while_the_shop_or_the_city_panel_is_open_and_goes_when_it_closes(string panel)
     {
         using var city = new TapCity();
         var service = (SimulatedAdService)city.Host.Find<ADManager>()!.adService;
@@ -18,16 +21,20 @@ public class AdvertOverlayTests
         city.Host.RunSeconds(0.1f);
         Assert.False(banner.ActiveSelf);
 
-        city.Tap(city.TileAt(0, -3));
-        city.Tap(TilePanelTests.ShopButton(city));
+        if (panel == "shop")
+        {
+            city.Tap(city.TileAt(0, -3));
+            city.Tap(TilePanelTests.ShopButton(city));
+        }
+        else city.Host.OpenCityPanel();
         city.Host.Tick(1);
         Assert.True(service.IsBannerShown);
         Assert.True(banner.ActiveSelf);
         Assert.Equal(0, city.Host.Find<AdBanner>()!.background.color.A);
 
-        city.Host.TapOn("Shop/Column/ShopPanel/CloseButton");
+        city.Host.TapOn(panel == "shop" ? "Shop/Column/ShopPanel/CloseButton" : "CityPanel/Column/Card/CloseButton");
         city.Host.Tick(1);
-        Assert.False(TapCity.Shown(city.Shop));
+        Assert.True(city.Host.Find<MainGui>()!.PanelsClosed());
         Assert.False(service.IsBannerShown);
         Assert.False(banner.ActiveSelf);
     }

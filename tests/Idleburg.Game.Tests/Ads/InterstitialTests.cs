@@ -43,28 +43,41 @@ public class InterstitialTests
     }
 
     [Theory]
-    [InlineData("Shop")]
-    [InlineData("LevelUp")]
-    public void One_that_falls_due_while_the_shop_is_open_waits_for_the_first_tick_after_it_closes_but_a_pop_up_holds_nothing_back(string open)
+    [InlineData("shop")]
+    [InlineData("city panel")]
+    [InlineData("level-up pop-up")]
+    public void One_that_falls_due_while_the_shop_or_city_panel_is_open_waits_for_the_first_tick_after_it_closes_but_a_pop_up_holds_nothing_back(string open)
     {
         using var game = new AdGame(task: 3).Loaded();
         game.Host.RunSeconds(170);
-        var shop = open == "Shop" ? game.Host.OpenShop() : null;
-        if (shop is null) game.Player.mainGui.ShowLevelUp();
+        Action close = open switch
+        {
+            "shop" => game.Host.OpenShop().Close,
+            "city panel" => OpenCityPanel(game),
+            _ => () => game.Player.mainGui.ShowLevelUp(),
+        };
+        if (open == "level-up pop-up") close();
 
         game.Host.RunSeconds(30);
 
-        if (shop is null)
+        if (open == "level-up pop-up")
         {
             Assert.Single(game.Interstitials);
             return;
         }
         Assert.Empty(game.Interstitials);
         Assert.Equal(0, game.DueLines);
-        shop.Close();
+        close();
         var closed = game.Now;
         game.Host.Tick(1);
         Assert.Equal(closed + 0.02, Assert.Single(game.Interstitials), 3);
+    }
+
+    /// <summary>Opens the city panel as the display's city block does; gives its close control's operation.</summary>
+    private static Action OpenCityPanel(AdGame game)
+    {
+        game.Host.Find<Game.City.GameController>()!.ShowCityPanel();
+        return game.Player.mainGui.cityPanel!.Close;
     }
 
     [Fact]
