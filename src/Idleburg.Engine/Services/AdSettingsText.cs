@@ -10,13 +10,14 @@ namespace Idleburg.Engine.Services;
 /// </summary>
 public static class AdSettingsText
 {
-    public const string SdkKeyVariable = "IDLEBURG_AD_SDK_KEY";
-    public const string BannerUnitVariable = "IDLEBURG_BANNER_AD_UNIT";
-    public const string InterstitialUnitVariable = "IDLEBURG_INTERSTITIAL_AD_UNIT";
-    public const string RewardedUnitVariable = "IDLEBURG_REWARDED_AD_UNIT";
-    public const string LoadSecondsVariable = "IDLEBURG_AD_LOAD_SECONDS";
-    public const string FailureRateVariable = "IDLEBURG_AD_FAILURE_RATE";
-    public const string FailuresVariable = "IDLEBURG_AD_FAILURES";
+    // The variables' names after the game's prefix.
+    public const string SdkKeyVariable = "AD_SDK_KEY";
+    public const string BannerUnitVariable = "BANNER_AD_UNIT";
+    public const string InterstitialUnitVariable = "INTERSTITIAL_AD_UNIT";
+    public const string RewardedUnitVariable = "REWARDED_AD_UNIT";
+    public const string LoadSecondsVariable = "AD_LOAD_SECONDS";
+    public const string FailureRateVariable = "AD_FAILURE_RATE";
+    public const string FailuresVariable = "AD_FAILURES";
 
     public const string SdkKeyMember = "adSdkKey";
     private const string BannerUnitMember = "bannerAdUnitId";
@@ -40,9 +41,9 @@ public static class AdSettingsText
         Member(root, FailuresMember, ref error));
 
     /// <summary>The file's values under the environment's, checked.</summary>
-    public static AdSettings Resolve(AdSettingsSource fromFile, string? file, Func<string, string?> environment, ILog log)
+    public static AdSettings Resolve(AdSettingsSource fromFile, string? file, ServiceSettingNames names, Func<string, string?> environment, ILog log)
     {
-        var source = new Sources(file, environment);
+        var source = new Sources(file, name => environment(names.AdVariablePrefix + name), names.AdVariablePrefix);
         var banner = UnitId(source.Pick(BannerUnitVariable, fromFile.BannerUnitId), log);
         var interstitial = UnitId(source.Pick(InterstitialUnitVariable, fromFile.InterstitialUnitId), log);
         var rewarded = UnitId(source.Pick(RewardedUnitVariable, fromFile.RewardedUnitId), log);
@@ -106,12 +107,12 @@ public static class AdSettingsText
     }
 
     /// <summary>Where a value came from, for the log: the variable, or else the file.</summary>
-    private readonly record struct Sources(string? SettingsFile, Func<string, string?> Variables)
+    private readonly record struct Sources(string? SettingsFile, Func<string, string?> Variables, string Prefix)
     {
         public (string? value, string? from) Pick(string variable, string? fromFile)
         {
             var fromEnvironment = Variables(variable);
-            if (!string.IsNullOrWhiteSpace(fromEnvironment)) return (fromEnvironment.Trim(), variable);
+            if (!string.IsNullOrWhiteSpace(fromEnvironment)) return (fromEnvironment.Trim(), Prefix + variable);
             if (!string.IsNullOrWhiteSpace(fromFile)) return (fromFile.Trim(), SettingsFile);
             return (null, null);
         }

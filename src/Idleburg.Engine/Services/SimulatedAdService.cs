@@ -71,7 +71,7 @@ public sealed class SimulatedAdService : IAdService, IFrameSystem
     public void Initialize()
     {
         scene.Log.Info(settings.SdkKey is null
-            ? $"Adverts: no SDK key is set ({AdSettingsText.SdkKeyVariable}, or \"{AdSettingsText.SdkKeyMember}\" in {ServiceSettingsFile.FileName}); the game shows its own simulated adverts."
+            ? $"Adverts: no SDK key is set (\"{AdSettingsText.SdkKeyMember}\" in the service settings); the game shows its own simulated adverts."
             : "Adverts: the game shows its own simulated adverts; there is no ad network on the desktop.");
         Raise(() =>
         {

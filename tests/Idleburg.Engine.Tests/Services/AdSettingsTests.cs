@@ -5,6 +5,7 @@ namespace Idleburg.Engine.Tests.Services;
 public sealed class AdSettingsTests : IDisposable
 {
     private static readonly string Key = new string('a', 40) + new string('Z', 40) + "0-_9xy";
+    private static readonly ServiceSettingNames Names = new("service.json", "TEST_ANALYTICS_KEY", "TEST_SOCIAL_APP_ID") { AdVariablePrefix = "TEST_" };
 
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("idleburg-ads-");
     private readonly Dictionary<string, string> environment = [];
@@ -17,8 +18,8 @@ public sealed class AdSettingsTests : IDisposable
             { "adSdkKey": "{{Key}}", "bannerAdUnitId": "00000000000000aa", "interstitialAdUnitId": "00000000000000bb",
               "rewardedAdUnitId": "00000000000000cc", "adLoadSeconds": 2.5, "adFailureRate": 0.25, "adFailures": "xx." }
             """);
-        environment[AdSettingsText.RewardedUnitVariable] = "00000000000000dd";
-        environment[AdSettingsText.FailuresVariable] = "x";
+        environment["TEST_" + AdSettingsText.RewardedUnitVariable] = "00000000000000dd";
+        environment["TEST_" + AdSettingsText.FailuresVariable] = "x";
 
         var ads = Load(file);
 
@@ -43,21 +44,21 @@ public sealed class AdSettingsTests : IDisposable
     [InlineData(AdSettingsText.FailuresVariable, "xxo")]
     public void A_value_of_the_wrong_form_is_not_used_and_gets_one_line_that_never_shows_it(string variable, string value)
     {
-        environment[variable] = value;
+        environment["TEST_" + variable] = value;
 
         var ads = Load();
 
         Assert.Equal(AdSettings.None, ads);
         var line = Assert.Single(AdLines);
-        Assert.Contains(variable, line, StringComparison.Ordinal);
+        Assert.Contains("TEST_" + variable, line, StringComparison.Ordinal);
         Assert.DoesNotContain(value, line, StringComparison.Ordinal);
     }
 
     [Fact]
     public void Two_units_with_one_id_leave_every_unit_unset()
     {
-        environment[AdSettingsText.BannerUnitVariable] = "00000000000000aa";
-        environment[AdSettingsText.RewardedUnitVariable] = "00000000000000aa";
+        environment["TEST_" + AdSettingsText.BannerUnitVariable] = "00000000000000aa";
+        environment["TEST_" + AdSettingsText.RewardedUnitVariable] = "00000000000000aa";
 
         var ads = Load();
 
@@ -72,7 +73,7 @@ public sealed class AdSettingsTests : IDisposable
     public void Dispose() => folder.Delete(recursive: true);
 
     private AdSettings Load(params string[] files) =>
-        ServiceSettingsFile.Load(files, name => environment.GetValueOrDefault(name), log).Ads;
+        ServiceSettingsFile.Load(files, Names, name => environment.GetValueOrDefault(name), log).Ads;
 
     private string Write(string text)
     {

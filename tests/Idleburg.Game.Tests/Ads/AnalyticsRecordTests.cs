@@ -12,7 +12,7 @@ public class AnalyticsRecordTests
     {
         using var game = new AdGame(task: 3, run =>
         {
-            run.Environment[ServiceSettingsFile.AnalyticsKeyVariable] = Key;
+            run.Environment[GameHostOptions.ServiceNames.AnalyticsKeyVariable] = Key;
             run.Seed(store =>
             {
                 store.SetFloat("cityCurrentPopulation", 24.5f);
@@ -53,7 +53,7 @@ public class AnalyticsRecordTests
     {
         using var game = new AdGame(task: 3, run =>
         {
-            if (key is not null) run.Environment[ServiceSettingsFile.AnalyticsKeyVariable] = key;
+            if (key is not null) run.Environment[GameHostOptions.ServiceNames.AnalyticsKeyVariable] = key;
             run.AnalyticsAllowed = allowed;
         });
         game.Loaded();

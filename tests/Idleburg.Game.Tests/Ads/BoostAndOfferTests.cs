@@ -98,8 +98,8 @@ public class BoostAndOfferTests
         const string Key = "k7N2-q_Pd9xZbR4mWcY8vT1sLh6jF3gA0eUoKiBn5rMpVwXyQzCtDfGhJlSaEu-_HIO7bN9mK2pR4sT6vW8xZ0";
         using var game = new AdGame(task: 0, run =>
         {
-            run.Environment[AdSettingsText.SdkKeyVariable] = Key;
-            run.Environment[AdSettingsText.BannerUnitVariable] = "0123456789abcdef";
+            run.Environment[GameHostOptions.ServiceNames.AdVariablePrefix + AdSettingsText.SdkKeyVariable] = Key;
+            run.Environment[GameHostOptions.ServiceNames.AdVariablePrefix + AdSettingsText.BannerUnitVariable] = "0123456789abcdef";
         });
 
         Assert.Equal(Key, game.Ads.SdkKey);
