@@ -53,11 +53,11 @@ internal static class BonusChurn
         return steady == after ? 0 : 1;
     }
 
-    private static int PickUpAll(BonusCity _city, int _limit = int.MaxValue)
+    private static int PickUpAll(BonusCity city, int limit = int.MaxValue)
     {
         var picked = 0;
-        foreach (var bank in _city.Banks)
-            if (picked < _limit && bank.coin is { } coin)
+        foreach (var bank in city.Banks)
+            if (picked < limit && bank.coin is { } coin)
             {
                 coin.PickUp();
                 picked++;

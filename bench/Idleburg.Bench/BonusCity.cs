@@ -28,7 +28,7 @@ internal sealed class BonusCity : IDisposable
         }
         Launcher = Host.Find<AirplanesLauncher>()!;
         Launcher.timeToSpawn = float.MaxValue;
-        var bank = GameData.gameData!.buildingsById.Values.First(_b => _b.isBank);
+        var bank = GameData.gameData!.buildingsById.Values.First(b => b.isBank);
         for (var i = 0; i < controller.cityTiles.ChildCount; i++)
         {
             player.moneyAmount = 1e300;
@@ -74,10 +74,10 @@ internal sealed class BonusCity : IDisposable
         return banks;
     }
 
-    private static int Below(global::Idleburg.Engine.Transform _transform)
+    private static int Below(global::Idleburg.Engine.Transform transform)
     {
         var count = 1;
-        for (var i = 0; i < _transform.ChildCount; i++) count += Below(_transform.GetChild(i));
+        for (var i = 0; i < transform.ChildCount; i++) count += Below(transform.GetChild(i));
         return count;
     }
 }

@@ -48,12 +48,12 @@ public class BonusLifetimeTests
     }
 
     /// <summary>No more planes, every plane landed or gone, every coin picked up and its label faded: what is left.</summary>
-    private static int Settled(TapCity _city, List<Bank> _banks, AirplanesLauncher _launcher)
+    private static int Settled(TapCity city, List<Bank> banks, AirplanesLauncher launcher)
     {
-        _launcher.timeToSpawn = float.MaxValue;
-        _city.Host.RunSeconds(40);
-        foreach (var bank in _banks) bank.coin?.PickUp();
-        _city.Host.RunSeconds(2);
-        return Sky.Objects(_city.Host);
+        launcher.timeToSpawn = float.MaxValue;
+        city.Host.RunSeconds(40);
+        foreach (var bank in banks) bank.coin?.PickUp();
+        city.Host.RunSeconds(2);
+        return Sky.Objects(city.Host);
     }
 }

@@ -43,17 +43,17 @@ internal static class Sky
     }
 
     /// <summary>Every object in the scene, active or not.</summary>
-    public static int Objects(GameHost _host)
+    public static int Objects(GameHost host)
     {
         var count = 0;
-        for (var i = 0; i < _host.Scene.RootCount; i++) count += Below(_host.Scene.GetRoot(i).Transform);
+        for (var i = 0; i < host.Scene.RootCount; i++) count += Below(host.Scene.GetRoot(i).Transform);
         return count;
     }
 
-    private static int Below(Engine.Transform _transform)
+    private static int Below(Engine.Transform transform)
     {
         var count = 1;
-        for (var i = 0; i < _transform.ChildCount; i++) count += Below(_transform.GetChild(i));
+        for (var i = 0; i < transform.ChildCount; i++) count += Below(transform.GetChild(i));
         return count;
     }
 }
