@@ -26,6 +26,8 @@ public static class Sprites
     public const string City = "city";
     public const string Trophy = "trophy";
     public const string Check = "check";
+    public const string Speed = "speed";
+    public const string Chest = "chest";
 
     // One-colour glyphs for the panels over a tile, tinted by the image that shows them.
     public const string RoadGlyph = "icon_road";
