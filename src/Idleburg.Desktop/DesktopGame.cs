@@ -1,8 +1,11 @@
+using Idleburg.Desktop.Sound;
 using Idleburg.Desktop.Window;
+using Idleburg.Engine.Audio;
 using Idleburg.Engine.Diagnostics;
 using Idleburg.Engine.Save;
 using Idleburg.Game;
 using Idleburg.Game.Economy;
+using Idleburg.Game.Settings;
 
 namespace Idleburg.Desktop;
 
@@ -15,12 +18,20 @@ internal static class DesktopGame
         using var log = new Log(Console.Error, Path.Combine(saveDirectory, "Idleburg.log"));
         // The files and the save are read on a worker while the window opens, which is most of the start;
         // the scene is built, and the game runs, on this thread alone.
-        var loading = Task.Run(() => GameStartup.Load(new GameHostOptions
+        // The audio device opens on the worker too; its effects are played from this thread.
+        ISoundOutput sound = SilentSoundOutput.Instance;
+        var loading = Task.Run(() =>
         {
-            SaveDirectory = saveDirectory,
-            Log = log,
-            SettingsFiles = GameHostOptions.SettingsPlaces(UserFolders.Config()),
-        }));
+            sound = RaylibSoundOutput.Open(log);
+            return GameStartup.Load(new GameHostOptions
+            {
+                SaveDirectory = saveDirectory,
+                Log = log,
+                SettingsFiles = GameHostOptions.SettingsPlaces(UserFolders.Config()),
+                PreferencesFile = Path.Combine(UserFolders.Config(), PreferencesFile.FileName),
+                Sound = sound,
+            });
+        });
         var settings = new WindowSettingsFile(UserFolders.Config(), log);
         using var window = GameWindow.Open(settings.Load());
         GameHost host;
@@ -36,6 +47,7 @@ internal static class DesktopGame
         }
         using (host) window.Run(host, _options.Frames, _options.Screenshot);
         settings.Save(window.Settings);
+        (sound as IDisposable)?.Dispose();
         return 0;
     }
 }

@@ -4,6 +4,7 @@ using Idleburg.Engine.Diagnostics;
 using Idleburg.Engine.Save;
 using Idleburg.Game.Authoring;
 using Idleburg.Game.Economy;
+using Idleburg.Game.Settings;
 
 namespace Idleburg.Game;
 
@@ -43,12 +44,13 @@ public sealed class GameHost : IDisposable
         var content = _startup.Content;
         var grid = _startup.Grid;
         var services = _startup.Services;
+        var choices = new PlayerChoices(_startup.PreferencesFile, _startup.Preferences, options.Sound);
         var (saveStore, ownLog) = _startup.Release();
         var host = new GameHost(scene, ownLog) { saveStore = saveStore };
         try
         {
             scene.Screen.Resize(_screenWidth, _screenHeight);
-            CityScene.Build(scene, content, grid, saveStore, services);
+            CityScene.Build(scene, content, grid, saveStore, services, choices);
         }
         catch
         {

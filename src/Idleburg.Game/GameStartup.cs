@@ -3,6 +3,7 @@ using Idleburg.Engine.Save;
 using Idleburg.Engine.Services;
 using Idleburg.Game.Authoring;
 using Idleburg.Game.Economy;
+using Idleburg.Game.Settings;
 
 namespace Idleburg.Game;
 
@@ -27,6 +28,8 @@ public sealed class GameStartup : IDisposable
     internal GridLayout Grid { get; private set; } = null!;
     internal ServiceSettings Services { get; private set; } = null!;
     internal SaveStore? SaveStore { get; private set; }
+    internal PreferencesFile? PreferencesFile { get; private set; }
+    internal Preferences Preferences { get; private set; } = Preferences.Default;
 
     /// <summary>
     /// Reads everything the start needs and opens the save. A wrong content file throws a <see cref="ContentException"/>,
@@ -42,6 +45,11 @@ public sealed class GameStartup : IDisposable
             startup.Content = ContentLoader.Load(ContentLoader.DefaultDirectory);
             startup.Grid = GridLoader.Load(ContentLoader.DefaultDirectory);
             startup.Services = ServiceSettingsFile.Load(_options.SettingsFiles, _options.Environment, startup.Log);
+            if (_options.PreferencesFile is { } preferences)
+            {
+                startup.PreferencesFile = new PreferencesFile(preferences, startup.Log);
+                startup.Preferences = startup.PreferencesFile.Load();
+            }
             startup.SaveStore = SaveStore.Open(_options.SaveDirectory, startup.Log, _options.Clock);
         }
         catch

@@ -71,7 +71,9 @@ internal sealed class UiPointer(UiSystem _ui, Input _input)
         pressedUnderPointer = false;
         dragView = null;
         dragging = false;
-        clicked?.onClick.Invoke();
+        if (clicked is null) return;
+        clicked.onClick.Invoke();
+        _ui.onButtonClicked.Invoke(clicked);
     }
 
     /// <summary>The component of the type nearest above the hit graphic, on its own object or an ancestor within the canvas.</summary>

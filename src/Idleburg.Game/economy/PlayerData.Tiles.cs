@@ -1,3 +1,5 @@
+using Idleburg.Game.Sound;
+
 namespace Idleburg.Game.Economy;
 
 /// <summary>The record of what stands on which tile, written whole on every change.</summary>
@@ -17,6 +19,7 @@ public sealed partial class PlayerData
         SaveTilesWithBuildings();
         mainGui.SetPower();
         mainGui.UpdateShopPrices();
+        soundEffects?.Play(SoundNames.Purchase);
     }
 
     /// <summary>Called once the finished building's numbers were added.</summary>
@@ -25,6 +28,7 @@ public sealed partial class PlayerData
         taskManager.NewBuilding(_buildingObject);
         buildingsInProcess.Remove(_tileId);
         saveStore.SetIntList("buildingsInProcess", buildingsInProcess);
+        soundEffects?.Play(SoundNames.BuildingFinished);
     }
 
     public void RemoveBuilding(int _tileId, BuildingObject _buildingObject, bool _isReady)
@@ -45,6 +49,7 @@ public sealed partial class PlayerData
         saveStore.SetInt("totalRoadsBuilt", totalRoadsBuilt);
         saveStore.SetIntList("tilesWithRoads", tilesWithRoads);
         taskManager.NewRoad();
+        soundEffects?.Play(SoundNames.Road);
     }
 
     public void DeleteRoad(int _tileId)

@@ -3,6 +3,7 @@ using System.Globalization;
 using Idleburg.Engine;
 using Idleburg.Game.Ads;
 using Idleburg.Game.City;
+using Idleburg.Game.Sound;
 using Idleburg.Game.Tasks;
 using Idleburg.Game.Ui;
 
@@ -23,6 +24,7 @@ public sealed partial class PlayerData : Component
     public TaskManager taskManager = null!;
     public ADManager adManager = null!;
     public IAnalyticsReporter analyticsReporter = null!;
+    public SoundEffects? soundEffects;
 
     public double moneyAmount = 500;
     public int cityLevel;

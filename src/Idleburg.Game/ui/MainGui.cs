@@ -2,6 +2,7 @@ using Idleburg.Engine;
 using Idleburg.Game.Ads;
 using Idleburg.Game.City;
 using Idleburg.Game.Economy;
+using Idleburg.Game.Sound;
 
 namespace Idleburg.Game.Ui;
 
@@ -39,6 +40,7 @@ public sealed class MainGui : Component
     public RVMoneyPanel? rvMoneyPanel;
     public GameObject firstLaunchPopup = null!;
     public GameObject lastTaskPanel = null!;
+    public SoundEffects? soundEffects;
     public float progressBarWith = 210;
     public float smallProgressBarWith = 160;
 
@@ -165,6 +167,7 @@ public sealed class MainGui : Component
     {
         levelUpPanel.SetLevel();
         levelUpPanel.GameObject.SetActive(true);
+        soundEffects?.Play(SoundNames.LevelUp);
     }
 
     public void Welcome(double _seconds) => welcomePanel.SetAmount(_seconds);

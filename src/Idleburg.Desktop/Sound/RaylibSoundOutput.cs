@@ -1,0 +1,60 @@
+using Idleburg.Engine.Audio;
+using Idleburg.Engine.Diagnostics;
+using Idleburg.Game.Sound;
+using Raylib_cs;
+
+namespace Idleburg.Desktop.Sound;
+
+/// <summary>The sound effects through Raylib's audio device, made once at start and kept loaded until the window closes.</summary>
+internal sealed class RaylibSoundOutput : ISoundOutput, IDisposable
+{
+    private readonly Dictionary<string, Raylib_cs.Sound> sounds = new(StringComparer.Ordinal);
+
+    private RaylibSoundOutput()
+    {
+    }
+
+    /// <summary>The device's output, or silence with one log line when there is no audio device (a server, CI).</summary>
+    public static ISoundOutput Open(ILog _log)
+    {
+        Raylib.InitAudioDevice();
+        if (!Raylib.IsAudioDeviceReady())
+        {
+            _log.Info("no audio device; the game runs silent");
+            return SilentSoundOutput.Instance;
+        }
+        var output = new RaylibSoundOutput();
+        foreach (var name in SoundNames.All) output.sounds[name] = Load(EffectSynth.Make(name));
+        return output;
+    }
+
+    public void Play(string effect, float volume)
+    {
+        if (!sounds.TryGetValue(effect, out var sound)) return;
+        Raylib.SetSoundVolume(sound, volume);
+        Raylib.PlaySound(sound);
+    }
+
+    public void Dispose()
+    {
+        foreach (var sound in sounds.Values) Raylib.UnloadSound(sound);
+        sounds.Clear();
+        Raylib.CloseAudioDevice();
+    }
+
+    private static unsafe Raylib_cs.Sound Load(short[] samples)
+    {
+        fixed (short* data = samples)
+        {
+            var wave = new Wave
+            {
+                SampleCount = (uint)samples.Length,
+                SampleRate = EffectSynth.SampleRate,
+                SampleSize = 16,
+                Channels = 1,
+                Data = data,
+            };
+            return Raylib.LoadSoundFromWave(wave);
+        }
+    }
+}

@@ -1,0 +1,38 @@
+using Idleburg.Engine;
+using Idleburg.Game.Economy;
+using Idleburg.Game.Sound;
+
+namespace Idleburg.Game.Settings;
+
+/// <summary>
+/// Holds the player's choices for the run: applies each to the part of the game it governs as soon as it is made,
+/// and writes the file at once. The window reads the choices that are its own (frame rate, interface scale).
+/// </summary>
+public sealed class GameSettings : Component
+{
+    /// <summary>None keeps the choices for this run only.</summary>
+    public PreferencesFile? file;
+    public Preferences preferences = Preferences.Default;
+    public SoundEffects soundEffects = null!;
+
+    /// <summary>Heard after every change, once it has been applied.</summary>
+    public readonly UiEvent onChanged = new();
+
+    public void Change(Preferences _preferences)
+    {
+        if (_preferences == preferences) return;
+        preferences = _preferences;
+        Apply();
+        file?.Save(preferences);
+        onChanged.Invoke();
+    }
+
+    protected override void OnCreated() => Apply();
+
+    private void Apply()
+    {
+        GameHelper.gameHelper!.notation = preferences.Notation;
+        soundEffects.isOn = preferences.SoundEffects;
+        soundEffects.volume = preferences.Volume;
+    }
+}
