@@ -5,6 +5,7 @@ using Idleburg.Engine.Save;
 using Idleburg.Game.Authoring;
 using Idleburg.Game.Economy;
 using Idleburg.Game.Settings;
+using Idleburg.Game.Stats;
 
 namespace Idleburg.Game;
 
@@ -16,6 +17,7 @@ public sealed class GameHost : IDisposable
 {
     private readonly Log? ownLog;
     private SaveStore? saveStore;
+    private StatisticsFile? statisticsFile;
 
     private GameHost(Scene _scene, Log? _ownLog)
     {
@@ -44,13 +46,13 @@ public sealed class GameHost : IDisposable
         var content = _startup.Content;
         var grid = _startup.Grid;
         var services = _startup.Services;
-        var choices = new PlayerChoices(_startup.PreferencesFile, _startup.Preferences, options.Sound);
-        var (saveStore, ownLog) = _startup.Release();
-        var host = new GameHost(scene, ownLog) { saveStore = saveStore };
+        var (saveStore, statistics, ownLog) = _startup.Release();
+        var setup = new PlayerSetup(_startup.PreferencesFile, _startup.Preferences, options.Sound, statistics, _startup.Samples, _startup.Totals);
+        var host = new GameHost(scene, ownLog) { saveStore = saveStore, statisticsFile = statistics };
         try
         {
             scene.Screen.Resize(_screenWidth, _screenHeight);
-            CityScene.Build(scene, content, grid, saveStore, services, choices);
+            CityScene.Build(scene, content, grid, saveStore, services, setup);
         }
         catch
         {
@@ -114,6 +116,8 @@ public sealed class GameHost : IDisposable
         if (GameHelper.gameHelper?.Scene == Scene) GameHelper.gameHelper = null;
         saveStore?.Dispose();
         saveStore = null;
+        statisticsFile?.Dispose();
+        statisticsFile = null;
         ownLog?.Dispose();
     }
 }

@@ -17,7 +17,7 @@ internal sealed class RaylibSoundOutput : ISoundOutput, IDisposable
     /// <summary>The device's output, or silence with one log line when there is no audio device (a server, CI).</summary>
     public static ISoundOutput Open(ILog _log)
     {
-        Raylib.InitAudioDevice();
+        if (AnyDeviceLikely()) Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {
             _log.Info("no audio device; the game runs silent");
@@ -40,6 +40,20 @@ internal sealed class RaylibSoundOutput : ISoundOutput, IDisposable
         foreach (var sound in sounds.Values) Raylib.UnloadSound(sound);
         sounds.Clear();
         Raylib.CloseAudioDevice();
+    }
+
+    /// <summary>
+    /// On Linux, whether a sound server or a sound card is there to try; without either the sound libraries would
+    /// fill the console with their failed probes before giving up.
+    /// </summary>
+    private static bool AnyDeviceLikely()
+    {
+        if (!OperatingSystem.IsLinux()) return true;
+        var runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        var server = !string.IsNullOrEmpty(runtime)
+            && (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0")));
+        return server || Environment.GetEnvironmentVariable("PULSE_SERVER") is not null
+            || (Directory.Exists("/dev/snd") && Directory.EnumerateFiles("/dev/snd", "pcmC*").Any());
     }
 
     private static unsafe Raylib_cs.Sound Load(short[] samples)

@@ -26,7 +26,7 @@ public static class CityScene
     private const float AirportGap = 20f;
 
     /// <summary>Every link is set before the build ends, so the components find them when they are created.</summary>
-    public static void Build(Scene _scene, GameContent _content, GridLayout _grid, SaveStore _saveStore, ServiceSettings _services, PlayerChoices _choices)
+    public static void Build(Scene _scene, GameContent _content, GridLayout _grid, SaveStore _saveStore, ServiceSettings _services, PlayerSetup _setup)
     {
         _scene.BeginBuild();
         var rig = BuildCamera(_scene);
@@ -52,7 +52,7 @@ public static class CityScene
         wilds.AddComponent<CameraFollow>().target = rig.Transform;
 
         var airport = AirportModel.Create(_scene, new Vector3(-extent / 2 - AirportGap, 0, 0));
-        BuildCity(_scene, _content, _grid, _saveStore, _services, _choices, rig, airport);
+        BuildCity(_scene, _content, _grid, _saveStore, _services, _setup, rig, airport);
         _scene.EndBuild();
     }
 
@@ -73,7 +73,7 @@ public static class CityScene
     }
 
     private static void BuildCity(Scene _scene, GameContent _content, GridLayout _grid, SaveStore _saveStore, ServiceSettings _services,
-        PlayerChoices _choices, CameraController _rig, Airport _airport)
+        PlayerSetup _setup, CameraController _rig, Airport _airport)
     {
         var managers = _scene.CreateObject("Managers");
         var gameData = managers.AddComponent<GameData>();
@@ -100,7 +100,7 @@ public static class CityScene
         player.mainGui = mainGui;
         var taskManager = _scene.CreateObject("TaskManager").AddComponent<TaskManager>();
         player.taskManager = taskManager;
-        SettingsWiring.Build(_scene, _choices, player, mainGui);
+        SettingsWiring.Build(_scene, _setup, player, mainGui);
         var (cityTiles, newTiles) = BuildGrid(_scene, _grid);
         var gestures = _rig.GameObject.AddComponent<CameraGestures>();
         gestures.cityTiles = cityTiles;

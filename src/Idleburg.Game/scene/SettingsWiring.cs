@@ -2,24 +2,30 @@ using Idleburg.Engine;
 using Idleburg.Game.Economy;
 using Idleburg.Game.Settings;
 using Idleburg.Game.Sound;
+using Idleburg.Game.Stats;
 using Idleburg.Game.Ui;
 
 namespace Idleburg.Game.Authoring;
 
-/// <summary>The player's settings and the sound effects, linked to the parts of the city they serve.</summary>
+/// <summary>The player's settings, the sound effects and the statistics, linked to the parts of the city they serve.</summary>
 public static class SettingsWiring
 {
-    public static GameSettings Build(Scene _scene, PlayerChoices _choices, PlayerData _player, MainGui _mainGui)
+    public static GameSettings Build(Scene _scene, PlayerSetup _setup, PlayerData _player, MainGui _mainGui)
     {
         var owner = _scene.CreateObject("Settings");
         var sound = owner.AddComponent<SoundEffects>();
-        sound.output = _choices.Sound;
+        sound.output = _setup.Sound;
         var settings = owner.AddComponent<GameSettings>();
-        settings.file = _choices.File;
-        settings.preferences = _choices.Preferences;
+        settings.file = _setup.PreferencesFile;
+        settings.preferences = _setup.Preferences;
         settings.soundEffects = sound;
         _player.soundEffects = sound;
         _mainGui.soundEffects = sound;
+        var statistics = owner.AddComponent<CityStatistics>();
+        statistics.file = _setup.StatisticsFile;
+        statistics.samples.AddRange(_setup.Samples);
+        statistics.totals = _setup.Totals;
+        _mainGui.statistics = statistics;
         return settings;
     }
 }

@@ -3,6 +3,7 @@ using Idleburg.Game.Ads;
 using Idleburg.Game.City;
 using Idleburg.Game.Economy;
 using Idleburg.Game.Sound;
+using Idleburg.Game.Stats;
 
 namespace Idleburg.Game.Ui;
 
@@ -41,6 +42,7 @@ public sealed class MainGui : Component
     public GameObject firstLaunchPopup = null!;
     public GameObject lastTaskPanel = null!;
     public SoundEffects? soundEffects;
+    public CityStatistics? statistics;
     public float progressBarWith = 210;
     public float smallProgressBarWith = 160;
 
@@ -170,7 +172,11 @@ public sealed class MainGui : Component
         soundEffects?.Play(SoundNames.LevelUp);
     }
 
-    public void Welcome(double _seconds) => welcomePanel.SetAmount(_seconds);
+    public void Welcome(double _seconds)
+    {
+        welcomePanel.SetAmount(_seconds);
+        statistics?.CountTimeAway(_seconds);
+    }
 
     public void CloseWelcomePanel() => welcomePanel.Close();
 
