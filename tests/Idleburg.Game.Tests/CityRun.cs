@@ -1,3 +1,4 @@
+using Idleburg.Engine.Audio;
 using Idleburg.Engine.Save;
 using Idleburg.Engine.Timing;
 using Idleburg.Game.Economy;
@@ -24,6 +25,11 @@ internal sealed class CityRun : IDisposable
 
     public IReadOnlyList<string> SettingsFiles { get; set; } = [];
 
+    /// <summary>The player's preferences file; none keeps the choices for one run.</summary>
+    public string? PreferencesFile { get; set; }
+
+    public ISoundOutput Sound { get; set; } = SilentSoundOutput.Instance;
+
     /// <summary>Starts the game and runs its first fixed tick, which loads the city.</summary>
     public CityRun Start()
     {
@@ -34,6 +40,8 @@ internal sealed class CityRun : IDisposable
             Clock = Clock,
             Log = Log,
             SettingsFiles = SettingsFiles,
+            PreferencesFile = PreferencesFile,
+            Sound = Sound,
             Environment = name => Environment.GetValueOrDefault(name),
         });
         Host.Tick(1);

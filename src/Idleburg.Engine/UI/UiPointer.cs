@@ -72,8 +72,8 @@ internal sealed class UiPointer(UiSystem _ui, Input _input)
         dragView = null;
         dragging = false;
         if (clicked is null) return;
-        clicked.onClick.Invoke();
         _ui.onButtonClicked.Invoke(clicked);
+        clicked.onClick.Invoke();
     }
 
     /// <summary>The component of the type nearest above the hit graphic, on its own object or an ancestor within the canvas.</summary>

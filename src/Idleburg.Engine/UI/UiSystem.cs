@@ -15,7 +15,7 @@ public sealed class UiSystem : IFrameSystem
     private readonly Scene scene;
     private IWorldToScreen? worldToScreen;
 
-    /// <summary>Heard after any button's own click listeners, for what every click shares, such as its sound.</summary>
+    /// <summary>Heard at every button's click, before the button's own listeners, for what every click shares, such as its sound.</summary>
     public readonly UiEvent<Button> onButtonClicked = new();
 
     internal UiSystem(Scene _scene)

@@ -17,13 +17,10 @@ public sealed class StatisticsFile : IDisposable
     /// <summary>How long samples keep their one-minute resolution.</summary>
     public static readonly TimeSpan FineSpan = TimeSpan.FromDays(30);
 
-    private const long SecondsPerHour = 3600;
-
     private readonly SqliteConnection connection;
     private readonly ILog log;
     private readonly BlockingCollection<Write> writes = [];
     private readonly Thread worker;
-    private long lastThinnedHour = long.MinValue;
     private bool failing;
 
     private StatisticsFile(SqliteConnection _connection, ILog _log)
@@ -101,7 +98,7 @@ public sealed class StatisticsFile : IDisposable
                 using var transaction = connection.BeginTransaction();
                 if (write.WithSample) Insert(write.Sample);
                 SaveTotalsNow(write.Totals);
-                if (write.WithSample) ThinOnceAnHour(write.Sample.Time);
+                if (write.WithSample) Thin(write.Sample.Time);
                 transaction.Commit();
                 failing = false;
             }
@@ -137,12 +134,9 @@ public sealed class StatisticsFile : IDisposable
         command.ExecuteNonQuery();
     }
 
-    /// <summary>Samples older than a month keep only the first of each hour.</summary>
-    private void ThinOnceAnHour(long _now)
+    /// <summary>Samples older than a month keep only the first of each hour; those are already thinned, so this stays quick.</summary>
+    private void Thin(long _now)
     {
-        var hour = _now / SecondsPerHour;
-        if (hour == lastThinnedHour) return;
-        lastThinnedHour = hour;
         using var command = connection.CreateCommand();
         command.CommandText = "DELETE FROM samples WHERE time < $cutoff AND time NOT IN "
             + "(SELECT MIN(time) FROM samples WHERE time < $cutoff GROUP BY time / 3600)";

@@ -7,7 +7,13 @@ namespace Idleburg.Game.Tests.City;
 /// <summary>A started game seen as its grid: tiles by cell (column east, row north; the starting city spans −3 to 2), roads, buildings.</summary>
 internal sealed class CityGrid : IDisposable
 {
-    public CityGrid() => Run = new CityRun().Start();
+    /// <summary>The run may be set up (its sound output, its preferences) before it starts.</summary>
+    public CityGrid(Action<CityRun>? _setUp = null)
+    {
+        Run = new CityRun();
+        _setUp?.Invoke(Run);
+        Run.Start();
+    }
 
     public CityRun Run { get; }
     public GameHost Host => Run.Host!;

@@ -14,9 +14,9 @@ internal sealed class TapCity : IDisposable
     /// <summary>The top edge of the screen looks over the land to the sky: a tap there hits nothing.</summary>
     public static readonly Vector2 Nowhere = new(540, 5);
 
-    public TapCity()
+    public TapCity(Action<CityRun>? _setUp = null)
     {
-        Grid = new CityGrid();
+        Grid = new CityGrid(_setUp);
         Grid.Run.PastTheFirstLaunch();
     }
 
