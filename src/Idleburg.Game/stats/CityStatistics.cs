@@ -22,7 +22,7 @@ public sealed class CityStatistics : Component
     public readonly List<CitySample> samples = [];
     public StatisticsTotals totals;
 
-    private float untilSample = SampleSeconds;
+    private int ticksSinceSample;
 
     public void CountPlaneCaught()
     {
@@ -48,9 +48,9 @@ public sealed class CityStatistics : Component
     {
         var step = Scene.Time.FixedDeltaTime;
         totals.playSeconds += step;
-        untilSample -= step;
-        if (untilSample > 0) return;
-        untilSample += SampleSeconds;
+        // Counted in whole steps: a float count-down of 0.02 s steps would drift past the minute.
+        if (++ticksSinceSample < (int)MathF.Round(SampleSeconds / step)) return;
+        ticksSinceSample = 0;
         Sample();
     }
 
