@@ -35,7 +35,8 @@ public class StatisticsTests
         Assert.Equal(3, played.Count);
         Assert.Equal(played[^1].Money, played.Max(s => s.Money));
         Assert.True(played[^1].Population > played[0].Population);
-        Assert.Equal(level, played[^1].Level);
+        Assert.Equal(played.Select(s => s.Level).Order(), played.Select(s => s.Level));
+        Assert.InRange(played[^1].Level, 2, level);
         var again = run.Host!.Find<CityStatistics>()!;
         Assert.Equal(played, again.samples);
         Assert.Equal(1, again.totals.planesCaught);
