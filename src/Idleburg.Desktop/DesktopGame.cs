@@ -45,7 +45,14 @@ internal static class DesktopGame
             StartFailure.Show(e.Message, log, _options.Frames);
             return 1;
         }
-        using (host) window.Run(host, _options.Frames, _options.Screenshot);
+        try
+        {
+            while (window.Run(host, _options.Frames, _options.Screenshot)) host = host.Restart();
+        }
+        finally
+        {
+            host.Dispose();
+        }
         settings.Save(window.Settings);
         (sound as IDisposable)?.Dispose();
         return 0;

@@ -16,16 +16,22 @@ namespace Idleburg.Game;
 public sealed class GameHost : IDisposable
 {
     private readonly Log? ownLog;
+    private readonly GameHostOptions options;
+    private CityRestart? restart;
     private SaveStore? saveStore;
     private StatisticsFile? statisticsFile;
 
-    private GameHost(Scene _scene, Log? _ownLog)
+    private GameHost(Scene _scene, Log? _ownLog, GameHostOptions _options)
     {
         Scene = _scene;
         ownLog = _ownLog;
+        options = _options;
     }
 
     public Scene Scene { get; }
+
+    /// <summary>True once the player asked for the game to start again (a new city); the owner then calls <see cref="Restart"/>.</summary>
+    public bool RestartRequested => restart?.requested is not null;
 
     /// <summary>
     /// Builds the scene on the save folder. A content file that is wrong stops the start with a
@@ -48,11 +54,12 @@ public sealed class GameHost : IDisposable
         var services = _startup.Services;
         var (saveStore, statistics, ownLog) = _startup.Release();
         var setup = new PlayerSetup(_startup.PreferencesFile, _startup.Preferences, options.Sound, statistics, _startup.Samples, _startup.Totals);
-        var host = new GameHost(scene, ownLog) { saveStore = saveStore, statisticsFile = statistics };
+        var host = new GameHost(scene, ownLog, options) { saveStore = saveStore, statisticsFile = statistics };
         try
         {
             scene.Screen.Resize(_screenWidth, _screenHeight);
             CityScene.Build(scene, content, grid, saveStore, services, setup);
+            host.restart = host.Find<CityRestart>();
         }
         catch
         {
@@ -60,6 +67,19 @@ public sealed class GameHost : IDisposable
             throw;
         }
         return host;
+    }
+
+    /// <summary>
+    /// Stops this game for good (no further tick), does to the save folder what the restart asked for, and starts the
+    /// game anew on it as at launch, with the same options and screen. Its log, if its own, is closed and reopened.
+    /// </summary>
+    public GameHost Restart()
+    {
+        var prepare = restart?.requested ?? throw new InvalidOperationException("no restart was asked for");
+        var (width, height) = (Scene.Screen.Width, Scene.Screen.Height);
+        Dispose();
+        prepare(options.SaveDirectory);
+        return Start(GameStartup.Load(options), width, height);
     }
 
     /// <summary>Advances by that many fixed steps, with one frame of the step's length after each.</summary>

@@ -69,6 +69,9 @@ internal sealed class UiRenderer(ILog _log) : IDisposable
             case Label label:
                 DrawLabel(label, screen, color, screen.Height / _item.Rect.Height);
                 break;
+            case LineChart chart:
+                DrawChart(chart, screen, color, screen.Height / _item.Rect.Height);
+                break;
         }
     }
 
@@ -94,6 +97,23 @@ internal sealed class UiRenderer(ILog _log) : IDisposable
     {
         if (_sprite.Length == 0 || IconBook.TryDraw(_sprite, _screen, _color) || thumbnails.TryDraw(_sprite, _screen, _color)) return;
         if (unknownSprites.Add(_sprite)) _log.Warn($"no icon or picture is named '{_sprite}'; it is left out");
+    }
+
+    /// <summary>Each stretch between two points that are numbers is one thick segment; y grows down the screen.</summary>
+    private static void DrawChart(LineChart _chart, Rect _screen, Rgba _color, float _pixelsPerUnit)
+    {
+        var points = _chart.points;
+        var width = _chart.lineWidth * _pixelsPerUnit;
+        var paint = new Color(_color.R, _color.G, _color.B, _color.A);
+        for (var i = 1; i < points.Count; i++)
+        {
+            var (a, b) = (points[i - 1], points[i]);
+            if (float.IsNaN(a.Y) || float.IsNaN(b.Y)) continue;
+            var from = new Vector2(_screen.X + a.X * _screen.Width, _screen.YMax - a.Y * _screen.Height);
+            var to = new Vector2(_screen.X + b.X * _screen.Width, _screen.YMax - b.Y * _screen.Height);
+            Raylib.DrawLineEx(from, to, width, paint);
+            Raylib.DrawCircleV(to, width / 2, paint);
+        }
     }
 
     private void DrawLabel(Label _label, Rect _screen, Rgba _color, float _pixelsPerUnit)

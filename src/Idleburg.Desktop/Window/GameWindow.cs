@@ -1,6 +1,7 @@
 using Idleburg.Desktop.Drawing;
 using Idleburg.Desktop.Interface;
 using Idleburg.Game;
+using Idleburg.Game.Settings;
 using Raylib_cs;
 
 namespace Idleburg.Desktop.Window;
@@ -41,11 +42,15 @@ internal sealed class GameWindow : IDisposable
 
     private static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
-    /// <summary>Runs the game until the window is closed or, when given, that many frames have been stepped.</summary>
-    public void Run(GameHost _host, int? _frames = null, string? _screenshot = null)
+    /// <summary>
+    /// Runs the game until the window is closed, that many frames have been stepped (when given), or the game asks
+    /// to start again: then it returns true, and the caller restarts the host and runs it in this same window.
+    /// </summary>
+    public bool Run(GameHost _host, int? _frames = null, string? _screenshot = null)
     {
         using var renderer = new SceneRenderer();
         using var interfaceRenderer = new UiRenderer(_host.Scene.Log);
+        var choices = new PlayerWindowChoices(_host.Find<GameSettings>());
         var frames = 0;
         var drawn = false;
         var last = Raylib.GetTime();
@@ -63,8 +68,11 @@ internal sealed class GameWindow : IDisposable
                 Raylib.PollInputEvents();
                 continue;
             }
-            if (WindowInput.Feed(_host.Scene)) ToggleFullscreen();
+            if (WindowInput.Feed(_host.Scene) ^ choices.TakeFullscreenRequest(IsFullscreen)) ToggleFullscreen();
+            choices.Observe(IsFullscreen);
+            choices.ApplyFrameRateCap();
             _host.Frame(elapsed);
+            if (_host.RestartRequested) return true;
             Remember();
             Raylib.BeginDrawing();
             renderer.Draw(_host.Scene);
@@ -75,6 +83,7 @@ internal sealed class GameWindow : IDisposable
             drawn = true;
             if (final) break;
         }
+        return false;
     }
 
     public void Dispose() => Raylib.CloseWindow();

@@ -27,8 +27,8 @@ public sealed class Canvas : Component
     /// <summary>World units per canvas unit of a world canvas.</summary>
     public float worldScale = 0.01f;
 
-    /// <summary>Screen pixels per canvas unit of a screen canvas.</summary>
-    public float ScreenScale => MathF.Min(Scene.Screen.Width / ReferenceResolution.X, Scene.Screen.Height / ReferenceResolution.Y);
+    /// <summary>Screen pixels per canvas unit of a screen canvas, times the interface's own scale.</summary>
+    public float ScreenScale => MathF.Min(Scene.Screen.Width / ReferenceResolution.X, Scene.Screen.Height / ReferenceResolution.Y) * Scene.Ui.Scale;
 
     public Rect RootRect => mode == CanvasMode.Screen
         ? new Rect(0, 0, Scene.Screen.Width / ScreenScale, Scene.Screen.Height / ScreenScale)

@@ -24,6 +24,9 @@ public sealed class UiSystem : IFrameSystem
         pointer = new UiPointer(this, _scene.Input);
     }
 
+    /// <summary>How much larger than the fitted reference the screen canvases are drawn: the player's interface size.</summary>
+    public float Scale { get; set; } = 1;
+
     /// <summary>The projection world canvases are hit and placed through: the scene's main camera unless set otherwise.</summary>
     public IWorldToScreen? WorldToScreen
     {

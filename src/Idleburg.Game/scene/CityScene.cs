@@ -100,7 +100,7 @@ public static class CityScene
         player.mainGui = mainGui;
         var taskManager = _scene.CreateObject("TaskManager").AddComponent<TaskManager>();
         player.taskManager = taskManager;
-        SettingsWiring.Build(_scene, _setup, player, mainGui);
+        var settingsPanel = SettingsWiring.Build(_scene, _setup, player, mainGui);
         var (cityTiles, newTiles) = BuildGrid(_scene, _grid);
         var gestures = _rig.GameObject.AddComponent<CameraGestures>();
         gestures.cityTiles = cityTiles;
@@ -151,6 +151,7 @@ public static class CityScene
         var backKey = _scene.CreateObject("BackKey").AddComponent<BackKey>();
         backKey.mainGui = mainGui;
         backKey.gameController = gameController;
+        backKey.settingsPanel = settingsPanel;
     }
 
     /// <summary>

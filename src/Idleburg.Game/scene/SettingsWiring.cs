@@ -10,7 +10,7 @@ namespace Idleburg.Game.Authoring;
 /// <summary>The player's settings, the sound effects and the statistics, linked to the parts of the city they serve.</summary>
 public static class SettingsWiring
 {
-    public static GameSettings Build(Scene _scene, PlayerSetup _setup, PlayerData _player, MainGui _mainGui)
+    public static SettingsPanel Build(Scene _scene, PlayerSetup _setup, PlayerData _player, MainGui _mainGui)
     {
         var owner = _scene.CreateObject("Settings");
         var sound = owner.AddComponent<SoundEffects>();
@@ -26,6 +26,7 @@ public static class SettingsWiring
         statistics.samples.AddRange(_setup.Samples);
         statistics.totals = _setup.Totals;
         _mainGui.statistics = statistics;
-        return settings;
+        var restart = owner.AddComponent<CityRestart>();
+        return SettingsLayout.Build(_scene, settings, restart, statistics);
     }
 }

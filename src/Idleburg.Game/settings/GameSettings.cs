@@ -15,6 +15,12 @@ public sealed class GameSettings : Component
     public Preferences preferences = Preferences.Default;
     public SoundEffects soundEffects = null!;
 
+    /// <summary>Whether the window is fullscreen, as the window last said.</summary>
+    public bool fullscreen;
+
+    /// <summary>A change of fullscreen the player asked for and the window has not made yet.</summary>
+    public bool? fullscreenRequest;
+
     /// <summary>Heard after every change, once it has been applied.</summary>
     public readonly UiEvent onChanged = new();
 
@@ -27,6 +33,13 @@ public sealed class GameSettings : Component
         onChanged.Invoke();
     }
 
+    /// <summary>Fullscreen belongs to the window, which keeps it with its size and place.</summary>
+    public void RequestFullscreen(bool _isOn)
+    {
+        fullscreen = _isOn;
+        fullscreenRequest = _isOn;
+    }
+
     protected override void OnCreated() => Apply();
 
     private void Apply()
@@ -34,5 +47,6 @@ public sealed class GameSettings : Component
         GameHelper.gameHelper!.notation = preferences.Notation;
         soundEffects.isOn = preferences.SoundEffects;
         soundEffects.volume = preferences.Volume;
+        Scene.Ui.Scale = preferences.InterfaceScale / 100f;
     }
 }

@@ -22,6 +22,9 @@ public sealed class CityStatistics : Component
     public readonly List<CitySample> samples = [];
     public StatisticsTotals totals;
 
+    /// <summary>Samples taken in this run, so a chart can tell a new one from the week's window merely moving on.</summary>
+    public int samplesTaken;
+
     private int ticksSinceSample;
 
     public void CountPlaneCaught()
@@ -63,6 +66,7 @@ public sealed class CityStatistics : Component
         var oldest = now - (long)Kept.TotalSeconds;
         while (samples.Count > 0 && samples[0].Time < oldest) samples.RemoveAt(0);
         samples.Add(sample);
+        samplesTaken++;
         file?.Append(sample, totals);
     }
 }

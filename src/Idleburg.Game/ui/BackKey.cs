@@ -11,10 +11,12 @@ public sealed class BackKey : Component
 {
     public MainGui mainGui = null!;
     public GameController gameController = null!;
+    public SettingsPanel? settingsPanel;
 
     protected override void OnFrame()
     {
         if (!Scene.Input.BackPressed) return;
+        if (settingsPanel is not null && settingsPanel.Back()) return;
         if (ClosePopup()) return;
         var shop = gameController.shopCanvas;
         if (shop.GameObject.ActiveSelf) shop.Close();

@@ -31,6 +31,10 @@ internal static class IconBook
         ["icon_lock"] = PanelGlyphs.Lock,
         ["icon_max"] = PanelGlyphs.Max,
         ["icon_remove"] = PanelGlyphs.Remove,
+        ["gear"] = SettingsIcons.Gear,
+        ["chart"] = SettingsIcons.Chart,
+        ["knob_on"] = SettingsIcons.KnobOn,
+        ["knob_off"] = SettingsIcons.KnobOff,
     };
 
     public static bool Has(string _sprite) => painters.ContainsKey(_sprite);
