@@ -48,6 +48,13 @@ internal sealed class CityRun : IDisposable
         return this;
     }
 
+    /// <summary>Carries out the restart the game asked for, as the window does, and runs the new game's first tick.</summary>
+    public void FollowRestart()
+    {
+        Host = Host!.Restart();
+        Host.Tick(1);
+    }
+
     public void Restart(TimeSpan away)
     {
         Host!.Dispose();
