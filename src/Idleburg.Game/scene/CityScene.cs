@@ -3,6 +3,7 @@ using Idleburg.Engine;
 using Idleburg.Engine.Save;
 using Idleburg.Engine.Services;
 using Idleburg.Game.Ads;
+using Idleburg.Game.Bonus;
 using Idleburg.Game.City;
 using Idleburg.Game.Economy;
 using Idleburg.Game.Settings;
@@ -22,38 +23,45 @@ public static class CityScene
     // Where a framed tile should show: a third of the way down the screen, between the HUD and the open shop.
     private const float FramedScreenHeight = 0.36f;
 
+    /// <summary>The camera's one turn: it looks down on the city from the south and never turns.</summary>
+    public static readonly Quaternion CameraRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, CameraPitchDegrees * MathF.PI / 180f);
+
+    /// <summary>The turn of a world canvas that faces the camera square on: the camera's own +x is the screen's left.</summary>
+    public static readonly Quaternion CameraFacing = CameraRotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+
     // West of all the land the city can ever reach (screen right at the start), where it shows once the view pans there.
     private const float AirportGap = 20f;
 
     /// <summary>Every link is set before the build ends, so the components find them when they are created.</summary>
     public static void Build(Scene _scene, GameContent _content, GridLayout _grid, SaveStore _saveStore, ServiceSettings _services, PlayerSetup _setup)
     {
-        _scene.BeginBuild();
-        var rig = BuildCamera(_scene);
+        using (_scene.BeginBuild())
+        {
+            var rig = BuildCamera(_scene);
 
-        // Below the lots by more than the depth buffer can blur at the camera's distance.
-        var ground = _scene.CreateObject("Ground");
-        ground.Transform.LocalPosition = new Vector3(0, -0.4f, 0);
-        var land = ground.AddComponent<Shape>();
-        land.kind = ShapeKind.Quad;
-        var extent = GroundExtent(_grid);
-        land.size = new Vector3(extent, 0, extent);
-        land.color = Palette.Grass;
-        land.isStatic = true;
+            // Below the lots by more than the depth buffer can blur at the camera's distance.
+            var ground = _scene.CreateObject("Ground");
+            ground.Transform.LocalPosition = new Vector3(0, -0.4f, 0);
+            var land = ground.AddComponent<Shape>();
+            land.kind = ShapeKind.Quad;
+            var extent = GroundExtent(_grid);
+            land.size = new Vector3(extent, 0, extent);
+            land.color = Palette.Grass;
+            land.isStatic = true;
 
-        // Wild land round it trails the camera, so a view panned to the city's edge still sees land to either side;
-        // it reaches no further ahead than the ground does, so the sky still shows at the top of the screen.
-        var wilds = _scene.CreateObject("Wilds");
-        wilds.Transform.LocalPosition = new Vector3(0, -0.8f, 0);
-        var wildLand = wilds.AddComponent<Shape>();
-        wildLand.kind = ShapeKind.Quad;
-        wildLand.size = new Vector3(200, 0, 200);
-        wildLand.color = Palette.Wilds;
-        wilds.AddComponent<CameraFollow>().target = rig.Transform;
+            // Wild land round it trails the camera, so a view panned to the city's edge still sees land to either side;
+            // it reaches no further ahead than the ground does, so the sky still shows at the top of the screen.
+            var wilds = _scene.CreateObject("Wilds");
+            wilds.Transform.LocalPosition = new Vector3(0, -0.8f, 0);
+            var wildLand = wilds.AddComponent<Shape>();
+            wildLand.kind = ShapeKind.Quad;
+            wildLand.size = new Vector3(200, 0, 200);
+            wildLand.color = Palette.Wilds;
+            wilds.AddComponent<CameraFollow>().target = rig.Transform;
 
-        var airport = AirportModel.Create(_scene, new Vector3(-extent / 2 - AirportGap, 0, 0));
-        BuildCity(_scene, _content, _grid, _saveStore, _services, _setup, rig, airport);
-        _scene.EndBuild();
+            var airport = AirportModel.Build(_scene, new Vector3(-extent / 2 - AirportGap, 0, 0));
+            BuildCity(_scene, _content, _grid, _saveStore, _services, _setup, rig, airport);
+        }
     }
 
     /// <summary>The rig is the camera itself: gestures and glides move it, nothing ever turns it.</summary>
@@ -62,7 +70,7 @@ public static class CityScene
         var camera = _scene.CreateObject("Main Camera");
         var pitch = CameraPitchDegrees * MathF.PI / 180f;
         camera.Transform.LocalPosition = new Vector3(0, MathF.Sin(pitch), -MathF.Cos(pitch)) * CameraDistance;
-        camera.Transform.LookAt(Vector3.Zero, Vector3.UnitY);
+        camera.Transform.LocalRotation = CameraRotation;
         camera.AddComponent<Camera>().fieldOfView = CameraFieldOfView;
         var controller = camera.AddComponent<CameraController>();
         var target = _scene.CreateObject("Building Target", camera.Transform);
@@ -99,6 +107,8 @@ public static class CityScene
         player.saveStore = _saveStore;
         player.mainGui = mainGui;
         var taskManager = _scene.CreateObject("TaskManager").AddComponent<TaskManager>();
+        taskManager.gameTasks = [.. _content.gameTasks];
+        taskManager.taskUI = TaskBlockLayout.Build(_scene, taskManager);
         player.taskManager = taskManager;
         var settingsPanel = SettingsWiring.Build(_scene, _setup, player, mainGui);
         var (cityTiles, newTiles) = BuildGrid(_scene, _grid);
@@ -124,7 +134,7 @@ public static class CityScene
 
         var panels = _scene.CreateObject("Tile Panels").Transform;
         var cameraRotation = _rig.Transform.Rotation;
-        var build = BuildPanelLayout.Create(panels, cameraRotation);
+        var build = BuildPanelLayout.Build(panels, cameraRotation);
         build.adManager = adManager;
         build.taskManager = taskManager;
         build.gameController = gameController;
@@ -137,9 +147,9 @@ public static class CityScene
         gameController.mainGUI = mainGui;
         gameController.adManager = adManager;
         gameController.buildCanvas = build;
-        gameController.removeCanvas = RemovePanelLayout.Create(panels, cameraRotation);
-        gameController.buildingCanvas = UpgradePanelLayout.Create(panels, cameraRotation);
-        gameController.groundMask = LayerMask.Of(Layers.Ground);
+        gameController.removeCanvas = RemovePanelLayout.Build(panels, cameraRotation);
+        gameController.buildingCanvas = UpgradePanelLayout.Build(panels, cameraRotation);
+        gameController.groundMask = Layers.Tap;
         gameController.cameraController = _rig;
         gameController.shopCanvas = shop;
         gameController.cityPanel = mainGui.cityPanel;
@@ -147,6 +157,10 @@ public static class CityScene
         gameController.socialSdk = new LocalSocialSdk(_services.SocialAppId);
         gameController.analyticsReporter = analytics;
         gameController.serviceSettings = _services;
+
+        var launcher = _scene.CreateObject("AirplanesLauncher").AddComponent<AirplanesLauncher>();
+        launcher.airplaneTemplate = AirplaneModel.Plane;
+        launcher.gameController = gameController;
 
         var backKey = _scene.CreateObject("BackKey").AddComponent<BackKey>();
         backKey.mainGui = mainGui;
@@ -160,7 +174,7 @@ public static class CityScene
     /// </summary>
     private static (Transform cityTiles, Transform newTiles) BuildGrid(Scene _scene, GridLayout _grid)
     {
-        var tile = TileTemplate.Create(_grid.TileSize, EffectTemplates.RoadDust);
+        var tile = TileTemplate.Build(_grid.TileSize, EffectTemplates.RoadDust);
         var cityTiles = _scene.CreateObject("City Tiles").Transform;
         foreach (var cell in _grid.Start) PlaceTile(_scene, tile, cityTiles, _grid, cell);
         var newTiles = _scene.CreateObject("New Tiles").Transform;

@@ -2,7 +2,8 @@ using System.Numerics;
 using Idleburg.Engine;
 using Idleburg.Game.Stats;
 using Idleburg.Game.Ui;
-using static Idleburg.Game.Authoring.UiFactory;
+using static Idleburg.Game.Authoring.Anchor;
+using static Idleburg.Game.Authoring.Widget;
 
 namespace Idleburg.Game.Authoring;
 
@@ -15,44 +16,42 @@ public static class StatisticsLayout
 
     public static StatisticsPanel Build(Scene _scene, CityStatistics _statistics)
     {
-        var canvas = Canvas(_scene, "Statistics", 26).Transform;
-        var root = Stretch(_scene, "StatisticsPanel", canvas);
-        Panel(root, UiColors.Dimmer, 0);
-        var panel = root.GameObject.AddComponent<StatisticsPanel>();
+        var canvas = ScreenCanvas(_scene, "Statistics", 26).Transform;
+        var root = Panel(canvas, "StatisticsPanel", Place.Fill(), Palette.Dimmer, 0).GameObject;
+        var panel = root.AddComponent<StatisticsPanel>();
         panel.statistics = _statistics;
-        (panel.chosenColor, panel.idleColor, panel.chosenInk, panel.idleInk) = (UiColors.Accent, UiColors.TabIdle, Rgba.White, UiColors.Ink);
-        var card = Panel(_scene, "Card", root.Transform, Centre, Vector2.Zero, new Vector2(CardWidth, 1700), Rgba.White, 56).Transform;
-        Text(_scene, "Title", card, Top, new Vector2(0, -50), new Vector2(700, 90), "City statistics", 64, UiColors.Ink);
-        CloseButton(_scene, card, panel.Close);
+        (panel.chosenColor, panel.idleColor, panel.chosenInk, panel.idleInk) = (Palette.Accent, Palette.TabIdle, Rgba.White, Palette.Ink);
+        var card = Panel(root.Transform, "Card", Place.At(Centre, Vector2.Zero, new Vector2(CardWidth, 1700)), Rgba.White, 56).Transform;
+        Text(card, "Title", Place.At(Top, new Vector2(0, -50), new Vector2(700, 90)), "City statistics", new TextStyle(64, Palette.Ink));
+        CloseButton(card, panel.Close);
 
         string[] ranges = ["Last hour", "Last day", "Last week"];
         panel.rangeButtons = new Button[ranges.Length];
         for (var i = 0; i < ranges.Length; i++)
         {
             var range = i;
-            panel.rangeButtons[i] = Button(_scene, "Range" + i, card, Top, new Vector2((i - 1) * 290, -170), new Vector2(270, 84),
-                UiColors.TabIdle, "", 0, () => panel.ShowRange(range));
-            Text(_scene, "Caption", panel.rangeButtons[i].Transform, Centre, Vector2.Zero, new Vector2(270, 84), ranges[i], 34, UiColors.Ink);
+            var button = Button(card, "Range" + i, Place.At(Top, new Vector2((i - 1) * 290, -170), new Vector2(270, 84)), Palette.TabIdle, () => panel.ShowRange(range));
+            Text(button.Transform, "Caption", Place.Fill(), ranges[i], new TextStyle(34, Palette.Ink));
+            panel.rangeButtons[i] = button;
         }
 
-        (panel.moneyChart, panel.moneyText) = Chart(_scene, card, 0, "Money", UiColors.Gold);
-        (panel.incomeChart, panel.incomeText) = Chart(_scene, card, 1, "Income", UiColors.Income);
-        (panel.populationChart, panel.populationText) = Chart(_scene, card, 2, "Population", UiColors.PopulationFill);
-        (panel.levelChart, panel.levelText) = Chart(_scene, card, 3, "Level", UiColors.CultureFill);
-        panel.totalsText = Text(_scene, "Totals", card, Bottom, new Vector2(0, 40), new Vector2(860, 300), "", 34, UiColors.Ink, HorizontalAlignment.Left);
+        (panel.moneyChart, panel.moneyText) = Chart(card, 0, "Money", Palette.Gold);
+        (panel.incomeChart, panel.incomeText) = Chart(card, 1, "Income", Palette.Income);
+        (panel.populationChart, panel.populationText) = Chart(card, 2, "Population", Palette.PopulationFill);
+        (panel.levelChart, panel.levelText) = Chart(card, 3, "Level", Palette.CultureFill);
+        panel.totalsText = Text(card, "Totals", Place.At(Bottom, new Vector2(0, 40), new Vector2(860, 300)), "", new TextStyle(34, Palette.Ink, HorizontalAlignment.Left));
         panel.totalsText.verticalAlignment = VerticalAlignment.Top;
-        root.GameObject.SetActive(false);
+        root.SetActive(false);
         return panel;
     }
 
     /// <summary>A label with the range's largest value over a light plot area that holds the line.</summary>
-    private static (LineChart chart, Label label) Chart(Scene _scene, Transform _card, int _index, string _name, Rgba _color)
+    private static (LineChart chart, Label label) Chart(Transform _card, int _index, string _name, Rgba _color)
     {
         var top = -260 - _index * ChartStep;
-        var label = Text(_scene, _name + "Label", _card, TopLeft, new Vector2(50, top), new Vector2(860, 50), "", 34, UiColors.Ink, HorizontalAlignment.Left);
-        var area = Panel(_scene, _name + "Area", _card, Top, new Vector2(0, top - 56), new Vector2(860, ChartHeight), UiColors.TabIdle, 20);
-        var plot = Stretch(_scene, _name + "Chart", area.Transform, 14);
-        var chart = plot.GameObject.AddComponent<LineChart>();
+        var label = Text(_card, _name + "Label", Place.At(TopLeft, new Vector2(50, top), new Vector2(860, 50)), "", new TextStyle(34, Palette.Ink, HorizontalAlignment.Left));
+        var area = Panel(_card, _name + "Area", Place.At(Top, new Vector2(0, top - 56), new Vector2(860, ChartHeight)), Palette.TabIdle, 20);
+        var chart = Rect(area.Transform, _name + "Chart", Place.Fill(14)).GameObject.AddComponent<LineChart>();
         chart.color = _color;
         chart.lineWidth = 5;
         return (chart, label);

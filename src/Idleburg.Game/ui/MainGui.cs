@@ -16,7 +16,6 @@ public sealed class MainGui : Component
 {
     private const float BarHeight = 20;
     private const float SmallBarHeight = 24;
-    private const string Coin = "<sprite index=0>";
 
     public Label moneyAmountText = null!;
     public Label moneyPerSecondText = null!;
@@ -53,7 +52,7 @@ public sealed class MainGui : Component
     {
         Span<char> buffer = stackalloc char[LabelText.Capacity];
         var text = new LabelText(buffer);
-        text.Append(Coin);
+        text.Append(Sprites.CoinTag);
         text.AppendPrice(PlayerData.playerData!.moneyAmount);
         text.WriteTo(moneyAmountText);
         if (ShopOpen) shopCanvas.RefreshButtons();
@@ -65,7 +64,7 @@ public sealed class MainGui : Component
     {
         Span<char> buffer = stackalloc char[LabelText.Capacity];
         var text = new LabelText(buffer);
-        text.Append(Coin);
+        text.Append(Sprites.CoinTag);
         if (_amount > 0) text.AppendPrice(_amount);
         else text.Append("0");
         text.Append("/sec");
@@ -80,9 +79,7 @@ public sealed class MainGui : Component
         var requirement = Requirement().population;
         Span<char> buffer = stackalloc char[LabelText.Capacity];
         var text = new LabelText(buffer);
-        text.AppendNumber(player.cityCurrentPopulation, 0);
-        text.Append("/");
-        text.AppendInt(requirement);
+        text.AppendProgress(player.cityCurrentPopulation, requirement);
         text.WriteTo(populationText);
         if (player.cityMaxPopulation < 1)
         {
@@ -178,6 +175,8 @@ public sealed class MainGui : Component
         statistics?.CountTimeAway(_seconds);
     }
 
+    public void WelcomeCitizens(float _citizens) => welcomePanel.SetCitizens(_citizens);
+
     public void CloseWelcomePanel() => welcomePanel.Close();
 
     public void ShowRVMoneyPanel()
@@ -211,9 +210,7 @@ public sealed class MainGui : Component
     {
         Span<char> buffer = stackalloc char[LabelText.Capacity];
         var text = new LabelText(buffer);
-        text.AppendNumber((float)_value, 0);
-        text.Append("/");
-        text.AppendInt(_requirement);
+        text.AppendProgress((float)_value, _requirement);
         text.WriteTo(_label);
         if (_value < 1) RequirementBar.Clear(_bar);
         else RequirementBar.Show(_bar, RequirementBar.Fraction(_value, _requirement), smallProgressBarWith, SmallBarHeight);

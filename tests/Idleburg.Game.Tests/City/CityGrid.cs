@@ -7,13 +7,8 @@ namespace Idleburg.Game.Tests.City;
 /// <summary>A started game seen as its grid: tiles by cell (column east, row north; the starting city spans −3 to 2), roads, buildings.</summary>
 internal sealed class CityGrid : IDisposable
 {
-    /// <summary>The run may be set up (its sound output, its preferences) before it starts.</summary>
-    public CityGrid(Action<CityRun>? _setUp = null)
-    {
-        Run = new CityRun();
-        _setUp?.Invoke(Run);
-        Run.Start();
-    }
+    /// <summary>A new city, or a run already started on a save of its own.</summary>
+    public CityGrid(CityRun? _run = null) => Run = _run ?? new CityRun().Start();
 
     public CityRun Run { get; }
     public GameHost Host => Run.Host!;

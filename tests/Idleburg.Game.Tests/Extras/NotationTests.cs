@@ -16,7 +16,9 @@ public partial class NotationTests
     /// <summary>Every short money text of a city in play: the display, each shop entry, an upgrade's price and the welcome back.</summary>
     private static List<(string where, string text)> MoneyTexts(string _notationChoice)
     {
-        using var city = new TapCity(_run => _run.PreferencesFile = Path.Combine(_run.SaveDirectory, "preferences.json"));
+        var run = new CityRun();
+        run.PreferencesFile = Path.Combine(run.SaveDirectory, "preferences.json");
+        using var city = new TapCity(run.Start().PastTheFirstLaunch());
         var host = city.Host;
         if (_notationChoice.Length > 0)
         {

@@ -1,6 +1,7 @@
 using Idleburg.Game.Settings;
 using Idleburg.Game.Sound;
 using Idleburg.Game.Tests.Input;
+using Idleburg.Game.Tests.Ui;
 
 namespace Idleburg.Game.Tests.Extras;
 
@@ -9,7 +10,7 @@ public class SoundTests
     private static (TapCity city, RecordingSound sound) City()
     {
         var sound = new RecordingSound();
-        var city = new TapCity(run => run.Sound = sound);
+        var city = new TapCity(new CityRun { Sound = sound }.Start().PastTheFirstLaunch());
         sound.Played.Clear();
         return (city, sound);
     }

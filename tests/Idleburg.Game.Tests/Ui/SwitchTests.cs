@@ -117,7 +117,7 @@ public class SwitchTests
     public void AFillBarButtonStartsWithItsCaptionShownItsValueHiddenAndItsBarEmpty()
     {
         var scene = new Scene(new ManualClock(DateTimeOffset.UnixEpoch), Log.Silent(), 1);
-        scene.BeginBuild();
+        var build = scene.BeginBuild();
         var root = scene.CreateObject("Volume");
         var button = root.AddComponent<TapSpeedBtn>();
         button.btnText = scene.CreateObject("Caption", root.Transform);
@@ -126,7 +126,7 @@ public class SwitchTests
         button.bar.FillAmount = 0.7f;
         button.btnText.SetActive(false);
 
-        scene.EndBuild();
+        build.Dispose();
         scene.Frame(Frame);
 
         Assert.True(button.btnText.ActiveSelf);
