@@ -102,6 +102,7 @@ public static class CityScene
         var shop = ShopLayout.Build(_scene);
         mainGui.shopCanvas = shop;
         PopupLayout.Build(_scene, mainGui);
+        SaveNoticeLayout.Build(_scene, _saveStore);
 
         var player = _scene.CreateObject("PlayerData").AddComponent<PlayerData>();
         player.saveStore = _saveStore;
