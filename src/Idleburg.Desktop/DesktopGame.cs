@@ -1,6 +1,5 @@
 using Idleburg.Desktop.Sound;
 using Idleburg.Desktop.Window;
-using Idleburg.Engine.Audio;
 using Idleburg.Engine.Diagnostics;
 using Idleburg.Engine.Save;
 using Idleburg.Game;
@@ -16,22 +15,19 @@ internal static class DesktopGame
     {
         var saveDirectory = _options.SaveDirectory ?? UserFolders.Data();
         using var log = new Log(Console.Error, Path.Combine(saveDirectory, "Idleburg.log"));
+        // The audio device is opened first, on this thread, before anything else touches the native library.
+        var sound = RaylibSoundOutput.Open(log);
+        using var audio = sound as IDisposable;
         // The files and the save are read on a worker while the window opens, which is most of the start;
         // the scene is built, and the game runs, on this thread alone.
-        // The audio device opens on the worker too; its effects are played from this thread.
-        ISoundOutput sound = SilentSoundOutput.Instance;
-        var loading = Task.Run(() =>
+        var loading = Task.Run(() => GameStartup.Load(new GameHostOptions
         {
-            sound = RaylibSoundOutput.Open(log);
-            return GameStartup.Load(new GameHostOptions
-            {
-                SaveDirectory = saveDirectory,
-                Log = log,
-                SettingsFiles = GameHostOptions.SettingsPlaces(UserFolders.Config()),
-                PreferencesFile = Path.Combine(UserFolders.Config(), PreferencesFile.FileName),
-                Sound = sound,
-            });
-        });
+            SaveDirectory = saveDirectory,
+            Log = log,
+            SettingsFiles = GameHostOptions.SettingsPlaces(UserFolders.Config()),
+            PreferencesFile = Path.Combine(UserFolders.Config(), PreferencesFile.FileName),
+            Sound = sound,
+        }));
         var settings = new WindowSettingsFile(UserFolders.Config(), log);
         GameWindow window;
         try
@@ -65,7 +61,6 @@ internal static class DesktopGame
             host.Dispose();
         }
         settings.Save(window.Settings);
-        (sound as IDisposable)?.Dispose();
         return 0;
     }
 

@@ -17,8 +17,7 @@ internal sealed class RaylibSoundOutput : ISoundOutput, IDisposable
     /// <summary>The device's output, or silence with one log line when there is no audio device (a server, CI).</summary>
     public static ISoundOutput Open(ILog _log)
     {
-        if (AnyDeviceLikely()) Raylib.InitAudioDevice();
-        if (!Raylib.IsAudioDeviceReady())
+        if (!AnyDeviceLikely() || !TryInitAudioDevice())
         {
             _log.Info("no audio device; the game runs silent");
             return SilentSoundOutput.Instance;
@@ -40,6 +39,12 @@ internal sealed class RaylibSoundOutput : ISoundOutput, IDisposable
         foreach (var sound in sounds.Values) Raylib.UnloadSound(sound);
         sounds.Clear();
         Raylib.CloseAudioDevice();
+    }
+
+    private static bool TryInitAudioDevice()
+    {
+        Raylib.InitAudioDevice();
+        return Raylib.IsAudioDeviceReady();
     }
 
     /// <summary>
