@@ -11,9 +11,9 @@ namespace Idleburg.Desktop;
 /// <summary>The game on the desktop: its log, its window as the player left it, and the host stepped by the window.</summary>
 internal static class DesktopGame
 {
-    public static int Run(DesktopOptions _options)
+    public static int Run(DesktopOptions options)
     {
-        var saveDirectory = _options.SaveDirectory ?? UserFolders.Data();
+        var saveDirectory = options.SaveDirectory ?? UserFolders.Data();
         using var log = new Log(Console.Error, Path.Combine(saveDirectory, "Idleburg.log"));
         // The audio device is opened first, on this thread, before anything else touches the native library.
         var sound = RaylibSoundOutput.Open(log);
@@ -49,12 +49,12 @@ internal static class DesktopGame
         catch (Exception e) when (e is ContentException or SaveUnavailableException)
         {
             log.Error(e.Message);
-            StartFailure.Show(e.Message, log, _options.Frames);
+            StartFailure.Show(e.Message, log, options.Frames);
             return 1;
         }
         try
         {
-            while (window.Run(host, _options.Frames, _options.Screenshot)) host = host.Restart();
+            while (window.Run(host, options.Frames, options.Screenshot)) host = host.Restart();
         }
         finally
         {

@@ -18,10 +18,10 @@ internal sealed class BenchCity
     private readonly List<Transform> cars = [];
     private float time;
 
-    public BenchCity(int _screenWidth, int _screenHeight)
+    public BenchCity(int screenWidth, int screenHeight)
     {
         Scene = new Scene(new ManualClock(DateTimeOffset.UnixEpoch), Log.Silent(), 1);
-        Scene.Screen.Resize(_screenWidth, _screenHeight);
+        Scene.Screen.Resize(screenWidth, screenHeight);
         var random = new GameRandom(7);
         var camera = Scene.CreateObject("Main Camera");
         camera.Transform.LocalPosition = new Vector3(0, 90, -70);
@@ -38,7 +38,7 @@ internal sealed class BenchCity
             Part(tile.Transform, ShapeKind.Box, new Rgba(168, 214, 140), new Vector3(5.6f, 0.2f, 5.6f), new Vector3(0, 0.1f, 0), true);
             var height = random.Range(1.5f, 4f);
             var walls = new Rgba((byte)random.Range(200, 250), (byte)random.Range(170, 230), (byte)random.Range(140, 200));
-            Part(tile.Transform, ShapeKind.Box, walls, new Vector3(3, height, 3), new Vector3(0, 0.2f + height / 2, 0), true, _outline: true);
+            Part(tile.Transform, ShapeKind.Box, walls, new Vector3(3, height, 3), new Vector3(0, 0.2f + height / 2, 0), true, outline: true);
             Part(tile.Transform, ShapeKind.Pyramid, new Rgba(200, 84, 70), new Vector3(3.4f, 1.4f, 3.4f), new Vector3(0, 0.2f + height + 0.7f, 0), true);
             Part(tile.Transform, ShapeKind.Cylinder, new Rgba(120, 110, 110), new Vector3(0.4f, 1, 0.4f), new Vector3(0.8f, 0.2f + height + 0.9f, 0.6f), true);
             Part(tile.Transform, ShapeKind.Box, new Rgba(110, 72, 50), new Vector3(0.8f, 1.2f, 0.1f), new Vector3(0, 0.8f, -1.55f), true);
@@ -47,7 +47,7 @@ internal sealed class BenchCity
         for (var i = 0; i < Cars; i++)
         {
             var car = Scene.CreateObject("car");
-            Part(car.Transform, ShapeKind.Box, new Rgba(60, 120, 220), new Vector3(1.2f, 0.6f, 0.7f), new Vector3(0, 0.5f, 0), false, _outline: true);
+            Part(car.Transform, ShapeKind.Box, new Rgba(60, 120, 220), new Vector3(1.2f, 0.6f, 0.7f), new Vector3(0, 0.5f, 0), false, outline: true);
             cars.Add(car.Transform);
         }
         Move(0);
@@ -59,9 +59,9 @@ internal sealed class BenchCity
     public static int ShapeCount => 1 + Side * Side * 6 + Cars;
 
     /// <summary>Drives the cars along the streets between the tiles.</summary>
-    public void Move(float _seconds)
+    public void Move(float seconds)
     {
-        time += _seconds;
+        time += seconds;
         var half = Side * Spacing / 2;
         for (var i = 0; i < cars.Count; i++)
         {
@@ -79,15 +79,15 @@ internal sealed class BenchCity
         return shapes;
     }
 
-    private void Part(Transform _parent, ShapeKind _kind, Rgba _color, Vector3 _size, Vector3 _offset, bool _static, bool _outline = false)
+    private void Part(Transform parent, ShapeKind kind, Rgba color, Vector3 size, Vector3 offset, bool staticValue, bool outline = false)
     {
-        var part = Scene.CreateObject(_kind.ToString(), _parent);
+        var part = Scene.CreateObject(kind.ToString(), parent);
         var shape = part.AddComponent<Shape>();
-        shape.kind = _kind;
-        shape.color = _color;
-        shape.size = _size;
-        shape.offset = _offset;
-        shape.isStatic = _static;
-        shape.outline = _outline;
+        shape.kind = kind;
+        shape.color = color;
+        shape.size = size;
+        shape.offset = offset;
+        shape.isStatic = staticValue;
+        shape.outline = outline;
     }
 }

@@ -22,25 +22,25 @@ internal sealed class StaticChunks
 
     public void BeginFrame() => frame++;
 
-    public void See(Shape _shape)
+    public void See(Shape shape)
     {
-        var look = Look.Of(_shape);
-        if (entries.TryGetValue(_shape, out var entry))
+        var look = Look.Of(shape);
+        if (entries.TryGetValue(shape, out var entry))
         {
             entry.seen = frame;
             if (entry.look == look) return;
-            var key = ChunkKey.Of(_shape.Transform.TransformPoint(_shape.offset));
+            var key = ChunkKey.Of(shape.Transform.TransformPoint(shape.offset));
             if (key != entry.chunk.Key)
             {
-                Leave(entry.chunk, _shape);
-                entry.chunk = Join(key, _shape);
+                Leave(entry.chunk, shape);
+                entry.chunk = Join(key, shape);
             }
             entry.look = look;
             MarkDirty(entry.chunk);
             return;
         }
-        var chunk = Join(ChunkKey.Of(_shape.Transform.TransformPoint(_shape.offset)), _shape);
-        entries.Add(_shape, new Entry { look = look, chunk = chunk, seen = frame });
+        var chunk = Join(ChunkKey.Of(shape.Transform.TransformPoint(shape.offset)), shape);
+        entries.Add(shape, new Entry { look = look, chunk = chunk, seen = frame });
     }
 
     /// <summary>Lets go of the shapes that were not seen this frame: destroyed, hidden or no longer static.</summary>
@@ -67,36 +67,36 @@ internal sealed class StaticChunks
         dirty.Clear();
     }
 
-    private Chunk Join(ChunkKey _key, Shape _shape)
+    private Chunk Join(ChunkKey key, Shape shape)
     {
-        if (!chunks.TryGetValue(_key, out var chunk))
+        if (!chunks.TryGetValue(key, out var chunk))
         {
-            chunk = new Chunk(_key);
-            chunks.Add(_key, chunk);
+            chunk = new Chunk(key);
+            chunks.Add(key, chunk);
         }
-        chunk.shapes.Add(_shape);
+        chunk.shapes.Add(shape);
         MarkDirty(chunk);
         return chunk;
     }
 
-    private void Leave(Chunk _chunk, Shape _shape)
+    private void Leave(Chunk chunk, Shape shape)
     {
-        _chunk.shapes.Remove(_shape);
-        MarkDirty(_chunk);
+        chunk.shapes.Remove(shape);
+        MarkDirty(chunk);
     }
 
-    private void MarkDirty(Chunk _chunk)
+    private void MarkDirty(Chunk chunk)
     {
-        if (_chunk.IsDirty) return;
-        _chunk.IsDirty = true;
-        dirty.Add(_chunk);
+        if (chunk.IsDirty) return;
+        chunk.IsDirty = true;
+        dirty.Add(chunk);
     }
 
-    public sealed class Chunk(ChunkKey _key)
+    internal sealed class Chunk(ChunkKey key)
     {
         internal readonly List<Shape> shapes = [];
 
-        public ChunkKey Key { get; } = _key;
+        public ChunkKey Key { get; } = key;
         public IReadOnlyList<Shape> Shapes => shapes;
         public bool IsDirty { get; internal set; }
     }
@@ -109,8 +109,8 @@ internal sealed class StaticChunks
     }
 
     /// <summary>Everything about a shape that changes its baked triangles.</summary>
-    private readonly record struct Look(int version, ShapeKind kind, Rgba color, System.Numerics.Vector3 size, System.Numerics.Vector3 offset, bool outline)
+    private readonly record struct Look(int Version, ShapeKind Kind, Rgba Color, System.Numerics.Vector3 Size, System.Numerics.Vector3 Offset, bool Outline)
     {
-        public static Look Of(Shape _shape) => new(_shape.Transform.Version, _shape.kind, _shape.color, _shape.size, _shape.offset, _shape.outline);
+        public static Look Of(Shape shape) => new(shape.Transform.Version, shape.kind, shape.color, shape.size, shape.offset, shape.outline);
     }
 }

@@ -15,11 +15,11 @@ internal sealed class RaylibSoundOutput : ISoundOutput, IDisposable
     }
 
     /// <summary>The device's output, or silence with one log line when there is no audio device (a server, CI).</summary>
-    public static ISoundOutput Open(ILog _log)
+    public static ISoundOutput Open(ILog log)
     {
         if (!AnyDeviceLikely() || !TryInitAudioDevice())
         {
-            _log.Info("no audio device; the game runs silent");
+            log.Info("no audio device; the game runs silent");
             return SilentSoundOutput.Instance;
         }
         var output = new RaylibSoundOutput();

@@ -16,22 +16,22 @@ internal sealed class GameWindow : IDisposable
 
     private WindowSettings windowed;
 
-    private GameWindow(WindowSettings _settings) => windowed = _settings;
+    private GameWindow(WindowSettings settings) => windowed = settings;
 
     /// <summary>Opens the window as the settings say, fitted to the screens there are now.</summary>
     /// <exception cref="NoDisplayException">No window can open here.</exception>
-    public static GameWindow Open(WindowSettings _settings)
+    public static GameWindow Open(WindowSettings settings)
     {
         // Without a display the window library fails and the process crashes soon after: look before asking.
         if (OperatingSystem.IsLinux() && !HasDisplay()) throw new NoDisplayException();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
-        Raylib.InitWindow(_settings.Width, _settings.Height, "Idleburg");
+        Raylib.InitWindow(settings.Width, settings.Height, "Idleburg");
         if (!Raylib.IsWindowReady()) throw new NoDisplayException();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowSettings.MinimumWidth, WindowSettings.MinimumHeight);
-        var fitted = _settings.OnScreens(Screens());
-        if (fitted.Width != _settings.Width || fitted.Height != _settings.Height) Raylib.SetWindowSize(fitted.Width, fitted.Height);
+        var fitted = settings.OnScreens(Screens());
+        if (fitted.Width != settings.Width || fitted.Height != settings.Height) Raylib.SetWindowSize(fitted.Width, fitted.Height);
         if (fitted.Position is var (x, y)) Raylib.SetWindowPosition(x, y);
         var window = new GameWindow(fitted);
         if (fitted.Fullscreen) ToggleFullscreen();
@@ -50,12 +50,12 @@ internal sealed class GameWindow : IDisposable
     /// Runs the game until the window is closed, that many frames have been stepped (when given), or the game asks
     /// to start again: then it returns true, and the caller restarts the host and runs it in this same window.
     /// </summary>
-    public bool Run(GameHost _host, int? _frames = null, string? _screenshot = null)
+    public bool Run(GameHost host, int? frames = null, string? screenshot = null)
     {
         using var renderer = new SceneRenderer();
-        using var interfaceRenderer = new UiRenderer(_host.Scene.Log);
-        var choices = new PlayerWindowChoices(_host.Find<GameSettings>());
-        var frames = 0;
+        using var interfaceRenderer = new UiRenderer(host.Scene.Log);
+        var choices = new PlayerWindowChoices(host.Find<GameSettings>());
+        var stepped = 0;
         var drawn = false;
         var last = Raylib.GetTime();
         var focused = Raylib.IsWindowFocused();
@@ -63,32 +63,32 @@ internal sealed class GameWindow : IDisposable
         {
             // What the city changed goes to the disk when the player turns away; closing commits it too, as the host closes.
             var nowFocused = Raylib.IsWindowFocused();
-            if (focused && !nowFocused) _host.SaveNow();
+            if (focused && !nowFocused) host.SaveNow();
             focused = nowFocused;
             var now = Raylib.GetTime();
             var elapsed = (float)(now - last);
             last = now;
-            frames++;
-            var final = _frames is { } limit && frames >= limit;
+            stepped++;
+            var final = frames is { } limit && stepped >= limit;
             if (Raylib.IsWindowMinimized() && !final)
             {
-                _host.Frame(elapsed);
+                host.Frame(elapsed);
                 Raylib.WaitTime(MinimizedStep);
                 Raylib.PollInputEvents();
                 continue;
             }
-            if (WindowInput.Feed(_host.Scene) ^ choices.TakeFullscreenRequest(IsFullscreen)) ToggleFullscreen();
+            if (WindowInput.Feed(host.Scene) ^ choices.TakeFullscreenRequest(IsFullscreen)) ToggleFullscreen();
             choices.Observe(IsFullscreen);
             choices.ApplyFrameRateCap();
-            _host.Frame(elapsed);
-            if (_host.RestartRequested) return true;
+            host.Frame(elapsed);
+            if (host.RestartRequested) return true;
             Remember();
             Raylib.BeginDrawing();
-            renderer.Draw(_host.Scene);
-            interfaceRenderer.Draw(_host.Scene);
-            if (final && _screenshot is { } file) Screenshot.Write(file);
+            renderer.Draw(host.Scene);
+            interfaceRenderer.Draw(host.Scene);
+            if (final && screenshot is { } file) Screenshot.Write(file);
             Raylib.EndDrawing();
-            if (!drawn) _host.Scene.Log.Info($"first frame after {ProcessAge.Milliseconds()} ms");
+            if (!drawn) host.Scene.Log.Info($"first frame after {ProcessAge.Milliseconds()} ms");
             drawn = true;
             if (final) break;
         }

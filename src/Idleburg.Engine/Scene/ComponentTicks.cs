@@ -9,19 +9,19 @@ namespace Idleburg.Engine;
 /// </summary>
 internal sealed class ComponentTicks
 {
-    private static readonly ConcurrentDictionary<Type, (bool fixedTick, bool frame)> overrides = new();
+    private static readonly ConcurrentDictionary<Type, (bool fixedTick, bool frame)> Inspected = new();
 
     private readonly List<Component> fixedTickers = [];
     private readonly List<Component> frameTickers = [];
     private readonly List<Component> toStart = [];
     private readonly List<Component> starting = [];
 
-    public void Add(Component _component)
+    public void Add(Component component)
     {
-        var (fixedTick, frame) = overrides.GetOrAdd(_component.GetType(), Inspect);
-        if (fixedTick) fixedTickers.Add(_component);
-        if (frame) frameTickers.Add(_component);
-        toStart.Add(_component);
+        var (fixedTick, frame) = Inspected.GetOrAdd(component.GetType(), Inspect);
+        if (fixedTick) fixedTickers.Add(component);
+        if (frame) frameTickers.Add(component);
+        toStart.Add(component);
     }
 
     /// <summary>Calls the started moment of every component that is due, before it ticks for the first time.</summary>
@@ -68,10 +68,10 @@ internal sealed class ComponentTicks
         toStart.RemoveAll(static c => c.destroyed);
     }
 
-    private static (bool, bool) Inspect(Type _type)
+    private static (bool, bool) Inspect(Type type)
     {
-        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-        bool Overrides(string _name) => _type.GetMethod(_name, flags, Type.EmptyTypes)?.DeclaringType != typeof(Component);
+        const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+        bool Overrides(string name) => type.GetMethod(name, Flags, Type.EmptyTypes)?.DeclaringType != typeof(Component);
         return (Overrides(nameof(Component.OnFixedTick)), Overrides(nameof(Component.OnFrame)));
     }
 }

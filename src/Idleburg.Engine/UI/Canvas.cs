@@ -44,46 +44,46 @@ public sealed class Canvas : Component
     /// The canvas point under a screen point. A world canvas needs the scene's <see cref="UiSystem.WorldToScreen"/>
     /// and fails when it has none, when the panel is behind the camera or seen edge on.
     /// </summary>
-    public bool TryScreenToCanvasPoint(Vector2 _screenPoint, out Vector2 _canvasPoint)
+    public bool TryScreenToCanvasPoint(Vector2 screenPoint, out Vector2 canvasPoint)
     {
         if (mode == CanvasMode.Screen)
         {
             var scale = ScreenScale;
-            _canvasPoint = new Vector2(_screenPoint.X / scale, (Scene.Screen.Height - _screenPoint.Y) / scale);
+            canvasPoint = new Vector2(screenPoint.X / scale, (Scene.Screen.Height - screenPoint.Y) / scale);
             return true;
         }
-        _canvasPoint = default;
+        canvasPoint = default;
         return Scene.Ui.WorldToScreen is { } projector
             && PlaneProjection.TryCreate(this, projector, out var projection)
-            && projection.TryScreenToCanvas(_screenPoint, out _canvasPoint);
+            && projection.TryScreenToCanvas(screenPoint, out canvasPoint);
     }
 
     /// <summary>
     /// A canvas rectangle in screen pixels. For a world canvas it is the bounding box of the projected corners,
     /// and the scene's <see cref="UiSystem.WorldToScreen"/> must be set.
     /// </summary>
-    public Rect CanvasToScreenRect(Rect _canvasRect)
+    public Rect CanvasToScreenRect(Rect canvasRect)
     {
         if (mode == CanvasMode.Screen)
         {
             var scale = ScreenScale;
-            return new Rect(_canvasRect.X * scale, Scene.Screen.Height - _canvasRect.YMax * scale, _canvasRect.Width * scale, _canvasRect.Height * scale);
+            return new Rect(canvasRect.X * scale, Scene.Screen.Height - canvasRect.YMax * scale, canvasRect.Width * scale, canvasRect.Height * scale);
         }
         var projector = Scene.Ui.WorldToScreen
             ?? throw new InvalidOperationException($"world canvas {GameObject.Name} needs the scene's UI WorldToScreen to reach the screen");
         var toWorld = CanvasToWorld;
-        var a = Project(projector, toWorld, _canvasRect.Min);
-        var b = Project(projector, toWorld, _canvasRect.Max);
-        var c = Project(projector, toWorld, new Vector2(_canvasRect.X, _canvasRect.YMax));
-        var d = Project(projector, toWorld, new Vector2(_canvasRect.XMax, _canvasRect.Y));
+        var a = Project(projector, toWorld, canvasRect.Min);
+        var b = Project(projector, toWorld, canvasRect.Max);
+        var c = Project(projector, toWorld, new Vector2(canvasRect.X, canvasRect.YMax));
+        var d = Project(projector, toWorld, new Vector2(canvasRect.XMax, canvasRect.Y));
         return Rect.FromCorners(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
     }
 
     /// <summary>The active graphics of this canvas in draw order (parents before children, earlier siblings first), with their canvas rectangles.</summary>
-    public void GetDrawList(List<UiDrawItem> _items)
+    public void GetDrawList(List<UiDrawItem> items)
     {
-        _items.Clear();
-        var collector = new DrawListCollector(_items);
+        items.Clear();
+        var collector = new DrawListCollector(items);
         UiWalk.Run(this, ref collector);
     }
 
@@ -91,9 +91,9 @@ public sealed class Canvas : Component
 
     protected internal override void OnDestroyed() => Scene.Ui.Unregister(this);
 
-    private static Vector2 Project(IWorldToScreen _projector, Matrix4x4 _toWorld, Vector2 _canvasPoint)
+    private static Vector2 Project(IWorldToScreen projector, Matrix4x4 toWorld, Vector2 canvasPoint)
     {
-        var screen = _projector.WorldToScreenPoint(Vector3.Transform(new Vector3(_canvasPoint, 0), _toWorld));
+        var screen = projector.WorldToScreenPoint(Vector3.Transform(new Vector3(canvasPoint, 0), toWorld));
         return new Vector2(screen.X, screen.Y);
     }
 }

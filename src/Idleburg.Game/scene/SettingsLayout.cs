@@ -35,9 +35,9 @@ public static class SettingsLayout
 
         panel.soundSwitch = SwitchRow(card, 0, "SoundEffects", "Sound effects", panel.SetSoundEffects);
         panel.volumeButton = VolumeRow(card, 1, panel);
-        panel.notationButtons = ChoiceRow(card, 2, "Notation", "Numbers", ["1.23qa", "1.23e15", "123.45e12"], 190, i => panel.SetNotation((NumberNotation)i));
+        panel.notationButtons = ChoiceRow(card, 2, "Notation", "Numbers", ["1.23qa", "1.23e15", "123.45e12"], 190, _i => panel.SetNotation((NumberNotation)_i));
         panel.fullscreenSwitch = SwitchRow(card, 3, "Fullscreen", "Fullscreen", panel.SetFullscreen);
-        panel.frameRateButtons = ChoiceRow(card, 4, "FrameRate", "Frame rate", ["30", "60", "Display", "No cap"], 140, i => panel.SetFrameRateCap((FrameRateCap)i));
+        panel.frameRateButtons = ChoiceRow(card, 4, "FrameRate", "Frame rate", ["30", "60", "Display", "No cap"], 140, _i => panel.SetFrameRateCap((FrameRateCap)_i));
         panel.scaleText = StepperRow(card, 5, "InterfaceScale", "Interface size", panel.ChangeInterfaceScale);
         panel.analyticsSwitch = SwitchRow(card, 6, "Analytics", "Share usage statistics", panel.SetAnalytics);
 

@@ -15,7 +15,7 @@ public sealed record Preferences
     /// <summary>From 0 to 1.</summary>
     public float Volume { get; init; } = 0.8f;
 
-    public NumberNotation Notation { get; init; } = NumberNotation.Short;
+    public NumberNotation Notation { get; init; } = NumberNotation.Suffixed;
     public FrameRateCap FrameRateCap { get; init; } = FrameRateCap.Display;
 
     /// <summary>The interface's size in percent of its designed size.</summary>

@@ -14,7 +14,7 @@ public sealed class PreferencesFile(string _path, ILog _log)
 {
     public const string FileName = "preferences.json";
 
-    private static readonly JsonDocumentOptions reading = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+    private static readonly JsonDocumentOptions Reading = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     public string Path { get; } = _path;
 
@@ -58,7 +58,7 @@ public sealed class PreferencesFile(string _path, ILog _log)
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(_text, reading);
+            document = JsonDocument.Parse(_text, Reading);
         }
         catch (JsonException e)
         {
@@ -108,7 +108,7 @@ public sealed class PreferencesFile(string _path, ILog _log)
 
     private static readonly Dictionary<NumberNotation, string> NotationNames = new()
     {
-        [NumberNotation.Short] = "short",
+        [NumberNotation.Suffixed] = "short",
         [NumberNotation.Scientific] = "scientific",
         [NumberNotation.Engineering] = "engineering",
     };

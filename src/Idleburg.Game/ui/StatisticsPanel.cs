@@ -60,14 +60,14 @@ public sealed class StatisticsPanel : Component
         var span = (long)Ranges[range].TotalSeconds;
         var end = Scene.Clock.Now.ToUnixTimeSeconds();
         var start = end - span;
-        var first = samples.FindIndex(s => s.Time >= start);
+        var first = samples.FindIndex(_s => _s.Time >= start);
         if (first < 0) first = samples.Count;
         var stride = Math.Max(1, (samples.Count - first) / MaximumPoints);
         var price = GameHelper.gameHelper!;
-        moneyText.text = "Money  <sprite index=0>" + price.PriceFormat(Plot(moneyChart, samples, first, stride, start, span, s => s.Money));
-        incomeText.text = "Income  <sprite index=0>" + price.PriceFormat(Plot(incomeChart, samples, first, stride, start, span, s => s.Income)) + "/sec";
-        populationText.text = "Population  " + NumberText.Format(Plot(populationChart, samples, first, stride, start, span, s => s.Population), 0);
-        levelText.text = "Level  " + Plot(levelChart, samples, first, stride, start, span, s => s.Level).ToString(CultureInfo.CurrentCulture);
+        moneyText.text = "Money  <sprite index=0>" + price.PriceFormat(Plot(moneyChart, samples, first, stride, start, span, _s => _s.Money));
+        incomeText.text = "Income  <sprite index=0>" + price.PriceFormat(Plot(incomeChart, samples, first, stride, start, span, _s => _s.Income)) + "/sec";
+        populationText.text = "Population  " + NumberText.Format(Plot(populationChart, samples, first, stride, start, span, _s => _s.Population), 0);
+        levelText.text = "Level  " + Plot(levelChart, samples, first, stride, start, span, _s => _s.Level).ToString(CultureInfo.CurrentCulture);
         for (var i = 0; i < rangeButtons.Length; i++)
         {
             rangeButtons[i].GetComponent<Image>()!.color = i == range ? chosenColor : idleColor;

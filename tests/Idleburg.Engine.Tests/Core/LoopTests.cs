@@ -10,15 +10,15 @@ public class LoopTests
     [InlineData(0.05f, 2, 5)]
     [InlineData(0.1f, 10, 50)]
     [InlineData(0.016666668f, 6, 5)]
-    public void Fixed_ticks_come_from_the_accumulator(float _frame, int _frames, int _expectedTicks)
+    public void Fixed_ticks_come_from_the_accumulator(float frame, int frames, int expectedTicks)
     {
         var scene = TestScenes.New();
         var counter = scene.CreateObject("counter").AddComponent<Counter>();
 
-        for (var i = 0; i < _frames; i++) scene.Frame(_frame);
+        for (var i = 0; i < frames; i++) scene.Frame(frame);
 
-        Assert.Equal(_expectedTicks, counter.fixedTicks);
-        Assert.Equal(_frames, counter.frames);
+        Assert.Equal(expectedTicks, counter.fixedTicks);
+        Assert.Equal(frames, counter.frames);
     }
 
     [Fact]

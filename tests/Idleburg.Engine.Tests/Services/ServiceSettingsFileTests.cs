@@ -89,20 +89,20 @@ public sealed class ServiceSettingsFileTests : IDisposable
 
     public void Dispose() => folder.Delete(recursive: true);
 
-    private ServiceSettings Load(params string[] _files) => ServiceSettingsFile.Load(_files, name => environment.GetValueOrDefault(name), log);
+    private ServiceSettings Load(params string[] files) => ServiceSettingsFile.Load(files, name => environment.GetValueOrDefault(name), log);
 
-    private string Write(string _name, string? _text)
+    private string Write(string name, string? text)
     {
-        var path = Path.Combine(folder.FullName, _name + ".json");
-        if (_text is not null) File.WriteAllText(path, _text);
+        var path = Path.Combine(folder.FullName, name + ".json");
+        if (text is not null) File.WriteAllText(path, text);
         return path;
     }
 
     private sealed class Lines : ILog
     {
         public List<string> All { get; } = [];
-        public void Info(string _message) => All.Add(_message);
-        public void Warn(string _message) => All.Add(_message);
-        public void Error(string _message) => All.Add(_message);
+        public void Info(string message) => All.Add(message);
+        public void Warn(string message) => All.Add(message);
+        public void Error(string message) => All.Add(message);
     }
 }

@@ -14,16 +14,16 @@ public partial class NotationTests
     private static partial Regex Powered();
 
     /// <summary>Every short money text of a city in play: the display, each shop entry, an upgrade's price and the welcome back.</summary>
-    private static List<(string where, string text)> MoneyTexts(string _notationChoice)
+    private static List<(string where, string text)> MoneyTexts(string notationChoice)
     {
         var run = new CityRun();
         run.PreferencesFile = Path.Combine(run.SaveDirectory, "preferences.json");
         using var city = new TapCity(run.Start().PastTheFirstLaunch());
         var host = city.Host;
-        if (_notationChoice.Length > 0)
+        if (notationChoice.Length > 0)
         {
             host.TapOn("Menu/Column/SettingsButton");
-            host.TapOn("Settings/SettingsPanel/Card/NotationRow/" + _notationChoice);
+            host.TapOn("Settings/SettingsPanel/Card/NotationRow/" + notationChoice);
             host.Find<SettingsPanel>()!.Close();
         }
         var houses = city.TileAt(0, -3);

@@ -18,13 +18,13 @@ public class SettingsTests
         return run.Start().PastTheFirstLaunch();
     }
 
-    private static void OpenSettings(GameHost _host) => _host.TapOn("Menu/Column/SettingsButton");
+    private static void OpenSettings(GameHost host) => host.TapOn("Menu/Column/SettingsButton");
 
     /// <summary>A switch takes a tenth of a second to slide; this lets it arrive.</summary>
-    private static void TapAndSettle(GameHost _host, string _path)
+    private static void TapAndSettle(GameHost host, string path)
     {
-        _host.TapOn(Card + _path);
-        _host.RunSeconds(0.5f);
+        host.TapOn(Card + path);
+        host.RunSeconds(0.5f);
     }
 
     public static TheoryData<string, string[], Func<Preferences, object>, object> Controls => new()

@@ -15,10 +15,10 @@ public class SoundTests
         return (city, sound);
     }
 
-    private static void LayARoadByTaps(TapCity _city)
+    private static void LayARoadByTaps(TapCity city)
     {
-        _city.Tap(_city.TileAt(0, -3));
-        _city.Tap(TilePanelTests.RoadButton(_city));
+        city.Tap(city.TileAt(0, -3));
+        city.Tap(TilePanelTests.RoadButton(city));
     }
 
     [Fact]

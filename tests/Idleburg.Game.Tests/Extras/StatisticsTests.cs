@@ -7,12 +7,12 @@ public class StatisticsTests
     private static readonly DateTimeOffset Start = new(2025, 6, 1, 12, 0, 0, TimeSpan.Zero);
 
     /// <summary>Plays minute by minute with the wall clock going along.</summary>
-    private static void PlayMinutes(CityRun _run, int _minutes)
+    private static void PlayMinutes(CityRun run, int minutes)
     {
-        for (var i = 0; i < _minutes; i++)
+        for (var i = 0; i < minutes; i++)
         {
-            _run.Clock.Advance(TimeSpan.FromMinutes(1));
-            _run.Host!.RunSeconds(CityStatistics.SampleSeconds);
+            run.Clock.Advance(TimeSpan.FromMinutes(1));
+            run.Host!.RunSeconds(CityStatistics.SampleSeconds);
         }
     }
 

@@ -182,16 +182,16 @@ public class CameraTests
         Assert.Equal(height, wilds.Transform.Position.Y);
     }
 
-    private static Vector3 GroundUnder(TapCity _city, Vector2 _screen)
+    private static Vector3 GroundUnder(TapCity city, Vector2 screen)
     {
-        var ray = _city.Host.Scene.MainCamera!.ScreenPointToRay(_screen);
+        var ray = city.Host.Scene.MainCamera!.ScreenPointToRay(screen);
         return ray.GetPoint(-ray.Origin.Y / ray.Direction.Y);
     }
 
-    private static Vector3 LookedAt(Transform _rig)
+    private static Vector3 LookedAt(Transform rig)
     {
-        var position = _rig.Position;
-        var forward = _rig.Forward;
+        var position = rig.Position;
+        var forward = rig.Forward;
         return position + forward * (-position.Y / forward.Y);
     }
 }

@@ -44,9 +44,9 @@ public class SwitchTests
             Scene.Frame(Frame);
         }
 
-        public void Frames(int _count)
+        public void Frames(int count)
         {
-            for (var i = 0; i < _count; i++) Scene.Frame(Frame);
+            for (var i = 0; i < count; i++) Scene.Frame(Frame);
         }
     }
 

@@ -13,45 +13,45 @@ internal static class SettingsIcons
     private static readonly Rgba Gold = Rgba.Hex("#ffb929");
     private static readonly Rgba Shadow = Rgba.Hex("#0d152633");
 
-    public static void Gear(IconPen _pen)
+    public static void Gear(IconPen pen)
     {
         for (var tooth = 0; tooth < 8; tooth++)
         {
             var angle = tooth * MathF.PI / 4;
             var (x, y) = (12 + MathF.Cos(angle) * 8.2f, 12 + MathF.Sin(angle) * 8.2f);
-            _pen.Line(12, 12, x, y, 4.2f, Ink);
+            pen.Line(12, 12, x, y, 4.2f, Ink);
         }
-        _pen.Circle(12, 12, 7.6f, Ink);
-        _pen.Circle(12, 12, 3.2f, White);
+        pen.Circle(12, 12, 7.6f, Ink);
+        pen.Circle(12, 12, 3.2f, White);
     }
 
-    public static void Chart(IconPen _pen)
+    public static void Chart(IconPen pen)
     {
-        _pen.Line(3, 3, 3, 21, 2, SoftInk);
-        _pen.Line(3, 21, 21, 21, 2, SoftInk);
-        _pen.Box(6, 14, 3.2f, 6, Blue);
-        _pen.Box(11, 10, 3.2f, 10, Green);
-        _pen.Box(16, 6, 3.2f, 14, Gold);
-        _pen.Line(6.5f, 11, 12, 7, 1.6f, Ink);
-        _pen.Line(12, 7, 19, 3.5f, 1.6f, Ink);
+        pen.Line(3, 3, 3, 21, 2, SoftInk);
+        pen.Line(3, 21, 21, 21, 2, SoftInk);
+        pen.Box(6, 14, 3.2f, 6, Blue);
+        pen.Box(11, 10, 3.2f, 10, Green);
+        pen.Box(16, 6, 3.2f, 14, Gold);
+        pen.Line(6.5f, 11, 12, 7, 1.6f, Ink);
+        pen.Line(12, 7, 19, 3.5f, 1.6f, Ink);
     }
 
-    public static void KnobOn(IconPen _pen)
+    public static void KnobOn(IconPen pen)
     {
-        Knob(_pen);
-        _pen.Line(8, 12.5f, 11, 15.5f, 2.2f, Green);
-        _pen.Line(11, 15.5f, 16.5f, 9, 2.2f, Green);
+        Knob(pen);
+        pen.Line(8, 12.5f, 11, 15.5f, 2.2f, Green);
+        pen.Line(11, 15.5f, 16.5f, 9, 2.2f, Green);
     }
 
-    public static void KnobOff(IconPen _pen)
+    public static void KnobOff(IconPen pen)
     {
-        Knob(_pen);
-        _pen.Circle(12, 12, 2.6f, SoftInk);
+        Knob(pen);
+        pen.Circle(12, 12, 2.6f, SoftInk);
     }
 
-    private static void Knob(IconPen _pen)
+    private static void Knob(IconPen pen)
     {
-        _pen.Circle(12, 12.8f, 11, Shadow);
-        _pen.Circle(12, 12, 11, White);
+        pen.Circle(12, 12.8f, 11, Shadow);
+        pen.Circle(12, 12, 11, White);
     }
 }
