@@ -89,6 +89,20 @@ public sealed class GameHost : IDisposable
     }
 
     /// <summary>
+    /// Covers the time of <see cref="Tick"/> with that many steps in frames of 16 steps each, as a window catching up
+    /// after a slow frame does: the fixed steps, and so all the city's numbers, are those of <see cref="Tick"/>; only
+    /// the frame moments run less often. For fast runs without a window.
+    /// </summary>
+    public void FastForward(int _fixedTicks)
+    {
+        // Sixteen steps of 0.02 s stay under the cap of a frame's time, and a power of two keeps the frame's length exact.
+        const int StepsPerFrame = 16;
+        var step = Scene.Time.FixedDeltaTime;
+        for (var i = 0; i < _fixedTicks / StepsPerFrame; i++) Frame(StepsPerFrame * step);
+        if (_fixedTicks % StepsPerFrame > 0) Frame(_fixedTicks % StepsPerFrame * step);
+    }
+
+    /// <summary>
     /// One frame of that length, running the fixed ticks that fall due. Whatever the frame writes is one change of the
     /// save: a player's action that touches several parts of the game lands whole, and a frame that throws lands nothing.
     /// </summary>

@@ -49,7 +49,7 @@ public sealed class GameStartup : IDisposable
             startup.Content = ContentLoader.Load(ContentLoader.DefaultDirectory);
             startup.Grid = GridLoader.Load(ContentLoader.DefaultDirectory);
             CityUpgradesLoader.CheckLand(startup.Content.cityUpgrades, startup.Grid.Groups.Count, ContentLoader.DefaultDirectory);
-            startup.Services = ServiceSettingsFile.Load(_options.SettingsFiles, _options.Environment, startup.Log);
+            startup.Services = ServiceSettingsFile.Load(_options.SettingsFiles, GameHostOptions.ServiceNames, _options.Environment, startup.Log);
             if (_options.PreferencesFile is { } preferences)
             {
                 startup.PreferencesFile = new PreferencesFile(preferences, startup.Log);

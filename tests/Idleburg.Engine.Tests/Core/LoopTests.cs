@@ -89,6 +89,30 @@ public class LoopTests
         Assert.Contains("started", recorder.moments);
     }
 
+    public static TheoryData<string, Action<Recorder>, Action<Recorder>> Waits() => new()
+    {
+        { "its object hidden", r => r.GameObject.SetActive(false), r => r.GameObject.SetActive(true) },
+        { "its parent hidden", r => r.Transform.Parent!.GameObject.SetActive(false), r => r.Transform.Parent!.GameObject.SetActive(true) },
+        { "itself disabled", r => r.Enabled = false, r => r.Enabled = true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Waits))]
+    public void A_created_component_kept_from_starting_starts_before_its_first_tick_once_let(string held, Action<Recorder> hold, Action<Recorder> let)
+    {
+        var scene = TestScenes.New();
+        var parent = scene.CreateObject("parent");
+        var recorder = scene.CreateObject("recorder", parent.Transform).AddComponent<Recorder>();
+        hold(recorder);
+        for (var i = 0; i < 3; i++) scene.Frame(0.02f);
+        Assert.True(recorder.moments.SequenceEqual(["created with "]), held);
+
+        let(recorder);
+        scene.Frame(0.02f);
+
+        Assert.True(recorder.moments.SequenceEqual(["created with ", "started", "fixed", "frame"]), $"{held}: {string.Join(", ", recorder.moments)}");
+    }
+
     [Fact]
     public void Destroying_a_parent_destroys_its_children_at_the_end_of_the_frame()
     {
@@ -187,7 +211,7 @@ public class LoopTests
         protected internal override void OnFrame() => frames++;
     }
 
-    private sealed class Recorder : Component
+    public sealed class Recorder : Component
     {
         public readonly List<string> moments = [];
         public string link = "";
