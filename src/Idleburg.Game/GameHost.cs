@@ -2,6 +2,7 @@ using System.Numerics;
 using Idleburg.Engine;
 using Idleburg.Engine.Diagnostics;
 using Idleburg.Engine.Save;
+using Idleburg.Engine.Services;
 using Idleburg.Game.Authoring;
 using Idleburg.Game.Economy;
 using Idleburg.Game.Settings;
@@ -58,7 +59,7 @@ public sealed class GameHost : IDisposable
         try
         {
             scene.Screen.Resize(_screenWidth, _screenHeight);
-            CityScene.Build(scene, content, grid, saveStore, services, setup);
+            CityScene.Build(scene, content, grid, saveStore, services, Platform(options, scene, services, setup.Preferences), setup);
             host.restart = host.Find<CityRestart>();
         }
         catch
@@ -80,6 +81,17 @@ public sealed class GameHost : IDisposable
         Dispose();
         prepare(options.SaveDirectory);
         return Start(GameStartup.Load(options), width, height);
+    }
+
+    /// <summary>The ad service and the analytics reporter the scene talks to; analytics runs only if both the host and the player allow it.</summary>
+    private static PlatformServices Platform(GameHostOptions _options, Scene _scene, ServiceSettings _services, Preferences _preferences)
+    {
+        var ads = _options.AdService?.Invoke(_scene, _services.Ads) ?? new SimulatedAdService(_scene, _services.Ads);
+        var analytics = new LocalAnalyticsReporter(_options.StateDirectory ?? _options.SaveDirectory, _options.Clock, _scene.Log)
+        {
+            Allowed = _options.AnalyticsAllowed && _preferences.Analytics,
+        };
+        return new PlatformServices(ads, analytics);
     }
 
     /// <summary>Advances by that many fixed steps, with one frame of the step's length after each.</summary>

@@ -1,5 +1,7 @@
+using Idleburg.Engine;
 using Idleburg.Engine.Audio;
 using Idleburg.Engine.Save;
+using Idleburg.Engine.Services;
 using Idleburg.Engine.Timing;
 using Idleburg.Game.Economy;
 using Idleburg.Game.Ui;
@@ -25,6 +27,18 @@ internal sealed class CityRun : IDisposable
 
     public IReadOnlyList<string> SettingsFiles { get; set; } = [];
 
+    /// <summary>The ad service the game gets; none gives it the simulated one.</summary>
+    public Func<Scene, AdSettings, IAdService>? AdService { get; set; }
+
+    /// <summary>The player's analytics switch.</summary>
+    public bool AnalyticsAllowed { get; set; } = true;
+
+    /// <summary>Runs on the built scene before its first tick, as links set in the editor would be in place.</summary>
+    public Action<GameHost>? BeforeFirstTick { get; set; }
+
+    /// <summary>The folder of the analytics file.</summary>
+    public string StateDirectory => System.IO.Path.Combine(folder.Path, "state");
+
     /// <summary>The player's preferences file; none keeps the choices for one run.</summary>
     public string? PreferencesFile { get; set; }
 
@@ -43,7 +57,11 @@ internal sealed class CityRun : IDisposable
             PreferencesFile = PreferencesFile,
             Sound = Sound,
             Environment = name => Environment.GetValueOrDefault(name),
+            AdService = AdService,
+            StateDirectory = StateDirectory,
+            AnalyticsAllowed = AnalyticsAllowed,
         });
+        BeforeFirstTick?.Invoke(Host);
         Host.Tick(1);
         return this;
     }

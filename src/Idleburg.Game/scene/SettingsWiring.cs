@@ -1,4 +1,5 @@
 using Idleburg.Engine;
+using Idleburg.Engine.Services;
 using Idleburg.Game.Economy;
 using Idleburg.Game.Settings;
 using Idleburg.Game.Sound;
@@ -10,7 +11,7 @@ namespace Idleburg.Game.Authoring;
 /// <summary>The player's settings, the sound effects and the statistics, linked to the parts of the city they serve.</summary>
 public static class SettingsWiring
 {
-    public static SettingsPanel Build(Scene _scene, PlayerSetup _setup, PlayerData _player, MainGui _mainGui)
+    public static SettingsPanel Build(Scene _scene, PlayerSetup _setup, PlatformServices _platform, PlayerData _player, MainGui _mainGui)
     {
         var owner = _scene.CreateObject("Settings");
         var sound = owner.AddComponent<SoundEffects>();
@@ -19,6 +20,7 @@ public static class SettingsWiring
         settings.file = _setup.PreferencesFile;
         settings.preferences = _setup.Preferences;
         settings.soundEffects = sound;
+        settings.analytics = _platform.Analytics as LocalAnalyticsReporter;
         _player.soundEffects = sound;
         _mainGui.soundEffects = sound;
         var statistics = owner.AddComponent<CityStatistics>();

@@ -1,4 +1,5 @@
 using Idleburg.Engine;
+using Idleburg.Engine.Services;
 using Idleburg.Game.Economy;
 using Idleburg.Game.Sound;
 
@@ -15,6 +16,9 @@ public sealed class GameSettings : Component
     public Preferences preferences = Preferences.Default;
     public SoundEffects soundEffects = null!;
 
+    /// <summary>The reporter the analytics switch turns on and off; at start the host has set it from the choice already.</summary>
+    public LocalAnalyticsReporter? analytics;
+
     /// <summary>Whether the window is fullscreen, as the window last said.</summary>
     public bool fullscreen;
 
@@ -29,6 +33,7 @@ public sealed class GameSettings : Component
         if (_preferences == preferences) return;
         preferences = _preferences;
         Apply();
+        if (analytics is not null) analytics.Allowed = preferences.Analytics;
         file?.Save(preferences);
         onChanged.Invoke();
     }
