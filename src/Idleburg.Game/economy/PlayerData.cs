@@ -27,6 +27,7 @@ public sealed partial class PlayerData : Component
     public ADManager adManager = null!;
     public IAnalyticsReporter analyticsReporter = null!;
     public SoundEffects? soundEffects;
+    public SaveStore saveStore = null!;
 
     public double moneyAmount = 500;
     public int cityLevel;

@@ -65,12 +65,18 @@ public class SettingsTests
         TapAndSettle(run.Host!, "SoundEffectsRow/Switch");
         TapAndSettle(run.Host!, "InterfaceScaleRow/Larger");
         TapAndSettle(run.Host!, "VolumeRow/Quieter");
+        var analyticsBefore = run.Host!.Find<GameSettings>()!.analytics!.Allowed;
+        TapAndSettle(run.Host!, "AnalyticsRow/Switch");
+        var analyticsAfter = run.Host!.Find<GameSettings>()!.analytics!.Allowed;
         run.Restart(TimeSpan.FromMinutes(1));
         OpenSettings(run.Host!);
 
         var panel = run.Host!.Find<SettingsPanel>()!;
+        Assert.True(analyticsBefore);
+        Assert.False(analyticsAfter);
+        Assert.False(panel.settings.analytics!.Allowed);
         Assert.False(panel.soundSwitch.isOn);
-        Assert.True(panel.analyticsSwitch.isOn);
+        Assert.False(panel.analyticsSwitch.isOn);
         Assert.Equal(1.1f, run.Host.Scene.Ui.Scale, 3);
         Assert.Equal("110 %", panel.scaleText.text);
         Assert.Equal(0.7f, panel.volumeButton.bar.FillAmount, 3);
