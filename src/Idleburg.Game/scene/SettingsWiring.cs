@@ -31,6 +31,7 @@ public static class SettingsWiring
         statistics.totals = _setup.Totals;
         _mainGui.statistics = statistics;
         var restart = owner.AddComponent<CityRestart>();
-        return (SettingsLayout.Build(_scene, settings, restart, statistics), sound, statistics);
+        restart.saveStore = _player.saveStore;
+        return (SettingsLayout.Build(_scene, settings, restart, statistics, _setup.OpenFolder), sound, statistics);
     }
 }
