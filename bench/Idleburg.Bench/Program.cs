@@ -3,6 +3,13 @@ using Idleburg.Bench;
 
 if (args.Length > 0 && args[0] == "save-latency") return SaveStoreLatency.Run(args);
 if (args.Length > 0 && args[0] == "save-idle") return SaveIdle.Run(args);
+if (args.Length > 0 && args[0] == "bonus-churn") return BonusChurn.Run();
+if (args.Length == 2 && args[0] == "full-save")
+{
+    FullCity.WriteSave(args[1]);
+    return 0;
+}
+if (args.Length > 0 && args[0] == "tick-latency") return TickLatency.Run(args);
 if (args.Length > 0 && args[0] == "bare-window") return Idleburg.Bench.Drawing.BareWindow.Run();
 
 BenchmarkSwitcher.FromAssembly(typeof(PhysicsBenchmarks).Assembly).Run(args);

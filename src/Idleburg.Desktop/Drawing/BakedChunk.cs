@@ -4,7 +4,10 @@ using Raylib_cs;
 
 namespace Idleburg.Desktop.Drawing;
 
-/// <summary>The static shapes of one ground chunk as a few GPU meshes in world space: the solids with their outlines, and their shadows.</summary>
+/// <summary>
+/// The settled shapes of one ground chunk as a few GPU meshes in world space: the solids with their outlines, and
+/// their shadows; with the box that holds them all, so a chunk the camera cannot see is not drawn.
+/// </summary>
 internal sealed class BakedChunk : IDisposable
 {
     private readonly List<Mesh> solids = [];
@@ -12,19 +15,25 @@ internal sealed class BakedChunk : IDisposable
 
     private BakedChunk() { }
 
+    public WorldBox Bounds { get; private set; } = WorldBox.Empty;
+
     public static BakedChunk Bake(IReadOnlyList<Shape> shapes, ShapeMeshes meshes, Rgba shadow)
     {
         var solid = new BatchBuilder();
         var shadows = new BatchBuilder();
+        var chunk = new BakedChunk();
         for (var i = 0; i < shapes.Count; i++)
         {
             var shape = shapes[i];
             var unit = meshes.Unit(shape.kind);
-            solid.Add(unit, ShapePlacement.World(shape), shape.color);
+            var world = ShapePlacement.World(shape);
+            solid.Add(unit, world, shape.color);
+            chunk.Bounds = chunk.Bounds.Union(WorldBox.Around(world, ShapePlacement.OutlineWidth));
             if (shape.outline) solid.Add(unit, ShapePlacement.OutlineHull(shape), ShapePlacement.OutlineColor(shape.color), insideOut: true);
-            if (ShapePlacement.GroundShadow(shape, out var disc)) shadows.AddShadow(meshes.Disc, disc, shadow);
+            if (!ShapePlacement.GroundShadow(shape, out var disc)) continue;
+            shadows.AddShadow(meshes.Disc, disc, shadow);
+            chunk.Bounds = chunk.Bounds.Union(WorldBox.Around(disc, 0));
         }
-        var chunk = new BakedChunk();
         foreach (var part in solid.Parts) chunk.solids.Add(GpuMesh.Upload(part, withColors: true));
         foreach (var part in shadows.Parts) chunk.shadows.Add(GpuMesh.Upload(part, withColors: true));
         return chunk;

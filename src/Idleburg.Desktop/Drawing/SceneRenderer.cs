@@ -5,8 +5,9 @@ using Raylib_cs;
 namespace Idleburg.Desktop.Drawing;
 
 /// <summary>
-/// Draws every active shape of the scene: static shapes baked into one mesh per ground chunk, the rest one call
-/// each on the shared solid of their kind; then the soft ground shadows, then what is see-through, far to near.
+/// Draws every active shape of the scene: the shapes that keep still baked into a few meshes per ground chunk, the
+/// rest one call each on the shared solid of their kind; then the soft ground shadows, then what is see-through, far
+/// to near. What lies wholly outside the camera's view is skipped.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -24,6 +25,9 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<StaticChunks.Chunk> waiting = [];
     private readonly List<Matrix4x4> shadows = [];
     private readonly List<SeeThrough> seeThrough = [];
+    private readonly Frustum frustum = new();
+    private readonly List<BakedChunk> seenChunks = [];
+    private readonly Comparison<BakedChunk> nearFirst;
     private Material material;
     private Vector3 eye;
     private int drawCalls;
@@ -33,6 +37,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
+        nearFirst = (a, b) => DistanceSquared(a).CompareTo(DistanceSquared(b));
     }
 
     /// <summary>How many draw calls the last frame's shapes took, for the benchmark.</summary>
@@ -48,6 +53,15 @@ internal sealed class SceneRenderer : IDisposable
         DrawWorld(scene);
     }
 
+    /// <summary>A whole window frame of the scene without its interface, written to the file before the swap when given.</summary>
+    public void DrawFrame(Scene scene, string? screenshot)
+    {
+        Raylib.BeginDrawing();
+        Draw(scene);
+        if (screenshot is not null) Window.Screenshot.Write(screenshot);
+        Raylib.EndDrawing();
+    }
+
     /// <summary>The scene's shapes alone over what is already drawn, as the shop's pictures need them.</summary>
     public void DrawWorld(Scene scene)
     {
@@ -60,7 +74,8 @@ internal sealed class SceneRenderer : IDisposable
         for (var i = 0; i < scene.RootCount; i++) DrawTree(scene.GetRoot(i));
         chunks.EndFrame();
         Rebake();
-        foreach (var chunk in baked.Values) drawCalls += chunk.DrawSolids(material);
+        SortSeenChunks();
+        foreach (var chunk in seenChunks) drawCalls += chunk.DrawSolids(material);
         DrawShadows();
         DrawSeeThrough();
         Raylib.EndMode3D();
@@ -88,6 +103,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.MultMatrixf((float*)&view);
         Rlgl.EnableDepthTest();
         eye = camera.Eye;
+        frustum.Set(view * camera.Projection);
         shader.SetViewPosition(eye);
     }
 
@@ -109,20 +125,21 @@ internal sealed class SceneRenderer : IDisposable
             seeThrough.Add(new SeeThrough(world, shape.kind, shape.color, Vector3.DistanceSquared(world.Translation, eye)));
             return;
         }
-        if (shape.isStatic) chunks.See(shape);
-        else DrawOne(shape);
+        if (!chunks.See(shape)) DrawOne(shape);
     }
 
     private void DrawOne(Shape shape)
     {
-        DrawSolid(meshes[shape.kind], ShapePlacement.World(shape), shape.color);
+        if (ShapePlacement.GroundShadow(shape, out var disc) && frustum.Sees(WorldBox.Around(disc, 0))) shadows.Add(disc);
+        var world = ShapePlacement.World(shape);
+        if (!frustum.Sees(WorldBox.Around(world, ShapePlacement.OutlineWidth))) return;
+        DrawSolid(meshes[shape.kind], world, shape.color);
         if (shape.outline)
         {
             Rlgl.SetCullFace(CullFront);
             DrawSolid(meshes[shape.kind], ShapePlacement.OutlineHull(shape), ShapePlacement.OutlineColor(shape.color));
             Rlgl.SetCullFace(CullBack);
         }
-        if (ShapePlacement.GroundShadow(shape, out var disc)) shadows.Add(disc);
     }
 
     /// <summary>
@@ -155,11 +172,22 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>The baked chunks in view, nearest first, so nearer solids hide what is behind them before it is shaded.</summary>
+    private void SortSeenChunks()
+    {
+        seenChunks.Clear();
+        foreach (var chunk in baked.Values)
+            if (frustum.Sees(chunk.Bounds)) seenChunks.Add(chunk);
+        seenChunks.Sort(nearFirst);
+    }
+
+    private float DistanceSquared(BakedChunk chunk) => Vector3.DistanceSquared((chunk.Bounds.Min + chunk.Bounds.Max) / 2, eye);
+
     private void DrawShadows()
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        foreach (var chunk in baked.Values) drawCalls += chunk.DrawShadows(material);
+        foreach (var chunk in seenChunks) drawCalls += chunk.DrawShadows(material);
         for (var i = 0; i < shadows.Count; i++) DrawSolid(meshes.Shadow, shadows[i], Rgba.White);
         Rlgl.EnableDepthMask();
     }

@@ -12,11 +12,20 @@ namespace Idleburg.Engine;
 public abstract class Component
 {
     private GameObject? gameObject;
+    private bool enabled = true;
 
     public GameObject GameObject => gameObject ?? throw new InvalidOperationException("component is not attached");
     public Transform Transform => GameObject.Transform;
     public Scene Scene => GameObject.Scene;
-    public bool Enabled { get; set; } = true;
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (value && !enabled) gameObject?.Scene.ComponentEnabled();
+            enabled = value;
+        }
+    }
 
     internal bool created;
     internal bool started;

@@ -16,18 +16,27 @@ internal sealed class ComponentTicks
     private readonly List<Component> toStart = [];
     private readonly List<Component> starting = [];
 
+    // Components waiting for their start are looked at again only after something may have let one start: one was
+    // added, an object became active or a component was enabled. A city holds many hidden parts that wait for ever.
+    private bool mayStart;
+
     public void Add(Component component)
     {
         var (fixedTick, frame) = Inspected.GetOrAdd(component.GetType(), Inspect);
         if (fixedTick) fixedTickers.Add(component);
         if (frame) frameTickers.Add(component);
         toStart.Add(component);
+        mayStart = true;
     }
+
+    /// <summary>Something became active or enabled: a waiting component may start at the next chance.</summary>
+    public void Wake() => mayStart = true;
 
     /// <summary>Calls the started moment of every component that is due, before it ticks for the first time.</summary>
     public void StartPending()
     {
-        if (toStart.Count == 0) return;
+        if (!mayStart || toStart.Count == 0) return;
+        mayStart = false;
         starting.AddRange(toStart);
         toStart.Clear();
         for (var i = 0; i < starting.Count; i++)

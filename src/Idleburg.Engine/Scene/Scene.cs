@@ -46,7 +46,7 @@ public sealed class Scene
 
     public UiSystem Ui { get; }
 
-    /// <summary>The global audio pause; the platform's sound output honours it.</summary>
+    /// <summary>The global audio pause, set while an advert covers the game; a sound output must stay quiet while it holds.</summary>
     public bool AudioPaused { get; set; }
 
     public int RootCount => roots.Count;
@@ -143,6 +143,7 @@ public sealed class Scene
 
     internal void Activated(GameObject objectValue)
     {
+        ticks.Wake();
         if (buildDepth > 0) return;
         var components = objectValue.Components;
         for (var i = 0; i < components.Count; i++) TryCreate(components[i]);
@@ -155,6 +156,8 @@ public sealed class Scene
         ticks.Add(component);
         component.OnCreated();
     }
+
+    internal void ComponentEnabled() => ticks.Wake();
 
     private void StartPending() => ticks.StartPending();
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace Idleburg.Engine;
@@ -45,6 +46,7 @@ public sealed class Tweens : IFrameSystem
         Add(new PunchScaleTween(target, punch, duration, vibrations, elasticity));
 
     /// <summary>Tweens a float of the owner's through its getter and setter; it ends silently with the owner.</summary>
+    [SuppressMessage("Naming", "CA1720", Justification = "Named for the kind of value it moves, beside Move and Rotate.")]
     public Tween Float(GameObject owner, Func<float> get, Action<float> set, float to, float duration) =>
         Add(new FloatTween(owner, get, set, to, duration));
 

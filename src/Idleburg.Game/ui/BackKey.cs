@@ -5,19 +5,23 @@ namespace Idleburg.Game.Ui;
 
 /// <summary>
 /// The back key closes the topmost open thing, one per press: a pop-up (the one drawn over the others first), else
-/// the shop, else the tile panel. Each is closed by the operation its own close control calls.
+/// the shop or the city panel, else the tile panel. Each is closed by the operation its own close control calls.
 /// </summary>
 public sealed class BackKey : Component
 {
     public MainGui mainGui = null!;
     public GameController gameController = null!;
+    public SettingsPanel? settingsPanel;
 
     protected override void OnFrame()
     {
-        if (!Scene.Input.BackPressed) return;
+        // Under a full-screen advert the key belongs to the advert, not to the panels it covers.
+        if (!Scene.Input.BackPressed || Scene.Time.Paused) return;
+        if (settingsPanel is not null && settingsPanel.Back()) return;
         if (ClosePopup()) return;
         var shop = gameController.shopCanvas;
         if (shop.GameObject.ActiveSelf) shop.Close();
+        else if (mainGui.cityPanel.GameObject.ActiveSelf) mainGui.cityPanel.Close();
         else if (gameController.buildCanvas.GameObject.ActiveSelf) gameController.CloseBuildCanvas();
         else if (gameController.buildingCanvas.GameObject.ActiveSelf) gameController.CloseBuildingCanvas();
         else if (gameController.removeCanvas.GameObject.ActiveSelf) gameController.CloseRemoveCanvas();

@@ -118,6 +118,38 @@ public class StaticChunksTests
         Assert.Equal([alone], Assert.Single(chunks.Dirty).Shapes);
     }
 
+    [Fact]
+    public void A_shape_not_marked_static_is_batched_once_it_keeps_still_and_leaves_its_chunk_when_it_moves()
+    {
+        var scene = TestScenes.New();
+        var building = TestScenes.AddShape(scene, new Vector3(5, 0, 5), staticValue: false);
+        var chunks = new StaticChunks();
+
+        for (var frame = 0; frame < StaticChunks.SettleFrames; frame++)
+        {
+            Assert.False(See(chunks, building), $"batched after {frame} still frames");
+            Assert.Empty(chunks.Dirty);
+        }
+        Assert.True(See(chunks, building));
+        Assert.Equal([building], Chunk(chunks, 0, 0).Shapes);
+        chunks.ClearDirty();
+
+        building.Transform.LocalPosition += new Vector3(0, 1, 0);
+        Assert.False(See(chunks, building));
+        Assert.Empty(Chunk(chunks, 0, 0).Shapes);
+        chunks.ClearDirty();
+        for (var frame = 1; frame < StaticChunks.SettleFrames; frame++) Assert.False(See(chunks, building));
+        Assert.True(See(chunks, building));
+    }
+
+    private static bool See(StaticChunks chunks, Shape shape)
+    {
+        chunks.BeginFrame();
+        var batched = chunks.See(shape);
+        chunks.EndFrame();
+        return batched;
+    }
+
     private static void Frame(StaticChunks chunks, params Shape[] drawn)
     {
         chunks.BeginFrame();

@@ -22,9 +22,10 @@ internal static class TestDisplay
         return StartXvfb(xvfb);
     }
 
+    /// <summary>Without -noreset the server resets whenever its last window closes, and a window opening then fails.</summary>
     private static (string?, string?) StartXvfb(string xvfb)
     {
-        var start = new ProcessStartInfo(xvfb, "-displayfd 1 -screen 0 1280x1024x24 -nolisten tcp")
+        var start = new ProcessStartInfo(xvfb, "-displayfd 1 -noreset -screen 0 1280x1024x24 -nolisten tcp")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

@@ -15,19 +15,16 @@ public class EditorLinkTests
     private static readonly NullabilityInfoContext Nullability = new();
 
     /// <summary>
-    /// Links to panels the scene does not build yet, declared as may-be-none until then: the city panel (so the
-    /// display's city block does nothing for now) and the free-money offer. Whoever builds one wires it, declares its
+    /// Links to panels the scene does not build yet, declared as may-be-none until then: the free-money offer. Whoever builds one wires it, declares its
     /// link <c>= null!</c> so the test above checks it, and takes it off this list.
     /// </summary>
     private static readonly (Type component, string link)[] Pending =
     [
-        (typeof(MainGui), nameof(MainGui.cityPanel)),
-        (typeof(GameController), nameof(GameController.cityPanel)),
         (typeof(MainGui), nameof(MainGui.rvMoneyPanel)),
     ];
 
     [Fact]
-    public void Every_link_of_every_game_component_is_set_once_the_game_has_started_and_played()
+    public void EveryLinkOfEveryGameComponentIsSetOnceTheGameHasStartedAndPlayed()
     {
         using var city = new TapCity();
         city.Finish(city.TileAt(2, 2), "wind_turbine");
@@ -52,7 +49,7 @@ public class EditorLinkTests
     }
 
     [Fact]
-    public void The_links_to_panels_still_to_come_are_still_unset()
+    public void TheLinksToPanelsStillToComeAreStillUnset()
     {
         using var city = new TapCity();
 

@@ -99,7 +99,7 @@ public class TaskChainTests
         city.Finish(city.TileAt(0, 1), "row_houses");
         city.Finish(city.TileAt(1, 1), "family_house");
 
-        Assert.Equal("Build more houses 2/2", city.TaskText());
+        Assert.Equal("Build more houses 2/3", city.TaskText());
     }
 
     [Fact]
@@ -198,7 +198,7 @@ public class TaskChainTests
     [Fact]
     public void ADoneTaskShowsDoneAtOnceAfterARestart()
     {
-        using var city = TaskPlay.At(5, amount: 2);
+        using var city = TaskPlay.At(5, amount: 3);
 
         Assert.True(city.Tasks().isReadyToClaim);
         Assert.True(city.Claimable());
