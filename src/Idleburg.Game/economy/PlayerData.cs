@@ -163,6 +163,7 @@ public sealed partial class PlayerData : Component
         saveStore.SetInt("cityLevel", cityLevel);
         gameController.SetAirport();
         mainGui.SetCityLevel();
+        mainGui.SetRequirements();
         mainGui.UpdateCityPanel();
         mainGui.ShowLevelUp();
         taskManager.NextCityLevel();
