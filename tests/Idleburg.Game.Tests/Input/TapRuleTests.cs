@@ -30,6 +30,26 @@ public class TapRuleTests
     }
 
     [Fact]
+    public void A_quick_flick_out_past_the_tap_radius_and_back_pans_and_is_no_tap()
+    {
+        using var city = new TapCity();
+        var tile = city.TileAt(0, -1);
+        var at = city.ScreenOf(tile);
+        var rig = city.Rig.Position;
+
+        city.Host.PointerDown(at);
+        city.Host.Frame(0.02f);
+        city.Host.PointerMove(at + new Vector2(150, 0));
+        city.Host.Frame(0.02f);
+        city.Host.PointerUp(at + new Vector2(40, 0));
+        city.Host.Frame(0.02f);
+
+        Assert.Empty(city.ShownPanels());
+        Assert.Null(city.Controller.activeTile);
+        Assert.NotEqual(rig, city.Rig.Position);
+    }
+
+    [Fact]
     public void A_long_press_on_nothing_leaves_the_build_panel_open()
     {
         using var city = new TapCity();
