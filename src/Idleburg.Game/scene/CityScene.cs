@@ -103,6 +103,8 @@ public static class CityScene
         var gestures = _rig.GameObject.AddComponent<CameraGestures>();
         gestures.cityTiles = cityTiles;
         gestures.margin = _grid.TileSize / 2;
+        gestures.tileSize = _grid.TileSize;
+        gestures.airport = _airport.Transform;
 
         var gameController = _scene.CreateObject("GameController").AddComponent<GameController>();
         gameController.cityTiles = cityTiles;
