@@ -3,6 +3,8 @@ using Idleburg.Bench;
 
 if (args.Length > 0 && args[0] == "save-latency") return SaveStoreLatency.Run(args);
 if (args.Length > 0 && args[0] == "bare-window") return Idleburg.Bench.Drawing.BareWindow.Run();
+if (args.Length > 0 && args[0] == "paced-bare-window") return Idleburg.Bench.Window.PacedBareWindow.Run(args);
+if (args.Length > 0 && args[0] == "full-city-save") return Idleburg.Bench.Window.FullCitySave.Run(args);
 
 BenchmarkSwitcher.FromAssembly(typeof(PhysicsBenchmarks).Assembly).Run(args);
 return 0;

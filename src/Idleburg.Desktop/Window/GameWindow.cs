@@ -6,13 +6,12 @@ using Raylib_cs;
 namespace Idleburg.Desktop.Window;
 
 /// <summary>
-/// The native window: feeds the host its input, steps it once per frame, then draws it. It keeps stepping while
-/// unfocused or minimized, as an idle city goes on earning; minimized, it draws nothing and sleeps between steps.
+/// The native window: feeds the host its input, steps it once per frame, then draws it, at the pace the
+/// <see cref="FramePacer"/> sets for what the player can see of it. It keeps stepping while unfocused or minimized,
+/// as an idle city goes on earning; minimized, it draws nothing.
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
-    private const double MinimizedStep = 0.1;
-
     private WindowSettings windowed;
 
     private GameWindow(WindowSettings _settings) => windowed = _settings;
@@ -46,6 +45,7 @@ internal sealed class GameWindow : IDisposable
     {
         using var renderer = new SceneRenderer();
         using var interfaceRenderer = new UiRenderer(_host.Scene.Log);
+        var pacer = new FramePacer(Raylib.GetTime, Thread.Sleep);
         var frames = 0;
         var drawn = false;
         var last = Raylib.GetTime();
@@ -56,11 +56,12 @@ internal sealed class GameWindow : IDisposable
             last = now;
             frames++;
             var final = _frames is { } limit && frames >= limit;
-            if (Raylib.IsWindowMinimized() && !final)
+            var activity = Activity();
+            if (activity == WindowActivity.Minimized && !final)
             {
                 _host.Frame(elapsed);
-                Raylib.WaitTime(MinimizedStep);
                 Raylib.PollInputEvents();
+                pacer.Wait(FramePacer.PeriodFor(activity));
                 continue;
             }
             if (WindowInput.Feed(_host.Scene)) ToggleFullscreen();
@@ -74,10 +75,16 @@ internal sealed class GameWindow : IDisposable
             if (!drawn) _host.Scene.Log.Info($"first frame after {ProcessAge.Milliseconds()} ms");
             drawn = true;
             if (final) break;
+            pacer.Wait(FramePacer.PeriodFor(activity));
         }
     }
 
     public void Dispose() => Raylib.CloseWindow();
+
+    public static WindowActivity Activity() =>
+        Raylib.IsWindowMinimized() ? WindowActivity.Minimized
+        : Raylib.IsWindowFocused() ? WindowActivity.Focused
+        : WindowActivity.Unfocused;
 
     private static void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
 

@@ -1,0 +1,57 @@
+using Idleburg.Desktop.Window;
+
+namespace Idleburg.Desktop.Tests.Window;
+
+public class FramePacerTests
+{
+    /// <summary>A clock that only the frames' work and the pacer's sleeps move.</summary>
+    private sealed class Frames
+    {
+        public double Now;
+        public readonly List<double> Sleeps = [];
+
+        public FramePacer Pacer() => new(() => Now, sleep =>
+        {
+            Sleeps.Add(sleep.TotalSeconds);
+            Now += sleep.TotalSeconds;
+        });
+    }
+
+    [Theory]
+    // what the player sees, seconds of work per frame, frames a second
+    [InlineData("Focused", 0.002, 60)]
+    [InlineData("Focused", 0.012, 60)]
+    [InlineData("Unfocused", 0.002, 10)]
+    [InlineData("Minimized", 0.0005, 10)]
+    public void The_loop_sleeps_away_the_rest_of_each_frame_at_the_pace_of_what_is_seen(string seen, double work, int perSecond)
+    {
+        var activity = Enum.Parse<WindowActivity>(seen);
+        var frames = new Frames();
+        var pacer = frames.Pacer();
+        var count = 0;
+        while (frames.Now < 10)
+        {
+            frames.Now += work;
+            pacer.Wait(FramePacer.PeriodFor(activity));
+            count++;
+        }
+
+        Assert.InRange(count, perSecond * 10 - 1, perSecond * 10 + 1);
+        Assert.InRange(frames.Sleeps.Sum(), 10 - count * work - 0.05, 10 - count * work + 0.05);
+    }
+
+    [Fact]
+    public void A_frame_late_by_more_than_a_period_does_not_rush_the_frames_after_it()
+    {
+        var frames = new Frames();
+        var pacer = frames.Pacer();
+        for (var i = 0; i < 5; i++) pacer.Wait(FramePacer.FocusedPeriod);
+        frames.Now += 0.5;
+        pacer.Wait(FramePacer.FocusedPeriod);
+        frames.Sleeps.Clear();
+
+        for (var i = 0; i < 5; i++) pacer.Wait(FramePacer.FocusedPeriod);
+
+        Assert.All(frames.Sleeps, sleep => Assert.InRange(sleep, FramePacer.FocusedPeriod - 1e-6, FramePacer.FocusedPeriod + 1e-6));
+    }
+}
