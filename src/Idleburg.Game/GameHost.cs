@@ -104,6 +104,12 @@ public sealed class GameHost : IDisposable
         return null;
     }
 
+    /// <summary>
+    /// Commits to the disk whatever the city changed since the last commit: the window calls it when it loses the focus.
+    /// False when it could not be written (the reason is the save's <see cref="SaveStore.WriteProblem"/>).
+    /// </summary>
+    public bool SaveNow() => saveStore?.Flush() ?? false;
+
     /// <summary>Closes the save and gives up the singletons of this scene, so another host can start after it.</summary>
     public void Dispose()
     {

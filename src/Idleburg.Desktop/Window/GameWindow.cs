@@ -49,8 +49,13 @@ internal sealed class GameWindow : IDisposable
         var frames = 0;
         var drawn = false;
         var last = Raylib.GetTime();
+        var focused = Raylib.IsWindowFocused();
         while (!Raylib.WindowShouldClose())
         {
+            // What the city changed goes to the disk when the player turns away; closing commits it too, as the host closes.
+            var nowFocused = Raylib.IsWindowFocused();
+            if (focused && !nowFocused) _host.SaveNow();
+            focused = nowFocused;
             var now = Raylib.GetTime();
             var elapsed = (float)(now - last);
             last = now;

@@ -4,7 +4,7 @@ namespace Idleburg.Engine.Save;
 /// Thrown by <see cref="SaveStore.Open"/> when another store (in this process or another) holds the save folder.
 /// Its message is one line that names the folder, fit to print before the game exits.
 /// </summary>
-public sealed class SaveFolderInUseException : IOException
+public sealed class SaveFolderInUseException : SaveUnavailableException
 {
     public SaveFolderInUseException()
         : base("The save folder is in use by another running game.")

@@ -14,15 +14,20 @@ namespace Idleburg.Engine.Save;
 /// in a save folder that this store holds exclusively for its whole life.
 /// </summary>
 /// <remarks>
-/// <para>Every write is its own transaction, committed before the call returns (WAL journal, <c>synchronous=NORMAL</c>):
-/// a killed process loses nothing it wrote, a power cut at most the last writes, and the file always opens.</para>
-/// <para>Writes of <see cref="SetInt"/>, <see cref="SetFloat"/>, <see cref="SetDouble"/> and <see cref="SetDateTime"/>
-/// allocate nothing on the managed heap once a key has been written once: each key keeps its own prepared statement.</para>
-/// <para>A damaged file (not a database, failing its integrity check, or of another schema) is moved aside as
-/// <c>SaveData.damaged-&lt;yyyyMMdd-HHmmss&gt;.db</c> and a new empty save is started; see <see cref="RecoveredFrom"/>.</para>
+/// <para>A write is kept in memory and read back from there at once; it reaches the file with a commit. A write outside
+/// any change is committed before the call returns. The writes of a <see cref="Change"/> are committed together when it
+/// ends; those of a <see cref="TickChange"/> at most about once every <see cref="CommitInterval"/>, or sooner with the
+/// next <see cref="Change"/> or <see cref="Flush"/>. A kill therefore loses at most that much of what time alone changed,
+/// and never a player's change, and never half of one.</para>
+/// <para>A commit that fails (disk full, read-only file, another program holding the file) keeps its writes and is tried
+/// again with the next commit; <see cref="WriteProblem"/> says why until one succeeds.</para>
+/// <para>The write-ahead log is folded back into the file, and snapshots are taken into <see cref="Backups"/>, on a thread
+/// of the store's own, so neither ever holds up a frame.</para>
+/// <para>Writes of <see cref="SetInt"/>, <see cref="SetFloat"/>, <see cref="SetDouble"/> and <see cref="SetDateTime"/>,
+/// and their commits, allocate nothing on the managed heap once a key has been written once.</para>
 /// <para>Not thread-safe: the game calls it from its one main thread.</para>
 /// </remarks>
-public sealed class SaveStore : IDisposable
+public sealed partial class SaveStore : IDisposable
 {
     /// <summary>The save file's name in the save folder.</summary>
     public const string FileName = "SaveData.db";
@@ -36,38 +41,43 @@ public sealed class SaveStore : IDisposable
     /// <summary>The <c>PRAGMA application_id</c> that marks a file as an Idleburg save ("IDLB").</summary>
     internal const int ApplicationId = 0x49444C42;
 
-    private const string UpsertSql =
-        "INSERT INTO kv(key, type, value) VALUES (?1, ?2, ?3) " +
-        "ON CONFLICT(key) DO UPDATE SET type = excluded.type, value = excluded.value";
+    /// <summary>How long a commit waits for another program that holds the file before it gives up until the next one.</summary>
+    internal const int BusyTimeoutMilliseconds = 200;
 
-    private const string SelectSql = "SELECT type, value FROM kv WHERE key = ?1";
+    /// <summary>The longest that what time alone changed waits in memory before it is committed.</summary>
+    public static readonly TimeSpan CommitInterval = TimeSpan.FromSeconds(1);
 
-    /// <summary>The files SQLite may keep beside a database; they travel with it when it is moved or deleted.</summary>
-    private static readonly string[] companions = ["-wal", "-shm", "-journal"];
+    /// <summary>How often a snapshot is taken while the game runs, besides the one at each start.</summary>
+    public static readonly TimeSpan SnapshotInterval = TimeSpan.FromMinutes(10);
+
+    /// <summary>After this many commits the write-ahead log is folded back into the file.</summary>
+    private const int CommitsPerCheckpoint = 300;
 
     private readonly ILog log;
-    private readonly FileStream folderLock;
-    private readonly Dictionary<string, sqlite3_stmt> upserts = new(StringComparer.Ordinal);
+    private readonly IClock? clock;
+    private readonly TimeProvider time;
+    private readonly FileStream? folderLock;
+    private readonly Dictionary<string, PendingValue> values = new(StringComparer.Ordinal);
+    private readonly List<PendingValue> pending = [];
     private readonly ArrayBufferWriter<byte> jsonBuffer = new(256);
     private SqliteConnection? connection;
     private sqlite3? db;
     private sqlite3_stmt? select;
+    private sqlite3_stmt? begin;
+    private sqlite3_stmt? commit;
+    private sqlite3_stmt? rollback;
+    private SaveMaintenance? maintenance;
     private Utf8JsonWriter? jsonWriter;
-    private bool writeFailing;
+    private int depth;
+    private int completedDepth;
+    private bool commitNow;
+    private bool abandoned;
+    private bool writesDropped;
+    private bool unreadableSeen;
+    private long lastCommit;
+    private long lastSnapshot;
+    private int commitsSinceCheckpoint;
     private bool disposed;
-
-    private SaveStore(string _folder, string _filePath, ILog _log, FileStream _folderLock, SqliteConnection _connection, string? _recoveredFrom)
-    {
-        FolderPath = _folder;
-        FilePath = _filePath;
-        log = _log;
-        folderLock = _folderLock;
-        connection = _connection;
-        db = _connection.Handle ?? throw new InvalidOperationException("The save connection has no handle.");
-        RecoveredFrom = _recoveredFrom;
-        Check(raw.sqlite3_prepare_v3(db, SelectSql, raw.SQLITE_PREPARE_PERSISTENT, out var stmt));
-        select = stmt;
-    }
 
     private enum ValueKind
     {
@@ -85,72 +95,48 @@ public sealed class SaveStore : IDisposable
     /// <summary>The full path of <c>SaveData.db</c>.</summary>
     public string FilePath { get; }
 
+    /// <summary>The rolling snapshots beside the save.</summary>
+    public SaveBackups Backups { get; }
+
     /// <summary>
-    /// When <see cref="Open"/> found the save damaged: the path it was moved to (beside the save, named
-    /// <c>SaveData.damaged-&lt;timestamp&gt;.db</c>), and this store started empty. Otherwise null.
+    /// When <see cref="Open"/> found the save damaged (or a write-ahead log without its database): where it was moved,
+    /// beside the save, as <c>SaveData.damaged-&lt;timestamp&gt;.db</c>. Otherwise null.
     /// </summary>
     public string? RecoveredFrom { get; }
 
-    /// <summary>True after <see cref="DeleteSave"/>: the file is gone, reads find nothing and writes are dropped.</summary>
-    public bool IsDeleted => db is null && !disposed;
+    /// <summary>When the save was damaged and a snapshot brought it back: that snapshot. Otherwise null (and a damaged save started empty).</summary>
+    public SaveSnapshot? RestoredFrom { get; }
 
     /// <summary>
-    /// Opens the save in <paramref name="_directory"/> (created if missing), taking the folder's lock for the store's life.
-    /// A damaged save is moved aside and a new empty one started (one warn line on <paramref name="_log"/>, and
-    /// <see cref="RecoveredFrom"/> set).
+    /// When a value could not be read this run: where the whole file was copied, as it was, before the first commit
+    /// could write over it (<c>SaveData.unreadable-&lt;timestamp&gt;.db</c>). Null until then.
     /// </summary>
-    /// <param name="_directory">The save folder.</param>
-    /// <param name="_log">Where warnings go: a damaged save, a value of the wrong type, a failed write.</param>
-    /// <param name="_clock">Dates the name of a damaged file (in UTC); without it the damaged file's last write time is used.</param>
-    /// <exception cref="SaveFolderInUseException">Another open store, in this process or another, holds the folder.</exception>
-    public static SaveStore Open(string _directory, ILog _log, IClock? _clock = null)
-    {
-        ArgumentException.ThrowIfNullOrWhiteSpace(_directory);
-        ArgumentNullException.ThrowIfNull(_log);
-        var folder = Path.GetFullPath(_directory);
-        Directory.CreateDirectory(folder);
-        var folderLock = LockFolder(folder);
-        try
-        {
-            var path = Path.Combine(folder, FileName);
-            string? recoveredFrom = null;
-            var connection = OpenChecked(path, folder, out var problem);
-            if (connection is null)
-            {
-                if (!Path.Exists(path)) throw new IOException($"The save file {path} cannot be made: {problem}");
-                recoveredFrom = MoveAside(path, folder, _clock);
-                _log.Warn($"The save file {path} was damaged ({problem}); moved it to {recoveredFrom} and started a new empty save.");
-                connection = OpenChecked(path, folder, out problem)
-                    ?? throw new IOException($"A new save file {path} cannot be made: {problem}");
-            }
-            try
-            {
-                return new SaveStore(folder, path, _log, folderLock, connection, recoveredFrom);
-            }
-            catch
-            {
-                connection.Dispose();
-                throw;
-            }
-        }
-        catch
-        {
-            folderLock.Dispose();
-            throw;
-        }
-    }
+    public string? KeptAsideAt { get; private set; }
+
+    /// <summary>The save could only be opened for reading: the game runs, and nothing it changes is saved.</summary>
+    public bool IsReadOnly { get; }
+
+    /// <summary>Why the last commit failed, as a short phrase ("the disk is full"); null while commits succeed.</summary>
+    public string? WriteProblem { get; private set; }
+
+    /// <summary>True after <see cref="DeleteSave"/>: the file is gone, reads find nothing and writes are dropped.</summary>
+    public bool IsDeleted => db is null && !disposed && !IsReplaced;
+
+    /// <summary>True after <see cref="Restore"/>: the save holds the snapshot, and the city in memory must be started again on it.</summary>
+    public bool IsReplaced { get; private set; }
 
     /// <summary>Whether a value of any type is stored under the key.</summary>
     public bool HasKey(string _key)
     {
         ArgumentNullException.ThrowIfNull(_key);
         ObjectDisposedException.ThrowIf(disposed, this);
+        if (values.TryGetValue(_key, out var value) && value.IsPending) return true;
         if (select is null) return false;
         Check(raw.sqlite3_bind_text(select, 1, _key));
         var rc = raw.sqlite3_step(select);
         raw.sqlite3_reset(select);
         if (rc == raw.SQLITE_ROW) return true;
-        if (rc != raw.SQLITE_DONE) log.Warn($"Save key '{_key}' cannot be looked up: {ErrorMessage()}; it counts as absent.");
+        if (rc != raw.SQLITE_DONE) NotRead(_key, $"it cannot be looked up: {ErrorMessage()}");
         return false;
     }
 
@@ -158,21 +144,30 @@ public sealed class SaveStore : IDisposable
     public bool TryGetInt(string _key, out int _value)
     {
         _value = 0;
-        if (!Seek(_key, ValueKind.Int, raw.SQLITE_INTEGER)) return false;
-        var stored = raw.sqlite3_column_int64(select, 1);
-        raw.sqlite3_reset(select);
-        if (stored is < int.MinValue or > int.MaxValue) return Unreadable(_key, ValueKind.Int, "it is out of range");
-        _value = (int)stored;
-        return true;
+        switch (Find(_key, ValueKind.Int, raw.SQLITE_INTEGER, out var value))
+        {
+            case Source.Memory:
+                _value = (int)value!.Integer;
+                return true;
+            case Source.File:
+                var stored = raw.sqlite3_column_int64(select, 1);
+                raw.sqlite3_reset(select);
+                if (stored is < int.MinValue or > int.MaxValue) return Unreadable(_key, ValueKind.Int, "it is out of range");
+                _value = (int)stored;
+                return true;
+            default:
+                return false;
+        }
     }
 
     /// <summary>Reads a single-precision number, exactly as written. Absent or of another type: as <see cref="TryGetInt"/>.</summary>
     public bool TryGetFloat(string _key, out float _value)
     {
         _value = 0f;
-        if (!Seek(_key, ValueKind.Float, raw.SQLITE_FLOAT)) return false;
-        var stored = raw.sqlite3_column_double(select, 1);
-        raw.sqlite3_reset(select);
+        var source = Find(_key, ValueKind.Float, raw.SQLITE_FLOAT, out var value);
+        if (source == Source.None) return false;
+        var stored = source == Source.Memory ? value!.Real : raw.sqlite3_column_double(select, 1);
+        if (source == Source.File) raw.sqlite3_reset(select);
         var narrowed = (float)stored;
         if ((double)narrowed != stored) return Unreadable(_key, ValueKind.Float, "it is not a single-precision number");
         _value = narrowed;
@@ -183,9 +178,10 @@ public sealed class SaveStore : IDisposable
     public bool TryGetDouble(string _key, out double _value)
     {
         _value = 0.0;
-        if (!Seek(_key, ValueKind.Double, raw.SQLITE_FLOAT)) return false;
-        _value = raw.sqlite3_column_double(select, 1);
-        raw.sqlite3_reset(select);
+        var source = Find(_key, ValueKind.Double, raw.SQLITE_FLOAT, out var value);
+        if (source == Source.None) return false;
+        _value = source == Source.Memory ? value!.Real : raw.sqlite3_column_double(select, 1);
+        if (source == Source.File) raw.sqlite3_reset(select);
         return true;
     }
 
@@ -196,9 +192,10 @@ public sealed class SaveStore : IDisposable
     public bool TryGetDateTime(string _key, out DateTimeOffset _value)
     {
         _value = default;
-        if (!Seek(_key, ValueKind.DateTime, raw.SQLITE_TEXT)) return false;
-        var text = raw.sqlite3_column_text(select, 1).utf8_to_string();
-        raw.sqlite3_reset(select);
+        var source = Find(_key, ValueKind.DateTime, raw.SQLITE_TEXT, out var value);
+        if (source == Source.None) return false;
+        var text = source == Source.Memory ? System.Text.Encoding.UTF8.GetString(value!.Text) : raw.sqlite3_column_text(select, 1).utf8_to_string();
+        if (source == Source.File) raw.sqlite3_reset(select);
         if (!DateTimeOffset.TryParseExact(text, "o", CultureInfo.InvariantCulture, DateTimeStyles.None, out var parsed))
             return Unreadable(_key, ValueKind.DateTime, "it is not a date and time");
         _value = parsed;
@@ -209,15 +206,10 @@ public sealed class SaveStore : IDisposable
     public bool TryGetIntList(string _key, [NotNullWhen(true)] out List<int>? _value)
     {
         _value = null;
-        if (!Seek(_key, ValueKind.IntList, raw.SQLITE_TEXT)) return false;
-        try
-        {
-            _value = ParseIntList(raw.sqlite3_column_blob(select, 1));
-        }
-        finally
-        {
-            raw.sqlite3_reset(select);
-        }
+        var source = Find(_key, ValueKind.IntList, raw.SQLITE_TEXT, out var value);
+        if (source == Source.None) return false;
+        _value = SaveValueText.ParseIntList(source == Source.Memory ? value!.Text : raw.sqlite3_column_blob(select, 1));
+        if (source == Source.File) raw.sqlite3_reset(select);
         return _value is not null || Unreadable(_key, ValueKind.IntList, "it is not a list of 32-bit integers");
     }
 
@@ -228,15 +220,10 @@ public sealed class SaveStore : IDisposable
     public bool TryGetIdMap(string _key, [NotNullWhen(true)] out OrderedDictionary<int, string>? _value)
     {
         _value = null;
-        if (!Seek(_key, ValueKind.IdMap, raw.SQLITE_TEXT)) return false;
-        try
-        {
-            _value = ParseIdMap(raw.sqlite3_column_blob(select, 1));
-        }
-        finally
-        {
-            raw.sqlite3_reset(select);
-        }
+        var source = Find(_key, ValueKind.IdMap, raw.SQLITE_TEXT, out var value);
+        if (source == Source.None) return false;
+        _value = SaveValueText.ParseIdMap(source == Source.Memory ? value!.Text : raw.sqlite3_column_blob(select, 1));
+        if (source == Source.File) raw.sqlite3_reset(select);
         return _value is not null || Unreadable(_key, ValueKind.IdMap, "it is not a map of unique ints to ids");
     }
 
@@ -255,24 +242,32 @@ public sealed class SaveStore : IDisposable
     /// <summary>The stored map, or a new empty map when it cannot be read.</summary>
     public OrderedDictionary<int, string> GetIdMap(string _key) => TryGetIdMap(_key, out var value) ? value : [];
 
+    /// <summary>
+    /// Tells the store that the caller found a stored value impossible (a negative count, say) and will write its own over
+    /// it: the file is kept aside as it was before the first commit, as for a value the store itself cannot read.
+    /// </summary>
+    public void ReportUnreadable(string key, string why)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        NotRead(key, why);
+    }
+
     /// <summary>Writes a 32-bit integer. Allocation-free after the key's first write.</summary>
     public void SetInt(string _key, int _value)
     {
-        var stmt = UpsertFor(_key);
-        if (stmt is null) return;
-        raw.sqlite3_bind_int(stmt, 2, (int)ValueKind.Int);
-        raw.sqlite3_bind_int(stmt, 3, _value);
-        Commit(stmt, _key);
+        if (Slot(_key) is not { } value) return;
+        value.Kind = ValueKind.Int;
+        value.Integer = _value;
+        Written(value);
     }
 
     /// <summary>Writes a single-precision number. Allocation-free after the key's first write.</summary>
     public void SetFloat(string _key, float _value)
     {
-        var stmt = UpsertFor(_key);
-        if (stmt is null) return;
-        raw.sqlite3_bind_int(stmt, 2, (int)ValueKind.Float);
-        raw.sqlite3_bind_double(stmt, 3, _value);
-        Commit(stmt, _key);
+        if (Slot(_key) is not { } value) return;
+        value.Kind = ValueKind.Float;
+        value.Real = _value;
+        Written(value);
     }
 
     /// <summary>
@@ -281,40 +276,35 @@ public sealed class SaveStore : IDisposable
     /// </summary>
     public void SetDouble(string _key, double _value)
     {
-        var stmt = UpsertFor(_key);
-        if (stmt is null) return;
-        raw.sqlite3_bind_int(stmt, 2, (int)ValueKind.Double);
-        raw.sqlite3_bind_double(stmt, 3, _value);
-        Commit(stmt, _key);
+        if (Slot(_key) is not { } value) return;
+        value.Kind = ValueKind.Double;
+        value.Real = _value;
+        Written(value);
     }
 
     /// <summary>Writes a local date and time together with its UTC offset (round-trip text, to the tick). Allocation-free after the key's first write.</summary>
     public void SetDateTime(string _key, DateTimeOffset _value)
     {
-        var stmt = UpsertFor(_key);
-        if (stmt is null) return;
+        if (Slot(_key) is not { } value) return;
         Span<byte> text = stackalloc byte[64]; // "o" is 33 characters: 2026-12-23T09:15:00.0000000+01:00
         if (!_value.TryFormat(text, out var length, "o", CultureInfo.InvariantCulture))
             throw new InvalidOperationException("A date and time did not fit its text.");
-        raw.sqlite3_bind_int(stmt, 2, (int)ValueKind.DateTime);
-        Check(raw.sqlite3_bind_text(stmt, 3, text[..length]));
-        Commit(stmt, _key);
+        value.Kind = ValueKind.DateTime;
+        value.SetText(text[..length]);
+        Written(value);
     }
 
-    /// <summary>Writes a whole list of integers (stored as a JSON array). Allocation-free after the first list write, once the buffer has grown to the list's size.</summary>
+    /// <summary>Writes a whole list of integers (stored as a JSON array). Allocation-free after the first list write, once the buffers have grown to the list's size.</summary>
     public void SetIntList(string _key, IReadOnlyList<int> _value)
     {
         ArgumentNullException.ThrowIfNull(_value);
-        var stmt = UpsertFor(_key);
-        if (stmt is null) return;
+        if (Slot(_key) is not { } value) return;
         var writer = StartJson();
-        writer.WriteStartArray();
-        for (var i = 0; i < _value.Count; i++) writer.WriteNumberValue(_value[i]);
-        writer.WriteEndArray();
+        SaveValueText.WriteIntList(writer, _value);
         writer.Flush();
-        raw.sqlite3_bind_int(stmt, 2, (int)ValueKind.IntList);
-        Check(raw.sqlite3_bind_text(stmt, 3, jsonBuffer.WrittenSpan));
-        Commit(stmt, _key);
+        value.Kind = ValueKind.IntList;
+        value.SetText(jsonBuffer.WrittenSpan);
+        Written(value);
     }
 
     /// <summary>
@@ -332,23 +322,13 @@ public sealed class SaveStore : IDisposable
             if (entry.Value is null) throw new ArgumentException($"The id of map key {entry.Key} is null.", nameof(_value));
             if (!seen.Add(entry.Key)) throw new ArgumentException($"The map key {entry.Key} appears twice.", nameof(_value));
         }
-        var stmt = UpsertFor(_key);
-        if (stmt is null) return;
+        if (Slot(_key) is not { } value) return;
         var writer = StartJson();
-        writer.WriteStartArray();
-        for (var i = 0; i < _value.Count; i++)
-        {
-            var entry = _value[i];
-            writer.WriteStartArray();
-            writer.WriteNumberValue(entry.Key);
-            writer.WriteStringValue(entry.Value);
-            writer.WriteEndArray();
-        }
-        writer.WriteEndArray();
+        SaveValueText.WriteIdMap(writer, _value);
         writer.Flush();
-        raw.sqlite3_bind_int(stmt, 2, (int)ValueKind.IdMap);
-        Check(raw.sqlite3_bind_text(stmt, 3, jsonBuffer.WrittenSpan));
-        Commit(stmt, _key);
+        value.Kind = ValueKind.IdMap;
+        value.SetText(jsonBuffer.WrittenSpan);
+        Written(value);
     }
 
     /// <summary>
@@ -359,223 +339,80 @@ public sealed class SaveStore : IDisposable
     public void DeleteSave()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
+        DropPending();
+        writesDropped = true;
         CloseDatabase();
         try
         {
             File.Delete(FilePath);
-            foreach (var companion in companions) File.Delete(FilePath + companion);
+            foreach (var companion in Companions) File.Delete(FilePath + companion);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"The save file {FilePath} could not be deleted: {OneLine(e.Message)}");
+            log.Error($"The save file {FilePath} could not be deleted: {SaveFileCheck.OneLine(e.Message)}");
         }
     }
 
-    /// <summary>Finalizes the statements, closes the file and releases the folder's lock.</summary>
+    /// <summary>Commits what is waiting, stops the store's thread, closes the file and releases the folder's lock.</summary>
     public void Dispose()
     {
         if (disposed) return;
+        if (depth == 0) CommitPending();
         CloseDatabase();
         jsonWriter?.Dispose();
-        folderLock.Dispose();
+        folderLock?.Dispose();
         disposed = true;
     }
 
-    private static FileStream LockFolder(string _folder)
+    private PendingValue? Slot(string key)
     {
-        var path = Path.Combine(_folder, LockFileName);
-        try
-        {
-            // FileShare.None is an exclusive OS lock on the file (flock on Linux), held until the stream is closed;
-            // the OS drops it when the process dies, however it dies.
-            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-        }
-        catch (IOException e) when (IsSharingViolation(e))
-        {
-            throw new SaveFolderInUseException(_folder, e);
-        }
-    }
-
-    private static bool IsSharingViolation(IOException _e)
-    {
-        if (_e is FileNotFoundException or DirectoryNotFoundException or PathTooLongException) return false;
-        if (OperatingSystem.IsWindows()) return (_e.HResult & 0xFFFF) is 32 or 33; // sharing or lock violation
-        return _e.HResult is 11 or 35; // EWOULDBLOCK on Linux, macOS and the BSDs
-    }
-
-    /// <summary>Opens the file and checks it; null (with the problem) when it is damaged. A new or empty file is given the schema.</summary>
-    private static SqliteConnection? OpenChecked(string _path, string _folder, out string? _problem)
-    {
-        var builder = new SqliteConnectionStringBuilder
-        {
-            DataSource = _path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = false,
-            DefaultTimeout = 5,
-        };
-        var connection = new SqliteConnection(builder.ToString());
-        try
-        {
-            try
-            {
-                connection.Open();
-                // Until the file is known to be good, closing must not checkpoint a WAL into it: a damaged file is moved as found.
-                SetCheckpointOnClose(connection, false);
-                _problem = Inspect(connection);
-            }
-            catch (SqliteException e) when ((e.SqliteErrorCode & 0xFF) is raw.SQLITE_BUSY or raw.SQLITE_LOCKED)
-            {
-                throw new SaveFolderInUseException(_folder, e);
-            }
-            catch (SqliteException e)
-            {
-                _problem = OneLine(e.Message);
-            }
-            if (_problem is not null)
-            {
-                connection.Dispose();
-                return null;
-            }
-            SetCheckpointOnClose(connection, true);
-            PrepareSchema(connection);
-            return connection;
-        }
-        catch
-        {
-            connection.Dispose();
-            throw;
-        }
-    }
-
-    /// <summary>Null when the file is a usable save or a new, empty database; otherwise what is wrong with it.</summary>
-    private static string? Inspect(SqliteConnection _connection)
-    {
-        var check = Scalar(_connection, "PRAGMA quick_check") as string;
-        if (check != "ok") return $"integrity check failed: {OneLine(check ?? "no answer")}";
-        var applicationId = (long)Scalar(_connection, "PRAGMA application_id")!;
-        var version = (long)Scalar(_connection, "PRAGMA user_version")!;
-        var objects = (long)Scalar(_connection, "SELECT count(*) FROM sqlite_schema")!;
-        if (applicationId == 0 && version == 0 && objects == 0) return null;
-        if (applicationId != ApplicationId) return "it is not an Idleburg save";
-        if (version != SchemaVersion) return $"schema version {version}, this game reads {SchemaVersion}";
-        if (!HasKvTable(_connection)) return "its table kv is missing or of another shape";
-        return null;
-    }
-
-    private static bool HasKvTable(SqliteConnection _connection)
-    {
-        using var command = _connection.CreateCommand();
-        command.CommandText = "SELECT name, pk FROM pragma_table_info('kv') ORDER BY cid";
-        using var reader = command.ExecuteReader();
-        string[] expected = ["key", "type", "value"];
-        var i = 0;
-        while (reader.Read())
-        {
-            if (i >= expected.Length || reader.GetString(0) != expected[i]) return false;
-            if ((reader.GetInt64(1) == 1) != (i == 0)) return false;
-            i++;
-        }
-        return i == expected.Length;
-    }
-
-    private static void PrepareSchema(SqliteConnection _connection)
-    {
-        var mode = Scalar(_connection, "PRAGMA journal_mode = WAL") as string;
-        if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase))
-            throw new IOException($"The save file cannot use a WAL journal (journal mode is {mode}).");
-        Execute(_connection, "PRAGMA synchronous = NORMAL");
-        if (HasKvTable(_connection)) return;
-        Execute(_connection,
-            "BEGIN IMMEDIATE; " +
-            "CREATE TABLE kv (key TEXT NOT NULL PRIMARY KEY, type INTEGER NOT NULL, value) WITHOUT ROWID; " +
-            $"PRAGMA application_id = {ApplicationId}; " +
-            $"PRAGMA user_version = {SchemaVersion}; " +
-            "COMMIT;");
-    }
-
-    private static object? Scalar(SqliteConnection _connection, string _sql)
-    {
-        using var command = _connection.CreateCommand();
-        command.CommandText = _sql;
-        return command.ExecuteScalar();
-    }
-
-    private static void Execute(SqliteConnection _connection, string _sql)
-    {
-        using var command = _connection.CreateCommand();
-        command.CommandText = _sql;
-        command.ExecuteNonQuery();
-    }
-
-    private static void SetCheckpointOnClose(SqliteConnection _connection, bool _checkpoint)
-    {
-        var rc = raw.sqlite3_db_config(_connection.Handle, raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, _checkpoint ? 0 : 1, out _);
-        SqliteException.ThrowExceptionForRC(rc, _connection.Handle);
-    }
-
-    /// <summary>Moves the damaged file and its companions aside, never over an earlier damaged file; returns the new path.</summary>
-    private static string MoveAside(string _path, string _folder, IClock? _clock)
-    {
-        var when = _clock?.Now.UtcDateTime ?? (Directory.Exists(_path) ? Directory.GetLastWriteTimeUtc(_path) : File.GetLastWriteTimeUtc(_path));
-        var stamp = when.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var target = Path.Combine(_folder, $"SaveData.damaged-{stamp}.db");
-        for (var n = 2; Taken(target); n++) target = Path.Combine(_folder, $"SaveData.damaged-{stamp}-{n}.db");
-        if (Directory.Exists(_path)) Directory.Move(_path, target);
-        else File.Move(_path, target);
-        foreach (var companion in companions)
-        {
-            if (File.Exists(_path + companion)) File.Move(_path + companion, target + companion);
-        }
-        return target;
-
-        static bool Taken(string _candidate) =>
-            Path.Exists(_candidate) || companions.Any(c => Path.Exists(_candidate + c));
-    }
-
-    private static string OneLine(string _text) => _text.ReplaceLineEndings(" ").Trim();
-
-    private sqlite3_stmt? UpsertFor(string _key)
-    {
-        ArgumentNullException.ThrowIfNull(_key);
+        ArgumentNullException.ThrowIfNull(key);
         ObjectDisposedException.ThrowIf(disposed, this);
-        if (db is null) return null;
-        if (upserts.TryGetValue(_key, out var stmt)) return stmt;
-        Check(raw.sqlite3_prepare_v3(db, UpsertSql, raw.SQLITE_PREPARE_PERSISTENT, out stmt));
-        var rc = raw.sqlite3_bind_text(stmt, 1, _key); // stays bound: sqlite3_reset keeps bindings
-        if (rc != raw.SQLITE_OK)
+        if (writesDropped) return null;
+        if (!values.TryGetValue(key, out var value))
         {
-            stmt.Dispose();
-            Check(rc);
+            value = new PendingValue(key);
+            values.Add(key, value);
         }
-        upserts.Add(_key, stmt);
-        return stmt;
+        return value;
     }
 
-    /// <summary>Runs a bound upsert as its own transaction. A failure is logged once per run of failures, not thrown.</summary>
-    private void Commit(sqlite3_stmt _stmt, string _key)
+    private void Written(PendingValue value)
     {
-        var rc = raw.sqlite3_step(_stmt);
-        if (rc == raw.SQLITE_DONE)
+        if (!value.IsPending)
         {
-            raw.sqlite3_reset(_stmt);
-            writeFailing = false;
-            return;
+            value.IsPending = true;
+            pending.Add(value);
         }
-        var message = ErrorMessage();
-        raw.sqlite3_reset(_stmt);
-        if (writeFailing) return;
-        writeFailing = true;
-        log.Error($"Save key '{_key}' was not written: {message} (SQLite code {rc}); further failed writes are not logged until one succeeds.");
+        if (depth == 0) CommitPending();
+    }
+
+    private enum Source
+    {
+        None,
+        Memory,
+        File,
+    }
+
+    /// <summary>Where the key's value is when it holds the kind asked for: written and not yet committed, or on the select's row (the caller resets it).</summary>
+    private Source Find(string key, ValueKind kind, int storage, out PendingValue? value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (values.TryGetValue(key, out value) && value.IsPending)
+        {
+            if (value.Kind == kind) return Source.Memory;
+            NotRead(key, $"it holds {KindName((long)value.Kind)}, not the {KindName((long)kind)} asked for");
+            return Source.None;
+        }
+        return Seek(key, kind, storage) ? Source.File : Source.None;
     }
 
     /// <summary>Positions the select on the key's row when it holds the kind asked for; the caller reads it and resets.</summary>
-    [MemberNotNullWhen(true, nameof(select))]
-    private bool Seek(string _key, ValueKind _kind, int _storage)
+    private bool Seek(string key, ValueKind kind, int storage)
     {
-        ArgumentNullException.ThrowIfNull(_key);
-        ObjectDisposedException.ThrowIf(disposed, this);
         if (select is null) return false;
-        Check(raw.sqlite3_bind_text(select, 1, _key));
+        Check(raw.sqlite3_bind_text(select, 1, key));
         var rc = raw.sqlite3_step(select);
         if (rc == raw.SQLITE_DONE)
         {
@@ -586,24 +423,31 @@ public sealed class SaveStore : IDisposable
         {
             var message = ErrorMessage();
             raw.sqlite3_reset(select);
-            log.Warn($"Save key '{_key}' cannot be read: {message}; it reads as absent.");
+            NotRead(key, $"it cannot be read: {message}");
             return false;
         }
         var tag = raw.sqlite3_column_int64(select, 0);
-        var storage = raw.sqlite3_column_type(select, 1);
-        if (tag == (long)_kind && storage == _storage) return true;
+        var stored = raw.sqlite3_column_type(select, 1);
+        if (tag == (long)kind && stored == storage) return true;
         raw.sqlite3_reset(select);
-        log.Warn($"Save key '{_key}' holds {KindName(tag)} stored as {StorageName(storage)}, not the {KindName((long)_kind)} asked for; it reads as absent.");
+        NotRead(key, $"it holds {KindName(tag)} stored as {StorageName(stored)}, not the {KindName((long)kind)} asked for");
         return false;
     }
 
-    private bool Unreadable(string _key, ValueKind _kind, string _why)
+    private bool Unreadable(string key, ValueKind kind, string why)
     {
-        log.Warn($"Save key '{_key}' holds a {KindName((long)_kind)} that cannot be read ({_why}); it reads as absent.");
+        NotRead(key, $"it holds a {KindName((long)kind)} that cannot be read ({why})");
         return false;
     }
 
-    private static string KindName(long _tag) => _tag switch
+    /// <summary>One warn line, and the file is to be kept aside before anything is written over the value.</summary>
+    private void NotRead(string key, string why)
+    {
+        unreadableSeen = true;
+        log.Warn($"Save key '{key}': {why}; it reads as absent, and the save as it is now is kept aside before the next write.");
+    }
+
+    private static string KindName(long tag) => tag switch
     {
         (long)ValueKind.Int => "int",
         (long)ValueKind.Float => "float",
@@ -611,10 +455,10 @@ public sealed class SaveStore : IDisposable
         (long)ValueKind.DateTime => "date and time",
         (long)ValueKind.IntList => "int list",
         (long)ValueKind.IdMap => "id map",
-        _ => $"unknown type {_tag}",
+        _ => $"unknown type {tag}",
     };
 
-    private static string StorageName(int _storage) => _storage switch
+    private static string StorageName(int storage) => storage switch
     {
         raw.SQLITE_INTEGER => "INTEGER",
         raw.SQLITE_FLOAT => "REAL",
@@ -622,52 +466,6 @@ public sealed class SaveStore : IDisposable
         raw.SQLITE_BLOB => "BLOB",
         _ => "NULL",
     };
-
-    private static List<int>? ParseIntList(ReadOnlySpan<byte> _json)
-    {
-        try
-        {
-            var reader = new Utf8JsonReader(_json);
-            if (!reader.Read() || reader.TokenType != JsonTokenType.StartArray) return null;
-            var list = new List<int>();
-            while (reader.Read())
-            {
-                if (reader.TokenType == JsonTokenType.EndArray) return reader.Read() ? null : list;
-                if (reader.TokenType != JsonTokenType.Number || !reader.TryGetInt32(out var item)) return null;
-                list.Add(item);
-            }
-            return null;
-        }
-        catch (JsonException)
-        {
-            return null;
-        }
-    }
-
-    private static OrderedDictionary<int, string>? ParseIdMap(ReadOnlySpan<byte> _json)
-    {
-        try
-        {
-            var reader = new Utf8JsonReader(_json);
-            if (!reader.Read() || reader.TokenType != JsonTokenType.StartArray) return null;
-            var map = new OrderedDictionary<int, string>();
-            while (reader.Read())
-            {
-                if (reader.TokenType == JsonTokenType.EndArray) return reader.Read() ? null : map;
-                if (reader.TokenType != JsonTokenType.StartArray) return null;
-                if (!reader.Read() || reader.TokenType != JsonTokenType.Number || !reader.TryGetInt32(out var key)) return null;
-                if (!reader.Read() || reader.TokenType != JsonTokenType.String) return null;
-                var id = reader.GetString()!;
-                if (!reader.Read() || reader.TokenType != JsonTokenType.EndArray) return null;
-                if (!map.TryAdd(key, id)) return null;
-            }
-            return null;
-        }
-        catch (Exception e) when (e is JsonException or InvalidOperationException)
-        {
-            return null;
-        }
-    }
 
     private Utf8JsonWriter StartJson()
     {
@@ -679,19 +477,30 @@ public sealed class SaveStore : IDisposable
 
     private string ErrorMessage() => db is null ? "the save is closed" : raw.sqlite3_errmsg(db).utf8_to_string();
 
-    private void Check(int _rc)
+    private void Check(int rc)
     {
-        if (_rc != raw.SQLITE_OK) SqliteException.ThrowExceptionForRC(_rc, db);
+        if (rc != raw.SQLITE_OK) SqliteException.ThrowExceptionForRC(rc, db);
     }
 
-    private void CloseDatabase()
+    /// <summary>The latest value written under one key, and the statement that commits it.</summary>
+    private sealed class PendingValue(string key)
     {
-        foreach (var stmt in upserts.Values) stmt.Dispose();
-        upserts.Clear();
-        select?.Dispose();
-        select = null;
-        db = null;
-        connection?.Dispose();
-        connection = null;
+        public readonly string Key = key;
+        public sqlite3_stmt? Upsert;
+        public ValueKind Kind;
+        public long Integer;
+        public double Real;
+        public bool IsPending;
+        private byte[] text = [];
+        private int textLength;
+
+        public ReadOnlySpan<byte> Text => text.AsSpan(0, textLength);
+
+        public void SetText(ReadOnlySpan<byte> bytes)
+        {
+            if (text.Length < bytes.Length) text = new byte[Math.Max(bytes.Length, text.Length * 2)];
+            bytes.CopyTo(text);
+            textLength = bytes.Length;
+        }
     }
 }

@@ -56,7 +56,7 @@ public sealed class BuildCanvas : Component
         var price = ConstructionController.RoadPrice();
         var money = PlayerData.playerData!.moneyAmount;
         saleIcon.SetActive(GameData.gameData!.discount != 1);
-        var text = "<sprite index=0>" + GameHelper.gameHelper!.PriceFormat(price);
+        var text = Sprites.CoinTag + GameHelper.gameHelper!.PriceFormat(price);
         if (money >= price) roadPriceText.text = text;
         else roadPriceNoMoneyText.text = text;
         noMoneyBlock.SetActive(money < price);

@@ -57,10 +57,13 @@ public sealed class Building : Component
         Scene.Instantiate(data.buildFinishParticles!, Transform);
         constructionCanvas?.GameObject.Destroy();
         constructionCanvas = null;
+        // The numbers and the mark of a finished building are one change: a restart never adds the numbers twice.
         var definition = buildingObject!;
+        using var change = PlayerData.playerData!.Change();
         CityNumbers.Add(definition.type, definition.parameterAmount);
-        PlayerData.playerData!.BuildingComplete(tileId, definition);
+        PlayerData.playerData.BuildingComplete(tileId, definition);
         tile!.BuildingComplete();
+        change.Complete();
     }
 
     public bool IsReady() => !isBuilding;

@@ -60,11 +60,14 @@ public sealed class BuildingCanvas : Component
     }
 
     /// <summary>The old stage's numbers go at once; the next stage's come when its construction ends.</summary>
+    /// <summary>The clearing and the purchase are one change of the save, so the old stage is never gone without the new one bought.</summary>
     public void Upgrade()
     {
+        using var change = PlayerData.playerData!.Change();
         tile!.ClearTile();
         tile.AddBuilding(upgradeBuildingObject!);
         GameObject.SetActive(false);
+        change.Complete();
     }
 
     public void ClearTile()

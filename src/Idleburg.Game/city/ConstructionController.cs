@@ -21,8 +21,10 @@ public sealed class ConstructionController : Component
 
     public void BuildRoad(Tile _tile)
     {
-        PlayerData.playerData!.ChangeMoney(-RoadPrice());
+        using var change = PlayerData.playerData!.Change();
+        PlayerData.playerData.ChangeMoney(-RoadPrice());
         _tile.AddRoadTile(roadTileTemplate);
+        change.Complete();
     }
 
     [SuppressMessage("Performance", "CA1822", Justification = "Operation of the component, called on the scene's instance.")]

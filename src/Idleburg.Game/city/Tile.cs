@@ -45,15 +45,18 @@ public sealed partial class Tile : Component
         removeIndicator?.SetActive(false);
     }
 
+    /// <summary>The purchase is one change of the save: the money is never charged without the building recorded.</summary>
     public void AddBuilding(BuildingObject _buildingObject)
     {
         var player = PlayerData.playerData!;
+        using var change = player.Change();
         player.ChangeMoney(-BuildingPrice(_buildingObject));
         buildingObject = _buildingObject;
         var placed = PlaceModel(_buildingObject);
         StartConstruction(placed, _buildingObject);
         isComplete = false;
         player.AddBuilding(GetTileId(), _buildingObject);
+        change.Complete();
     }
 
     public void BuildingComplete() => isComplete = true;
@@ -73,6 +76,7 @@ public sealed partial class Tile : Component
     public void ClearTile()
     {
         var player = PlayerData.playerData!;
+        using var change = player.Change();
         if (buildingObject is not null && building is not null)
         {
             var ready = building.GameObject.GetComponent<Building>()!.IsReady();
@@ -94,6 +98,7 @@ public sealed partial class Tile : Component
             }
         }
         Unselect();
+        change.Complete();
     }
 
     public bool IsEmpty() => roadTile is null && buildingObject is null;

@@ -55,6 +55,7 @@ public sealed partial class PlayerData
         ReadTilesWithBuildings();
         tilesWithRoads = ReadIntList("tilesWithRoads");
         buildingsInProcess = ReadIntList("buildingsInProcess");
+        DropProcessesWithoutBuilding();
         totalRoadsBuilt = ReadCount("totalRoadsBuilt");
         totalBuildingsBuilt = ReadCount("totalBuildingsBuilt");
 
@@ -136,6 +137,18 @@ public sealed partial class PlayerData
                 ? $"save: tile {record.Key} holds the building '{record.Value}', which the catalogue does not have; it is left out of the city"
                 : $"save: tile {record.Key} holds a second building '{record.Value}'; it is left out of the city");
         }
+    }
+
+    /// <summary>
+    /// A tile under construction must hold a building. An id left without one would make a building put there later
+    /// restore as unfinished at every start and add its numbers again each time.
+    /// </summary>
+    private void DropProcessesWithoutBuilding()
+    {
+        var dropped = buildingsInProcess.FindAll(id => !tilesWithBuildings.ContainsKey(id) && !unresolvedBuildings.Exists(r => r.Key == id));
+        if (dropped.Count == 0) return;
+        buildingsInProcess.RemoveAll(dropped.Contains);
+        Scene.Log.Warn($"save: tiles {string.Join(", ", dropped)} are listed as under construction without a building; they are taken off the list");
     }
 
     private bool TryReadExitTime(out DateTimeOffset _exitTime) => saveStore.TryGetDateTime("exitTime", out _exitTime);

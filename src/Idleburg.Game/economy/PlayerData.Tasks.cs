@@ -14,6 +14,7 @@ public sealed partial class PlayerData
     /// <summary>Called when a task's reward is claimed. Tasks that the city has already done are skipped.</summary>
     public void NextTask()
     {
+        using var change = saveStore.Change();
         analyticsReporter.ReportEvent("tutorial", [new("step_name", currentTask.ToString(CultureInfo.InvariantCulture) + "_step")]);
         analyticsReporter.SendEventsNow();
         var previous = currentTask;
@@ -28,6 +29,7 @@ public sealed partial class PlayerData
         if (currentTask >= 7) adManager.ShowRVBlock();
         mainGui.AnimateCityBlock(AnimatesCityBlock(currentTask));
         if (currentTask == 20) mainGui.ShowLastTaskPanel();
+        change.Complete();
     }
 
     /// <summary>The tasks at which the heads-up display's city block draws the eye.</summary>

@@ -6,6 +6,7 @@ public sealed partial class PlayerData
     /// <summary>Power is used from the moment of placing, before the building is finished.</summary>
     public void AddBuilding(int _tileId, BuildingObject _buildingObject)
     {
+        using var change = saveStore.Change();
         ForgetUnresolvedBuilding(_tileId);
         tilesWithBuildings[_tileId] = _buildingObject;
         buildingsInProcess.Add(_tileId);
@@ -17,18 +18,22 @@ public sealed partial class PlayerData
         SaveTilesWithBuildings();
         mainGui.SetPower();
         mainGui.UpdateShopPrices();
+        change.Complete();
     }
 
     /// <summary>Called once the finished building's numbers were added.</summary>
     public void BuildingComplete(int _tileId, BuildingObject _buildingObject)
     {
+        using var change = saveStore.Change();
         taskManager.NewBuilding(_buildingObject);
         buildingsInProcess.Remove(_tileId);
         saveStore.SetIntList("buildingsInProcess", buildingsInProcess);
+        change.Complete();
     }
 
     public void RemoveBuilding(int _tileId, BuildingObject _buildingObject, bool _isReady)
     {
+        using var change = saveStore.Change();
         tilesWithBuildings.Remove(_tileId);
         buildingsPower -= _buildingObject.powerAmount;
         mainGui.SetPower();
@@ -36,15 +41,18 @@ public sealed partial class PlayerData
         if (buildingsInProcess.Remove(_tileId)) saveStore.SetIntList("buildingsInProcess", buildingsInProcess);
         if (_isReady) constructionController.RemoveBuilding(_buildingObject);
         SaveTilesWithBuildings();
+        change.Complete();
     }
 
     public void AddRoad(int _tileId)
     {
+        using var change = saveStore.Change();
         tilesWithRoads.Add(_tileId);
         totalRoadsBuilt++;
         saveStore.SetInt("totalRoadsBuilt", totalRoadsBuilt);
         saveStore.SetIntList("tilesWithRoads", tilesWithRoads);
         taskManager.NewRoad();
+        change.Complete();
     }
 
     public void DeleteRoad(int _tileId)

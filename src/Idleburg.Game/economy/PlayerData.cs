@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Idleburg.Engine;
+using Idleburg.Engine.Save;
 using Idleburg.Game.Ads;
 using Idleburg.Game.City;
 using Idleburg.Game.Tasks;
@@ -108,6 +109,7 @@ public sealed partial class PlayerData : Component
 
     public void ChangeMaxPopulation(int _amount)
     {
+        using var change = saveStore.Change();
         cityMaxPopulation += _amount;
         if (cityCurrentPopulation > cityMaxPopulation)
         {
@@ -116,6 +118,7 @@ public sealed partial class PlayerData : Component
         }
         saveStore.SetInt("cityMaxPopulation", cityMaxPopulation);
         mainGui.SetPopulation();
+        change.Complete();
     }
 
     public void ChangeOfficePlaces(int _amount)
@@ -157,6 +160,8 @@ public sealed partial class PlayerData : Component
         var next = levels[cityLevel];
         if (cityCurrentPopulation < next.population || cityOfficePlaces < next.offices
             || cityInfrastructure < next.infrastructure || cityCulture < next.culture) return;
+        // A level gained reaches the disk at once, with whatever the tick changed before it.
+        using var change = saveStore.Change();
         cityLevel++;
         analyticsReporter.ReportEvent("level_up", [new("level", (cityLevel + 1).ToString(CultureInfo.InvariantCulture))]);
         analyticsReporter.SendEventsNow();
@@ -167,6 +172,7 @@ public sealed partial class PlayerData : Component
         mainGui.UpdateCityPanel();
         mainGui.ShowLevelUp();
         taskManager.NextCityLevel();
+        change.Complete();
     }
 
     /// <summary>Seconds between delivery planes.</summary>
@@ -184,8 +190,16 @@ public sealed partial class PlayerData : Component
 
     protected override void OnStarted() => Load();
 
+    /// <summary>
+    /// Begins one change of the save for a player's action: everything it writes reaches the disk together, at once,
+    /// or (should it fail half-way) not at all. Call <see cref="SaveChange.Complete"/> as its last step.
+    /// </summary>
+    public SaveChange Change() => saveStore.Change();
+
+    /// <summary>The tick's income, citizens and exit time are one change, committed about once a second.</summary>
     protected override void OnFixedTick()
     {
+        using var change = saveStore.TickChange();
         var deltaTime = Scene.Time.FixedDeltaTime;
         GetTaxes(deltaTime);
         if (cityCurrentPopulation < cityMaxPopulation) AddCitizens(deltaTime);
@@ -195,6 +209,7 @@ public sealed partial class PlayerData : Component
             SaveExitTime();
             timeToSave = 1;
         }
+        change.Complete();
     }
 
     /// <summary>Seconds per new citizen.</summary>

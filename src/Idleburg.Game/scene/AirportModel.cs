@@ -14,7 +14,7 @@ internal static class AirportModel
     private const float RunwayLength = 56f;
     private const float RunwayWidth = 9f;
 
-    public static Airport Create(Scene _scene, Vector3 _position)
+    public static Airport Build(Scene _scene, Vector3 _position)
     {
         var root = _scene.CreateObject("Airport");
         root.Transform.LocalPosition = _position;

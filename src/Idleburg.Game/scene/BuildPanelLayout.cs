@@ -1,6 +1,10 @@
 using System.Numerics;
 using Idleburg.Engine;
 using Idleburg.Game.City;
+using Idleburg.Game.Ui;
+using static Idleburg.Game.Authoring.Anchor;
+using static Idleburg.Game.Authoring.TilePanelFrame;
+using static Idleburg.Game.Authoring.Widget;
 
 namespace Idleburg.Game.Authoring;
 
@@ -11,49 +15,52 @@ namespace Idleburg.Game.Authoring;
 /// </summary>
 internal static class BuildPanelLayout
 {
-    private const float Lift = 13f;
-    private static readonly Vector2 Size = new(440, 300);
-    private static readonly Vector2 ButtonSize = new(190, 180);
+    private static readonly TilePanelShape Shape = new()
+    {
+        CanvasSize = new Vector2(440, 300),
+        Lift = 13f,
+        CardOffset = new Vector2(0, -30),
+        CardSize = new Vector2(440, 220),
+    };
+
     private static readonly Vector2 RoadAt = new(-105, -30);
     private static readonly Vector2 ShopAt = new(105, -30);
 
-    public static BuildCanvas Create(Transform _parent, Quaternion _cameraRotation)
+    public static BuildCanvas Build(Transform _parent, Quaternion _cameraRotation) =>
+        TilePanelFrame.Build<BuildCanvas>(_parent, "Build Panel", Shape, _cameraRotation, (_build, _buttons, _canvas) =>
+        {
+            _build.canvas = _buttons.GameObject;
+
+            var road = Button(_buttons, "Road Button", RoadAt, Palette.RoadButton, _build.BuildRoad).Transform;
+            RoadFace(road, Rgba.White, Palette.ButtonText);
+            _build.roadPriceText = Text(road, "Price", Place.At(Centre, new Vector2(0, -56), new Vector2(180, 44)), "", PriceStyle);
+
+            var noMoney = Cover(_buttons, "No Money", RoadAt, Palette.Unavailable);
+            RoadFace(noMoney, Palette.UnavailableText, Palette.UnavailableText);
+            _build.roadPriceNoMoneyText = Text(noMoney, "Price", Place.At(Centre, new Vector2(0, -56), new Vector2(180, 44)), "", PriceStyle with { Color = Palette.ShortMoney });
+            _build.noMoneyBlock = noMoney.GameObject;
+            noMoney.GameObject.SetActive(false);
+
+            _build.saleIcon = Icon(_buttons, "Sale", Place.At(Centre, RoadAt + new Vector2(78, 72), 64), Sprites.SaleGlyph, Rgba.White).GameObject;
+            _build.saleIcon.SetActive(false);
+
+            var shop = Button(_buttons, "Shop Button", ShopAt, Palette.ShopButton, _build.NewBuilding).Transform;
+            Icon(shop, "Icon", Place.At(Centre, new Vector2(0, 30), 88), Sprites.ShopGlyph, Rgba.White);
+            Text(shop, "Caption", Place.At(Centre, new Vector2(0, -50), new Vector2(180, 40)), "Build", CaptionStyle);
+
+            var warning = Panel(_canvas, "No Roads", Place.At(Centre, new Vector2(0, 115), new Vector2(400, 56)), Palette.Caution, 28);
+            warning.raycastTarget = false;
+            Icon(warning.Transform, "Icon", Place.At(Centre, new Vector2(-165, 0), 40), Sprites.WarningGlyph, Palette.PanelText);
+            Text(warning.Transform, "Text", Place.At(Centre, new Vector2(20, 0), new Vector2(320, 48)), "No road near", CaptionStyle with { Color = Palette.PanelText });
+            _build.noRoadsNotification = warning.GameObject;
+
+            _build.groundMask = LayerMask.Of(Layers.Ground);
+        });
+
+    /// <summary>The road glyph and caption, alike on the button and on the block that covers it.</summary>
+    private static void RoadFace(Transform _face, Rgba _glyph, Rgba _caption)
     {
-        var panel = _parent.GameObject.Scene.CreateObject("Build Panel", _parent);
-        var build = panel.AddComponent<BuildCanvas>();
-        var canvas = PanelKit.WorldCanvas(panel.Transform, Size, _cameraRotation, Lift);
-
-        var buttons = PanelKit.Group(canvas, "Buttons");
-        build.canvas = buttons;
-        PanelKit.Card(buttons, "Background", new Vector2(0, -30), new Vector2(440, 220), Palette.PanelBack, PanelKit.CardRadius);
-
-        var road = PanelKit.Button(buttons, "Road Button", RoadAt, ButtonSize, Palette.RoadButton, build.BuildRoad).GameObject;
-        PanelKit.Icon(road, "Icon", "icon_road", new Vector2(0, 38), 76, Rgba.White);
-        PanelKit.Text(road, "Caption", "Road", new Vector2(0, -14), new Vector2(180, 36), PanelKit.CaptionSize, Palette.ButtonText);
-        build.roadPriceText = PanelKit.Text(road, "Price", "", new Vector2(0, -56), new Vector2(180, 44), PanelKit.PriceSize, Palette.ButtonText);
-
-        var noMoney = PanelKit.Card(buttons, "No Money", RoadAt, ButtonSize, Palette.Unavailable, PanelKit.ButtonRadius).GameObject;
-        PanelKit.Icon(noMoney, "Icon", "icon_road", new Vector2(0, 38), 76, Palette.UnavailableText);
-        PanelKit.Text(noMoney, "Caption", "Road", new Vector2(0, -14), new Vector2(180, 36), PanelKit.CaptionSize, Palette.UnavailableText);
-        build.roadPriceNoMoneyText = PanelKit.Text(noMoney, "Price", "", new Vector2(0, -56), new Vector2(180, 44), PanelKit.PriceSize, Palette.ShortMoney);
-        build.noMoneyBlock = noMoney;
-        noMoney.SetActive(false);
-
-        build.saleIcon = PanelKit.Icon(buttons, "Sale", "icon_sale", RoadAt + new Vector2(78, 72), 64, Rgba.White).GameObject;
-        build.saleIcon.SetActive(false);
-
-        var shop = PanelKit.Button(buttons, "Shop Button", ShopAt, ButtonSize, Palette.ShopButton, build.NewBuilding).GameObject;
-        PanelKit.Icon(shop, "Icon", "icon_shop", new Vector2(0, 30), 88, Rgba.White);
-        PanelKit.Text(shop, "Caption", "Build", new Vector2(0, -50), new Vector2(180, 40), PanelKit.CaptionSize, Palette.ButtonText);
-
-        var warning = PanelKit.Card(canvas.GameObject, "No Roads", new Vector2(0, 115), new Vector2(400, 56), Palette.Warning, PanelKit.CardRadius);
-        warning.raycastTarget = false;
-        PanelKit.Icon(warning.GameObject, "Icon", "icon_warning", new Vector2(-165, 0), 40, Palette.PanelText);
-        PanelKit.Text(warning.GameObject, "Text", "No road near", new Vector2(20, 0), new Vector2(320, 48), PanelKit.CaptionSize, Palette.PanelText);
-        build.noRoadsNotification = warning.GameObject;
-
-        build.groundMask = LayerMask.Of(Layers.Ground);
-        panel.SetActive(false);
-        return build;
+        Icon(_face, "Icon", Place.At(Centre, new Vector2(0, 38), 76), Sprites.RoadGlyph, _glyph);
+        Text(_face, "Caption", Place.At(Centre, new Vector2(0, -14), new Vector2(180, 36)), "Road", CaptionStyle with { Color = _caption });
     }
 }

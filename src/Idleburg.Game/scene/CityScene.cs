@@ -50,7 +50,7 @@ public static class CityScene
         wildLand.color = Palette.Wilds;
         wilds.AddComponent<CameraFollow>().target = rig.Transform;
 
-        var airport = AirportModel.Create(_scene, new Vector3(-extent / 2 - AirportGap, 0, 0));
+        var airport = AirportModel.Build(_scene, new Vector3(-extent / 2 - AirportGap, 0, 0));
         BuildCity(_scene, _content, _grid, _saveStore, _services, rig, airport);
         _scene.EndBuild();
     }
@@ -124,7 +124,7 @@ public static class CityScene
 
         var panels = _scene.CreateObject("Tile Panels").Transform;
         var cameraRotation = _rig.Transform.Rotation;
-        var build = BuildPanelLayout.Create(panels, cameraRotation);
+        var build = BuildPanelLayout.Build(panels, cameraRotation);
         build.adManager = adManager;
         build.taskManager = taskManager;
         build.gameController = gameController;
@@ -137,8 +137,8 @@ public static class CityScene
         gameController.mainGUI = mainGui;
         gameController.adManager = adManager;
         gameController.buildCanvas = build;
-        gameController.removeCanvas = RemovePanelLayout.Create(panels, cameraRotation);
-        gameController.buildingCanvas = UpgradePanelLayout.Create(panels, cameraRotation);
+        gameController.removeCanvas = RemovePanelLayout.Build(panels, cameraRotation);
+        gameController.buildingCanvas = UpgradePanelLayout.Build(panels, cameraRotation);
         gameController.groundMask = LayerMask.Of(Layers.Ground);
         gameController.cameraController = _rig;
         gameController.shopCanvas = shop;
@@ -159,7 +159,7 @@ public static class CityScene
     /// </summary>
     private static (Transform cityTiles, Transform newTiles) BuildGrid(Scene _scene, GridLayout _grid)
     {
-        var tile = TileTemplate.Create(_grid.TileSize, EffectTemplates.RoadDust);
+        var tile = TileTemplate.Build(_grid.TileSize, EffectTemplates.RoadDust);
         var cityTiles = _scene.CreateObject("City Tiles").Transform;
         foreach (var cell in _grid.Start) PlaceTile(_scene, tile, cityTiles, _grid, cell);
         var newTiles = _scene.CreateObject("New Tiles").Transform;

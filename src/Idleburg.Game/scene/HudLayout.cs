@@ -1,7 +1,8 @@
 using System.Numerics;
 using Idleburg.Engine;
 using Idleburg.Game.Ui;
-using static Idleburg.Game.Authoring.UiFactory;
+using static Idleburg.Game.Authoring.Anchor;
+using static Idleburg.Game.Authoring.Widget;
 
 namespace Idleburg.Game.Authoring;
 
@@ -15,54 +16,57 @@ public static class HudLayout
     private const float TopRowHeight = 150;
     private const float ItemWidth = 385;
 
+    private static readonly TextStyle RequirementStyle = new(34, Palette.Ink, HorizontalAlignment.Left);
+
     /// <summary>The display with its texts and bars linked; the city block's button is for the scene to bind.</summary>
     public static (MainGui mainGui, Button cityBlock) Build(Scene _scene)
     {
-        var canvas = Canvas(_scene, "HUD", 0);
+        var canvas = ScreenCanvas(_scene, "HUD", 0);
         var mainGui = canvas.AddComponent<MainGui>();
-        var column = Column(_scene, canvas.Transform).Transform;
+        var column = Column(canvas.Transform).Transform;
 
-        var money = Panel(_scene, "MoneyBlock", column, TopLeft, new Vector2(Margin, -Margin), new Vector2(520, TopRowHeight), UiColors.Card, 36).Transform;
-        mainGui.moneyAmountText = Text(_scene, "MoneyAmount", money, TopLeft, new Vector2(30, -14), new Vector2(470, 78), "", 64, UiColors.Ink, HorizontalAlignment.Left);
-        mainGui.moneyPerSecondText = Text(_scene, "MoneyPerSecond", money, TopLeft, new Vector2(30, -92), new Vector2(470, 44), "", 36, UiColors.Income, HorizontalAlignment.Left);
+        var money = Panel(column, "MoneyBlock", Place.At(TopLeft, new Vector2(Margin, -Margin), new Vector2(520, TopRowHeight)), Palette.Card, 36).Transform;
+        mainGui.moneyAmountText = Text(money, "MoneyAmount", Place.At(TopLeft, new Vector2(30, -14), new Vector2(470, 78)), "",
+            new TextStyle(64, Palette.Ink, HorizontalAlignment.Left));
+        mainGui.moneyPerSecondText = Text(money, "MoneyPerSecond", Place.At(TopLeft, new Vector2(30, -92), new Vector2(470, 44)), "",
+            new TextStyle(36, Palette.Income, HorizontalAlignment.Left));
 
-        var power = Panel(_scene, "PowerBlock", column, TopLeft, new Vector2(570, -Margin), new Vector2(200, TopRowHeight), UiColors.Card, 36).Transform;
-        Icon(_scene, "PowerIcon", power, Top, new Vector2(0, -14), 64, "bolt");
-        mainGui.powerText = Text(_scene, "Power", power, Top, new Vector2(0, -82), new Vector2(180, 54), "", 44, UiColors.Ink);
+        var power = Panel(column, "PowerBlock", Place.At(TopLeft, new Vector2(570, -Margin), new Vector2(200, TopRowHeight)), Palette.Card, 36).Transform;
+        Icon(power, "PowerIcon", Place.At(Top, new Vector2(0, -14), 64), Sprites.Bolt);
+        mainGui.powerText = Text(power, "Power", Place.At(Top, new Vector2(0, -82), new Vector2(180, 54)), "", new TextStyle(44, Palette.Ink));
 
-        var freeMoney = Button(_scene, "FreeMoneyButton", column, TopRight, new Vector2(-Margin, -Margin), new Vector2(250, TopRowHeight),
-            UiColors.Go, "", 0, mainGui.ShowRVMoneyPanel);
-        Icon(_scene, "VideoIcon", freeMoney.Transform, Top, new Vector2(0, -14), 64, "video");
-        Text(_scene, "Caption", freeMoney.Transform, Top, new Vector2(0, -82), new Vector2(230, 54), "<sprite index=0> Free", 40, Rgba.White);
+        var freeMoney = Button(column, "FreeMoneyButton", Place.At(TopRight, new Vector2(-Margin, -Margin), new Vector2(250, TopRowHeight)),
+            Palette.Go, mainGui.ShowRVMoneyPanel).Transform;
+        Icon(freeMoney, "VideoIcon", Place.At(Top, new Vector2(0, -14), 64), Sprites.Video);
+        Text(freeMoney, "Caption", Place.At(Top, new Vector2(0, -82), new Vector2(230, 54)), Sprites.CoinTag + " Free", new TextStyle(40, Rgba.White));
 
-        var cityBlock = CityBlock(_scene, column, mainGui);
+        var cityBlock = CityBlock(column, mainGui);
         return (mainGui, cityBlock);
     }
 
-    private static Button CityBlock(Scene _scene, Transform _column, MainGui _mainGui)
+    private static Button CityBlock(Transform _column, MainGui _mainGui)
     {
-        var rect = Rect(_scene, "CityBlock", _column, TopLeft, new Vector2(Margin + 510, -(2 * Margin + TopRowHeight + 115)), new Vector2(1020, 230));
         // Pivot in the middle, so the pulse grows the block about its centre.
-        rect.pivot = Centre;
-        Panel(rect, UiColors.Card, 40);
-        var button = rect.GameObject.AddComponent<Button>();
-        var block = rect.Transform;
+        var place = Place.At(TopLeft, new Vector2(Margin + 510, -(2 * Margin + TopRowHeight + 115)), new Vector2(1020, 230)) with { Pivot = Centre };
+        var panel = Panel(_column, "CityBlock", place, Palette.Card, 40);
+        var button = panel.GameObject.AddComponent<Button>();
+        var block = panel.Transform;
 
-        var badge = Panel(_scene, "LevelBadge", block, TopLeft, new Vector2(20, -20), new Vector2(190), UiColors.Accent, 95).Transform;
-        Icon(_scene, "LevelStar", badge, Top, new Vector2(0, -22), 70, "star");
-        _mainGui.cityLevelText = Text(_scene, "CityLevel", badge, Bottom, new Vector2(0, 22), new Vector2(180, 70), "", 46, Rgba.White);
+        var badge = Panel(block, "LevelBadge", Place.At(TopLeft, new Vector2(20, -20), 190), Palette.Accent, 95).Transform;
+        Icon(badge, "LevelStar", Place.At(Top, new Vector2(0, -22), 70), Sprites.Star);
+        _mainGui.cityLevelText = Text(badge, "CityLevel", Place.At(Bottom, new Vector2(0, 22), new Vector2(180, 70)), "", new TextStyle(46, Rgba.White));
 
-        (_mainGui.populationText, var population) = Requirement(_scene, block, "Population", new Vector2(230, -20), "person", _mainGui.progressBarWith, 20);
-        (_mainGui.populationBarBg, _mainGui.populationBar) = (Bar(_scene, population, "PopulationBarBg", UiColors.PopulationRoom, 20), Bar(_scene, population, "PopulationBar", UiColors.PopulationFill, 20));
-        (_mainGui.officesText, var offices) = Requirement(_scene, block, "Offices", new Vector2(230 + ItemWidth, -20), "office", _mainGui.progressBarWith, 20);
-        (_mainGui.officesBarBg, _mainGui.officesBar) = (Bar(_scene, offices, "OfficesBarBg", UiColors.OfficesRoom, 20), Bar(_scene, offices, "OfficesBar", UiColors.OfficesFill, 20));
-        (_mainGui.infrastructureText, var infrastructure) = Requirement(_scene, block, "Infrastructure", new Vector2(230, -120), "road", _mainGui.smallProgressBarWith, 24);
-        _mainGui.infrastructureBar = Bar(_scene, infrastructure, "InfrastructureBar", UiColors.InfrastructureFill, 24);
-        (_mainGui.cultureText, var culture) = Requirement(_scene, block, "Culture", new Vector2(230 + ItemWidth, -120), "culture", _mainGui.smallProgressBarWith, 24);
-        _mainGui.cultureBar = Bar(_scene, culture, "CultureBar", UiColors.CultureFill, 24);
+        (_mainGui.populationText, var population) = Requirement(block, "Population", new Vector2(230, -20), Sprites.Person, _mainGui.progressBarWith, 20);
+        (_mainGui.populationBarBg, _mainGui.populationBar) = (Bar(population, "PopulationBarBg", Palette.PopulationRoom, 20), Bar(population, "PopulationBar", Palette.PopulationFill, 20));
+        (_mainGui.officesText, var offices) = Requirement(block, "Offices", new Vector2(230 + ItemWidth, -20), Sprites.Office, _mainGui.progressBarWith, 20);
+        (_mainGui.officesBarBg, _mainGui.officesBar) = (Bar(offices, "OfficesBarBg", Palette.OfficesRoom, 20), Bar(offices, "OfficesBar", Palette.OfficesFill, 20));
+        (_mainGui.infrastructureText, var infrastructure) = Requirement(block, "Infrastructure", new Vector2(230, -120), Sprites.Road, _mainGui.smallProgressBarWith, 24);
+        _mainGui.infrastructureBar = Bar(infrastructure, "InfrastructureBar", Palette.InfrastructureFill, 24);
+        (_mainGui.cultureText, var culture) = Requirement(block, "Culture", new Vector2(230 + ItemWidth, -120), Sprites.Culture, _mainGui.smallProgressBarWith, 24);
+        _mainGui.cultureBar = Bar(culture, "CultureBar", Palette.CultureFill, 24);
 
         // Draws the eye at the tasks that send the player to the city panel; off until a task asks for it.
-        var animator = rect.GameObject.AddComponent<Animator>();
+        var animator = panel.GameObject.AddComponent<Animator>();
         animator.defaultClip = new AnimationClip(1.2f, _looping: true)
             .Scale(block, Vector3.One, new Vector3(1.04f, 1.04f, 1), 0, 0.6f, Ease.InOutSine)
             .Scale(block, new Vector3(1.04f, 1.04f, 1), Vector3.One, 0.6f, 0.6f, Ease.InOutSine);
@@ -72,19 +76,19 @@ public static class HudLayout
     }
 
     /// <summary>An icon, the requirement's text, and under the text the bar's track, W wide, centred on the bars' anchor.</summary>
-    private static (Label text, Transform track) Requirement(Scene _scene, Transform _block, string _name, Vector2 _position, string _icon, float _width, float _height)
+    private static (Label text, Transform track) Requirement(Transform _block, string _name, Vector2 _position, string _icon, float _width, float _height)
     {
-        var item = Rect(_scene, _name, _block, TopLeft, _position, new Vector2(ItemWidth - 15, 90)).Transform;
-        Icon(_scene, _name + "Icon", item, TopLeft, new Vector2(0, -13), 64, _icon);
-        var text = Text(_scene, _name + "Text", item, TopLeft, new Vector2(80, 0), new Vector2(290, 46), "", 34, UiColors.Ink, HorizontalAlignment.Left);
-        var track = Panel(_scene, _name + "Track", item, TopLeft, new Vector2(80, -56), new Vector2(_width, _height), UiColors.Track, _height * 0.5f);
+        var item = Rect(_block, _name, Place.At(TopLeft, _position, new Vector2(ItemWidth - 15, 90))).Transform;
+        Icon(item, _name + "Icon", Place.At(TopLeft, new Vector2(0, -13), 64), _icon);
+        var text = Text(item, _name + "Text", Place.At(TopLeft, new Vector2(80, 0), new Vector2(290, 46)), "", RequirementStyle);
+        var track = Panel(item, _name + "Track", Place.At(TopLeft, new Vector2(80, -56), new Vector2(_width, _height)), Palette.Track, _height * 0.5f);
         return (text, track.Transform);
     }
 
     /// <summary>Centred on its track, so the bar geometry keeps its left edge on the track's left edge.</summary>
-    private static UiRect Bar(Scene _scene, Transform _track, string _name, Rgba _color, float _height)
+    private static UiRect Bar(Transform _track, string _name, Rgba _color, float _height)
     {
-        var bar = Rect(_scene, _name, _track, Centre, Vector2.Zero, Vector2.Zero);
+        var bar = Rect(_track, _name, Place.At(Centre, Vector2.Zero, Vector2.Zero));
         Panel(bar, _color, _height * 0.5f).raycastTarget = false;
         return bar;
     }

@@ -2,7 +2,7 @@ using Idleburg.Engine;
 
 namespace Idleburg.Game.Authoring;
 
-/// <summary>The colours of the city, in one place so the look stays consistent.</summary>
+/// <summary>The colours of the city and of its interface, in one table so the look stays consistent.</summary>
 public static class Palette
 {
     public static readonly Rgba Grass = Rgba.Hex("#7cc26b");
@@ -73,8 +73,33 @@ public static class Palette
     public static readonly Rgba Unavailable = Rgba.Hex("#cfd3d8");
     public static readonly Rgba UnavailableText = Rgba.Hex("#6b7280");
     public static readonly Rgba ShortMoney = Rgba.Hex("#e02424");
-    public static readonly Rgba Warning = Rgba.Hex("#ffd43b");
+    // A notice that something is missing, such as the road a tile needs.
+    public static readonly Rgba Caution = Rgba.Hex("#ffd43b");
     public static readonly Rgba TopStage = Rgba.Hex("#f2c230");
+
+
+    // The display, the shop and the pop-ups: white cards with dark ink, green for what pays or goes ahead.
+    public static readonly Rgba Card = Rgba.Hex("#ffffffee");
+    public static readonly Rgba Ink = Rgba.Hex("#2d3b55");
+    public static readonly Rgba SoftInk = Rgba.Hex("#6b7a93");
+    public static readonly Rgba Income = Rgba.Hex("#2e9e5b");
+    public static readonly Rgba Accent = Rgba.Hex("#4a90e2");
+    public static readonly Rgba Go = Rgba.Hex("#34c77b");
+    // A badge that what an entry needs runs short, such as power.
+    public static readonly Rgba Alarm = Rgba.Hex("#ef5350");
+    public static readonly Rgba Track = Rgba.Hex("#e4e9f1");
+    public static readonly Rgba Dimmer = Rgba.Hex("#0d1526a0");
+    public static readonly Rgba Lock = Rgba.Hex("#2d3b55e8");
+    public static readonly Rgba TabIdle = Rgba.Hex("#eef1f6");
+    public static readonly Rgba Invisible = Rgba.Clear;
+
+    // The requirement bars, each in the colour of its icon.
+    public static readonly Rgba PopulationFill = Rgba.Hex("#3fa9f5");
+    public static readonly Rgba PopulationRoom = Rgba.Hex("#b8dcfa");
+    public static readonly Rgba OfficesFill = Rgba.Hex("#8c7bf0");
+    public static readonly Rgba OfficesRoom = Rgba.Hex("#d5cefb");
+    public static readonly Rgba InfrastructureFill = Rgba.Hex("#ff9f43");
+    public static readonly Rgba CultureFill = Rgba.Hex("#f25f8e");
 
     // The airport: a runway with a terminal; closed, it is fenced off and dark.
     public static readonly Rgba Runway = Rgba.Hex("#3b3e44");

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Idleburg.Engine;
 using Idleburg.Game.Ui;
-using static Idleburg.Game.Authoring.UiFactory;
+using static Idleburg.Game.Authoring.Anchor;
+using static Idleburg.Game.Authoring.Widget;
 
 namespace Idleburg.Game.Authoring;
 
@@ -17,73 +18,76 @@ public static class PopupLayout
     /// <summary>Builds the welcome, first-launch, level-up and last-task pop-ups and links them into the display.</summary>
     public static void Build(Scene _scene, MainGui _mainGui)
     {
-        var canvas = Canvas(_scene, "Popups", 20).Transform;
-        _mainGui.welcomePanel = Welcome(_scene, canvas);
-        _mainGui.firstLaunchPopup = FirstLaunch(_scene, canvas, _mainGui);
-        _mainGui.levelUpPanel = LevelUp(_scene, canvas);
-        _mainGui.lastTaskPanel = LastTask(_scene, canvas);
+        var canvas = ScreenCanvas(_scene, "Popups", 20).Transform;
+        _mainGui.welcomePanel = Welcome(canvas);
+        _mainGui.firstLaunchPopup = FirstLaunch(canvas, _mainGui);
+        _mainGui.levelUpPanel = LevelUp(canvas);
+        _mainGui.lastTaskPanel = LastTask(canvas);
     }
 
-    private static WelcomePanel Welcome(Scene _scene, Transform _canvas)
+    private static WelcomePanel Welcome(Transform _canvas)
     {
-        var (root, card) = Popup(_scene, _canvas, "WelcomePanel", 760);
+        var (root, card) = Popup(_canvas, "WelcomePanel", 760);
         var panel = root.AddComponent<WelcomePanel>();
-        Heading(_scene, card, "Welcome back!", "Your city kept earning while you were away.");
-        Icon(_scene, "Chest", card, Top, new Vector2(0, -300), 150, "coin_pile");
-        panel.amountText = Text(_scene, "Amount", card, Top, new Vector2(0, -460), new Vector2(780, 100), "", 76, UiColors.Ink);
-        Action(_scene, card, "CollectButton", "Collect", panel.Collect);
-        CloseButton(_scene, card, panel.Close);
+        Heading(card, "Welcome back!", "Your city kept earning while you were away.");
+        Icon(card, "Chest", Place.At(Top, new Vector2(0, -300), 150), Sprites.CoinPile);
+        panel.amountText = Text(card, "Amount", Place.At(Top, new Vector2(0, -460), new Vector2(780, 100)), "", new TextStyle(76, Palette.Ink));
+        MainAction(card, "CollectButton", "Collect", panel.Collect);
+        CloseButton(card, panel.Close);
         return panel;
     }
 
-    private static GameObject FirstLaunch(Scene _scene, Transform _canvas, MainGui _mainGui)
+    private static GameObject FirstLaunch(Transform _canvas, MainGui _mainGui)
     {
-        var (root, card) = Popup(_scene, _canvas, "FirstLaunchPopup", 820);
-        Heading(_scene, card, "Welcome to Idleburg!", "Tap an empty tile to lay a road or open the shop.");
-        Icon(_scene, "City", card, Top, new Vector2(0, -300), 170, "city");
-        Text(_scene, "Hint", card, Top, new Vector2(0, -480), new Vector2(760, 150),
-            "Houses bring citizens, offices give them work, and taxes keep coming in, even while you are away.", 34, UiColors.SoftInk);
-        Action(_scene, card, "StartButton", "Let's build!", _mainGui.CloseFirstLaunch);
+        var (root, card) = Popup(_canvas, "FirstLaunchPopup", 820);
+        Heading(card, "Welcome to Idleburg!", "Tap an empty tile to lay a road or open the shop.");
+        Icon(card, "City", Place.At(Top, new Vector2(0, -300), 170), Sprites.City);
+        Text(card, "Hint", Place.At(Top, new Vector2(0, -480), new Vector2(760, 150)),
+            "Houses bring citizens, offices give them work, and taxes keep coming in, even while you are away.", new TextStyle(34, Palette.SoftInk));
+        MainAction(card, "StartButton", "Let's build!", _mainGui.CloseFirstLaunch);
         return root;
     }
 
-    private static LevelUpPanel LevelUp(Scene _scene, Transform _canvas)
+    private static LevelUpPanel LevelUp(Transform _canvas)
     {
-        var (root, card) = Popup(_scene, _canvas, "LevelUpPanel", 780);
+        var (root, card) = Popup(_canvas, "LevelUpPanel", 780);
         var panel = root.AddComponent<LevelUpPanel>();
-        Heading(_scene, card, "Level up!", "Your city reached a new level. New buildings and upgrades are waiting.");
-        var star = Icon(_scene, "Star", card, Top, new Vector2(0, -270), 270, "star");
-        panel.levelNumberText = Text(_scene, "LevelNumber", star.Transform, Centre, new Vector2(0, -10), new Vector2(200, 130), "", 104, Rgba.White);
-        Action(_scene, card, "GreatButton", "Great!", panel.Close);
+        Heading(card, "Level up!", "Your city reached a new level. New buildings and upgrades are waiting.");
+        var star = Icon(card, "Star", Place.At(Top, new Vector2(0, -270), 270), Sprites.Star);
+        panel.levelNumberText = Text(star.Transform, "LevelNumber", Place.At(Centre, new Vector2(0, -10), new Vector2(200, 130)), "", new TextStyle(104, Rgba.White));
+        MainAction(card, "GreatButton", "Great!", panel.Close);
         return panel;
     }
 
-    private static GameObject LastTask(Scene _scene, Transform _canvas)
+    private static GameObject LastTask(Transform _canvas)
     {
-        var (root, card) = Popup(_scene, _canvas, "LastTaskPanel", 700);
+        var (root, card) = Popup(_canvas, "LastTaskPanel", 700);
         var panel = root.AddComponent<LastTaskPanel>();
-        Heading(_scene, card, "All tasks done!", "You finished every task. Keep growing your city!");
-        Icon(_scene, "Trophy", card, Top, new Vector2(0, -290), 200, "trophy");
-        Action(_scene, card, "OkButton", "OK", panel.Close);
+        Heading(card, "All tasks done!", "You finished every task. Keep growing your city!");
+        Icon(card, "Trophy", Place.At(Top, new Vector2(0, -290), 200), Sprites.Trophy);
+        MainAction(card, "OkButton", "OK", panel.Close);
         return root;
     }
 
     /// <summary>A closed pop-up: a dimmer over the whole screen that takes every tap, and a card of the height given.</summary>
-    private static (GameObject root, Transform card) Popup(Scene _scene, Transform _canvas, string _name, float _height)
+    private static (GameObject root, Transform card) Popup(Transform _canvas, string _name, float _height)
     {
-        var root = Stretch(_scene, _name, _canvas);
-        Panel(root, UiColors.Dimmer, 0);
-        var card = Panel(_scene, "Card", root.Transform, Centre, Vector2.Zero, new Vector2(CardWidth, _height), Rgba.White, 56).Transform;
-        root.GameObject.SetActive(false);
-        return (root.GameObject, card);
+        var root = Panel(_canvas, _name, Place.Fill(), Palette.Dimmer, 0).GameObject;
+        var card = Panel(root.Transform, "Card", Place.At(Centre, Vector2.Zero, new Vector2(CardWidth, _height)), Rgba.White, 56).Transform;
+        root.SetActive(false);
+        return (root, card);
     }
 
-    private static void Heading(Scene _scene, Transform _card, string _title, string _subtitle)
+    private static void Heading(Transform _card, string _title, string _subtitle)
     {
-        Text(_scene, "Title", _card, Top, new Vector2(0, -48), new Vector2(700, 90), _title, 64, UiColors.Ink);
-        Text(_scene, "Subtitle", _card, Top, new Vector2(0, -140), new Vector2(740, 100), _subtitle, 36, UiColors.SoftInk);
+        Text(_card, "Title", Place.At(Top, new Vector2(0, -48), new Vector2(700, 90)), _title, new TextStyle(64, Palette.Ink));
+        Text(_card, "Subtitle", Place.At(Top, new Vector2(0, -140), new Vector2(740, 100)), _subtitle, new TextStyle(36, Palette.SoftInk));
     }
 
-    private static void Action(Scene _scene, Transform _card, string _name, string _caption, Action _onClick) =>
-        Button(_scene, _name, _card, Bottom, new Vector2(0, 48), new Vector2(520, ActionHeight), UiColors.Go, _caption, 48, _onClick);
+    /// <summary>The green button along the bottom of the card that answers the pop-up.</summary>
+    private static void MainAction(Transform _card, string _name, string _caption, Action _onClick)
+    {
+        var button = Button(_card, _name, Place.At(Bottom, new Vector2(0, 48), new Vector2(520, ActionHeight)), Palette.Go, _onClick);
+        Text(button.Transform, "Caption", Place.Fill(), _caption, new TextStyle(48, Rgba.White));
+    }
 }

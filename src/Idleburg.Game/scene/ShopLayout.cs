@@ -1,7 +1,8 @@
 using System.Numerics;
 using Idleburg.Engine;
 using Idleburg.Game.Ui;
-using static Idleburg.Game.Authoring.UiFactory;
+using static Idleburg.Game.Authoring.Anchor;
+using static Idleburg.Game.Authoring.Widget;
 
 namespace Idleburg.Game.Authoring;
 
@@ -14,21 +15,21 @@ public static class ShopLayout
     private const float PanelHeight = 1160;
     private const float ViewportHeight = 880;
 
-    private static readonly string[] tabIcons = ["person", "office", "bolt", "road", "culture"];
+    private static readonly string[] tabIcons = [Sprites.Person, Sprites.Office, Sprites.Bolt, Sprites.Road, Sprites.Culture];
 
     /// <summary>The shop, closed; the scene links its managers and the tile panel.</summary>
     public static ShopCanvas Build(Scene _scene)
     {
-        var canvas = Canvas(_scene, "Shop", 10);
+        var canvas = ScreenCanvas(_scene, "Shop", 10);
         var shop = canvas.AddComponent<ShopCanvas>();
         shop.shopBuildingItemTemplate = ShopItemTemplate.Item;
-        var column = Column(_scene, canvas.Transform).Transform;
-        var panel = Panel(_scene, "ShopPanel", column, Bottom, Vector2.Zero, new Vector2(1040, PanelHeight), UiColors.Card, 48).Transform;
-        Text(_scene, "Title", panel, TopLeft, new Vector2(40, -24), new Vector2(600, 88), "Build", 56, UiColors.Ink, HorizontalAlignment.Left);
-        CloseButton(_scene, panel, shop.Close);
+        var column = Column(canvas.Transform).Transform;
+        var panel = Panel(column, "ShopPanel", Place.At(Bottom, Vector2.Zero, new Vector2(1040, PanelHeight)), Palette.Card, 48).Transform;
+        Text(panel, "Title", Place.At(TopLeft, new Vector2(40, -24), new Vector2(600, 88)), "Build", new TextStyle(56, Palette.Ink, HorizontalAlignment.Left));
+        CloseButton(panel, shop.Close);
 
         var tabs = panel.GameObject.AddComponent<ShopTabs>();
-        tabs.idleColor = UiColors.TabIdle;
+        tabs.idleColor = Palette.TabIdle;
         tabs.selectedColors = [shop.houseColor, shop.officeColor, shop.powerColor, shop.infrastructureColor, shop.cultureColor];
         tabs.pages = new GameObject[tabIcons.Length];
         tabs.tabs = new Image[tabIcons.Length];
@@ -36,11 +37,11 @@ public static class ShopLayout
         for (var i = 0; i < tabIcons.Length; i++)
         {
             var index = i;
-            var tab = Button(_scene, "Tab" + i, panel, TopLeft, new Vector2(40 + i * 196, -130), new Vector2(180, 110), UiColors.TabIdle, "", 0, () => tabs.Select(index));
-            tab.GetComponent<Image>()!.cornerRadius = 28;
-            Icon(_scene, "Icon", tab.Transform, Centre, Vector2.Zero, 72, tabIcons[i]);
+            var tab = Button(panel, "Tab" + i, Place.At(TopLeft, new Vector2(40 + i * 196, -130), new Vector2(180, 110)), Palette.TabIdle,
+                () => tabs.Select(index), _cornerRadius: 28);
+            Icon(tab.Transform, "Icon", Place.At(Centre, Vector2.Zero, 72), tabIcons[i]);
             tabs.tabs[i] = tab.GetComponent<Image>()!;
-            (tabs.pages[i], contents[i]) = Section(_scene, panel, i);
+            (tabs.pages[i], contents[i]) = Section(panel, i);
         }
         (shop.housesContent, shop.officesContent, shop.powerContent, shop.infrastructureContent, shop.cultureContent) =
             (contents[0], contents[1], contents[2], contents[3], contents[4]);
@@ -51,14 +52,12 @@ public static class ShopLayout
     /// <summary>
     /// A viewport that takes drags anywhere on it, and the content whose top the shop puts at the viewport's top.
     /// </summary>
-    private static (GameObject page, UiRect content) Section(Scene _scene, Transform _panel, int _index)
+    private static (GameObject page, UiRect content) Section(Transform _panel, int _index)
     {
-        var viewport = Rect(_scene, "Section" + _index, _panel, Top, new Vector2(0, -260), new Vector2(960, ViewportHeight));
-        Panel(viewport, UiColors.Invisible, 0);
+        var viewport = Panel(_panel, "Section" + _index, Place.At(Top, new Vector2(0, -260), new Vector2(960, ViewportHeight)), Palette.Invisible, 0);
         var scroll = viewport.GameObject.AddComponent<ScrollView>();
-        var content = _scene.CreateObject("Content", viewport.Transform).AddComponent<UiRect>();
-        content.anchorMin = content.anchorMax = Top;
-        content.sizeDelta = new Vector2(920, 0);
+        // Pivot in the middle: the shop sets the content's height and offset from its middle.
+        var content = Rect(viewport.Transform, "Content", Place.At(Top, Vector2.Zero, new Vector2(920, 0)) with { Pivot = Centre });
         scroll.content = content;
         return (viewport.GameObject, content);
     }

@@ -12,15 +12,15 @@ public static class TileTemplate
     private const float Gap = 0.4f;
     private const float MarkerHeight = 0.3f;
 
-    public static ObjectTemplate Create(float _size, ObjectTemplate _roadFX)
+    public static ObjectTemplate Build(float _size, ObjectTemplate _roadFX)
     {
         var lot = _size - Gap;
         var selected = Marker("Selected", Palette.SelectMarker, lot, 0.5f);
         var remove = Marker("Remove", Palette.RemoveMarker, lot, 0.8f);
-        return new("Tile", _scene => Build(_scene, _size, lot, _roadFX, selected, remove));
+        return new("Tile", _scene => BuildTile(_scene, _size, lot, _roadFX, selected, remove));
     }
 
-    private static GameObject Build(Scene _scene, float _size, float _lot, ObjectTemplate _roadFX, ObjectTemplate _selected, ObjectTemplate _remove)
+    private static GameObject BuildTile(Scene _scene, float _size, float _lot, ObjectTemplate _roadFX, ObjectTemplate _selected, ObjectTemplate _remove)
     {
         var root = _scene.CreateObject("Tile");
         root.Tag = GroundTag;

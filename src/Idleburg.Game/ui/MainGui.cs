@@ -14,7 +14,6 @@ public sealed class MainGui : Component
 {
     private const float BarHeight = 20;
     private const float SmallBarHeight = 24;
-    private const string Coin = "<sprite index=0>";
 
     public Label moneyAmountText = null!;
     public Label moneyPerSecondText = null!;
@@ -49,7 +48,7 @@ public sealed class MainGui : Component
     {
         Span<char> buffer = stackalloc char[LabelText.Capacity];
         var text = new LabelText(buffer);
-        text.Append(Coin);
+        text.Append(Sprites.CoinTag);
         text.AppendPrice(PlayerData.playerData!.moneyAmount);
         text.WriteTo(moneyAmountText);
         if (ShopOpen) shopCanvas.RefreshButtons();
@@ -61,7 +60,7 @@ public sealed class MainGui : Component
     {
         Span<char> buffer = stackalloc char[LabelText.Capacity];
         var text = new LabelText(buffer);
-        text.Append(Coin);
+        text.Append(Sprites.CoinTag);
         if (_amount > 0) text.AppendPrice(_amount);
         else text.Append("0");
         text.Append("/sec");

@@ -101,7 +101,7 @@ public sealed class ShopBuildingItem : Component
             / MathF.Pow(1.1f, (float)player.buildingCost) / (float)GameData.gameData!.discount);
         Span<char> buffer = stackalloc char[LabelText.Capacity];
         var text = new LabelText(buffer);
-        text.Append("<sprite index=0>");
+        text.Append(Sprites.CoinTag);
         text.AppendPrice(price);
         text.WriteTo(priceText);
         return price;

@@ -20,7 +20,7 @@ public sealed class WelcomePanel : Component
         var player = PlayerData.playerData!;
         var clamped = Math.Clamp((float)_seconds, 0f, MaximumSecondsAway);
         amount = player.CurrentTaxes() * (player.offlineEarnings * 180 + 180) * (clamped / MaximumSecondsAway);
-        amountText.text = "<sprite index=0> " + GameHelper.gameHelper!.PriceFormat(amount);
+        amountText.text = Sprites.CoinTag + " " + GameHelper.gameHelper!.PriceFormat(amount);
         if (amount > 0) GameObject.SetActive(true);
         else Close();
     }

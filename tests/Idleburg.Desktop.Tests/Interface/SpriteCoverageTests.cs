@@ -44,6 +44,18 @@ public sealed class SpriteCoverageTests : IDisposable
     }
 
     [Fact]
+    public void Every_sprite_name_the_interface_declares_has_an_icon()
+    {
+        var names = typeof(Sprites).GetFields()
+            .Where(field => field.IsLiteral && field.Name != nameof(Sprites.CoinTag))
+            .Select(field => (string)field.GetRawConstantValue()!)
+            .ToList();
+
+        Assert.Contains(Sprites.RoadGlyph, names);
+        Assert.All(names, name => Assert.True(IconBook.Has(name), $"the sprite '{name}' has no icon"));
+    }
+
+    [Fact]
     public void A_name_no_building_has_gives_no_template()
     {
         Assert.Null(BuildingThumbnails.TemplateFor(null, "cottage"));

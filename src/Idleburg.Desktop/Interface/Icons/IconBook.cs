@@ -1,36 +1,37 @@
 using Idleburg.Engine;
+using Idleburg.Game.Ui;
 
 namespace Idleburg.Desktop.Interface.Icons;
 
-/// <summary>Every sprite the interface names that is drawn as a vector icon, by name.</summary>
+/// <summary>The vector icon of every sprite the interface names.</summary>
 internal static class IconBook
 {
     private static readonly Dictionary<string, Action<IconPen>> painters = new(StringComparer.Ordinal)
     {
-        ["person"] = InterfaceIcons.Person,
-        ["office"] = InterfaceIcons.Office,
-        ["bolt"] = InterfaceIcons.Bolt,
-        ["road"] = InterfaceIcons.Road,
-        ["culture"] = InterfaceIcons.Culture,
-        ["clock"] = InterfaceIcons.Clock,
-        ["lock"] = InterfaceIcons.Lock,
-        ["sale"] = InterfaceIcons.Sale,
-        ["no_power"] = InterfaceIcons.NoPower,
-        ["close"] = InterfaceIcons.Close,
-        ["star"] = InterfaceIcons.Star,
-        ["video"] = InterfaceIcons.Video,
-        ["coin_pile"] = InterfaceIcons.CoinPile,
-        ["city"] = InterfaceIcons.City,
-        ["trophy"] = InterfaceIcons.Trophy,
-        ["icon_road"] = PanelGlyphs.Road,
-        ["icon_shop"] = PanelGlyphs.Shop,
-        ["icon_sale"] = PanelGlyphs.Sale,
-        ["icon_warning"] = PanelGlyphs.Warning,
-        ["icon_upgrade"] = PanelGlyphs.Upgrade,
-        ["icon_coin"] = PanelGlyphs.Coin,
-        ["icon_lock"] = PanelGlyphs.Lock,
-        ["icon_max"] = PanelGlyphs.Max,
-        ["icon_remove"] = PanelGlyphs.Remove,
+        [Sprites.Person] = InterfaceIcons.Person,
+        [Sprites.Office] = InterfaceIcons.Office,
+        [Sprites.Bolt] = InterfaceIcons.Bolt,
+        [Sprites.Road] = InterfaceIcons.Road,
+        [Sprites.Culture] = InterfaceIcons.Culture,
+        [Sprites.Clock] = InterfaceIcons.Clock,
+        [Sprites.Lock] = InterfaceIcons.Lock,
+        [Sprites.Sale] = InterfaceIcons.Sale,
+        [Sprites.NoPower] = InterfaceIcons.NoPower,
+        [Sprites.Close] = InterfaceIcons.Close,
+        [Sprites.Star] = InterfaceIcons.Star,
+        [Sprites.Video] = InterfaceIcons.Video,
+        [Sprites.CoinPile] = InterfaceIcons.CoinPile,
+        [Sprites.City] = InterfaceIcons.City,
+        [Sprites.Trophy] = InterfaceIcons.Trophy,
+        [Sprites.RoadGlyph] = PanelGlyphs.Road,
+        [Sprites.ShopGlyph] = PanelGlyphs.Shop,
+        [Sprites.SaleGlyph] = PanelGlyphs.Sale,
+        [Sprites.WarningGlyph] = PanelGlyphs.Warning,
+        [Sprites.UpgradeGlyph] = PanelGlyphs.Upgrade,
+        [Sprites.CoinGlyph] = PanelGlyphs.Coin,
+        [Sprites.LockGlyph] = PanelGlyphs.Lock,
+        [Sprites.MaxGlyph] = PanelGlyphs.Max,
+        [Sprites.RemoveGlyph] = PanelGlyphs.Remove,
     };
 
     public static bool Has(string _sprite) => painters.ContainsKey(_sprite);

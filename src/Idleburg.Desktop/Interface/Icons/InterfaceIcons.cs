@@ -1,36 +1,37 @@
 using Idleburg.Engine;
+using Idleburg.Game.Authoring;
 
 namespace Idleburg.Desktop.Interface.Icons;
 
 /// <summary>
 /// The icons of the display, the shop and the pop-ups, in their own colours: each requirement wears the colour of
-/// its bar, so the icon, the text and the bar read as one.
+/// its bar, so the icon, the text and the bar read as one; the colours they share with the panels come from the palette.
 /// </summary>
 internal static class InterfaceIcons
 {
     private static readonly Rgba White = Rgba.White;
-    private static readonly Rgba Ink = Rgba.Hex("#2d3b55");
-    private static readonly Rgba SoftInk = Rgba.Hex("#6b7a93");
-    private static readonly Rgba PersonBlue = Rgba.Hex("#3fa9f5");
+    private static readonly Rgba Ink = Palette.Ink;
+    private static readonly Rgba SoftInk = Palette.SoftInk;
+    private static readonly Rgba PersonBlue = Palette.PopulationFill;
     private static readonly Rgba PersonDeep = Rgba.Hex("#2177c7");
-    private static readonly Rgba OfficeViolet = Rgba.Hex("#8c7bf0");
+    private static readonly Rgba OfficeViolet = Palette.OfficesFill;
     private static readonly Rgba OfficeDeep = Rgba.Hex("#5b4bc4");
     private static readonly Rgba Pane = Rgba.Hex("#e8f4ff");
     private static readonly Rgba BoltYellow = Rgba.Hex("#ffd23f");
     private static readonly Rgba BoltRim = Rgba.Hex("#e88a17");
     private static readonly Rgba Asphalt = Rgba.Hex("#5d6573");
-    private static readonly Rgba Verge = Rgba.Hex("#ff9f43");
-    private static readonly Rgba CulturePink = Rgba.Hex("#f25f8e");
+    private static readonly Rgba Verge = Palette.InfrastructureFill;
+    private static readonly Rgba CulturePink = Palette.CultureFill;
     private static readonly Rgba CultureDeep = Rgba.Hex("#c93a6a");
-    private static readonly Rgba SaleRed = Rgba.Hex("#ef5350");
+    private static readonly Rgba SaleRed = Palette.Alarm;
     private static readonly Rgba SaleDeep = Rgba.Hex("#c62828");
     private static readonly Rgba Gold = Rgba.Hex("#ffc233");
     private static readonly Rgba GoldDeep = Rgba.Hex("#e08a00");
     private static readonly Rgba GoldShine = Rgba.Hex("#fff0b0");
-    private static readonly Rgba TowerBlue = Rgba.Hex("#4a90e2");
-    private static readonly Rgba TowerViolet = Rgba.Hex("#8c7bf0");
+    private static readonly Rgba TowerBlue = Palette.Accent;
+    private static readonly Rgba TowerViolet = Palette.OfficesFill;
     private static readonly Rgba TowerTeal = Rgba.Hex("#34c7a8");
-    private static readonly Rgba Grass = Rgba.Hex("#34c77b");
+    private static readonly Rgba Grass = Palette.Go;
     private static readonly Rgba Play = Rgba.Hex("#23a55f");
 
     public static void Person(IconPen _pen)

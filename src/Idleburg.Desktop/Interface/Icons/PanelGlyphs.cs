@@ -1,4 +1,5 @@
 using Idleburg.Engine;
+using Idleburg.Game.Authoring;
 
 namespace Idleburg.Desktop.Interface.Icons;
 
@@ -9,7 +10,7 @@ namespace Idleburg.Desktop.Interface.Icons;
 internal static class PanelGlyphs
 {
     private static readonly Rgba Glyph = Rgba.White;
-    private static readonly Rgba SaleRed = Rgba.Hex("#ef5350");
+    private static readonly Rgba SaleRed = Palette.Alarm;
     private static readonly Rgba SaleDeep = Rgba.Hex("#b71c1c");
 
     public static void Road(IconPen _pen)

@@ -1,0 +1,101 @@
+using Idleburg.Engine.Diagnostics;
+using Microsoft.Data.Sqlite;
+
+namespace Idleburg.Engine.Save;
+
+/// <summary>
+/// The save's slow work, on a thread of its own with its own connection, so that no frame waits for it: folding the
+/// write-ahead log back into the file (a checkpoint, with its flush to the disk) and taking snapshots into the backups.
+/// The game's thread only asks; neither request allocates.
+/// </summary>
+internal sealed class SaveMaintenance : IDisposable
+{
+    private const int CheckpointRequest = 1;
+    private const int SnapshotRequest = 2;
+
+    private readonly string databasePath;
+    private readonly SaveBackups backups;
+    private readonly ILog log;
+    private readonly Thread thread;
+    private readonly AutoResetEvent wake = new(false);
+    private int requests;
+    private volatile bool stopping;
+    private SqliteConnection? connection;
+
+    public SaveMaintenance(string databasePath, SaveBackups backups, ILog log)
+    {
+        this.databasePath = databasePath;
+        this.backups = backups;
+        this.log = log;
+        thread = new Thread(Run) { IsBackground = true, Name = "Save maintenance", Priority = ThreadPriority.BelowNormal };
+        thread.Start();
+    }
+
+    public void RequestCheckpoint() => Request(CheckpointRequest);
+
+    public void RequestSnapshot() => Request(SnapshotRequest);
+
+    /// <summary>Lets the work in hand finish, then closes the thread's connection.</summary>
+    public void Dispose()
+    {
+        stopping = true;
+        wake.Set();
+        thread.Join();
+        wake.Dispose();
+    }
+
+    private void Request(int request)
+    {
+        Interlocked.Or(ref requests, request);
+        wake.Set();
+    }
+
+    private void Run()
+    {
+        try
+        {
+            while (true)
+            {
+                wake.WaitOne();
+                var asked = Interlocked.Exchange(ref requests, 0);
+                if (stopping) return;
+                if ((asked & CheckpointRequest) != 0) Checkpoint();
+                if ((asked & SnapshotRequest) != 0 && Connection() is { } open) backups.TakeFrom(open);
+            }
+        }
+        finally
+        {
+            connection?.Dispose();
+        }
+    }
+
+    /// <summary>A passive checkpoint never waits for the game's writes, and they never wait for it.</summary>
+    private void Checkpoint()
+    {
+        if (Connection() is not { } open) return;
+        try
+        {
+            SaveFileCheck.Scalar(open, "PRAGMA wal_checkpoint(PASSIVE)");
+        }
+        catch (SqliteException e)
+        {
+            log.Warn($"The save's log was not folded into {databasePath}: {SaveFileCheck.OneLine(e.Message)}; it is tried again later.");
+        }
+    }
+
+    private SqliteConnection? Connection()
+    {
+        if (connection is not null) return connection;
+        try
+        {
+            connection = SaveFileCheck.OpenPlain(databasePath, SqliteOpenMode.ReadWrite);
+            SaveFileCheck.Scalar(connection, "PRAGMA wal_autocheckpoint = 0");
+        }
+        catch (SqliteException e)
+        {
+            log.Warn($"The save's upkeep cannot open {databasePath}: {SaveFileCheck.OneLine(e.Message)}");
+            connection = null;
+        }
+        return connection;
+    }
+}

@@ -1,0 +1,434 @@
+using System.Globalization;
+using Idleburg.Engine.Diagnostics;
+using Idleburg.Engine.Timing;
+using Microsoft.Data.Sqlite;
+using SQLitePCL;
+
+namespace Idleburg.Engine.Save;
+
+/// <summary>Opening the save: what is damage and what is only a file that cannot be reached, and bringing a city back.</summary>
+public sealed partial class SaveStore
+{
+    /// <summary>The files SQLite may keep beside a database; they travel with it when it is moved or deleted.</summary>
+    private static readonly string[] Companions = ["-wal", "-shm", "-journal"];
+
+    private SaveStore(string folder, string filePath, ILog log, IClock? clock, TimeProvider time, FileStream? folderLock, Opened opened)
+    {
+        FolderPath = folder;
+        FilePath = filePath;
+        this.log = log;
+        this.clock = clock;
+        this.time = time;
+        this.folderLock = folderLock;
+        Backups = new SaveBackups(folder, log, clock);
+        RecoveredFrom = opened.RecoveredFrom;
+        RestoredFrom = opened.RestoredFrom;
+        IsReadOnly = opened.ReadOnly;
+        if (IsReadOnly) WriteProblem = "the save file cannot be written";
+        connection = opened.Connection;
+        db = connection.Handle ?? throw new InvalidOperationException("The save connection has no handle.");
+        select = Prepare("SELECT type, value FROM kv WHERE key = ?1");
+        if (!IsReadOnly)
+        {
+            begin = Prepare("BEGIN IMMEDIATE");
+            commit = Prepare("COMMIT");
+            rollback = Prepare("ROLLBACK");
+        }
+        lastCommit = time.GetTimestamp();
+        lastSnapshot = lastCommit;
+    }
+
+    /// <summary>
+    /// Opens the save in <paramref name="_directory"/> (created if missing), taking the folder's lock for the store's life.
+    /// Only a file that SQLite finds corrupt or not a database, or that fails the save's own checks, is damage: it is moved
+    /// aside (<see cref="RecoveredFrom"/>) and the newest intact snapshot takes its place (<see cref="RestoredFrom"/>), or else
+    /// a new empty save. A save that can only be read opens read-only (<see cref="IsReadOnly"/>).
+    /// </summary>
+    /// <param name="_directory">The save folder.</param>
+    /// <param name="_log">Where warnings go: a damaged save, a value of the wrong type, a failed write.</param>
+    /// <param name="_clock">Dates damaged files and snapshots; without it the damaged file's last write time and the system clock are used.</param>
+    /// <exception cref="SaveFolderInUseException">Another open store, in this process or another, holds the folder.</exception>
+    /// <param name="time">Paces commits and snapshots; the system's by default.</param>
+    /// <exception cref="SaveUnavailableException">The folder or the file cannot be reached (disk full, permissions, a file where the folder should be); nothing was changed.</exception>
+    public static SaveStore Open(string _directory, ILog _log, IClock? _clock = null, TimeProvider? time = null)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(_directory);
+        ArgumentNullException.ThrowIfNull(_log);
+        var folder = Path.GetFullPath(_directory);
+        MakeFolder(folder);
+        var folderLock = LockFolder(folder);
+        try
+        {
+            var path = Path.Combine(folder, FileName);
+            var backups = new SaveBackups(folder, _log, _clock);
+            var opened = OpenOrRecover(path, folder, backups, _log, _clock);
+            try
+            {
+                var store = new SaveStore(folder, path, _log, _clock, time ?? TimeProvider.System, folderLock, opened);
+                store.StartMaintenance();
+                return store;
+            }
+            catch
+            {
+                opened.Connection.Dispose();
+                throw;
+            }
+        }
+        catch
+        {
+            folderLock?.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Takes a snapshot now, after committing what waits; null, with a log line, when it could not be taken.</summary>
+    public SaveSnapshot? TakeSnapshot()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (connection is null) return null;
+        Flush();
+        return Backups.TakeFrom(connection);
+    }
+
+    /// <summary>Writes a checked copy of the committed save to a file of the player's choosing.</summary>
+    /// <exception cref="IOException">The copy could not be written or did not pass its checks; the message is one sentence.</exception>
+    public void Export(string destinationPath)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(destinationPath);
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (connection is null) throw new IOException("There is no save to export.");
+        Flush();
+        var problem = SaveBackups.WriteSealed(Path.GetFullPath(destinationPath), target => SaveBackups.VacuumInto(connection, target));
+        if (problem is not null) throw new IOException($"The save could not be exported to {destinationPath}: {problem}.");
+    }
+
+    /// <summary>Adds a save file from elsewhere to the backups as the newest snapshot, once it passes the checks of a whole save.</summary>
+    /// <exception cref="IOException">It is not a whole Idleburg save or could not be copied; the message is one sentence.</exception>
+    public SaveSnapshot Import(string sourcePath)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(sourcePath);
+        ObjectDisposedException.ThrowIf(disposed, this);
+        return Backups.ImportFrom(Path.GetFullPath(sourcePath), out var problem)
+            ?? throw new IOException($"{sourcePath} cannot be used as a save: {problem}.");
+    }
+
+    /// <summary>
+    /// Puts a snapshot in place of the save, in one transaction, after a snapshot of the save as it is now. From then on
+    /// writes are dropped (<see cref="IsReplaced"/>), so the city in memory cannot write over it: start the game again.
+    /// </summary>
+    /// <exception cref="IOException">The snapshot does not pass its checks or could not be copied in; the save is unchanged.</exception>
+    public void Restore(SaveSnapshot snapshot)
+    {
+        ArgumentNullException.ThrowIfNull(snapshot);
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (connection is null || IsReadOnly) throw new IOException("The save cannot be written, so no backup can be put in its place.");
+        var checkedCopy = Path.Combine(Backups.FolderPath, "restoring.part");
+        var problem = SaveBackups.WriteSealed(checkedCopy, target => File.Copy(snapshot.Path, target), move: false);
+        if (problem is not null) throw new IOException($"The backup {snapshot.Path} cannot be restored: {problem}.");
+        try
+        {
+            if (!Flush()) throw new IOException($"The backup cannot be restored: {WriteProblem}.");
+            TakeSnapshot();
+            using (var source = SaveFileCheck.OpenPlain(checkedCopy, SqliteOpenMode.ReadOnly)) source.BackupDatabase(connection);
+            DropPending();
+            writesDropped = true;
+            IsReplaced = true;
+            log.Info($"The save {FilePath} now holds the backup {snapshot.Path}.");
+        }
+        catch (SqliteException e)
+        {
+            throw new IOException($"The backup {snapshot.Path} cannot be restored: {SaveFileCheck.OneLine(e.Message)}.", e);
+        }
+        finally
+        {
+            File.Delete(checkedCopy);
+        }
+    }
+
+    private sealed record Opened(SqliteConnection Connection, bool ReadOnly, string? RecoveredFrom, SaveSnapshot? RestoredFrom);
+
+    private static void MakeFolder(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            throw new SaveUnavailableException($"The save folder {folder} cannot be made ({SaveFileCheck.OneLine(e.Message)}); choose another with --save-dir.", e);
+        }
+    }
+
+    /// <summary>
+    /// The folder's lock, an exclusive OS lock on <see cref="LockFileName"/> (flock on Linux) that the OS drops however the
+    /// process dies. In a folder where it cannot be made, the save can at best be read: null, and no lock.
+    /// </summary>
+    private static FileStream? LockFolder(string folder)
+    {
+        var path = Path.Combine(folder, LockFileName);
+        try
+        {
+            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (IOException e) when (IsSharingViolation(e))
+        {
+            throw new SaveFolderInUseException(folder, e);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (Directory.Exists(path))
+                throw new SaveUnavailableException($"The save folder {folder} cannot be used: {path} is a folder.", e);
+            try
+            {
+                return File.Exists(path) ? new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None) : null;
+            }
+            catch (IOException again) when (IsSharingViolation(again))
+            {
+                throw new SaveFolderInUseException(folder, again);
+            }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException)
+            {
+                return null;
+            }
+        }
+    }
+
+    private static bool IsSharingViolation(IOException e)
+    {
+        if (e is FileNotFoundException or DirectoryNotFoundException or PathTooLongException) return false;
+        if (OperatingSystem.IsWindows()) return (e.HResult & 0xFFFF) is 32 or 33; // sharing or lock violation
+        return e.HResult is 11 or 35; // EWOULDBLOCK on Linux, macOS and the BSDs
+    }
+
+    private static Opened OpenOrRecover(string path, string folder, SaveBackups backups, ILog log, IClock? clock)
+    {
+        if (Directory.Exists(path))
+            throw new SaveUnavailableException($"The save {path} is a folder, not a file; move it away and start again.");
+        string? damage = null;
+        if (IsLogWithoutDatabase(path)) damage = "its write-ahead log is there without the database it belongs to";
+        else
+        {
+            var opened = OpenDatabase(path, folder, out damage);
+            if (opened is not null) return opened;
+        }
+        var movedTo = MoveAside(path, folder, clock);
+        var restored = backups.RestoreNewestTo(path);
+        log.Warn(restored is null
+            ? $"The save file {path} was damaged ({damage}); moved it to {movedTo} and started a new empty save, as there is no intact backup."
+            : $"The save file {path} was damaged ({damage}); moved it to {movedTo} and put the backup {restored.Path} in its place.");
+        var fresh = OpenDatabase(path, folder, out damage)
+            ?? throw new SaveUnavailableException($"The save {path} was damaged and moved to {movedTo}, and a new one cannot be made ({damage}).");
+        return fresh with { RecoveredFrom = movedTo, RestoredFrom = restored };
+    }
+
+    /// <summary>A log holds the newest writes; without its database it cannot be read, but it is kept, never taken for a new save.</summary>
+    private static bool IsLogWithoutDatabase(string path)
+    {
+        var log = new FileInfo(path + "-wal");
+        if (!log.Exists || log.Length == 0) return false;
+        var database = new FileInfo(path);
+        return !database.Exists || database.Length == 0;
+    }
+
+    /// <summary>
+    /// The opened save; null with the reason when the file is damaged. Any other failure leaves every file as it was
+    /// (a database this call made, and left empty, is deleted again) and throws a <see cref="SaveUnavailableException"/>.
+    /// </summary>
+    private static Opened? OpenDatabase(string path, string folder, out string? damage)
+    {
+        damage = null;
+        var existed = Companions.Where(c => File.Exists(path + c)).Append(File.Exists(path) ? "" : null).ToHashSet();
+        var connection = Connect(path, SqliteOpenMode.ReadWriteCreate);
+        try
+        {
+            try
+            {
+                connection.Open();
+                // Until the file is known to be good, closing must not checkpoint a WAL into it: a damaged file is moved as found.
+                SetCheckpointOnClose(connection, false);
+                raw.sqlite3_busy_timeout(connection.Handle, BusyTimeoutMilliseconds);
+                damage = SaveFileCheck.Inspect(connection);
+                if (damage is not null)
+                {
+                    connection.Dispose();
+                    return null;
+                }
+                if (raw.sqlite3_db_readonly(connection.Handle, "main") == 1) return ReadOnly(connection, path);
+                SetCheckpointOnClose(connection, true);
+                PrepareSchema(connection);
+                return new Opened(connection, false, null, null);
+            }
+            catch (SqliteException e) when (SaveFileCheck.IsBusy(e.SqliteErrorCode))
+            {
+                throw new SaveFolderInUseException(folder, e);
+            }
+            catch (SqliteException e) when (SaveFileCheck.IsDamage(e.SqliteErrorCode))
+            {
+                damage = SaveFileCheck.OneLine(e.Message);
+                connection.Dispose();
+                return null;
+            }
+            catch (SqliteException e) when ((e.SqliteErrorCode & 0xFF) is raw.SQLITE_READONLY or raw.SQLITE_CANTOPEN or raw.SQLITE_PERM)
+            {
+                connection.Dispose();
+                RemoveWhatWasMade(path, existed);
+                return TryReadOnly(path) ?? throw Unavailable(path, e);
+            }
+            catch (SqliteException e)
+            {
+                connection.Dispose();
+                RemoveWhatWasMade(path, existed);
+                throw Unavailable(path, e);
+            }
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>A save that can be read but not written: it is played, and nothing is saved. An empty one cannot be a new save.</summary>
+    private static Opened ReadOnly(SqliteConnection connection, string path)
+    {
+        if (SaveFileCheck.IsEmpty(connection))
+        {
+            connection.Dispose();
+            throw new SaveUnavailableException($"A new save cannot be made at {path}: the folder cannot be written.");
+        }
+        if (!SaveFileCheck.HasKvTable(connection))
+        {
+            connection.Dispose();
+            throw new SaveUnavailableException($"The save {path} cannot be written and has no values to read.");
+        }
+        return new Opened(connection, true, null, null);
+    }
+
+    private static Opened? TryReadOnly(string path)
+    {
+        if (!File.Exists(path) || new FileInfo(path).Length == 0) return null;
+        var connection = Connect(path, SqliteOpenMode.ReadOnly);
+        try
+        {
+            connection.Open();
+            SetCheckpointOnClose(connection, false);
+            if (SaveFileCheck.Inspect(connection) is not null)
+            {
+                connection.Dispose();
+                return null;
+            }
+            return ReadOnly(connection, path);
+        }
+        catch (SqliteException)
+        {
+            connection.Dispose();
+            return null;
+        }
+    }
+
+    private static SaveUnavailableException Unavailable(string path, SqliteException e)
+    {
+        var why = (e.SqliteErrorCode & 0xFF) switch
+        {
+            raw.SQLITE_FULL => "the disk is full; free some space and start again",
+            raw.SQLITE_READONLY or raw.SQLITE_PERM or raw.SQLITE_CANTOPEN => "it or a file beside it cannot be opened; check that the folder and its files belong to you and can be written",
+            _ => $"the disk reported an error ({SaveFileCheck.OneLine(e.Message)})",
+        };
+        return new SaveUnavailableException($"The save {path} cannot be opened: {why}.", e);
+    }
+
+    /// <summary>After a failed open: removes the database and companions this open made, if the database is still empty.</summary>
+    private static void RemoveWhatWasMade(string path, HashSet<string?> existed)
+    {
+        try
+        {
+            if (existed.Contains("") || !File.Exists(path) || new FileInfo(path).Length != 0) return;
+            File.Delete(path);
+            foreach (var companion in Companions)
+                if (!existed.Contains(companion)) File.Delete(path + companion);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left as it is: the next start sees an empty file, which is a new save, as before this start.
+        }
+    }
+
+    private static SqliteConnection Connect(string path, SqliteOpenMode mode) => new(new SqliteConnectionStringBuilder
+    {
+        DataSource = path,
+        Mode = mode,
+        Pooling = false,
+    }.ToString());
+
+    private static void PrepareSchema(SqliteConnection connection)
+    {
+        var mode = SaveFileCheck.Scalar(connection, "PRAGMA journal_mode = WAL") as string;
+        if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase))
+            throw new IOException($"The save file cannot use a WAL journal (journal mode is {mode}).");
+        SaveFileCheck.Execute(connection, "PRAGMA synchronous = NORMAL");
+        // The store's own thread folds the log back into the file, so that no commit of the game's thread does it.
+        SaveFileCheck.Scalar(connection, "PRAGMA wal_autocheckpoint = 0");
+        if (SaveFileCheck.HasKvTable(connection)) return;
+        SaveFileCheck.Execute(connection,
+            "BEGIN IMMEDIATE; " +
+            "CREATE TABLE kv (key TEXT NOT NULL PRIMARY KEY, type INTEGER NOT NULL, value) WITHOUT ROWID; " +
+            $"PRAGMA application_id = {ApplicationId}; " +
+            $"PRAGMA user_version = {SchemaVersion}; " +
+            "COMMIT;");
+    }
+
+    private static void SetCheckpointOnClose(SqliteConnection connection, bool checkpoint)
+    {
+        var rc = raw.sqlite3_db_config(connection.Handle, raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, checkpoint ? 0 : 1, out _);
+        SqliteException.ThrowExceptionForRC(rc, connection.Handle);
+    }
+
+    /// <summary>Moves the damaged file and its companions aside, never over an earlier damaged file; returns the new path.</summary>
+    private static string MoveAside(string path, string folder, IClock? clock)
+    {
+        var when = clock?.Now.UtcDateTime ?? (File.Exists(path) ? File.GetLastWriteTimeUtc(path) : File.GetLastWriteTimeUtc(path + "-wal"));
+        var stamp = when.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var target = Path.Combine(folder, $"SaveData.damaged-{stamp}.db");
+        for (var n = 2; Taken(target); n++) target = Path.Combine(folder, $"SaveData.damaged-{stamp}-{n}.db");
+        if (File.Exists(path)) File.Move(path, target);
+        foreach (var companion in Companions)
+        {
+            if (File.Exists(path + companion)) File.Move(path + companion, target + companion);
+        }
+        return target;
+
+        static bool Taken(string candidate) =>
+            Path.Exists(candidate) || Companions.Any(c => Path.Exists(candidate + c));
+    }
+
+    private void StartMaintenance()
+    {
+        if (IsReadOnly) return;
+        maintenance = new SaveMaintenance(FilePath, Backups, log);
+        if (HasAnyValue()) maintenance.RequestSnapshot();
+    }
+
+    private bool HasAnyValue() => SaveFileCheck.Scalar(connection!, "SELECT EXISTS (SELECT 1 FROM kv)") is 1L;
+
+    private sqlite3_stmt Prepare(string sql)
+    {
+        Check(raw.sqlite3_prepare_v3(db, sql, raw.SQLITE_PREPARE_PERSISTENT, out var stmt));
+        return stmt;
+    }
+
+    private void CloseDatabase()
+    {
+        maintenance?.Dispose();
+        maintenance = null;
+        foreach (var value in values.Values)
+        {
+            value.Upsert?.Dispose();
+            value.Upsert = null;
+        }
+        foreach (var stmt in new[] { select, begin, commit, rollback }) stmt?.Dispose();
+        select = begin = commit = rollback = null;
+        db = null;
+        connection?.Dispose();
+        connection = null;
+    }
+}
