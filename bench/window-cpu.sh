@@ -2,7 +2,7 @@
 # Processor time of the game's window, in CPU seconds per wall second, side by side with a bare Raylib window paced
 # the same way: focused on the start city, focused on a full city, unfocused and minimized (both on the start city).
 # Each figure is the median of three 10-second samples taken after a 5-second settle. It starts its own Xvfb (no
-# window manager: focus is moved to the root window, and minimizing is the WM_STATE a manager would set).
+# window manager: a second small window takes the focus, and minimizing is the WM_STATE a manager would set).
 # GAME=path/to/Idleburg measures another build of the game, for a before-and-after.
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -57,14 +57,20 @@ measure() {
   local pid=$! window=""
   for _ in $(seq 50); do window=$(xdotool search --name "^$name\$" 2>/dev/null | head -1 || true); [ -n "$window" ] && break; sleep 0.2; done
   xdotool windowfocus "$window"
+  local thief=""
   case $state in
-    unfocused) xdotool windowfocus "$(xwininfo -root | awk '/Window id/ {print $4}')" ;;
+    unfocused)
+      "$bench" paced-bare-window 60 focus-thief >/dev/null 2>&1 &
+      thief=$!
+      local other=""
+      for _ in $(seq 50); do other=$(xdotool search --name '^focus-thief$' 2>/dev/null | head -1 || true); [ -n "$other" ] && break; sleep 0.2; done
+      xdotool windowfocus "$other" ;;
     minimized) wm_state "$window" 3 ;;
   esac
   sleep 5
   local runs=()
   for _ in 1 2 3; do runs+=("$(sample "$pid" 10)"); done
-  kill "$pid"; wait "$pid" 2>/dev/null || true
+  kill "$pid" $thief; wait "$pid" $thief 2>/dev/null || true
   median "${runs[@]}"
 }
 

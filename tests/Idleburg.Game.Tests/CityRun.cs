@@ -24,6 +24,10 @@ internal sealed class CityRun : IDisposable
 
     public IReadOnlyList<string> SettingsFiles { get; set; } = [];
 
+    /// <summary>The screen the game lays itself out for: a tall phone-shaped one unless a test sets another.</summary>
+    public int ScreenWidth { get; init; } = 1080;
+    public int ScreenHeight { get; init; } = 1920;
+
     /// <summary>Starts the game and runs its first fixed tick, which loads the city.</summary>
     public CityRun Start()
     {
@@ -35,6 +39,8 @@ internal sealed class CityRun : IDisposable
             Log = Log,
             SettingsFiles = SettingsFiles,
             Environment = name => Environment.GetValueOrDefault(name),
+            ScreenWidth = ScreenWidth,
+            ScreenHeight = ScreenHeight,
         });
         Host.Tick(1);
         return this;

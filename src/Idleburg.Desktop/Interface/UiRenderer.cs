@@ -61,15 +61,24 @@ internal sealed class UiRenderer(ILog _log) : IDisposable
         }
         Clip(_item.Clip is { } clip ? _canvas.CanvasToScreenRect(clip) : null);
         var color = ButtonLook.Tint(_item.Graphic.color, ButtonLook.StateOf(_item.Graphic));
+        var pixelsPerUnit = screen.Height / _item.Rect.Height * ScaleOf(_item.Graphic.Transform, _canvas.Transform);
         switch (_item.Graphic)
         {
             case Image image:
-                DrawImage(image, screen, color, screen.Height / _item.Rect.Height);
+                DrawImage(image, screen, color, pixelsPerUnit);
                 break;
             case Label label:
-                DrawLabel(label, screen, color, screen.Height / _item.Rect.Height);
+                DrawLabel(label, screen, color, pixelsPerUnit);
                 break;
         }
+    }
+
+    /// <summary>The scale of the widget and the widgets above it, which shrinks or grows its text and corners with its box.</summary>
+    private static float ScaleOf(Engine.Transform widget, Engine.Transform canvas)
+    {
+        var scale = 1f;
+        for (var at = widget; at is not null && at != canvas; at = at.Parent) scale *= at.LocalScale.Y;
+        return scale;
     }
 
     private void DrawImage(Image _image, Rect _screen, Rgba _color, float _pixelsPerUnit)

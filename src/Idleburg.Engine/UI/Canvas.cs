@@ -6,8 +6,9 @@ namespace Idleburg.Engine;
 /// The root of a UI tree. Its rectangle, in canvas units with the origin at the bottom left and y up, is the
 /// parent rectangle of the widgets below it; a UI rect on the canvas's own object is not used.
 /// A screen canvas is the screen seen at <see cref="ScreenScale"/> pixels per unit: the scale that fits the
-/// whole 1080 × 1920 reference area on the screen, min(width / 1080, height / 1920), so the spare room goes
-/// to the longer side and nothing designed for the reference is ever cut off.
+/// whole reference area of the scene's UI (<see cref="UiSystem.ScreenReference"/>, by default 1080 × 1920) on the
+/// screen, min(width / reference width, height / reference height), so the spare room goes to the longer side and
+/// nothing designed for the reference is ever cut off.
 /// A world canvas is a panel of <see cref="size"/> units centred on its transform, lying in the transform's
 /// x-y plane with its y up along the transform's y, one unit being <see cref="worldScale"/> world units.
 /// A canvas below another one starts a tree of its own.
@@ -28,7 +29,7 @@ public sealed class Canvas : Component
     public float worldScale = 0.01f;
 
     /// <summary>Screen pixels per canvas unit of a screen canvas.</summary>
-    public float ScreenScale => MathF.Min(Scene.Screen.Width / ReferenceResolution.X, Scene.Screen.Height / ReferenceResolution.Y);
+    public float ScreenScale => MathF.Min(Scene.Screen.Width / Scene.Ui.ScreenReference.X, Scene.Screen.Height / Scene.Ui.ScreenReference.Y);
 
     public Rect RootRect => mode == CanvasMode.Screen
         ? new Rect(0, 0, Scene.Screen.Width / ScreenScale, Scene.Screen.Height / ScreenScale)

@@ -21,6 +21,12 @@ public sealed class UiSystem : IFrameSystem
         pointer = new UiPointer(this, _scene.Input);
     }
 
+    /// <summary>
+    /// The area the screen canvases' layout is designed for, in canvas units (by default <see cref="Canvas.ReferenceResolution"/>);
+    /// a layout made for another shape of screen sets its own.
+    /// </summary>
+    public Vector2 ScreenReference { get; set; } = Canvas.ReferenceResolution;
+
     /// <summary>The projection world canvases are hit and placed through: the scene's main camera unless set otherwise.</summary>
     public IWorldToScreen? WorldToScreen
     {

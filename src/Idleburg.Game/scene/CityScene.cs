@@ -18,9 +18,6 @@ public static class CityScene
     private const float CameraDistance = 150f;
     private const float CameraFieldOfView = 45f;
 
-    // Where a framed tile should show: a third of the way down the screen, between the HUD and the open shop.
-    private const float FramedScreenHeight = 0.36f;
-
     // West of all the land the city can ever reach (screen right at the start), where it shows once the view pans there.
     private const float AirportGap = 20f;
 
@@ -64,10 +61,8 @@ public static class CityScene
         camera.Transform.LookAt(Vector3.Zero, Vector3.UnitY);
         camera.AddComponent<Camera>().fieldOfView = CameraFieldOfView;
         var controller = camera.AddComponent<CameraController>();
-        var target = _scene.CreateObject("Building Target", camera.Transform);
-        var tanHalf = MathF.Tan(CameraFieldOfView * MathF.PI / 360f);
-        target.Transform.LocalPosition = new Vector3(0, FramedScreenHeight * tanHalf, 1) * 10f;
-        controller.buildingTarget = target.Transform;
+        // The layout switch puts it where a framed tile shows beside the open shop.
+        controller.buildingTarget = _scene.CreateObject("Building Target", camera.Transform).Transform;
         return controller;
     }
 
@@ -147,6 +142,8 @@ public static class CityScene
         gameController.socialSdk = new LocalSocialSdk(_services.SocialAppId);
         gameController.analyticsReporter = analytics;
         gameController.serviceSettings = _services;
+
+        _scene.CreateObject("LayoutSwitch").AddComponent<LayoutSwitch>().buildingTarget = _rig.buildingTarget;
 
         var backKey = _scene.CreateObject("BackKey").AddComponent<BackKey>();
         backKey.mainGui = mainGui;

@@ -7,7 +7,7 @@ namespace Idleburg.Game.Tests.City;
 /// <summary>A started game seen as its grid: tiles by cell (column east, row north; the starting city spans −3 to 2), roads, buildings.</summary>
 internal sealed class CityGrid : IDisposable
 {
-    public CityGrid() => Run = new CityRun().Start();
+    public CityGrid(int screenWidth = 1080, int screenHeight = 1920) => Run = new CityRun { ScreenWidth = screenWidth, ScreenHeight = screenHeight }.Start();
 
     public CityRun Run { get; }
     public GameHost Host => Run.Host!;

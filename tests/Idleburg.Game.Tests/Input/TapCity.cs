@@ -14,9 +14,9 @@ internal sealed class TapCity : IDisposable
     /// <summary>The top edge of the screen looks over the land to the sky: a tap there hits nothing.</summary>
     public static readonly Vector2 Nowhere = new(540, 5);
 
-    public TapCity()
+    public TapCity(int screenWidth = 1080, int screenHeight = 1920)
     {
-        Grid = new CityGrid();
+        Grid = new CityGrid(screenWidth, screenHeight);
         Grid.Run.PastTheFirstLaunch();
     }
 
