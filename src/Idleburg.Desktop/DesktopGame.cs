@@ -22,13 +22,24 @@ internal static class DesktopGame
             SettingsFiles = GameHostOptions.SettingsPlaces(UserFolders.Config()),
         }));
         var settings = new WindowSettingsFile(UserFolders.Config(), log);
-        using var window = GameWindow.Open(settings.Load());
+        GameWindow window;
+        try
+        {
+            window = GameWindow.Open(settings.Load());
+        }
+        catch (NoDisplayException e)
+        {
+            log.Error(e.Message);
+            GiveUp(loading, log);
+            return 1;
+        }
+        using var windowOpen = window;
         GameHost host;
         try
         {
             host = GameHost.Start(loading.GetAwaiter().GetResult(), GameWindow.Width, GameWindow.Height);
         }
-        catch (Exception e) when (e is ContentException or SaveFolderInUseException)
+        catch (Exception e) when (e is ContentException or SaveUnavailableException)
         {
             log.Error(e.Message);
             StartFailure.Show(e.Message, log, _options.Frames);
@@ -37,5 +48,18 @@ internal static class DesktopGame
         using (host) window.Run(host, _options.Frames, _options.Screenshot);
         settings.Save(window.Settings);
         return 0;
+    }
+
+    /// <summary>Lets the worker's start finish and closes what it opened, whatever became of it.</summary>
+    private static void GiveUp(Task<GameStartup> loading, Log log)
+    {
+        try
+        {
+            loading.GetAwaiter().GetResult().Dispose();
+        }
+        catch (Exception e) when (e is ContentException or SaveUnavailableException)
+        {
+            log.Error(e.Message);
+        }
     }
 }

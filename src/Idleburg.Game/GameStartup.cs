@@ -30,17 +30,18 @@ public sealed class GameStartup : IDisposable
 
     /// <summary>
     /// Reads everything the start needs and opens the save. A wrong content file throws a <see cref="ContentException"/>,
-    /// a save folder held by another running game a <see cref="SaveFolderInUseException"/>; nothing stays open then.
+    /// a save that cannot be used a <see cref="SaveUnavailableException"/> (a folder held by another running game is its
+    /// <see cref="SaveFolderInUseException"/>); each has a one-line message, and nothing stays open then.
     /// </summary>
     public static GameStartup Load(GameHostOptions _options)
     {
-        Directory.CreateDirectory(_options.SaveDirectory);
         var ownLog = _options.Log is null ? new Log(Console.Error, Path.Combine(_options.SaveDirectory, "Idleburg.log")) : null;
         var startup = new GameStartup(_options, ownLog);
         try
         {
             startup.Content = ContentLoader.Load(ContentLoader.DefaultDirectory);
             startup.Grid = GridLoader.Load(ContentLoader.DefaultDirectory);
+            CityUpgradesLoader.CheckLand(startup.Content.cityUpgrades, startup.Grid.Groups.Count, ContentLoader.DefaultDirectory);
             startup.Services = ServiceSettingsFile.Load(_options.SettingsFiles, _options.Environment, startup.Log);
             startup.SaveStore = SaveStore.Open(_options.SaveDirectory, startup.Log, _options.Clock);
         }

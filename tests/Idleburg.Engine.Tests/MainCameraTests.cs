@@ -16,9 +16,7 @@ public sealed class MainCameraTests
     [Fact]
     public void ACameraDisabledWhenCreatedIsPassedOver()
     {
-        scene.BeginBuild();
-        scene.CreateObject("off").AddComponent<Camera>().Enabled = false;
-        scene.EndBuild();
+        using (scene.BeginBuild()) scene.CreateObject("off").AddComponent<Camera>().Enabled = false;
         Assert.Null(scene.MainCamera);
 
         var on = scene.CreateObject("on").AddComponent<Camera>();

@@ -17,11 +17,15 @@ internal sealed class GameWindow : IDisposable
     private GameWindow(WindowSettings _settings) => windowed = _settings;
 
     /// <summary>Opens the window as the settings say, fitted to the screens there are now.</summary>
+    /// <exception cref="NoDisplayException">No window can open here.</exception>
     public static GameWindow Open(WindowSettings _settings)
     {
+        // Without a display the window library fails and the process crashes soon after: look before asking.
+        if (OperatingSystem.IsLinux() && !HasDisplay()) throw new NoDisplayException();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(_settings.Width, _settings.Height, "Idleburg");
+        if (!Raylib.IsWindowReady()) throw new NoDisplayException();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowSettings.MinimumWidth, WindowSettings.MinimumHeight);
         var fitted = _settings.OnScreens(Screens());
@@ -90,6 +94,12 @@ internal sealed class GameWindow : IDisposable
         Raylib.IsWindowMinimized() ? WindowActivity.Minimized
         : Raylib.IsWindowFocused() ? WindowActivity.Focused
         : WindowActivity.Unfocused;
+
+    private static bool HasDisplay()
+    {
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return true;
+        return XDisplay.Answers();
+    }
 
     private static void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
 

@@ -7,7 +7,7 @@ namespace Idleburg.Engine.Diagnostics;
 public sealed class Log : ILog, IDisposable
 {
     private readonly TextWriter console;
-    private readonly StreamWriter? file;
+    private StreamWriter? file;
 
     // The desktop's start loads its files on a worker while the window opens, so two threads may write at once.
     private readonly Lock writing = new();
@@ -36,7 +36,20 @@ public sealed class Log : ILog, IDisposable
 
     public void Dispose()
     {
-        lock (writing) file?.Dispose();
+        lock (writing) DropFile();
+    }
+
+    private void DropFile()
+    {
+        try
+        {
+            file?.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // What was buffered is lost with the file; standard error has every line.
+        }
+        file = null;
     }
 
     private void Write(string _level, string _message)
@@ -45,7 +58,17 @@ public sealed class Log : ILog, IDisposable
         lock (writing)
         {
             console.WriteLine(line);
-            file?.WriteLine(line);
+            if (file is null) return;
+            try
+            {
+                file.WriteLine(line);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A full disk or a lost folder must not stop the game: the log goes on to standard error alone.
+                console.WriteLine($"[warn] the log file cannot be written ({e.Message.ReplaceLineEndings(" ")}); the log goes to standard error only");
+                DropFile();
+            }
         }
     }
 }

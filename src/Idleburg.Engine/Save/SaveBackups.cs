@@ -47,19 +47,21 @@ public sealed class SaveBackups
             log.Warn($"The backups in {FolderPath} cannot be listed: {SaveFileCheck.OneLine(e.Message)}");
             return found;
         }
+        var order = new Dictionary<string, int>(StringComparer.Ordinal);
         foreach (var file in files)
         {
-            if (TakenAt(Path.GetFileName(file)) is not { } taken) continue;
+            if (TakenAt(Path.GetFileName(file), out var sequence) is not { } taken) continue;
             try
             {
                 found.Add(new SaveSnapshot(file, taken, new FileInfo(file).Length));
+                order[file] = sequence;
             }
             catch (IOException)
             {
                 // Gone between the listing and the look: it is not a snapshot any more.
             }
         }
-        found.Sort((a, b) => b.TakenAt != a.TakenAt ? b.TakenAt.CompareTo(a.TakenAt) : string.CompareOrdinal(b.Path, a.Path));
+        found.Sort((a, b) => b.TakenAt != a.TakenAt ? b.TakenAt.CompareTo(a.TakenAt) : order[b.Path].CompareTo(order[a.Path]));
         return found;
     }
 
@@ -76,8 +78,9 @@ public sealed class SaveBackups
             log.Warn($"No backup of the save was taken: {problem}");
             return null;
         }
+        var snapshot = new SaveSnapshot(path, ToTheSecond(taken), new FileInfo(path).Length);
         Prune(taken);
-        return new SaveSnapshot(path, taken.ToUniversalTime(), new FileInfo(path).Length);
+        return snapshot;
     }
 
     /// <summary>Adds a copy of a save file from elsewhere as the newest snapshot; the problem when it is not a whole save.</summary>
@@ -87,8 +90,9 @@ public sealed class SaveBackups
         var path = NewPath(taken);
         problem = WriteSealed(path, temporary => File.Copy(source, temporary));
         if (problem is not null) return null;
+        var snapshot = new SaveSnapshot(path, ToTheSecond(taken), new FileInfo(path).Length);
         Prune(taken);
-        return new SaveSnapshot(path, taken.ToUniversalTime(), new FileInfo(path).Length);
+        return snapshot;
     }
 
     /// <summary>The newest snapshot that passes its checks, copied into place as the save; null when none does.</summary>
@@ -154,13 +158,21 @@ public sealed class SaveBackups
         }
     }
 
-    private static DateTimeOffset? TakenAt(string name)
+    private static DateTimeOffset ToTheSecond(DateTimeOffset when)
     {
+        var utc = when.UtcDateTime;
+        return new DateTimeOffset(utc.Ticks - utc.Ticks % TimeSpan.TicksPerSecond, TimeSpan.Zero);
+    }
+
+    /// <summary>When a snapshot of that name was taken, and its place among those of the same second (1 for the first).</summary>
+    private static DateTimeOffset? TakenAt(string name, out int sequence)
+    {
+        sequence = 1;
         if (!name.StartsWith(Prefix, StringComparison.Ordinal) || !name.EndsWith(Extension, StringComparison.Ordinal)) return null;
         var middle = name[Prefix.Length..^Extension.Length];
         if (middle.Length < StampFormat.Length) return null;
         var rest = middle[StampFormat.Length..];
-        if (rest.Length > 0 && (rest[0] != '-' || !int.TryParse(rest[1..], NumberStyles.None, CultureInfo.InvariantCulture, out _))) return null;
+        if (rest.Length > 0 && (rest[0] != '-' || !int.TryParse(rest[1..], NumberStyles.None, CultureInfo.InvariantCulture, out sequence))) return null;
         return DateTime.TryParseExact(middle[..StampFormat.Length], StampFormat, CultureInfo.InvariantCulture,
             DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal, out var when)
             ? new DateTimeOffset(when, TimeSpan.Zero)
@@ -193,6 +205,11 @@ public sealed class SaveBackups
         foreach (var snapshot in snapshots)
         {
             if (!keep.Contains(snapshot.Path)) DeleteFile(snapshot.Path);
+        }
+        // What a killed run left half-written; a copy being written now is younger than this.
+        foreach (var part in Directory.GetFiles(FolderPath, "*.part"))
+        {
+            if (File.GetLastWriteTimeUtc(part) < now.UtcDateTime.AddMinutes(-1)) DeleteFile(part);
         }
     }
 }

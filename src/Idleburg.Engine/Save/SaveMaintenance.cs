@@ -59,8 +59,15 @@ internal sealed class SaveMaintenance : IDisposable
                 wake.WaitOne();
                 var asked = Interlocked.Exchange(ref requests, 0);
                 if (stopping) return;
-                if ((asked & CheckpointRequest) != 0) Checkpoint();
-                if ((asked & SnapshotRequest) != 0 && Connection() is { } open) backups.TakeFrom(open);
+                try
+                {
+                    if ((asked & CheckpointRequest) != 0) Checkpoint();
+                    if ((asked & SnapshotRequest) != 0 && Connection() is { } open) backups.TakeFrom(open);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException or SqliteException)
+                {
+                    log.Warn($"The save's upkeep failed: {SaveFileCheck.OneLine(e.Message)}; it is tried again later.");
+                }
             }
         }
         finally

@@ -155,8 +155,20 @@ public sealed partial class SaveStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            throw new SaveUnavailableException($"The save folder {folder} cannot be made ({SaveFileCheck.OneLine(e.Message)}); choose another with --save-dir.", e);
+            var why = FileInTheWay(folder) is { } file ? $"{file} is a file, not a folder" : SaveFileCheck.OneLine(e.Message).TrimEnd('.');
+            throw new SaveUnavailableException($"The save folder {folder} cannot be made ({why}); choose another with --save-dir.", e);
         }
+    }
+
+    /// <summary>The nearest existing part of the path, when it is a file: the usual reason a folder cannot be made.</summary>
+    private static string? FileInTheWay(string folder)
+    {
+        for (var part = folder; !string.IsNullOrEmpty(part); part = Path.GetDirectoryName(part))
+        {
+            if (Directory.Exists(part)) return null;
+            if (File.Exists(part)) return part;
+        }
+        return null;
     }
 
     /// <summary>
@@ -304,10 +316,18 @@ public sealed partial class SaveStore
         return new Opened(connection, true, null, null);
     }
 
+    /// <summary>
+    /// Read-only, as a last resort. A folder that cannot be written has no room for the shared-memory file a WAL save
+    /// needs to be read; with no log beside it, nothing can change the file while the game runs, so it is read as it stands.
+    /// </summary>
     private static Opened? TryReadOnly(string path)
     {
         if (!File.Exists(path) || new FileInfo(path).Length == 0) return null;
-        var connection = Connect(path, SqliteOpenMode.ReadOnly);
+        var log = new FileInfo(path + "-wal");
+        var asItStands = !log.Exists || log.Length == 0;
+        var connection = asItStands
+            ? new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = new Uri(path).AbsoluteUri + "?immutable=1", Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString())
+            : Connect(path, SqliteOpenMode.ReadOnly);
         try
         {
             connection.Open();

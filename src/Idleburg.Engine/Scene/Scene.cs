@@ -64,33 +64,37 @@ public sealed class Scene
     /// <summary>Builds a fresh tree from the template under the parent; its components are created once it is in place.</summary>
     public GameObject Instantiate(ObjectTemplate _template, Transform? _parent = null)
     {
-        BeginBuild();
-        var root = _template.Build(this);
-        root.Transform.SetParent(_parent, false);
-        EndBuild();
-        return root;
+        using (BeginBuild())
+        {
+            var root = _template.Build(this);
+            root.Transform.SetParent(_parent, false);
+            return root;
+        }
     }
 
     /// <summary>Builds the template at the root, placed at a world position and rotation.</summary>
     public GameObject Instantiate(ObjectTemplate _template, Vector3 _position, Quaternion _rotation)
     {
-        BeginBuild();
-        var root = _template.Build(this);
-        root.Transform.SetParent(null, false);
-        root.Transform.LocalPosition = _position;
-        root.Transform.LocalRotation = _rotation;
-        EndBuild();
-        return root;
+        using (BeginBuild())
+        {
+            var root = _template.Build(this);
+            root.Transform.SetParent(null, false);
+            root.Transform.LocalPosition = _position;
+            root.Transform.LocalRotation = _rotation;
+            return root;
+        }
     }
 
     /// <summary>
-    /// Everything made between this and <see cref="EndBuild"/> gets its created moment only at the end,
-    /// so links set while building are in place when components first run, as the editor would have them.
+    /// Everything made until the returned scope is disposed gets its created moment only then, so links set while
+    /// building are in place when components first run, as the editor would have them.
     /// </summary>
-    public void BeginBuild() => buildDepth++;
+    public BuildScope BeginBuild() => new(this, ++buildDepth);
 
-    public void EndBuild()
+    internal void EndBuild(int _depth)
     {
+        if (_depth != buildDepth)
+            throw new InvalidOperationException(_depth > buildDepth ? "This build was already ended." : "A build begun inside this one is still open.");
         if (--buildDepth > 0) return;
         for (var i = 0; i < pendingCreate.Count; i++) TryCreate(pendingCreate[i]);
         pendingCreate.Clear();

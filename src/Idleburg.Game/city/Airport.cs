@@ -2,7 +2,7 @@ using Idleburg.Engine;
 
 namespace Idleburg.Game.City;
 
-/// <summary>The airport beside the city: closed until the city is big enough for delivery planes, open from then on.</summary>
+/// <summary>The airport beside the city: closed until the city reaches its third level, open from then on.</summary>
 public sealed class Airport : Component
 {
     public GameObject activeObject = null!;

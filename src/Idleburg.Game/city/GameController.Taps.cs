@@ -1,5 +1,7 @@
 using System.Numerics;
 using Idleburg.Engine;
+using Idleburg.Game.Authoring;
+using Idleburg.Game.Bonus;
 using Idleburg.Game.Economy;
 
 namespace Idleburg.Game.City;
@@ -7,17 +9,15 @@ namespace Idleburg.Game.City;
 /// <summary>
 /// Taps on the world. A tap is a press and release less than 0.2 s of game time and at most 50 pixels apart;
 /// longer presses and drags belong to the camera, and a press that once left the 50 pixels has moved the camera and
-/// stays a drag wherever it is released. A tap on a ground tile opens the panel that fits what stands on
-/// it, and opening one panel closes the other two. Planes and bonus coins will take their taps through their own
-/// components, which do not exist yet: until then their tags do nothing here, like any other tag.
+/// stays a drag wherever it is released. A tap on a ground tile opens the panel that fits what stands on it, and
+/// opening one panel closes the other two. A tap on a delivery plane, a bonus coin or the chest goes to that object,
+/// even while the shop or the city panel is open.
 /// </summary>
 public sealed partial class GameController
 {
     private const double TapSeconds = 0.2;
     private const float TapPixels = 50f;
     private const float TapReach = 300f;
-    private const string GroundTag = "GroundTile";
-    private const string ChestTag = "Chest";
 
     /// <summary>Closes the build panel after a purchase or a stray tap; there is an active tile.</summary>
     public void ClearBuldingCanvas()
@@ -79,13 +79,29 @@ public sealed partial class GameController
     {
         if (Scene.MainCamera is not { } camera) return;
         var found = Scene.Physics.Raycast(camera.ScreenPointToRay(_pointer), TapReach, groundMask, out var hit);
-        if (found && hit.Collider.GameObject.Tag == GroundTag && mainGUI.PanelsClosed() && hit.Collider.GetComponent<Tile>() is { } tile)
+        if (found && hit.Collider.GameObject.Tag == Tags.GroundTile && mainGUI.PanelsClosed() && hit.Collider.GetComponent<Tile>() is { } tile)
         {
             OpenPanel(tile);
             return;
         }
-        if (found && hit.Collider.GameObject.Tag == ChestTag) adManager.ShowChestPanel();
+        if (found) Dispatch(hit.Collider);
         if (activeTile is not null) ClearBuldingCanvas();
+    }
+
+    private void Dispatch(Collider _collider)
+    {
+        switch (_collider.GameObject.Tag)
+        {
+            case Tags.Airplane:
+                _collider.GetComponent<Airplane>()?.Catch();
+                break;
+            case Tags.Coin:
+                _collider.GetComponent<BonusCoin>()?.PickUp();
+                break;
+            case Tags.Chest:
+                adManager.ShowChestPanel();
+                break;
+        }
     }
 
     private void OpenPanel(Tile _tile)

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Idleburg.Game.Tasks;
 
 namespace Idleburg.Game.Economy;
 
@@ -24,6 +25,7 @@ public static class ContentLoader
         var shopPath = Path.Combine(_directory, ShopFile);
         using var shop = Parse(shopPath);
         var tabs = new ContentEntry(shopPath, "", shop.RootElement);
+        var cityLevels = ReadCityLevels(Path.Combine(_directory, CityLevelsFile));
         return new GameContent
         {
             housesToBuild = ReadTab(tabs, shop.RootElement, "houses", buildingsById),
@@ -31,8 +33,10 @@ public static class ContentLoader
             powerToBuild = ReadTab(tabs, shop.RootElement, "power", buildingsById),
             infrastructureToBuild = ReadTab(tabs, shop.RootElement, "infrastructure", buildingsById),
             cultureToBuild = ReadTab(tabs, shop.RootElement, "culture", buildingsById),
-            cityLevels = ReadCityLevels(Path.Combine(_directory, CityLevelsFile)),
+            cityLevels = cityLevels,
             buildingsById = buildingsById,
+            gameTasks = TaskChainLoader.Load(_directory, buildingsById),
+            cityUpgrades = CityUpgradesLoader.Load(_directory, cityLevels.Length),
         };
     }
 
@@ -130,14 +134,14 @@ public static class ContentLoader
         return [.. levels];
     }
 
-    private static JsonElement ArrayField(ContentEntry _owner, JsonElement _root, string _field)
+    internal static JsonElement ArrayField(ContentEntry _owner, JsonElement _root, string _field)
     {
         if (_root.ValueKind != JsonValueKind.Object) throw _owner.Fault("must hold an object");
         if (!_root.TryGetProperty(_field, out var list)) throw _owner.Fault($"missing field '{_field}'");
         return list.ValueKind == JsonValueKind.Array ? list : throw _owner.Fault($"field '{_field}' must be a list");
     }
 
-    private static JsonDocument Parse(string _path)
+    internal static JsonDocument Parse(string _path)
     {
         if (!File.Exists(_path)) throw Fault(_path, "the file is missing");
         string text;

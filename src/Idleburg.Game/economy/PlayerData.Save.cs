@@ -65,7 +65,9 @@ public sealed partial class PlayerData
         if (TryReadExitTime(out var savedExitTime))
         {
             // Instants with their offsets: the difference is taken in UTC, so a daylight-saving change neither gives nor takes an hour.
-            mainGui.Welcome((exitTime - savedExitTime).TotalSeconds);
+            var secondsAway = (exitTime - savedExitTime).TotalSeconds;
+            mainGui.Welcome(secondsAway);
+            mainGui.WelcomeCitizens(MoveInWhileAway(secondsAway));
             SaveExitTime();
         }
         else mainGui.CloseWelcomePanel();

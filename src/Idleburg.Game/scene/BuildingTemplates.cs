@@ -24,13 +24,16 @@ public static class BuildingTemplates
 
     public static IReadOnlyDictionary<string, ObjectTemplate> ByModelName => templates;
 
-    /// <summary>Gives every definition the template of its model; a model without one stops the start.</summary>
+    /// <summary>Gives every definition the template of its model, a bank's with its bank; a model without one stops the start.</summary>
     public static void Bind(IEnumerable<BuildingObject> _buildings)
     {
         foreach (var building in _buildings)
-            building.modelTemplate = templates.TryGetValue(building.modelName, out var template)
-                ? template
+        {
+            var template = templates.TryGetValue(building.modelName, out var found)
+                ? found
                 : throw new ContentException($"{ContentLoader.BuildingsFile}: building '{building.id}': model '{building.modelName}' has no template");
+            building.modelTemplate = building.isBank ? BankTemplate.Of(template) : template;
+        }
     }
 
     /// <summary>A building whose site is a scaffold of the given height round a footprint of the given width.</summary>

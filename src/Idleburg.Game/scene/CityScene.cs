@@ -3,6 +3,7 @@ using Idleburg.Engine;
 using Idleburg.Engine.Save;
 using Idleburg.Engine.Services;
 using Idleburg.Game.Ads;
+using Idleburg.Game.Bonus;
 using Idleburg.Game.City;
 using Idleburg.Game.Economy;
 using Idleburg.Game.Tasks;
@@ -18,38 +19,45 @@ public static class CityScene
     private const float CameraDistance = 150f;
     private const float CameraFieldOfView = 45f;
 
+    /// <summary>The camera's one turn: it looks down on the city from the south and never turns.</summary>
+    public static readonly Quaternion CameraRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, CameraPitchDegrees * MathF.PI / 180f);
+
+    /// <summary>The turn of a world canvas that faces the camera square on: the camera's own +x is the screen's left.</summary>
+    public static readonly Quaternion CameraFacing = CameraRotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+
     // West of all the land the city can ever reach (screen right at the start), where it shows once the view pans there.
     private const float AirportGap = 20f;
 
     /// <summary>Every link is set before the build ends, so the components find them when they are created.</summary>
     public static void Build(Scene _scene, GameContent _content, GridLayout _grid, SaveStore _saveStore, ServiceSettings _services)
     {
-        _scene.BeginBuild();
-        var rig = BuildCamera(_scene);
+        using (_scene.BeginBuild())
+        {
+            var rig = BuildCamera(_scene);
 
-        // Below the lots by more than the depth buffer can blur at the camera's distance.
-        var ground = _scene.CreateObject("Ground");
-        ground.Transform.LocalPosition = new Vector3(0, -0.4f, 0);
-        var land = ground.AddComponent<Shape>();
-        land.kind = ShapeKind.Quad;
-        var extent = GroundExtent(_grid);
-        land.size = new Vector3(extent, 0, extent);
-        land.color = Palette.Grass;
-        land.isStatic = true;
+            // Below the lots by more than the depth buffer can blur at the camera's distance.
+            var ground = _scene.CreateObject("Ground");
+            ground.Transform.LocalPosition = new Vector3(0, -0.4f, 0);
+            var land = ground.AddComponent<Shape>();
+            land.kind = ShapeKind.Quad;
+            var extent = GroundExtent(_grid);
+            land.size = new Vector3(extent, 0, extent);
+            land.color = Palette.Grass;
+            land.isStatic = true;
 
-        // Wild land round it trails the camera, so a view panned to the city's edge still sees land to either side;
-        // it reaches no further ahead than the ground does, so the sky still shows at the top of the screen.
-        var wilds = _scene.CreateObject("Wilds");
-        wilds.Transform.LocalPosition = new Vector3(0, -0.8f, 0);
-        var wildLand = wilds.AddComponent<Shape>();
-        wildLand.kind = ShapeKind.Quad;
-        wildLand.size = new Vector3(200, 0, 200);
-        wildLand.color = Palette.Wilds;
-        wilds.AddComponent<CameraFollow>().target = rig.Transform;
+            // Wild land round it trails the camera, so a view panned to the city's edge still sees land to either side;
+            // it reaches no further ahead than the ground does, so the sky still shows at the top of the screen.
+            var wilds = _scene.CreateObject("Wilds");
+            wilds.Transform.LocalPosition = new Vector3(0, -0.8f, 0);
+            var wildLand = wilds.AddComponent<Shape>();
+            wildLand.kind = ShapeKind.Quad;
+            wildLand.size = new Vector3(200, 0, 200);
+            wildLand.color = Palette.Wilds;
+            wilds.AddComponent<CameraFollow>().target = rig.Transform;
 
-        var airport = AirportModel.Build(_scene, new Vector3(-extent / 2 - AirportGap, 0, 0));
-        BuildCity(_scene, _content, _grid, _saveStore, _services, rig, airport);
-        _scene.EndBuild();
+            var airport = AirportModel.Build(_scene, new Vector3(-extent / 2 - AirportGap, 0, 0));
+            BuildCity(_scene, _content, _grid, _saveStore, _services, rig, airport);
+        }
     }
 
     /// <summary>The rig is the camera itself: gestures and glides move it, nothing ever turns it.</summary>
@@ -58,7 +66,7 @@ public static class CityScene
         var camera = _scene.CreateObject("Main Camera");
         var pitch = CameraPitchDegrees * MathF.PI / 180f;
         camera.Transform.LocalPosition = new Vector3(0, MathF.Sin(pitch), -MathF.Cos(pitch)) * CameraDistance;
-        camera.Transform.LookAt(Vector3.Zero, Vector3.UnitY);
+        camera.Transform.LocalRotation = CameraRotation;
         camera.AddComponent<Camera>().fieldOfView = CameraFieldOfView;
         var controller = camera.AddComponent<CameraController>();
         // The layout switch puts it where a framed tile shows beside the open shop.
@@ -88,11 +96,14 @@ public static class CityScene
         var shop = ShopLayout.Build(_scene);
         mainGui.shopCanvas = shop;
         PopupLayout.Build(_scene, mainGui);
+        SaveNoticeLayout.Build(_scene, _saveStore);
 
         var player = _scene.CreateObject("PlayerData").AddComponent<PlayerData>();
         player.saveStore = _saveStore;
         player.mainGui = mainGui;
         var taskManager = _scene.CreateObject("TaskManager").AddComponent<TaskManager>();
+        taskManager.gameTasks = [.. _content.gameTasks];
+        taskManager.taskUI = TaskBlockLayout.Build(_scene, taskManager);
         player.taskManager = taskManager;
         var (cityTiles, newTiles) = BuildGrid(_scene, _grid);
         var gestures = _rig.GameObject.AddComponent<CameraGestures>();
@@ -134,7 +145,7 @@ public static class CityScene
         gameController.buildCanvas = build;
         gameController.removeCanvas = RemovePanelLayout.Build(panels, cameraRotation);
         gameController.buildingCanvas = UpgradePanelLayout.Build(panels, cameraRotation);
-        gameController.groundMask = LayerMask.Of(Layers.Ground);
+        gameController.groundMask = Layers.Tap;
         gameController.cameraController = _rig;
         gameController.shopCanvas = shop;
         gameController.cityPanel = mainGui.cityPanel;
@@ -142,6 +153,10 @@ public static class CityScene
         gameController.socialSdk = new LocalSocialSdk(_services.SocialAppId);
         gameController.analyticsReporter = analytics;
         gameController.serviceSettings = _services;
+
+        var launcher = _scene.CreateObject("AirplanesLauncher").AddComponent<AirplanesLauncher>();
+        launcher.airplaneTemplate = AirplaneModel.Plane;
+        launcher.gameController = gameController;
 
         _scene.CreateObject("LayoutSwitch").AddComponent<LayoutSwitch>().buildingTarget = _rig.buildingTarget;
 

@@ -4,7 +4,10 @@ using Idleburg.Game.City;
 
 namespace Idleburg.Game.Authoring;
 
-/// <summary>The short bursts: dust when a road lands or a construction starts, sparks when a building is finished.</summary>
+/// <summary>
+/// The short bursts: dust when a road lands or a construction starts, sparks when a building is finished, a plane is
+/// caught or a coin picked up.
+/// </summary>
 public static class EffectTemplates
 {
     /// <summary>Dust thrown up round the tile as a road lands; placed unturned at the tile centre.</summary>
@@ -26,6 +29,14 @@ public static class EffectTemplates
         for (var i = 0; i < root.Transform.ChildCount; i += 2) root.Transform.GetChild(i).GameObject.GetComponent<Shape>()!.color = Palette.Confetti;
         return root;
     });
+
+    /// <summary>Sparks where a caught plane was; placed unturned.</summary>
+    public static ObjectTemplate PlaneCaught { get; } = new("Plane caught", _scene =>
+        Burst(_scene, "Plane caught", 12, 3f, 1f, Palette.Spark, ShapeKind.Box, _flat: false, 0.7f, 1.5f, new Vector3(0, 2, 0)));
+
+    /// <summary>Gold glints where a picked-up coin was; placed unturned.</summary>
+    public static ObjectTemplate CoinPicked { get; } = new("Coin picked", _scene =>
+        Burst(_scene, "Coin picked", 10, 2f, 0.7f, Palette.Gold, ShapeKind.Sphere, _flat: false, 0.6f, 1.2f, new Vector3(0, 3, 0)));
 
     private static GameObject Burst(Scene _scene, string _name, int _count, float _radius, float _size, Rgba _color, ShapeKind _kind,
         bool _flat, float _lifetime, float _growth, Vector3 _velocity)

@@ -106,4 +106,16 @@ public static class Palette
     public static readonly Rgba RunwayLight = Rgba.Hex("#ffe066");
     public static readonly Rgba Barrier = Rgba.Hex("#ff7a1a");
     public static readonly Rgba Terminal = Rgba.Hex("#dfe7ee");
+
+    // Delivery planes: a white body with the courier's orange wings and tail; its shadow darkens the ground below.
+    public static readonly Rgba PlaneBody = Rgba.Hex("#fbfbf8");
+    public static readonly Rgba PlaneTrim = Rgba.Hex("#ff7a1a");
+    public static readonly Rgba PlaneWindow = Rgba.Hex("#2f4f6f");
+    public static readonly Rgba Propeller = Rgba.Hex("#37474f");
+    public static readonly Rgba PlaneShadow = Rgba.Hex("#1a2e1a59");
+
+    // The amount a bonus paid, white on a dark pill so it reads over sky, grass and buildings alike.
+    public static readonly Rgba RewardBack = Rgba.Hex("#263238cc");
+    public static readonly Rgba RewardText = Rgba.Hex("#ffe066");
+    public static readonly Rgba CoinMark = Rgba.Hex("#c99a12");
 }

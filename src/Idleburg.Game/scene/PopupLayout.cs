@@ -27,11 +27,13 @@ public static class PopupLayout
 
     private static WelcomePanel Welcome(Transform _canvas)
     {
-        var (root, card) = Popup(_canvas, "WelcomePanel", 760);
+        var (root, card) = Popup(_canvas, "WelcomePanel", 820);
         var panel = root.AddComponent<WelcomePanel>();
         Heading(card, "Welcome back!", "Your city kept earning while you were away.");
         Icon(card, "Chest", Place.At(Top, new Vector2(0, -300), 150), Sprites.CoinPile);
         panel.amountText = Text(card, "Amount", Place.At(Top, new Vector2(0, -460), new Vector2(780, 100)), "", new TextStyle(76, Palette.Ink));
+        panel.citizensText = Text(card, "Citizens", Place.At(Top, new Vector2(0, -565), new Vector2(780, 60)), "", new TextStyle(40, Palette.Income));
+        panel.citizensText.GameObject.SetActive(false);
         MainAction(card, "CollectButton", "Collect", panel.Collect);
         CloseButton(card, panel.Close);
         return panel;

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Idleburg.Engine;
+using Idleburg.Game.Ui;
 
 namespace Idleburg.Game.Authoring;
 
-/// <summary>Power plants: white wind turbines, smoking chimneys, gas tanks, dark-blue solar panels, cooling towers.</summary>
+/// <summary>Power plants: white wind turbines with turning rotors, smoking chimneys, gas tanks, dark-blue solar panels, cooling towers.</summary>
 internal static class PowerModels
 {
     public static void AddTo(AddBuilding _add)
@@ -35,6 +36,7 @@ internal static class PowerModels
             arm.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, blade * MathF.Tau / 3);
             Parts.Add(arm, "Blade", ShapeKind.Box, Palette.Turbine, new Vector3(0.5f, 5.5f, 0.15f), new Vector3(0, 2.9f, 0));
         }
+        turbine.GameObject.AddComponent<Windmill>().wings = hub;
     }
 
     private static void WindFarm(Transform _look)

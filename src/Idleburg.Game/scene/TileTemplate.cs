@@ -7,8 +7,6 @@ namespace Idleburg.Game.Authoring;
 /// <summary>A ground tile: its lot, its collider on the ground layer, and the templates of its two markers.</summary>
 public static class TileTemplate
 {
-    public const string GroundTag = "GroundTile";
-
     private const float Gap = 0.4f;
     private const float MarkerHeight = 0.3f;
 
@@ -23,7 +21,7 @@ public static class TileTemplate
     private static GameObject BuildTile(Scene _scene, float _size, float _lot, ObjectTemplate _roadFX, ObjectTemplate _selected, ObjectTemplate _remove)
     {
         var root = _scene.CreateObject("Tile");
-        root.Tag = GroundTag;
+        root.Tag = Tags.GroundTile;
         root.Layer = Layers.Ground;
         var collider = root.AddComponent<BoxCollider>();
         collider.size = new Vector3(_size, 1, _size);

@@ -1,24 +1,123 @@
-using System.Diagnostics.CodeAnalysis;
+using System.Numerics;
 using Idleburg.Engine;
 using Idleburg.Game.Economy;
 
 namespace Idleburg.Game.Tasks;
 
-/// <summary>The task chain. Filled in by the task chain; the calls are in place so the city state can already make them.</summary>
-[SuppressMessage("Performance", "CA1822", Justification = "Operations of the component, called on the scene's instance and filled in later.")]
+/// <summary>
+/// The chain of tasks that guides the player. The city reports what happens; the current task counts what it asks
+/// for, and once its count reaches the target its reward, growing with the task's place in the chain, can be claimed.
+/// The player data keeps the task index and the saved count; this keeps the working copy.
+/// </summary>
 public sealed class TaskManager : Component
 {
-    public void SetAmount(int _amount) { }
+    private static readonly Vector2 ShownPosition = new(30, -350);
+    private static readonly Vector2 HiddenPosition = new(30, 5000);
 
-    public void RefreshTask(bool _isNew) { }
+    public List<TaskObject> gameTasks = [];
+    public TaskUI taskUI = null!;
+    public bool isReadyToClaim;
+    public double rewardAmount;
+    public int currentAmount;
+    public TaskObject? currentTask;
 
-    public void NewBuilding(BuildingObject _buildingObject) { }
+    /// <summary>Restores the saved count at start; past the end of the chain there is no task to restore.</summary>
+    public void SetAmount(int _amount)
+    {
+        var index = PlayerData.playerData!.currentTask;
+        if (index < gameTasks.Count)
+        {
+            currentAmount = _amount;
+            currentTask = gameTasks[index];
+            isReadyToClaim = _amount >= currentTask.amount;
+        }
+        else currentTask = null;
+    }
 
-    public void NewRoad() { }
+    public void RefreshTask(bool _isNew)
+    {
+        if (_isNew)
+        {
+            isReadyToClaim = false;
+            currentAmount = 0;
+            currentTask = TaskAt(PlayerData.playerData!.currentTask);
+            taskUI.Refresh();
+        }
+        var index = PlayerData.playerData!.currentTask;
+        if (index < 0 || index >= gameTasks.Count)
+        {
+            taskUI.GameObject.SetActive(false);
+            currentTask = null;
+            return;
+        }
+        rewardAmount = Reward(index);
+        taskUI.GameObject.SetActive(true);
+        taskUI.SetTask(currentTask!, isReadyToClaim, currentAmount, rewardAmount);
+    }
 
-    public void NextCityLevel() { }
+    /// <summary>A finished construction: counts for a task of that very building, or of its kind.</summary>
+    public void NewBuilding(BuildingObject _newBuilding)
+    {
+        if (currentTask is null) return;
+        var matches = currentTask.type switch
+        {
+            TaskType.BUILDING => ReferenceEquals(currentTask.building, _newBuilding),
+            TaskType.BUILDINGTYPE => currentTask.buildingType == _newBuilding.type,
+            _ => false,
+        };
+        if (matches) Count();
+    }
 
-    public void ShowTaskBlock() { }
+    public void NewRoad() => CountIf(TaskType.ROAD);
 
-    public void HideTaskBlock() { }
+    /// <summary>Any of the sixteen city upgrades, land included.</summary>
+    public void CityUpgrade() => CountIf(TaskType.UPGRADE);
+
+    public void CityExpand() => CountIf(TaskType.EXPAND);
+
+    public void NextCityLevel() => CountIf(TaskType.LEVELUP);
+
+    /// <summary>The task block's reward button. The five-fold offer comes with the rewarded videos; until then it claims the plain reward.</summary>
+    public void ShowRVRewardPanel() => ClaimReward();
+
+    /// <summary>Pays the plain reward and moves on to the next task; a task that is not done pays nothing.</summary>
+    public void ClaimReward() => Claim(rewardAmount);
+
+    /// <summary>Pays five times the reward, once the rewarded video for it has paid out.</summary>
+    public void Claim5XReward() => Claim(rewardAmount * 5);
+
+    public void ShowTaskBlock() => BlockRect.anchoredPosition = ShownPosition;
+
+    /// <summary>Moves the block off screen while the shop is open; it stays active, so it keeps counting and animating.</summary>
+    public void HideTaskBlock() => BlockRect.anchoredPosition = HiddenPosition;
+
+    /// <summary>50 for the first task, 30 % more for each one after, in single precision.</summary>
+    public static double Reward(int _index) => MathF.Pow(1.3f, (float)_index) * 50f;
+
+    private UiRect BlockRect => taskUI.GetComponent<UiRect>()!;
+
+    private TaskObject? TaskAt(int _index) => _index >= 0 && _index < gameTasks.Count ? gameTasks[_index] : null;
+
+    private void CountIf(TaskType _type)
+    {
+        if (currentTask is not null && currentTask.type == _type) Count();
+    }
+
+    /// <summary>Counting goes on past the target, and the block shows it (4/3).</summary>
+    private void Count()
+    {
+        currentAmount++;
+        PlayerData.playerData!.SetTaskAmount(currentAmount);
+        if (currentAmount >= currentTask!.amount) isReadyToClaim = true;
+        RefreshTask(false);
+    }
+
+    private void Claim(double _amount)
+    {
+        if (!isReadyToClaim) return;
+        isReadyToClaim = false;
+        var player = PlayerData.playerData!;
+        player.ChangeMoney(_amount);
+        player.NextTask();
+    }
 }

@@ -1,21 +1,148 @@
-using System.Diagnostics.CodeAnalysis;
 using Idleburg.Engine;
+using Idleburg.Game.Ads;
+using Idleburg.Game.Economy;
 
 namespace Idleburg.Game.Ui;
 
-/// <summary>The city panel with its requirements and upgrade rows. Filled in by the city panel; the calls are in place so the display can already make them.</summary>
-[SuppressMessage("Performance", "CA1822", Justification = "Operations of the component, called on the scene's instance and filled in later.")]
-public sealed class CityPanel : Component
+/// <summary>
+/// The city panel: the city level with the four requirements of the next one, and the sixteen upgrade rows in
+/// blocks that unlock one city level at a time. It keeps nothing of its own; every redraw reads the city again.
+/// While it is open the display forwards every change to it, so its rows follow the money at every fixed tick.
+/// </summary>
+public sealed partial class CityPanel : Component
 {
-    public void Refresh() { }
+    public ADManager adManager = null!;
+    public GameObject nextLevelPopulationBlock = null!;
+    public GameObject nextLevelOfficesBlock = null!;
+    public GameObject nextLevelInfrastructureBlock = null!;
+    public GameObject nextLevelCultureBlock = null!;
+    public GameObject levelReqs = null!;
+    public GameObject maxLevelReached = null!;
+    public Label cityLevelText = null!;
+    public Label nextLevelPopulationText = null!;
+    public Label nextLevelOfficesText = null!;
+    public Label nextLevelInfrastructureText = null!;
+    public Label nextLevelCultureText = null!;
 
-    public void RefreshPrices() { }
+    /// <summary>The blocks of rows in unlock order: block h unlocks at city level h, counted from 0.</summary>
+    public List<Transform> upgradeLevelBlocks = [];
 
-    public void UpdatePopulation() { }
+    public UiRect populationBar = null!;
+    public UiRect officesBar = null!;
+    public UiRect infrastructureBar = null!;
+    public UiRect cultureBar = null!;
+    public float barMaxWidth = 260;
+    public float barHeight = 30;
 
-    public void UpdateOffices() { }
+    /// <summary>Redraws everything: the requirements (or the top-level block), the locks and the rows.</summary>
+    public void Refresh()
+    {
+        var player = PlayerData.playerData!;
+        var atTop = AtTopLevel();
+        levelReqs.SetActive(!atTop);
+        maxLevelReached.SetActive(atTop);
+        Span<char> buffer = stackalloc char[LabelText.Capacity];
+        var text = new LabelText(buffer);
+        text.Append("Lvl.");
+        text.AppendInt(player.cityLevel + 1);
+        text.WriteTo(cityLevelText);
+        if (!atTop)
+        {
+            UpdatePopulation();
+            UpdateOffices();
+            UpdateInfrastructure();
+            UpdateCulture();
+        }
+        for (var h = 0; h < upgradeLevelBlocks.Count; h++)
+        {
+            var block = upgradeLevelBlocks[h];
+            for (var i = 0; i < block.ChildCount; i++) block.GetChild(i).GameObject.GetComponent<CityUpgradeItem>()!.SetActive(h <= player.cityLevel);
+        }
+        RefreshPrices();
+    }
 
-    public void UpdateInfrastructure() { }
+    /// <summary>The rows in their fixed order; the locks are left as the last full refresh set them.</summary>
+    public void RefreshPrices()
+    {
+        RefreshPrivateTax();
+        RefreshBuildingSpeed();
+        RefreshCorporateTax();
+        RefreshBuildingCost();
+        RefreshMovers();
+        RefreshLandTax();
+        RefreshRoadsCost();
+        RefreshPowerMultiplier();
+        RefreshOfflineEarnings();
+        RefreshInfrastructureTax();
+        RefreshCitySize();
+        RefreshAirplanesFrequency();
+        RefreshHappinessMultiplier();
+        RefreshCultureTax();
+        RefreshAirplanesMultiplier();
+        RefreshBanksMultiplier();
+    }
 
-    public void UpdateCulture() { }
+    /// <summary>The population block always shows; only its text and bar change.</summary>
+    public void UpdatePopulation()
+    {
+        if (AtTopLevel()) return;
+        var population = PlayerData.playerData!.cityCurrentPopulation;
+        var requirement = Requirement().population;
+        Span<char> buffer = stackalloc char[LabelText.Capacity];
+        var text = new LabelText(buffer);
+        text.AppendProgress(population, requirement);
+        text.WriteTo(nextLevelPopulationText);
+        if (population > 0) RequirementBar.Show(populationBar, RequirementBar.Fraction(population, requirement), barMaxWidth, barHeight);
+        else RequirementBar.Clear(populationBar);
+    }
+
+    /// <summary>
+    /// Office places, which is what the level check compares, both when the panel opens and at every update after;
+    /// the display's own row shows the citizens at work.
+    /// </summary>
+    public void UpdateOffices()
+    {
+        if (AtTopLevel()) return;
+        UpdatePoints(PlayerData.playerData!.cityOfficePlaces, Requirement().offices, nextLevelOfficesBlock, nextLevelOfficesText, officesBar);
+    }
+
+    public void UpdateInfrastructure()
+    {
+        if (AtTopLevel()) return;
+        UpdatePoints(PlayerData.playerData!.cityInfrastructure, Requirement().infrastructure, nextLevelInfrastructureBlock, nextLevelInfrastructureText, infrastructureBar);
+    }
+
+    public void UpdateCulture()
+    {
+        if (AtTopLevel()) return;
+        UpdatePoints(PlayerData.playerData!.cityCulture, Requirement().culture, nextLevelCultureBlock, nextLevelCultureText, cultureBar);
+    }
+
+    public void Close()
+    {
+        adManager.HideBanner();
+        GameObject.SetActive(false);
+    }
+
+    /// <summary>At the top level there is no requirement entry left to read.</summary>
+    private static bool AtTopLevel() => PlayerData.playerData!.cityLevel >= GameData.gameData!.cityLevels.Length;
+
+    private static CityLevel Requirement() => GameData.gameData!.cityLevels[PlayerData.playerData!.cityLevel];
+
+    /// <summary>A requirement below 1 is no requirement: its block is hidden.</summary>
+    private void UpdatePoints(int _value, int _requirement, GameObject _block, Label _label, UiRect _bar)
+    {
+        if (_requirement < 1)
+        {
+            _block.SetActive(false);
+            return;
+        }
+        if (_value < 1) RequirementBar.Clear(_bar);
+        else RequirementBar.Show(_bar, RequirementBar.Fraction(_value, _requirement), barMaxWidth, barHeight);
+        _block.SetActive(true);
+        Span<char> buffer = stackalloc char[LabelText.Capacity];
+        var text = new LabelText(buffer);
+        text.AppendProgress((float)_value, _requirement);
+        text.WriteTo(_label);
+    }
 }

@@ -36,6 +36,14 @@ public ref struct LabelText(Span<char> _buffer)
         length += written;
     }
 
+    /// <summary>How far a city number is towards its requirement: the value as "N0", "/" and the requirement's plain digits.</summary>
+    public void AppendProgress(double _value, int _requirement)
+    {
+        AppendNumber(_value, 0);
+        Append("/");
+        AppendInt(_requirement);
+    }
+
     /// <summary>The short money format.</summary>
     public void AppendPrice(double _price)
     {

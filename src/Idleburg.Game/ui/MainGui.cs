@@ -75,9 +75,7 @@ public sealed class MainGui : Component
         var requirement = Requirement().population;
         Span<char> buffer = stackalloc char[LabelText.Capacity];
         var text = new LabelText(buffer);
-        text.AppendNumber(player.cityCurrentPopulation, 0);
-        text.Append("/");
-        text.AppendInt(requirement);
+        text.AppendProgress(player.cityCurrentPopulation, requirement);
         text.WriteTo(populationText);
         if (player.cityMaxPopulation < 1)
         {
@@ -177,6 +175,8 @@ public sealed class MainGui : Component
 
     public void Welcome(double _seconds) => welcomePanel.SetAmount(_seconds);
 
+    public void WelcomeCitizens(float _citizens) => welcomePanel.SetCitizens(_citizens);
+
     public void CloseWelcomePanel() => welcomePanel.Close();
 
     public void ShowRVMoneyPanel()
@@ -210,9 +210,7 @@ public sealed class MainGui : Component
     {
         Span<char> buffer = stackalloc char[LabelText.Capacity];
         var text = new LabelText(buffer);
-        text.AppendNumber((float)_value, 0);
-        text.Append("/");
-        text.AppendInt(_requirement);
+        text.AppendProgress((float)_value, _requirement);
         text.WriteTo(_label);
         if (_value < 1) RequirementBar.Clear(_bar);
         else RequirementBar.Show(_bar, RequirementBar.Fraction(_value, _requirement), smallProgressBarWith, SmallBarHeight);

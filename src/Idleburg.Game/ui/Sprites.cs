@@ -25,6 +25,7 @@ public static class Sprites
     public const string CoinPile = "coin_pile";
     public const string City = "city";
     public const string Trophy = "trophy";
+    public const string Check = "check";
 
     // One-colour glyphs for the panels over a tile, tinted by the image that shows them.
     public const string RoadGlyph = "icon_road";

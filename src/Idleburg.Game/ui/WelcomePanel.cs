@@ -9,6 +9,7 @@ public sealed class WelcomePanel : Component
     private const float MaximumSecondsAway = 14400;
 
     public Label amountText = null!;
+    public Label citizensText = null!;
     public double amount;
 
     /// <summary>
@@ -23,6 +24,16 @@ public sealed class WelcomePanel : Component
         amountText.text = Sprites.CoinTag + " " + GameHelper.gameHelper!.PriceFormat(amount);
         if (amount > 0) GameObject.SetActive(true);
         else Close();
+    }
+
+    /// <summary>Says how many citizens the happy city drew in while it was closed, and welcomes the player for them alone if need be.</summary>
+    public void SetCitizens(float _citizens)
+    {
+        var whole = (int)MathF.Round(_citizens, MidpointRounding.AwayFromZero);
+        citizensText.GameObject.SetActive(whole >= 1);
+        if (whole < 1) return;
+        citizensText.text = "+" + NumberText.Format(whole, 0) + (whole == 1 ? " citizen moved in" : " citizens moved in");
+        GameObject.SetActive(true);
     }
 
     public void Collect()

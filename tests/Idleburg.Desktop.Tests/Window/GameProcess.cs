@@ -12,9 +12,11 @@ internal static class GameProcess
     public static Result Run(params string[] _args) => RunWithConfig(TestConfig, _args);
 
     /// <summary>Runs the game with its settings in the given config folder (the game's own folder goes under it).</summary>
-    public static Result RunWithConfig(string _configHome, params string[] _args)
+    public static Result RunWithConfig(string _configHome, params string[] _args) => Finish(StartWithConfig(_configHome, _args));
+
+    private static Result Finish(Process started)
     {
-        using var process = StartWithConfig(_configHome, _args);
+        using var process = started;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
@@ -28,7 +30,10 @@ internal static class GameProcess
     /// <summary>Starts the game and leaves it running; the caller reads its output and ends it.</summary>
     public static Process Start(params string[] _args) => StartWithConfig(TestConfig, _args);
 
-    private static Process StartWithConfig(string _configHome, string[] _args)
+    /// <summary>Runs the game where no display answers: DISPLAY names one nobody serves.</summary>
+    public static Result RunWithoutDisplay(params string[] _args) => Finish(StartWithConfig(TestConfig, _args, withDisplay: false));
+
+    private static Process StartWithConfig(string _configHome, string[] _args, bool withDisplay = true)
     {
         var game = Path.Combine(AppContext.BaseDirectory, "Idleburg.dll");
         var start = new ProcessStartInfo("dotnet")
@@ -39,7 +44,12 @@ internal static class GameProcess
         };
         start.ArgumentList.Add(game);
         foreach (var arg in _args) start.ArgumentList.Add(arg);
-        if (TestDisplay.Name is { } display) start.Environment["DISPLAY"] = display;
+        if (!withDisplay)
+        {
+            start.Environment["DISPLAY"] = ":987";
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        }
+        else if (TestDisplay.Name is { } display) start.Environment["DISPLAY"] = display;
         start.Environment["XDG_CONFIG_HOME"] = _configHome;
         return Process.Start(start)!;
     }

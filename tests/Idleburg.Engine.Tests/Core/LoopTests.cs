@@ -56,10 +56,12 @@ public class LoopTests
     public void Moments_come_in_order_and_links_set_while_building_are_seen_at_creation()
     {
         var scene = TestScenes.New();
-        scene.BeginBuild();
-        var recorder = scene.CreateObject("recorder").AddComponent<Recorder>();
-        recorder.link = "set by the builder";
-        scene.EndBuild();
+        Recorder recorder;
+        using (scene.BeginBuild())
+        {
+            recorder = scene.CreateObject("recorder").AddComponent<Recorder>();
+            recorder.link = "set by the builder";
+        }
 
         scene.Frame(0.02f);
         recorder.GameObject.Destroy();

@@ -16,7 +16,7 @@ public sealed class SaveChangeTests : IDisposable
     private SaveStore Open() => SaveStore.Open(folder.Path, log, null, time);
 
     /// <summary>What another program reading the file sees: only what was committed.</summary>
-    private object? OnDisk(string _key) => Sql.Scalar(SavePath, $"SELECT value FROM kv WHERE key = '{_key}'");
+    private object? OnDisk(string key) => Sql.Scalar(SavePath, $"SELECT value FROM kv WHERE key = '{key}'");
 
     [Fact]
     public void AChangeReachesTheFileWholeWhenItEnds()
@@ -176,12 +176,12 @@ public sealed class SaveChangeTests : IDisposable
     {
         using var store = Open();
         var exit = new DateTimeOffset(2026, 12, 23, 9, 15, 0, TimeSpan.FromHours(1));
-        void Tick(int _i)
+        void Tick(int i)
         {
             using var change = store.TickChange();
-            store.SetDouble("moneyAmount", _i * 1.5);
-            store.SetFloat("cityCurrentPopulation", _i * 0.25f);
-            store.SetDateTime("exitTime", exit.AddSeconds(_i));
+            store.SetDouble("moneyAmount", i * 1.5);
+            store.SetFloat("cityCurrentPopulation", i * 0.25f);
+            store.SetDateTime("exitTime", exit.AddSeconds(i));
             change.Complete();
             time.Advance(TimeSpan.FromMilliseconds(100));
         }

@@ -49,6 +49,6 @@ public sealed class SaveStoreKillTests : IDisposable
             Assert.Equal("ok", Sql.Scalar(folder.File(SaveStore.FileName), "PRAGMA integrity_check"));
         }
         Assert.Empty(Directory.GetFiles(folder.Path, "SaveData.damaged-*"));
-        Assert.Empty(log.Lines);
+        Assert.True(log.Lines.Count == 0, string.Join(" | ", log.Lines));
     }
 }

@@ -7,7 +7,8 @@ namespace Idleburg.Game.Tests.City;
 /// <summary>A started game seen as its grid: tiles by cell (column east, row north; the starting city spans −3 to 2), roads, buildings.</summary>
 internal sealed class CityGrid : IDisposable
 {
-    public CityGrid(int screenWidth = 1080, int screenHeight = 1920) => Run = new CityRun { ScreenWidth = screenWidth, ScreenHeight = screenHeight }.Start();
+    /// <summary>A new city, or a run already started on a save of its own.</summary>
+    public CityGrid(CityRun? _run = null) => Run = _run ?? new CityRun().Start();
 
     public CityRun Run { get; }
     public GameHost Host => Run.Host!;

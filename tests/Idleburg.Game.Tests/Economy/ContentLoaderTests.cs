@@ -4,24 +4,9 @@ namespace Idleburg.Game.Tests.Economy;
 
 public class ContentLoaderTests
 {
-    private const string Buildings = """
-        { "buildings": [
-          {"id": "hut", "title": "Hut", "type": "HOUSE", "image": "hut", "model": "hut", "price": 100, "parameterAmount": 10, "powerAmount": 1, "buildingTime": 8, "minLevel": 0, "nextLevel": "villa"},
-          {"id": "villa", "title": "Villa", "type": "HOUSE", "image": "villa", "model": "villa", "price": 900, "parameterAmount": 30, "powerAmount": 2, "buildingTime": 30, "minLevel": 1},
-          {"id": "shop", "title": "Shop", "type": "OFFICE", "image": "shop", "model": "shop", "price": 300, "parameterAmount": 5, "powerAmount": 1, "buildingTime": 10, "minLevel": 0},
-          {"id": "mill", "title": "Mill", "type": "POWER", "image": "mill", "model": "mill", "price": 150, "parameterAmount": 10, "powerAmount": 0, "buildingTime": 10, "minLevel": 0},
-          {"id": "bank", "title": "Bank", "type": "INFRASTRUCTURE", "image": "bank", "model": "bank", "price": 500, "parameterAmount": 3, "powerAmount": 1, "buildingTime": 20, "minLevel": 0, "bank": true},
-          {"id": "park", "title": "Park", "type": "CULTURE", "image": "park", "model": "park", "price": 400, "parameterAmount": 4, "powerAmount": 0, "buildingTime": 20, "minLevel": 0}
-        ] }
-        """;
-
-    private const string Shop = """
-        { "houses": ["hut"], "offices": ["shop"], "power": ["mill"], "infrastructure": ["bank"], "culture": ["park"] }
-        """;
-
-    private const string CityLevels = """
-        { "cityLevels": [ {"population": 10, "offices": 0, "infrastructure": 0, "culture": 0} ] }
-        """;
+    private const string Buildings = ContentFixture.Buildings;
+    private const string Shop = ContentFixture.Shop;
+    private const string CityLevels = ContentFixture.CityLevels;
 
     [Fact]
     public void TheGamesOwnContentLoads()
@@ -102,12 +87,5 @@ public class ContentLoaderTests
         Assert.Contains("cityLevels.json: the file is missing", error.Message);
     }
 
-    private static TempFolder Fixture(string buildings, string shop, string cityLevels)
-    {
-        var folder = new TempFolder();
-        File.WriteAllText(folder.File(ContentLoader.BuildingsFile), buildings);
-        File.WriteAllText(folder.File(ContentLoader.ShopFile), shop);
-        File.WriteAllText(folder.File(ContentLoader.CityLevelsFile), cityLevels);
-        return folder;
-    }
+    private static TempFolder Fixture(string buildings, string shop, string cityLevels) => ContentFixture.Folder(buildings, shop, cityLevels);
 }

@@ -14,10 +14,11 @@ internal sealed class TapCity : IDisposable
     /// <summary>The top edge of the screen looks over the land to the sky: a tap there hits nothing.</summary>
     public static readonly Vector2 Nowhere = new(540, 5);
 
-    public TapCity(int screenWidth = 1080, int screenHeight = 1920)
+    /// <summary>A new city past its first-launch hint, or a run already started on a save of its own.</summary>
+    public TapCity(CityRun? _run = null)
     {
-        Grid = new CityGrid(screenWidth, screenHeight);
-        Grid.Run.PastTheFirstLaunch();
+        Grid = new CityGrid(_run);
+        if (_run is null) Grid.Run.PastTheFirstLaunch();
     }
 
     public CityGrid Grid { get; }

@@ -39,7 +39,7 @@ public class LandscapeLayoutTests
     [InlineData(1280, 720)]
     public void The_shop_opened_by_taps_leaves_its_tile_in_view_beside_it_and_buys_by_a_tap(int width, int height)
     {
-        using var city = new TapCity(width, height);
+        using var city = new TapCity(new CityRun { ScreenWidth = width, ScreenHeight = height }.Start().PastTheFirstLaunch());
         city.Finish(city.TileAt(2, 2), "wind_turbine");
         var tile = city.TileAt(0, -3);
         city.Tap(tile);

@@ -23,6 +23,7 @@ internal static class IconBook
         [Sprites.CoinPile] = InterfaceIcons.CoinPile,
         [Sprites.City] = InterfaceIcons.City,
         [Sprites.Trophy] = InterfaceIcons.Trophy,
+        [Sprites.Check] = InterfaceIcons.Check,
         [Sprites.RoadGlyph] = PanelGlyphs.Road,
         [Sprites.ShopGlyph] = PanelGlyphs.Shop,
         [Sprites.SaleGlyph] = PanelGlyphs.Sale,

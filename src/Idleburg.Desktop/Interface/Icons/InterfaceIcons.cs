@@ -119,6 +119,15 @@ internal static class InterfaceIcons
         _pen.Star(12, 12.8f, 5, 10.2f, 4.7f, Gold);
     }
 
+    /// <summary>The mark of a finished task: a white tick on a green disc.</summary>
+    public static void Check(IconPen _pen)
+    {
+        _pen.Circle(12, 12, 11, Play);
+        _pen.Circle(12, 12, 9.6f, Grass);
+        _pen.Line(6.8f, 12.4f, 10.4f, 16, 2.6f, White);
+        _pen.Line(10.4f, 16, 17.4f, 8.2f, 2.6f, White);
+    }
+
     public static void Video(IconPen _pen)
     {
         _pen.RoundBox(1.5f, 5.5f, 15, 13, 3, White);

@@ -1,0 +1,36 @@
+namespace Idleburg.Desktop.Tests.Window;
+
+/// <summary>A start that cannot go on ends with one sentence, never a stack trace or a crash, and a non-zero exit code.</summary>
+public class StartFailureTests
+{
+    [Fact]
+    public void WithoutADisplayTheGameSaysSoInOneLine()
+    {
+        var save = Directory.CreateTempSubdirectory("idleburg-nodisplay-").FullName;
+
+        var result = GameProcess.RunWithoutDisplay("--save-dir", save, "--frames", "3");
+
+        Assert.Equal(1, result.exitCode);
+        var line = Assert.Single(Lines(result.errors), l => l.StartsWith("[error]", StringComparison.Ordinal));
+        Assert.Contains("no display", line);
+        Assert.DoesNotContain(Lines(result.errors), l => l.StartsWith("   at ", StringComparison.Ordinal));
+    }
+
+    [WindowFact]
+    public void ASaveFolderThatCannotBeMadeIsNamedInOneLineAndTheFileInItsWayIsLeft()
+    {
+        var folder = Directory.CreateTempSubdirectory("idleburg-savefile-").FullName;
+        var file = Path.Combine(folder, "saves");
+        File.WriteAllText(file, "a file of the player's");
+
+        var result = GameProcess.Run("--save-dir", Path.Combine(file, "Idleburg"), "--frames", "3");
+
+        Assert.Equal(1, result.exitCode);
+        var line = Assert.Single(Lines(result.errors), l => l.StartsWith("[error]", StringComparison.Ordinal));
+        Assert.Contains($"{file} is a file, not a folder", line);
+        Assert.DoesNotContain(Lines(result.errors), l => l.StartsWith("   at ", StringComparison.Ordinal));
+        Assert.Equal("a file of the player's", File.ReadAllText(file));
+    }
+
+    private static string[] Lines(string text) => text.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+}

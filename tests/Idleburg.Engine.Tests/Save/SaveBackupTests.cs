@@ -1,0 +1,149 @@
+using Idleburg.Engine.Save;
+using Idleburg.Engine.Timing;
+
+namespace Idleburg.Engine.Tests.Save;
+
+public sealed class SaveBackupTests : IDisposable
+{
+    private readonly ManualClock clock = new(new DateTimeOffset(2026, 12, 23, 15, 20, 0, TimeSpan.FromHours(1)));
+    private readonly TempFolder folder = new();
+    private readonly CapturingLog log = new();
+    private readonly ManualTime time = new();
+
+    public void Dispose() => folder.Dispose();
+
+    private string SavePath => folder.File(SaveStore.FileName);
+
+    private SaveStore Open() => SaveStore.Open(folder.Path, log, clock, time);
+
+    [Fact]
+    public void AStartWithASaveTakesACheckedSnapshotThatOpensOnItsOwn()
+    {
+        using (var store = Open()) store.SetDouble("moneyAmount", 1234.5);
+        using (var store = Open())
+        {
+            var snapshot = WaitForSnapshots(store, 1)[0];
+            Assert.Equal(new DateTimeOffset(2026, 12, 23, 14, 20, 0, TimeSpan.Zero), snapshot.TakenAt);
+            Assert.Equal(folder.File("backups/SaveData-20261223-142000.db"), snapshot.Path);
+            Assert.Equal("ok", Sql.Scalar(snapshot.Path, "PRAGMA integrity_check"));
+            Assert.Equal(1234.5, Sql.Scalar(snapshot.Path, "SELECT value FROM kv WHERE key = 'moneyAmount'"));
+        }
+        Assert.Equal(["SaveData-20261223-142000.db"], Directory.GetFiles(folder.File("backups")).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void ADamagedSaveIsReplacedByTheNewestIntactSnapshotAndKeptAside()
+    {
+        using (var store = Open())
+        {
+            store.SetDouble("moneyAmount", 100);
+            Assert.NotNull(store.TakeSnapshot());
+            clock.Advance(TimeSpan.FromMinutes(10));
+            store.SetDouble("moneyAmount", 200);
+            Assert.NotNull(store.TakeSnapshot());
+            clock.Advance(TimeSpan.FromMinutes(10));
+            var newest = store.TakeSnapshot()!;
+            store.SetDouble("moneyAmount", 300);
+            // The newest snapshot is damaged too: the one before it is taken.
+            File.WriteAllBytes(newest.Path, [.. File.ReadAllBytes(newest.Path).Take(5000)]);
+        }
+        var damaged = File.ReadAllBytes(SavePath)[..3000];
+        File.WriteAllBytes(SavePath, damaged);
+        File.Delete(SavePath + "-wal");
+
+        using (var store = Open())
+        {
+            Assert.NotNull(store.RecoveredFrom);
+            Assert.Equal(damaged, File.ReadAllBytes(store.RecoveredFrom!));
+            Assert.Equal(new DateTimeOffset(2026, 12, 23, 14, 30, 0, TimeSpan.Zero), store.RestoredFrom!.TakenAt);
+            Assert.Equal(200, store.GetDouble("moneyAmount"));
+        }
+        Assert.Contains(log.Lines, l => l.Message.Contains("SaveData-20261223-144000.db is not used", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ADamagedSaveWithoutBackupsStartsEmpty()
+    {
+        File.WriteAllBytes(SavePath, [1, 2, 3]);
+        using var store = Open();
+        Assert.NotNull(store.RecoveredFrom);
+        Assert.Null(store.RestoredFrom);
+        Assert.False(store.HasKey("moneyAmount"));
+    }
+
+    [Fact]
+    public void TheNewestTenAndTheNewestOfEachOfTheLastSevenDaysAreKept()
+    {
+        using var store = Open();
+        store.SetInt("cityLevel", 1);
+        var start = clock.Now;
+        // Four a day for ten days, from nine days ago up to today.
+        for (var day = 9; day >= 0; day--)
+        {
+            for (var hour = 0; hour < 4; hour++)
+            {
+                clock.Now = start.AddDays(-day).AddHours(hour - 14);
+                Assert.NotNull(store.TakeSnapshot());
+            }
+        }
+        var kept = store.Backups.List().Select(s => s.TakenAt.ToOffset(start.Offset)).ToList();
+
+        var newestTen = Enumerable.Range(0, 10).Select(i => start.AddHours(3 - 14 - (i % 4)).AddDays(-(i / 4))).ToList();
+        var newestOfDays = Enumerable.Range(0, 7).Select(d => start.AddDays(-d).AddHours(3 - 14)).ToList();
+        Assert.Equal(newestTen.Union(newestOfDays).OrderDescending().ToList(), kept);
+    }
+
+    [Fact]
+    public void AnExportedSaveImportsAndRestoresInOneStepAndTheCityBeforeIsKept()
+    {
+        var exported = folder.File("exported/my city.db");
+        using (var store = Open())
+        {
+            store.SetDouble("moneyAmount", 777);
+            store.SetIntList("tilesWithRoads", [1, 2]);
+            store.Export(exported);
+            store.SetDouble("moneyAmount", 5);
+            clock.Advance(TimeSpan.FromMinutes(1));
+
+            var imported = store.Import(exported);
+            Assert.Equal(imported, store.Backups.List()[0]);
+            store.Restore(imported);
+
+            Assert.True(store.IsReplaced);
+            store.SetDouble("moneyAmount", 6);
+            Assert.Equal(777, store.GetDouble("moneyAmount"));
+        }
+        using (var store = Open())
+        {
+            Assert.Equal(777, store.GetDouble("moneyAmount"));
+            Assert.Equal([1, 2], store.GetIntList("tilesWithRoads"));
+            // The city it replaced is among the snapshots.
+            var before = store.Backups.List().Select(s => Sql.Scalar(s.Path, "SELECT value FROM kv WHERE key = 'moneyAmount'")).ToList();
+            Assert.Contains(5.0, before);
+        }
+    }
+
+    [Theory]
+    [InlineData("not a database at all")]
+    [InlineData("")]
+    public void AFileThatIsNotAWholeSaveIsNotImported(string content)
+    {
+        var file = folder.File("other.db");
+        File.WriteAllText(file, content);
+        using var store = Open();
+        var refused = Assert.Throws<IOException>(() => store.Import(file));
+        Assert.Contains(file, refused.Message);
+        Assert.Empty(store.Backups.List());
+    }
+
+    private static IReadOnlyList<SaveSnapshot> WaitForSnapshots(SaveStore store, int count)
+    {
+        for (var i = 0; i < 500; i++)
+        {
+            var found = store.Backups.List();
+            if (found.Count >= count) return found;
+            Thread.Sleep(10);
+        }
+        throw new TimeoutException($"fewer than {count} snapshots after 5 s");
+    }
+}

@@ -1,0 +1,84 @@
+using System.Reflection;
+using Idleburg.Engine;
+using Idleburg.Game.City;
+using Idleburg.Game.Tests.Input;
+using Idleburg.Game.Ui;
+
+namespace Idleburg.Game.Tests.Authoring;
+
+/// <summary>
+/// The links the scene sets on the game's components, checked on the scene a player gets: a link forgotten in the
+/// wiring fails here, not at the first tap that needs it.
+/// </summary>
+public class EditorLinkTests
+{
+    private static readonly NullabilityInfoContext Nullability = new();
+
+    /// <summary>
+    /// Links to panels the scene does not build yet, declared as may-be-none until then: the city panel (so the
+    /// display's city block does nothing for now) and the free-money offer. Whoever builds one wires it, declares its
+    /// link <c>= null!</c> so the test above checks it, and takes it off this list.
+    /// </summary>
+    private static readonly (Type component, string link)[] Pending =
+    [
+        (typeof(MainGui), nameof(MainGui.cityPanel)),
+        (typeof(GameController), nameof(GameController.cityPanel)),
+        (typeof(MainGui), nameof(MainGui.rvMoneyPanel)),
+    ];
+
+    [Fact]
+    public void Every_link_of_every_game_component_is_set_once_the_game_has_started_and_played()
+    {
+        using var city = new TapCity();
+        city.Finish(city.TileAt(2, 2), "wind_turbine");
+        city.Tap(city.TileAt(0, -2));
+        city.Tap(TilePanelTests.RoadButton(city));
+        city.Tap(city.TileAt(1, -2));
+        city.Tap(TilePanelTests.ShopButton(city));
+
+        var components = GameComponents(city.Host);
+        var seen = components.Select(component => component.GetType()).ToHashSet();
+        var unset = components
+            .SelectMany(component => Links(component.GetType())
+                .Where(field => field.GetValue(component) is null)
+                .Select(field => $"{component.GetType().Name}.{field.Name} on {component.GameObject.Name}"))
+            .Distinct()
+            .Order()
+            .ToList();
+
+        Assert.Contains(typeof(Building), seen);
+        Assert.Contains(typeof(ShopBuildingItem), seen);
+        Assert.True(unset.Count == 0, string.Join("\n", unset));
+    }
+
+    [Fact]
+    public void The_links_to_panels_still_to_come_are_still_unset()
+    {
+        using var city = new TapCity();
+
+        var components = GameComponents(city.Host);
+
+        foreach (var (type, name) in Pending)
+        {
+            var field = type.GetField(name);
+            Assert.NotNull(field);
+            Assert.Null(field.GetValue(components.Single(component => component.GetType() == type)));
+        }
+    }
+
+    /// <summary>Every component of the game's own in the scene, on active objects or not.</summary>
+    private static List<Component> GameComponents(GameHost host)
+    {
+        var components = new List<Component>();
+        for (var i = 0; i < host.Scene.RootCount; i++) host.Scene.GetRoot(i).GetComponentsInChildren(components, true);
+        return components.Where(component => component.GetType().Assembly == typeof(GameHost).Assembly).ToList();
+    }
+
+    /// <summary>
+    /// The public fields of a component that must hold an object: links declared <c>= null!</c>, templates, tables and
+    /// texts. Fields that may be none (the tile a panel is open over, a building's site) are the component's own state.
+    /// </summary>
+    private static IEnumerable<FieldInfo> Links(Type type) =>
+        type.GetFields(BindingFlags.Public | BindingFlags.Instance)
+            .Where(field => !field.FieldType.IsValueType && Nullability.Create(field).WriteState == NullabilityState.NotNull);
+}

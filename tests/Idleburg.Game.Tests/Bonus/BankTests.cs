@@ -1,0 +1,132 @@
+using System.Globalization;
+using System.Numerics;
+using Idleburg.Game.Bonus;
+using Idleburg.Game.Economy;
+using Idleburg.Game.Tests.City;
+using Idleburg.Game.Tests.Input;
+
+namespace Idleburg.Game.Tests.Bonus;
+
+/// <summary>Banks and their bonus coins in a running city, played through taps.</summary>
+public class BankTests
+{
+    /// <summary>Near the top of the starting city, where a coin over it shows clear of the open shop.</summary>
+    private static (int column, int row) BankCell => (0, 2);
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void A_finished_bank_drops_its_first_coin_40_seconds_of_plain_time_later_and_never_a_second(int _boost)
+    {
+        using var city = new TapCity();
+        var bank = Build(city);
+        GameData.gameData!.rvSpeedUp = _boost;
+        var waited = 0f;
+        while (Sky.All<BonusCoin>(city.Host).Count == 0)
+        {
+            Assert.True(waited < 45, "no coin within 45 s");
+            city.Host.Tick(1);
+            waited += 0.02f;
+        }
+
+        Assert.Equal(40f, waited, 0.021f);
+        Assert.True(bank.isCoin);
+        city.Host.RunSeconds(200);
+        Assert.Single(Sky.All<BonusCoin>(city.Host));
+    }
+
+    [Fact]
+    public void A_bank_under_construction_drops_nothing()
+    {
+        using var city = new TapCity();
+        city.Player.moneyAmount = 1e9;
+        city.TileAt(BankCell.column, BankCell.row).AddBuilding(CityGrid.Building("city_bank"));
+
+        city.Host.RunSeconds(100);
+
+        Assert.False(city.TileAt(BankCell.column, BankCell.row).IsBuildingComplete());
+        Assert.Empty(Sky.All<BonusCoin>(city.Host));
+    }
+
+    [Theory]
+    [InlineData(0, 2500.0, "<sprite index=0> 2,500.0")]
+    [InlineData(1, 2900.0, "<sprite index=0> 2,900.0")]
+    public void A_tap_on_the_coin_pays_the_reward_of_its_level_shows_it_10_units_up_and_the_next_coin_comes_40_seconds_later(int _multiplier, double _reward, string _label)
+    {
+        using var culture = new CultureScope(CultureInfo.GetCultureInfo("en-US"));
+        using var city = new TapCity();
+        Build(city);
+        city.Player.banksMultiplier = _multiplier;
+        city.Host.RunSeconds(40);
+        var coin = Sky.All<BonusCoin>(city.Host).Single();
+        var money = city.Player.moneyAmount;
+
+        city.Host.Tap(city.Host.WorldToScreen(coin.coinObject.Position));
+
+        Assert.True(coin.GameObject.IsDestroyed, "the tap missed the coin");
+        Assert.Equal(money + _reward, city.Player.moneyAmount, 1e-6);
+        var label = Sky.All<AirplaneReward>(city.Host).Single();
+        Assert.Equal(_label, label.amountText.text);
+        Assert.Equal(coin.Transform.Position + 10 * Vector3.UnitY, label.Transform.Position);
+        Assert.Equal(1, city.Grid.Effects("Coin picked"));
+        Assert.False(TapCity.Shown(city.RemovePanel), "the tap on the coin also opened the bank's panel");
+
+        city.Host.RunSeconds(39.9f);
+        Assert.Empty(Sky.All<BonusCoin>(city.Host));
+        city.Host.RunSeconds(0.2f);
+        Assert.Single(Sky.All<BonusCoin>(city.Host));
+    }
+
+    [Fact]
+    public void A_coin_is_picked_up_while_the_shop_is_open()
+    {
+        using var city = new TapCity();
+        Build(city);
+        city.Host.RunSeconds(40);
+        var coin = Sky.All<BonusCoin>(city.Host).Single();
+        city.Tap(city.TileAt(-3, 2));
+        city.Tap(TilePanelTests.ShopButton(city));
+        city.Host.RunSeconds(1);
+        Assert.True(TapCity.Shown(city.Shop));
+        var at = city.Host.WorldToScreen(coin.coinObject.Position);
+        Assert.False(city.Host.Scene.Ui.IsPointerOverUi(at), "the shop covers the coin");
+        var money = city.Player.moneyAmount;
+
+        city.Host.Tap(at);
+
+        Assert.True(coin.GameObject.IsDestroyed);
+        Assert.Equal(money + 2500, city.Player.moneyAmount, 1e-6);
+    }
+
+    [Fact]
+    public void A_removed_bank_takes_its_waiting_coin_with_it_and_a_new_bank_starts_its_own_count()
+    {
+        using var city = new TapCity();
+        Build(city);
+        city.Host.RunSeconds(40);
+        var tile = city.TileAt(BankCell.column, BankCell.row);
+        Assert.Single(Sky.All<BonusCoin>(city.Host));
+
+        city.Tap(tile);
+        city.Tap(TilePanelTests.RemoveButton(city.RemovePanel));
+        city.Host.Tick(1);
+
+        Assert.True(tile.IsEmpty());
+        Assert.Empty(Sky.All<BonusCoin>(city.Host));
+        Build(city);
+        city.Host.RunSeconds(39.9f);
+        Assert.Empty(Sky.All<BonusCoin>(city.Host));
+        city.Host.RunSeconds(0.2f);
+        Assert.Single(Sky.All<BonusCoin>(city.Host));
+    }
+
+    /// <summary>Builds a bank on its tile and runs its construction to the end, stopping on the tick it finishes.</summary>
+    private static Bank Build(TapCity _city)
+    {
+        _city.Player.moneyAmount = 1e9;
+        var tile = _city.TileAt(BankCell.column, BankCell.row);
+        tile.AddBuilding(CityGrid.Building("city_bank"));
+        while (!tile.IsBuildingComplete()) _city.Host.Tick(1);
+        return tile.building!.GameObject.GetComponent<Bank>()!;
+    }
+}

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Idleburg.Game.Tests.Input;
+using Idleburg.Game.Ui;
+
+namespace Idleburg.Game.Tests.Ui;
+
+/// <summary>The scenery that turns by itself: spinners and the rotors of the wind turbines.</summary>
+public class TurningSceneryTests
+{
+    [Theory]
+    [InlineData(180f, 0.5f, 90f)]
+    [InlineData(-90f, 1f, -90f)]
+    [InlineData(360f, 1f, 0f)]
+    public void A_spinner_turns_about_its_own_z_axis_at_its_speed(float _speed, float _seconds, float _degrees)
+    {
+        using var city = new TapCity();
+        var spinner = city.Host.Scene.CreateObject("Spinner");
+        spinner.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.3f);
+        var start = spinner.Transform.LocalRotation;
+        spinner.AddComponent<Rotate>().rotateSpeed = _speed;
+
+        city.Host.RunSeconds(_seconds);
+
+        AssertTurn(start * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, _degrees * MathF.PI / 180f), spinner.Transform.LocalRotation);
+    }
+
+    [Fact]
+    public void A_wind_turbine_turns_its_rotor_a_full_round_every_two_seconds_at_an_even_pace()
+    {
+        using var city = new TapCity();
+        city.Finish(city.TileAt(2, 2), "wind_turbine");
+        var windmill = Turbine(city);
+        var start = windmill.wings.LocalRotation;
+
+        city.Host.RunSeconds(0.5f);
+        AssertTurn(start * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2), windmill.wings.LocalRotation);
+        city.Host.RunSeconds(1.5f);
+        AssertTurn(start, windmill.wings.LocalRotation);
+        city.Host.RunSeconds(11f);
+        AssertTurn(start * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI), windmill.wings.LocalRotation);
+    }
+
+    private static Windmill Turbine(TapCity _city) => _city.Host.Find<Windmill>() ?? throw new InvalidOperationException("no windmill in the city");
+
+    /// <summary>The same turn, whichever of its two quaternions stands for it.</summary>
+    private static void AssertTurn(Quaternion _expected, Quaternion _actual) =>
+        Assert.True(MathF.Abs(Quaternion.Dot(_expected, _actual)) > 0.9999f, $"expected {_expected}, got {_actual}");
+}
