@@ -60,7 +60,8 @@ internal sealed class UiRenderer(ILog _log) : IDisposable
             thumbnails.Render(picture);
         }
         Clip(_item.Clip is { } clip ? _canvas.CanvasToScreenRect(clip) : null);
-        var color = ButtonLook.Tint(_item.Graphic.color, ButtonLook.StateOf(_item.Graphic));
+        var state = ButtonLook.StateOf(_item.Graphic);
+        var color = _item.Graphic is Label shown ? ButtonLook.LabelColor(shown, state) : ButtonLook.Tint(_item.Graphic.color, state);
         var pixelsPerUnit = screen.Height / _item.Rect.Height * ScaleOf(_item.Graphic.Transform, _canvas.Transform);
         switch (_item.Graphic)
         {

@@ -31,6 +31,25 @@ public class UpgradePanelTests
         if (look != "top") Assert.Same(CityGrid.Building(building).nextLevel, panel.upgradeBuildingObject);
     }
 
+    [Theory]
+    // finished building, what it gives now and next, the power it uses now and next ("" when none is used)
+    [InlineData("cottage", "+10 » +25", "-1 » -2")]
+    [InlineData("wind_turbine", "+10 » +30", "")]
+    [InlineData("town_house", "+60", "-3")]
+    public void The_upgrade_panel_shows_the_next_stage_numbers_beside_the_current_ones(string building, string gain, string power)
+    {
+        using var city = new TapCity();
+        var tile = city.TileAt(0, -3);
+        city.Finish(tile, building);
+
+        city.Tap(tile);
+
+        var panel = city.UpgradePanel;
+        Assert.Equal(gain, panel.gainText.text);
+        Assert.Equal(power != "", panel.powerUse.ActiveSelf);
+        if (power != "") Assert.Equal(power, panel.powerUseText.text);
+    }
+
     [Fact]
     public void A_top_stage_right_after_a_locked_one_shows_only_the_top_stage_mark()
     {
