@@ -18,9 +18,9 @@ internal static class SaveStoreLatency
         return folder;
     }
 
-    public static int Run(string[] _args)
+    public static int Run(string[] args)
     {
-        var writes = _args.Length > 1 ? int.Parse(_args[1], CultureInfo.InvariantCulture) : 200_000;
+        var writes = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 200_000;
         var folder = NewFolder();
         try
         {
@@ -53,26 +53,26 @@ internal static class SaveStoreLatency
         }
     }
 
-    private static void Measure(string _name, int _writes, Action _write)
+    private static void Measure(string name, int writes, Action write)
     {
-        for (var i = 0; i < _writes / 10; i++) _write();
-        var ticks = new long[_writes];
+        for (var i = 0; i < writes / 10; i++) write();
+        var ticks = new long[writes];
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var started = Stopwatch.GetTimestamp();
-        for (var i = 0; i < _writes; i++)
+        for (var i = 0; i < writes; i++)
         {
             var before = Stopwatch.GetTimestamp();
-            _write();
+            write();
             ticks[i] = Stopwatch.GetTimestamp() - before;
         }
         var elapsed = Stopwatch.GetElapsedTime(started);
-        var allocated = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)_writes;
+        var allocated = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)writes;
         Array.Sort(ticks);
-        double Micro(long _ticks) => _ticks * 1_000_000.0 / Stopwatch.Frequency;
-        double Percentile(double _p) => Micro(ticks[Math.Min(ticks.Length - 1, (int)Math.Ceiling(_p / 100 * ticks.Length) - 1)]);
-        var mean = Micro(ticks.Sum()) / _writes;
+        double Micro(long ticks) => ticks * 1_000_000.0 / Stopwatch.Frequency;
+        double Percentile(double p) => Micro(ticks[Math.Min(ticks.Length - 1, (int)Math.Ceiling(p / 100 * ticks.Length) - 1)]);
+        var mean = Micro(ticks.Sum()) / writes;
         var slow = ticks.Count(t => Micro(t) > 1000);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{_name,-24} {mean,9:F2} {Percentile(50),9:F2} {Percentile(99),9:F2} {Percentile(99.9),9:F2} {Micro(ticks[^1]),9:F1} {_writes / elapsed.TotalSeconds,10:F0} {allocated,14:F1} {slow,6}"));
+            $"{name,-24} {mean,9:F2} {Percentile(50),9:F2} {Percentile(99),9:F2} {Percentile(99.9),9:F2} {Micro(ticks[^1]),9:F1} {writes / elapsed.TotalSeconds,10:F0} {allocated,14:F1} {slow,6}"));
     }
 }

@@ -32,7 +32,7 @@ public class TweenFrameBench
             var fill = 0f;
             scene.Tweens.Float(building, () => fill, value => fill = value, 1, 0.9f).Loops(-1, LoopMode.Yoyo);
             var animator = scene.CreateObject("block", building.Transform).AddComponent<Animator>();
-            animator.defaultClip = new AnimationClip(1, _looping: true)
+            animator.defaultClip = new AnimationClip(1, looping: true)
                 .Scale(animator.Transform, Vector3.One, Vector3.One * 1.1f, 0, 0.5f)
                 .Scale(animator.Transform, Vector3.One * 1.1f, Vector3.One, 0.5f, 0.5f);
         }

@@ -44,7 +44,7 @@ public class UiRaycastBench
         }
         view.NormalizedPosition = 0.5f;
         scene.Ui.Raycast(OverAnEntry, hits);
-        if (!hits.Exists(static _hit => _hit.GetComponent<Button>() is not null))
+        if (!hits.Exists(static hit => hit.GetComponent<Button>() is not null))
             throw new InvalidOperationException("the probe point no longer lies on a shop entry");
         scene.Ui.Raycast(OverNothing, hits);
         if (hits.Count != 0) throw new InvalidOperationException("the empty probe point hits a widget");
@@ -72,21 +72,21 @@ public class UiRaycastBench
         return scene.Ui.IsPointerOverUi(OverAnEntry);
     }
 
-    private Canvas AddCanvas(string _name, int _sortOrder)
+    private Canvas AddCanvas(string name, int sortOrder)
     {
-        var canvas = scene.CreateObject(_name).AddComponent<Canvas>();
-        canvas.sortOrder = _sortOrder;
+        var canvas = scene.CreateObject(name).AddComponent<Canvas>();
+        canvas.sortOrder = sortOrder;
         return canvas;
     }
 
-    private UiRect AddRect(Transform _parent, string _name, Vector2 _position, Vector2 _size)
+    private UiRect AddRect(Transform parent, string name, Vector2 position, Vector2 size)
     {
-        var rect = scene.CreateObject(_name, _parent).AddComponent<UiRect>();
-        rect.anchoredPosition = _position;
-        rect.sizeDelta = _size;
+        var rect = scene.CreateObject(name, parent).AddComponent<UiRect>();
+        rect.anchoredPosition = position;
+        rect.sizeDelta = size;
         return rect;
     }
 
-    private Image AddImage(Transform _parent, string _name, Vector2 _position, Vector2 _size) =>
-        AddRect(_parent, _name, _position, _size).GameObject.AddComponent<Image>();
+    private Image AddImage(Transform parent, string name, Vector2 position, Vector2 size) =>
+        AddRect(parent, name, position, size).GameObject.AddComponent<Image>();
 }

@@ -9,9 +9,9 @@ namespace Idleburg.Desktop;
 /// <summary>The game on the desktop: its log, its window as the player left it, and the host stepped by the window.</summary>
 internal static class DesktopGame
 {
-    public static int Run(DesktopOptions _options)
+    public static int Run(DesktopOptions options)
     {
-        var saveDirectory = _options.SaveDirectory ?? UserFolders.Data();
+        var saveDirectory = options.SaveDirectory ?? UserFolders.Data();
         using var log = new Log(Console.Error, Path.Combine(saveDirectory, "Idleburg.log"));
         // The files and the save are read on a worker while the window opens, which is most of the start;
         // the scene is built, and the game runs, on this thread alone.
@@ -42,10 +42,10 @@ internal static class DesktopGame
         catch (Exception e) when (e is ContentException or SaveUnavailableException)
         {
             log.Error(e.Message);
-            StartFailure.Show(e.Message, log, _options.Frames);
+            StartFailure.Show(e.Message, log, options.Frames);
             return 1;
         }
-        using (host) window.Run(host, _options.Frames, _options.Screenshot);
+        using (host) window.Run(host, options.Frames, options.Screenshot);
         settings.Save(window.Settings);
         return 0;
     }

@@ -12,16 +12,16 @@ internal sealed record DesktopOptions
     public bool Version { get; init; }
 
     /// <summary>Reads the flags; a flag it does not know or a missing or bad value gives the reason instead.</summary>
-    public static DesktopOptions Parse(IReadOnlyList<string> _args, out string? _error)
+    public static DesktopOptions Parse(IReadOnlyList<string> args, out string? error)
     {
-        _error = null;
+        error = null;
         var options = new DesktopOptions();
-        for (var i = 0; i < _args.Count; i++)
+        for (var i = 0; i < args.Count; i++)
         {
-            var flag = _args[i];
+            var flag = args[i];
             string? Value()
             {
-                if (i + 1 < _args.Count && !_args[i + 1].StartsWith("--", StringComparison.Ordinal)) return _args[++i];
+                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
                 return null;
             }
             switch (flag)
@@ -34,20 +34,20 @@ internal sealed record DesktopOptions
                     break;
                 case "--save-dir":
                     var dir = Value();
-                    if (string.IsNullOrWhiteSpace(dir)) { _error = "--save-dir needs a folder"; return options; }
+                    if (string.IsNullOrWhiteSpace(dir)) { error = "--save-dir needs a folder"; return options; }
                     options = options with { SaveDirectory = dir };
                     break;
                 case "--frames":
-                    if (!int.TryParse(Value(), out var frames) || frames < 1) { _error = "--frames needs a whole number of at least 1"; return options; }
+                    if (!int.TryParse(Value(), out var frames) || frames < 1) { error = "--frames needs a whole number of at least 1"; return options; }
                     options = options with { Frames = frames };
                     break;
                 case "--screenshot":
                     var file = Value();
-                    if (string.IsNullOrWhiteSpace(file)) { _error = "--screenshot needs a file name"; return options; }
+                    if (string.IsNullOrWhiteSpace(file)) { error = "--screenshot needs a file name"; return options; }
                     options = options with { Screenshot = file };
                     break;
                 default:
-                    _error = $"unknown option {flag}";
+                    error = $"unknown option {flag}";
                     return options;
             }
         }

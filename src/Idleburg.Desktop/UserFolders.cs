@@ -7,15 +7,15 @@ internal static class UserFolders
 
     public static string Config() => Folder("XDG_CONFIG_HOME", Environment.SpecialFolder.ApplicationData, ".config");
 
-    private static string Folder(string _xdgVariable, Environment.SpecialFolder _elsewhere, string _homeRelative)
+    private static string Folder(string xdgVariable, Environment.SpecialFolder elsewhere, string homeRelative)
     {
         if (OperatingSystem.IsLinux())
         {
-            var xdg = Environment.GetEnvironmentVariable(_xdgVariable);
+            var xdg = Environment.GetEnvironmentVariable(xdgVariable);
             if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "Idleburg");
             var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-            return Path.Combine(home, _homeRelative, "Idleburg");
+            return Path.Combine(home, homeRelative, "Idleburg");
         }
-        return Path.Combine(Environment.GetFolderPath(_elsewhere), "Idleburg");
+        return Path.Combine(Environment.GetFolderPath(elsewhere), "Idleburg");
     }
 }

@@ -61,11 +61,38 @@ public sealed class GameHost : IDisposable
     /// <summary>Advances by that many fixed steps, with one frame of the step's length after each.</summary>
     public void Tick(int _fixedTicks)
     {
-        for (var i = 0; i < _fixedTicks; i++) Scene.Frame(Scene.Time.FixedDeltaTime);
+        for (var i = 0; i < _fixedTicks; i++) Frame(Scene.Time.FixedDeltaTime);
     }
 
-    /// <summary>One frame of that length, running the fixed ticks that fall due.</summary>
-    public void Frame(float _seconds) => Scene.Frame(_seconds);
+    /// <summary>
+    /// Covers the time of <see cref="Tick"/> with that many steps in frames of 16 steps each, as a window catching up
+    /// after a slow frame does: the fixed steps, and so all the city's numbers, are those of <see cref="Tick"/>; only
+    /// the frame moments run less often. For fast runs without a window.
+    /// </summary>
+    public void FastForward(int _fixedTicks)
+    {
+        // Sixteen steps of 0.02 s stay under the cap of a frame's time, and a power of two keeps the frame's length exact.
+        const int StepsPerFrame = 16;
+        var step = Scene.Time.FixedDeltaTime;
+        for (var i = 0; i < _fixedTicks / StepsPerFrame; i++) Frame(StepsPerFrame * step);
+        if (_fixedTicks % StepsPerFrame > 0) Frame(_fixedTicks % StepsPerFrame * step);
+    }
+
+    /// <summary>
+    /// One frame of that length, running the fixed ticks that fall due. Whatever the frame writes is one change of the
+    /// save: a player's action that touches several parts of the game lands whole, and a frame that throws lands nothing.
+    /// </summary>
+    public void Frame(float _seconds)
+    {
+        if (saveStore is null)
+        {
+            Scene.Frame(_seconds);
+            return;
+        }
+        using var change = saveStore.TickChange();
+        Scene.Frame(_seconds);
+        change.Complete();
+    }
 
     /// <summary>Advances game time by whole seconds, a fixed step per frame.</summary>
     public void RunSeconds(float _seconds) => Tick((int)MathF.Round(_seconds / Scene.Time.FixedDeltaTime));
@@ -98,7 +125,7 @@ public sealed class GameHost : IDisposable
     {
         for (var i = 0; i < Scene.RootCount; i++)
         {
-            var found = Scene.GetRoot(i).GetComponentInChildren<T>(_includeInactive: true);
+            var found = Scene.GetRoot(i).GetComponentInChildren<T>(includeInactive: true);
             if (found is not null) return found;
         }
         return null;

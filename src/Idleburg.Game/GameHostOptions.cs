@@ -1,6 +1,7 @@
 using Idleburg.Engine.Diagnostics;
 using Idleburg.Engine.Services;
 using Idleburg.Engine.Timing;
+using Idleburg.Game.Authoring;
 
 namespace Idleburg.Game;
 
@@ -12,8 +13,8 @@ public sealed record GameHostOptions
 
     public IClock Clock { get; init; } = new SystemClock();
     public int Seed { get; init; } = 1;
-    public int ScreenWidth { get; init; } = 1080;
-    public int ScreenHeight { get; init; } = 1920;
+    public int ScreenWidth { get; init; } = (int)Widget.ReferenceResolution.X;
+    public int ScreenHeight { get; init; } = (int)Widget.ReferenceResolution.Y;
 
     /// <summary>Where log lines go; by default standard error and a log file in the save folder.</summary>
     public ILog? Log { get; init; }
@@ -24,7 +25,10 @@ public sealed record GameHostOptions
     /// <summary>Reads an environment variable; the variables win over the settings file.</summary>
     public Func<string, string?> Environment { get; init; } = System.Environment.GetEnvironmentVariable;
 
-    /// <summary>The places the game looks for <see cref="ServiceSettingsFile.FileName"/>: the user's config folder, then beside the game.</summary>
+    /// <summary>The game's service settings file and the environment variables that win over it.</summary>
+    public static readonly ServiceSettingNames ServiceNames = new("settings.json", "IDLEBURG_ANALYTICS_KEY", "IDLEBURG_SOCIAL_APP_ID");
+
+    /// <summary>The places the game looks for its service settings file: the user's config folder, then beside the game.</summary>
     public static IReadOnlyList<string> SettingsPlaces(string _configFolder) =>
-        [Path.Combine(_configFolder, ServiceSettingsFile.FileName), Path.Combine(AppContext.BaseDirectory, ServiceSettingsFile.FileName)];
+        [Path.Combine(_configFolder, ServiceNames.FileName), Path.Combine(AppContext.BaseDirectory, ServiceNames.FileName)];
 }

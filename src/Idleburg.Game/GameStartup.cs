@@ -42,7 +42,7 @@ public sealed class GameStartup : IDisposable
             startup.Content = ContentLoader.Load(ContentLoader.DefaultDirectory);
             startup.Grid = GridLoader.Load(ContentLoader.DefaultDirectory);
             CityUpgradesLoader.CheckLand(startup.Content.cityUpgrades, startup.Grid.Groups.Count, ContentLoader.DefaultDirectory);
-            startup.Services = ServiceSettingsFile.Load(_options.SettingsFiles, _options.Environment, startup.Log);
+            startup.Services = ServiceSettingsFile.Load(_options.SettingsFiles, GameHostOptions.ServiceNames, _options.Environment, startup.Log);
             startup.SaveStore = SaveStore.Open(_options.SaveDirectory, startup.Log, _options.Clock);
         }
         catch

@@ -11,11 +11,11 @@ public class CommandLineTests
     [InlineData(new[] { "--save-dir" }, "--save-dir needs a folder")]
     [InlineData(new[] { "--screenshot", "--frames", "3" }, "--screenshot needs a file name")]
     [InlineData(new[] { "--fullscreen" }, "unknown option --fullscreen")]
-    public void A_bad_flag_gives_its_reason(string[] _args, string _reason)
+    public void A_bad_flag_gives_its_reason(string[] args, string reason)
     {
-        DesktopOptions.Parse(_args, out var error);
+        DesktopOptions.Parse(args, out var error);
 
-        Assert.Equal(_reason, error);
+        Assert.Equal(reason, error);
     }
 
     [Fact]
@@ -32,8 +32,8 @@ public class CommandLineTests
     {
         var result = GameProcess.Run("--frames", "-1");
 
-        Assert.Equal(2, result.exitCode);
-        var line = Assert.Single(result.errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal(2, result.ExitCode);
+        var line = Assert.Single(result.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.StartsWith("Idleburg: --frames needs a whole number", line);
     }
 }

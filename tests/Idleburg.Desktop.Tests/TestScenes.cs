@@ -8,11 +8,11 @@ internal static class TestScenes
 {
     public static Scene New() => new(new ManualClock(DateTimeOffset.UnixEpoch), Log.Silent(), 1);
 
-    public static Shape AddShape(Scene _scene, System.Numerics.Vector3 _position, Transform? _parent = null, bool _static = true)
+    public static Shape AddShape(Scene scene, System.Numerics.Vector3 position, Transform? parent = null, bool staticValue = true)
     {
-        var shape = _scene.CreateObject("shape", _parent).AddComponent<Shape>();
-        shape.Transform.Position = _position;
-        shape.isStatic = _static;
+        var shape = scene.CreateObject("shape", parent).AddComponent<Shape>();
+        shape.Transform.Position = position;
+        shape.isStatic = staticValue;
         return shape;
     }
 }

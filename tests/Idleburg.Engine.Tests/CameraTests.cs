@@ -28,10 +28,10 @@ public sealed class CameraTests
     [InlineData(-20f, 3f, 15f)]
     [InlineData(5f, 10f, -10f)]
     [InlineData(30f, -2f, 40f)]
-    public void AProjectedPointIsOnTheRayCastBackThroughItsPixel(float _x, float _y, float _z)
+    public void AProjectedPointIsOnTheRayCastBackThroughItsPixel(float x, float y, float z)
     {
         var camera = Overlooking(new Vector3(0, 40, -30), new Vector3(10, 0, 5));
-        var world = new Vector3(_x, _y, _z);
+        var world = new Vector3(x, y, z);
 
         var screen = camera.WorldToScreenPoint(world);
         var ray = camera.ScreenPointToRay(new Vector2(screen.X, screen.Y));
@@ -62,17 +62,17 @@ public sealed class CameraTests
     [InlineData(0f, -1f, Width / 2f, Height)]
     [InlineData(1f, 0f, 0f, Height / 2f)]
     [InlineData(-1f, 0f, Width, Height / 2f)]
-    public void TheEdgesOfTheViewLandOnTheEdgesOfTheScreen(float _right, float _up, float _screenX, float _screenY)
+    public void TheEdgesOfTheViewLandOnTheEdgesOfTheScreen(float right, float up, float screenX, float screenY)
     {
         var camera = scene.CreateObject("camera").AddComponent<Camera>();
         var tanHalf = MathF.Tan(30f * MathF.PI / 180f);
         var aspect = (float)Width / Height;
-        var world = new Vector3(_right * tanHalf * aspect * 10, _up * tanHalf * 10, 10);
+        var world = new Vector3(right * tanHalf * aspect * 10, up * tanHalf * 10, 10);
 
         var screen = camera.WorldToScreenPoint(world);
 
-        Assert.Equal(_screenX, screen.X, 1);
-        Assert.Equal(_screenY, screen.Y, 1);
+        Assert.Equal(screenX, screen.X, 1);
+        Assert.Equal(screenY, screen.Y, 1);
     }
 
     [Fact]
@@ -87,11 +87,11 @@ public sealed class CameraTests
         VectorAssert.Near(Vector3.Normalize(new Vector3(aspect, 1, 1)), ray.Direction, 1e-5f);
     }
 
-    private Camera Overlooking(Vector3 _position, Vector3 _target)
+    private Camera Overlooking(Vector3 position, Vector3 target)
     {
         var rig = scene.CreateObject("rig");
-        rig.Transform.LocalPosition = _position;
-        rig.Transform.LookAt(_target, Vector3.UnitY);
+        rig.Transform.LocalPosition = position;
+        rig.Transform.LookAt(target, Vector3.UnitY);
         return rig.AddComponent<Camera>();
     }
 }

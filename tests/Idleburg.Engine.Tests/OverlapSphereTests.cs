@@ -23,14 +23,14 @@ public sealed class OverlapSphereTests
     [InlineData(3, 3, 14f, "2,2 3,2 4,2 2,3 3,3 4,3 2,4 3,4 4,4")]
     [InlineData(6, 3, 14f, "5,2 6,2 5,3 6,3 5,4 6,4")]
     [InlineData(3, 3, 15.1f, "2,2 3,2 4,2 2,3 3,3 4,3 2,4 3,4 4,4 1,3 5,3 3,1 3,5")]
-    public void ASphereOnATileReachesTheTilesItShould(int _x, int _z, float _radius, string _expected)
+    public void ASphereOnATileReachesTheTilesItShould(int x, int z, float radius, string expected)
     {
         var tiles = BuildGrid();
 
-        scene.Physics.OverlapSphere(TileCentre(_x, _z), _radius, LayerMask.Everything, results);
+        scene.Physics.OverlapSphere(TileCentre(x, z), radius, LayerMask.Everything, results);
 
-        var expected = _expected.Split(' ').Select(_cell => tiles[_cell]).OrderBy(_tile => _tile.GameObject.Id).ToList();
-        Assert.Equal(expected, results);
+        var expectedTiles = expected.Split(' ').Select(cell => tiles[cell]).OrderBy(tile => tile.GameObject.Id).ToList();
+        Assert.Equal(expectedTiles, results);
     }
 
     [Fact]
@@ -61,18 +61,18 @@ public sealed class OverlapSphereTests
     [InlineData("inactive")]
     [InlineData("disabled")]
     [InlineData("destroyed")]
-    public void AColliderLeftOutOfTheQueryIsNotReported(string _how)
+    public void AColliderLeftOutOfTheQueryIsNotReported(string how)
     {
         var kept = scene.CreateObject("kept").AddComponent<BoxCollider>();
         var left = scene.CreateObject("left").AddComponent<BoxCollider>();
         kept.GameObject.Layer = left.GameObject.Layer = 4;
-        switch (_how)
+        switch (how)
         {
             case "other layer": left.GameObject.Layer = 5; break;
             case "inactive": left.GameObject.SetActive(false); break;
             case "disabled": left.Enabled = false; break;
             case "destroyed": left.GameObject.Destroy(); scene.Frame(0.02f); break;
-            default: throw new ArgumentException(_how, nameof(_how));
+            default: throw new ArgumentException(how, nameof(how));
         }
 
         scene.Physics.OverlapSphere(Vector3.Zero, 1, LayerMask.Of(4), results);
@@ -83,29 +83,29 @@ public sealed class OverlapSphereTests
     [Theory]
     [InlineData(0f, false)]
     [InlineData(90f, true)]
-    public void AYawedBoxReachesWhereItIsTurnedTo(float _yawDegrees, bool _reached)
+    public void AYawedBoxReachesWhereItIsTurnedTo(float yawDegrees, bool reached)
     {
         var plank = scene.CreateObject("plank");
-        plank.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, _yawDegrees * MathF.PI / 180);
+        plank.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180);
         plank.AddComponent<BoxCollider>().size = new Vector3(10, 1, 2);
 
         scene.Physics.OverlapSphere(new Vector3(0, 0, 4), 0.5f, LayerMask.Everything, results);
 
-        Assert.Equal(_reached, results.Count == 1);
+        Assert.Equal(reached, results.Count == 1);
     }
 
     [Theory]
     [InlineData(2f, true)]
     [InlineData(1.9f, false)]
-    public void SpheresReachEachOtherWhenTheyTouch(float _radius, bool _reached)
+    public void SpheresReachEachOtherWhenTheyTouch(float radius, bool reached)
     {
         var ball = scene.CreateObject("ball");
         ball.Transform.LocalPosition = new Vector3(3, 0, 0);
         ball.AddComponent<SphereCollider>().radius = 1;
 
-        scene.Physics.OverlapSphere(Vector3.Zero, _radius, LayerMask.Everything, results);
+        scene.Physics.OverlapSphere(Vector3.Zero, radius, LayerMask.Everything, results);
 
-        Assert.Equal(_reached, results.Count == 1);
+        Assert.Equal(reached, results.Count == 1);
     }
 
     /// <summary>Tiles made in a scrambled order, so creation order differs from any order of their places.</summary>
@@ -125,5 +125,5 @@ public sealed class OverlapSphereTests
         return tiles;
     }
 
-    private static Vector3 TileCentre(int _x, int _z) => new(_x * Spacing, 0, _z * Spacing);
+    private static Vector3 TileCentre(int x, int z) => new(x * Spacing, 0, z * Spacing);
 }

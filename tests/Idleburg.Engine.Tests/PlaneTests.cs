@@ -16,9 +16,9 @@ public sealed class PlaneTests
         var camera = rig.AddComponent<Camera>();
         var ray = camera.ScreenPointToRay(new Vector2(scene.Screen.Width / 2f, scene.Screen.Height / 2f));
 
-        Assert.True(Ground.Raycast(ray, out var enter));
+        Assert.True(Ground.Raycast(ray, out var distance));
 
-        VectorAssert.Near(new Vector3(10, 0, 5), ray.GetPoint(enter));
+        VectorAssert.Near(new Vector3(10, 0, 5), ray.GetPoint(distance));
     }
 
     [Theory]
@@ -27,13 +27,13 @@ public sealed class PlaneTests
     [InlineData(3f, 10f, 4f, 0f, 1f, 0f, false, -10f)]
     [InlineData(3f, 10f, 4f, 1f, 0f, 0f, false, 0f)]
     [InlineData(3f, -2f, 4f, 0f, 1f, 0f, true, 2f)]
-    public void ARayMeetsTheGroundOnlyInFront(float _ox, float _oy, float _oz, float _dx, float _dy, float _dz, bool _meets, float _enter)
+    public void ARayMeetsTheGroundOnlyInFront(float ox, float oy, float oz, float dx, float dy, float dz, bool meets, float enter)
     {
-        var ray = new Ray(new Vector3(_ox, _oy, _oz), new Vector3(_dx, _dy, _dz));
+        var ray = new Ray(new Vector3(ox, oy, oz), new Vector3(dx, dy, dz));
 
-        Assert.Equal(_meets, Ground.Raycast(ray, out var enter));
-        Assert.Equal(_enter, enter, 4);
-        if (_meets) Assert.Equal(0f, ray.GetPoint(enter).Y, 4);
+        Assert.Equal(meets, Ground.Raycast(ray, out var distance));
+        Assert.Equal(enter, distance, 4);
+        if (meets) Assert.Equal(0f, ray.GetPoint(distance).Y, 4);
     }
 
     [Fact]
@@ -42,9 +42,9 @@ public sealed class PlaneTests
         var raised = new Plane(new Vector3(0, 2, 0), new Vector3(7, 5, -3));
         var ray = new Ray(new Vector3(1, 10, 1), new Vector3(1, -1, 0));
 
-        Assert.True(raised.Raycast(ray, out var enter));
+        Assert.True(raised.Raycast(ray, out var distance));
 
         Assert.Equal(-5f, raised.Distance, 4);
-        VectorAssert.Near(new Vector3(6, 5, 1), ray.GetPoint(enter));
+        VectorAssert.Near(new Vector3(6, 5, 1), ray.GetPoint(distance));
     }
 }

@@ -26,8 +26,8 @@ public sealed class RaycastTests
     [Fact]
     public void TheMaskPassesOverANearerBoxOnAnotherLayer()
     {
-        var near = Box("near", new Vector3(0, 0, 10), _layer: 3);
-        var far = Box("far", new Vector3(0, 0, 20), _layer: 8);
+        var near = Box("near", new Vector3(0, 0, 10), layer: 3);
+        var far = Box("far", new Vector3(0, 0, 20), layer: 8);
 
         Assert.True(scene.Physics.Raycast(AlongZ, 100, LayerMask.Of(8), out var hit));
         Assert.Same(far, hit.Collider);
@@ -41,11 +41,11 @@ public sealed class RaycastTests
     [InlineData(19.49f, false)]
     [InlineData(19.5f, true)]
     [InlineData(300f, true)]
-    public void TheMaximumDistanceLeavesOutAFarBox(float _maxDistance, bool _hits)
+    public void TheMaximumDistanceLeavesOutAFarBox(float maxDistance, bool hits)
     {
         Box("far", new Vector3(0, 0, 20));
 
-        Assert.Equal(_hits, scene.Physics.Raycast(AlongZ, _maxDistance, LayerMask.Everything, out _));
+        Assert.Equal(hits, scene.Physics.Raycast(AlongZ, maxDistance, LayerMask.Everything, out _));
     }
 
     [Theory]
@@ -53,13 +53,13 @@ public sealed class RaycastTests
     [InlineData("inactive parent")]
     [InlineData("disabled")]
     [InlineData("destroyed")]
-    public void ABoxTakenOutOfPlayIsNotHit(string _how)
+    public void ABoxTakenOutOfPlayIsNotHit(string how)
     {
         var parent = scene.CreateObject("parent");
-        var near = Box("near", new Vector3(0, 0, 10), _parent: parent.Transform);
+        var near = Box("near", new Vector3(0, 0, 10), parent: parent.Transform);
         var far = Box("far", new Vector3(0, 0, 20));
 
-        TakeOut(near, _how);
+        TakeOut(near, how);
 
         Assert.True(scene.Physics.Raycast(AlongZ, 100, LayerMask.Everything, out var hit));
         Assert.Same(far, hit.Collider);
@@ -98,7 +98,7 @@ public sealed class RaycastTests
     public void AMovedBoxIsHitWhereItIsNow()
     {
         var parent = scene.CreateObject("parent");
-        var box = Box("box", new Vector3(0, 0, 10), _parent: parent.Transform);
+        var box = Box("box", new Vector3(0, 0, 10), parent: parent.Transform);
         Assert.True(scene.Physics.Raycast(AlongZ, 100, LayerMask.Everything, out var hit));
         Assert.Equal(9.5f, hit.Distance, 4);
 
@@ -119,22 +119,22 @@ public sealed class RaycastTests
     [InlineData(0f, 10f - 1.41421f)]
     [InlineData(1f, 11f - 1.41421f)]
     [InlineData(-1.4f, 11.4f - 1.41421f)]
-    public void AYawedBoxIsHitOnItsTurnedFaces(float _offsetX, float _distance)
+    public void AYawedBoxIsHitOnItsTurnedFaces(float offsetX, float distance)
     {
         // A 2 × 2 × 2 box turned 45 degrees about the vertical is a diamond seen from above; its outer box would be hit sooner.
-        var box = Box("diamond", new Vector3(0, 0, 10), _size: new Vector3(2, 2, 2));
+        var box = Box("diamond", new Vector3(0, 0, 10), size: new Vector3(2, 2, 2));
         box.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4);
 
-        var ray = new Ray(new Vector3(_offsetX, 0, 0), Vector3.UnitZ);
+        var ray = new Ray(new Vector3(offsetX, 0, 0), Vector3.UnitZ);
 
         Assert.True(scene.Physics.Raycast(ray, 100, LayerMask.Everything, out var hit));
-        Assert.Equal(_distance, hit.Distance, 3);
+        Assert.Equal(distance, hit.Distance, 3);
     }
 
     [Fact]
     public void AYawedBoxIsMissedBesideItsCorner()
     {
-        var box = Box("diamond", new Vector3(0, 0, 10), _size: new Vector3(2, 2, 2));
+        var box = Box("diamond", new Vector3(0, 0, 10), size: new Vector3(2, 2, 2));
         box.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4);
 
         Assert.False(scene.Physics.Raycast(new Ray(new Vector3(1.45f, 0, 0), Vector3.UnitZ), 100, LayerMask.Everything, out _));
@@ -145,7 +145,7 @@ public sealed class RaycastTests
     {
         var parent = scene.CreateObject("parent");
         parent.Transform.LocalScale = new Vector3(2, 2, 2);
-        Box("box", new Vector3(0, 0, 5), _parent: parent.Transform);
+        Box("box", new Vector3(0, 0, 5), parent: parent.Transform);
 
         Assert.True(scene.Physics.Raycast(AlongZ, 100, LayerMask.Everything, out var hit));
         Assert.Equal(9f, hit.Distance, 4);
@@ -154,7 +154,7 @@ public sealed class RaycastTests
     [Theory]
     [InlineData(0f, 7f)]
     [InlineData(2.4f, 10f - 1.8f)]
-    public void ASphereIsScaledByTheLargestAxis(float _offsetY, float _distance)
+    public void ASphereIsScaledByTheLargestAxis(float offsetY, float distance)
     {
         var ball = scene.CreateObject("ball");
         ball.Transform.LocalPosition = new Vector3(10, 0, 0);
@@ -162,17 +162,17 @@ public sealed class RaycastTests
         var sphere = ball.AddComponent<SphereCollider>();
         sphere.radius = 1;
 
-        var ray = new Ray(new Vector3(0, _offsetY, 0), Vector3.UnitX);
+        var ray = new Ray(new Vector3(0, offsetY, 0), Vector3.UnitX);
 
         Assert.True(scene.Physics.Raycast(ray, 100, LayerMask.Everything, out var hit));
         Assert.Same(sphere, hit.Collider);
-        Assert.Equal(_distance, hit.Distance, 3);
+        Assert.Equal(distance, hit.Distance, 3);
     }
 
     [Fact]
     public void ARayStartingInsideABoxFindsTheOneBeyond()
     {
-        Box("around", Vector3.Zero, _size: new Vector3(4, 4, 4));
+        Box("around", Vector3.Zero, size: new Vector3(4, 4, 4));
         var beyond = Box("beyond", new Vector3(0, 0, 10));
 
         Assert.True(scene.Physics.Raycast(AlongZ, 100, LayerMask.Everything, out var hit));
@@ -201,25 +201,25 @@ public sealed class RaycastTests
         Assert.Null(hit.Collider);
     }
 
-    private BoxCollider Box(string _name, Vector3 _position, int _layer = 0, Vector3? _size = null, Transform? _parent = null)
+    private BoxCollider Box(string name, Vector3 position, int layer = 0, Vector3? size = null, Transform? parent = null)
     {
-        var tile = scene.CreateObject(_name, _parent);
-        tile.Layer = _layer;
-        tile.Transform.LocalPosition = _position;
+        var tile = scene.CreateObject(name, parent);
+        tile.Layer = layer;
+        tile.Transform.LocalPosition = position;
         var box = tile.AddComponent<BoxCollider>();
-        box.size = _size ?? Vector3.One;
+        box.size = size ?? Vector3.One;
         return box;
     }
 
-    private void TakeOut(Collider _collider, string _how)
+    private void TakeOut(Collider collider, string how)
     {
-        switch (_how)
+        switch (how)
         {
-            case "inactive": _collider.GameObject.SetActive(false); break;
-            case "inactive parent": _collider.Transform.Parent!.GameObject.SetActive(false); break;
-            case "disabled": _collider.Enabled = false; break;
-            case "destroyed": _collider.GameObject.Destroy(); scene.Frame(0.02f); break;
-            default: throw new ArgumentException(_how, nameof(_how));
+            case "inactive": collider.GameObject.SetActive(false); break;
+            case "inactive parent": collider.Transform.Parent!.GameObject.SetActive(false); break;
+            case "disabled": collider.Enabled = false; break;
+            case "destroyed": collider.GameObject.Destroy(); scene.Frame(0.02f); break;
+            default: throw new ArgumentException(how, nameof(how));
         }
     }
 }

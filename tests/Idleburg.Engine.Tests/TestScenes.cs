@@ -11,9 +11,9 @@ internal static class TestScenes
     public static Scene New() => new(new ManualClock(new DateTimeOffset(2026, 1, 1, 12, 0, 0, TimeSpan.Zero)), Log.Silent(), 1);
 
     /// <summary>Runs as many frames as fit in the given seconds.</summary>
-    public static void Run(this Scene _scene, float _seconds)
+    public static void Run(this Scene scene, float seconds)
     {
-        var frames = (int)MathF.Round(_seconds / Step);
-        for (var i = 0; i < frames; i++) _scene.Frame(Step);
+        var frames = (int)MathF.Round(seconds / Step);
+        for (var i = 0; i < frames; i++) scene.Frame(Step);
     }
 }

@@ -4,9 +4,9 @@ namespace Idleburg.Engine.Tests;
 
 internal static class VectorAssert
 {
-    public static void Near(Vector3 _expected, Vector3 _actual, float _tolerance = 1e-3f)
+    public static void Near(Vector3 expected, Vector3 actual, float tolerance = 1e-3f)
     {
-        if (Vector3.Distance(_expected, _actual) > _tolerance)
-            Assert.Fail($"expected {_expected}, got {_actual} (off by {Vector3.Distance(_expected, _actual)})");
+        if (Vector3.Distance(expected, actual) > tolerance)
+            Assert.Fail($"expected {expected}, got {actual} (off by {Vector3.Distance(expected, actual)})");
     }
 }

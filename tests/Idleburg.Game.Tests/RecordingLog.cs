@@ -7,7 +7,7 @@ internal sealed class RecordingLog : ILog
 {
     public List<string> Lines { get; } = [];
 
-    public void Info(string _message) => Lines.Add("[info] " + _message);
-    public void Warn(string _message) => Lines.Add("[warn] " + _message);
-    public void Error(string _message) => Lines.Add("[error] " + _message);
+    public void Info(string message) => Lines.Add("[info] " + message);
+    public void Warn(string message) => Lines.Add("[warn] " + message);
+    public void Error(string message) => Lines.Add("[error] " + message);
 }

@@ -1,90 +1,93 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Idleburg.Desktop.Drawing;
+using Idleburg.Desktop.Interface;
 using Idleburg.Engine;
+using Idleburg.Engine.Diagnostics;
 using Raylib_cs;
 
 namespace Idleburg.Bench.Drawing;
 
 /// <summary>
-/// One drawn frame of a full city in a real window (run it on a display, e.g. Xvfb): the game's renderer beside a
-/// bare Raylib loop that draws the same shapes, read from the same scene, with one call each and Raylib's own
-/// meshes and material. Both move the cars first and end with the buffer swap.
+/// One window frame of the full city (run it on a display, e.g. Xvfb) as the player gets it: the host's frame, the
+/// game's renderer and its interface, and the buffer swap. Beside it a bare Raylib loop draws the same shapes, read
+/// from the same scene, as one <c>DrawCube</c> call each (a box of the shape's place and world size, unturned), then swaps.
 /// </summary>
 [MemoryDiagnoser]
 public class DrawingBenchmarks : IDisposable
 {
-    private const int Width = 540;
-    private const int Height = 960;
     private const float Step = 1 / 60f;
 
-    private BenchCity city = null!;
+    private FullCity city = null!;
     private SceneRenderer renderer = null!;
+    private UiRenderer interfaceRenderer = null!;
     private List<Shape> shapes = null!;
-    private Mesh[] bareMeshes = null!;
-    private Material bareMaterial;
+
+    [Params("540x960", "1080x1920")]
+    public string Window { get; set; } = "540x960";
 
     [GlobalSetup]
     public void Setup()
     {
+        var size = Window.Split('x').Select(int.Parse).ToArray();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(Width, Height, "Idleburg drawing benchmark");
-        city = new BenchCity(Width, Height);
+        Raylib.InitWindow(size[0], size[1], "Idleburg drawing benchmark");
+        city = new FullCity(FullCity.AllTiles, size[0], size[1]);
         renderer = new SceneRenderer();
-        shapes = city.Shapes();
-        bareMeshes =
-        [
-            Raylib.GenMeshCube(1, 1, 1),
-            Raylib.GenMeshCylinder(0.5f, 1, 20),
-            Raylib.GenMeshCone(0.5f, 1, 20),
-            Raylib.GenMeshCone(0.5f, 1, 4),
-            Raylib.GenMeshSphere(0.5f, 10, 16),
-            Raylib.GenMeshPlane(1, 1, 1, 1),
-        ];
-        bareMaterial = Raylib.LoadMaterialDefault();
-        for (var i = 0; i < 10; i++) Renderer();
+        interfaceRenderer = new UiRenderer(Log.Silent());
+        shapes = DrawnShapes(city.Host.Scene);
+        for (var i = 0; i < 120; i++) Game();
+        Console.WriteLine($"// {Window}: {shapes.Count} shapes drawn, {renderer.DrawCalls} draw calls a frame");
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
         Dispose();
-        foreach (var mesh in bareMeshes) Raylib.UnloadMesh(mesh);
         Raylib.CloseWindow();
     }
 
     public void Dispose()
     {
+        interfaceRenderer.Dispose();
         renderer.Dispose();
+        city.Dispose();
         GC.SuppressFinalize(this);
     }
 
     [Benchmark(Baseline = true)]
-    public unsafe void BareRaylib()
+    public void BareRaylib()
     {
-        city.Move(Step);
         Raylib.BeginDrawing();
         Raylib.ClearBackground(SceneRenderer.SkyHorizon);
-        var camera = city.Scene.MainCamera!;
+        var camera = city.Host.Scene.MainCamera!;
         var eye = camera.Transform.Position;
         Raylib.BeginMode3D(new Camera3D(eye, eye + camera.Transform.Forward, camera.Transform.Up, camera.fieldOfView, CameraProjection.Perspective));
         for (var i = 0; i < shapes.Count; i++)
         {
             var shape = shapes[i];
-            bareMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(shape.color.R, shape.color.G, shape.color.B, shape.color.A);
-            Raylib.DrawMesh(bareMeshes[(int)shape.kind], bareMaterial, Matrix4x4.Transpose(ShapePlacement.World(shape)));
+            var size = shape.size * shape.Transform.LossyScale;
+            Raylib.DrawCube(shape.Transform.TransformPoint(shape.offset), size.X, size.Y, size.Z, new Color(shape.color.R, shape.color.G, shape.color.B, shape.color.A));
         }
         Raylib.EndMode3D();
         Raylib.EndDrawing();
     }
 
     [Benchmark]
-    public void Renderer()
+    public void Game()
     {
-        city.Move(Step);
+        city.Host.Frame(Step);
         Raylib.BeginDrawing();
-        renderer.Draw(city.Scene);
+        renderer.Draw(city.Host.Scene);
+        interfaceRenderer.Draw(city.Host.Scene);
         Raylib.EndDrawing();
+    }
+
+    /// <summary>The shapes the renderer draws: enabled, visible and in an active part of the scene.</summary>
+    private static List<Shape> DrawnShapes(Scene scene)
+    {
+        var shapes = new List<Shape>();
+        for (var i = 0; i < scene.RootCount; i++) scene.GetRoot(i).GetComponentsInChildren(shapes);
+        shapes.RemoveAll(s => !s.Enabled || s.color.A == 0);
+        return shapes;
     }
 }

@@ -4,7 +4,10 @@ using Raylib_cs;
 
 namespace Idleburg.Desktop.Drawing;
 
-/// <summary>The static shapes of one ground chunk as a few GPU meshes in world space: the solids with their outlines, and their shadows.</summary>
+/// <summary>
+/// The settled shapes of one ground chunk as a few GPU meshes in world space: the solids with their outlines, and
+/// their shadows; with the box that holds them all, so a chunk the camera cannot see is not drawn.
+/// </summary>
 internal sealed class BakedChunk : IDisposable
 {
     private readonly List<Mesh> solids = [];
@@ -12,27 +15,33 @@ internal sealed class BakedChunk : IDisposable
 
     private BakedChunk() { }
 
-    public static BakedChunk Bake(IReadOnlyList<Shape> _shapes, ShapeMeshes _meshes, Rgba _shadow)
+    public WorldBox Bounds { get; private set; } = WorldBox.Empty;
+
+    public static BakedChunk Bake(IReadOnlyList<Shape> shapes, ShapeMeshes meshes, Rgba shadow)
     {
         var solid = new BatchBuilder();
-        var shadow = new BatchBuilder();
-        for (var i = 0; i < _shapes.Count; i++)
-        {
-            var shape = _shapes[i];
-            var unit = _meshes.Unit(shape.kind);
-            solid.Add(unit, ShapePlacement.World(shape), shape.color);
-            if (shape.outline) solid.Add(unit, ShapePlacement.OutlineHull(shape), ShapePlacement.OutlineColor(shape.color), _insideOut: true);
-            if (ShapePlacement.GroundShadow(shape, out var disc)) shadow.AddShadow(_meshes.Disc, disc, _shadow);
-        }
+        var shadows = new BatchBuilder();
         var chunk = new BakedChunk();
-        foreach (var part in solid.Parts) chunk.solids.Add(GpuMesh.Upload(part, _withColors: true));
-        foreach (var part in shadow.Parts) chunk.shadows.Add(GpuMesh.Upload(part, _withColors: true));
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            var shape = shapes[i];
+            var unit = meshes.Unit(shape.kind);
+            var world = ShapePlacement.World(shape);
+            solid.Add(unit, world, shape.color);
+            chunk.Bounds = chunk.Bounds.Union(WorldBox.Around(world, ShapePlacement.OutlineWidth));
+            if (shape.outline) solid.Add(unit, ShapePlacement.OutlineHull(shape), ShapePlacement.OutlineColor(shape.color), insideOut: true);
+            if (!ShapePlacement.GroundShadow(shape, out var disc)) continue;
+            shadows.AddShadow(meshes.Disc, disc, shadow);
+            chunk.Bounds = chunk.Bounds.Union(WorldBox.Around(disc, 0));
+        }
+        foreach (var part in solid.Parts) chunk.solids.Add(GpuMesh.Upload(part, withColors: true));
+        foreach (var part in shadows.Parts) chunk.shadows.Add(GpuMesh.Upload(part, withColors: true));
         return chunk;
     }
 
-    public int DrawSolids(Material _material) => Draw(solids, _material);
+    public int DrawSolids(Material material) => Draw(solids, material);
 
-    public int DrawShadows(Material _material) => Draw(shadows, _material);
+    public int DrawShadows(Material material) => Draw(shadows, material);
 
     public void Dispose()
     {
@@ -40,10 +49,10 @@ internal sealed class BakedChunk : IDisposable
         foreach (var mesh in shadows) Raylib.UnloadMesh(mesh);
     }
 
-    private static unsafe int Draw(List<Mesh> _meshes, Material _material)
+    private static unsafe int Draw(List<Mesh> meshes, Material material)
     {
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
-        for (var i = 0; i < _meshes.Count; i++) Raylib.DrawMesh(_meshes[i], _material, Matrix4x4.Identity);
-        return _meshes.Count;
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = Color.White;
+        for (var i = 0; i < meshes.Count; i++) Raylib.DrawMesh(meshes[i], material, Matrix4x4.Identity);
+        return meshes.Count;
     }
 }

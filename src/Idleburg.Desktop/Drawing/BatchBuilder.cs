@@ -13,52 +13,52 @@ internal sealed class BatchBuilder
 
     public IReadOnlyList<MeshData> Parts => parts;
 
-    /// <summary>Adds the solid; <paramref name="_insideOut"/> turns its faces inwards, as an outline hull is drawn.</summary>
-    public void Add(UnitMesh _mesh, Matrix4x4 _world, Rgba _color, bool _insideOut = false)
+    /// <summary>Adds the solid; <paramref name="insideOut"/> turns its faces inwards, as an outline hull is drawn.</summary>
+    public void Add(UnitMesh mesh, Matrix4x4 world, Rgba color, bool insideOut = false)
     {
-        var part = Room(_mesh.Positions.Count);
+        var part = Room(mesh.Positions.Count);
         var start = part.VertexCount;
-        var normalMatrix = NormalMatrix(_world);
-        for (var i = 0; i < _mesh.Positions.Count; i++)
+        var normalMatrix = NormalMatrix(world);
+        for (var i = 0; i < mesh.Positions.Count; i++)
         {
-            part.positions.Add(Vector3.Transform(_mesh.Positions[i], _world));
-            var normal = Vector3.TransformNormal(_mesh.Normals[i], normalMatrix);
+            part.positions.Add(Vector3.Transform(mesh.Positions[i], world));
+            var normal = Vector3.TransformNormal(mesh.Normals[i], normalMatrix);
             part.normals.Add(normal.LengthSquared() > 0 ? Vector3.Normalize(normal) : Vector3.UnitY);
-            part.colors.Add(_color);
+            part.colors.Add(color);
         }
-        var indices = _mesh.Indices;
+        var indices = mesh.Indices;
         for (var i = 0; i < indices.Count; i += 3)
         {
             part.indices.Add((ushort)(start + indices[i]));
-            part.indices.Add((ushort)(start + indices[_insideOut ? i + 2 : i + 1]));
-            part.indices.Add((ushort)(start + indices[_insideOut ? i + 1 : i + 2]));
+            part.indices.Add((ushort)(start + indices[insideOut ? i + 2 : i + 1]));
+            part.indices.Add((ushort)(start + indices[insideOut ? i + 1 : i + 2]));
         }
     }
 
     /// <summary>Adds a soft shadow: the disc's centre in the given colour, fading to nothing at its rim.</summary>
-    public void AddShadow(UnitMesh _disc, Matrix4x4 _world, Rgba _centre)
+    public void AddShadow(UnitMesh disc, Matrix4x4 world, Rgba centre)
     {
-        var part = Room(_disc.Positions.Count);
+        var part = Room(disc.Positions.Count);
         var start = part.VertexCount;
-        for (var i = 0; i < _disc.Positions.Count; i++)
+        for (var i = 0; i < disc.Positions.Count; i++)
         {
-            part.positions.Add(Vector3.Transform(_disc.Positions[i], _world));
+            part.positions.Add(Vector3.Transform(disc.Positions[i], world));
             part.normals.Add(Vector3.UnitY);
-            part.colors.Add(i == 0 ? _centre : _centre.WithAlpha(0));
+            part.colors.Add(i == 0 ? centre : centre.WithAlpha(0));
         }
-        foreach (var index in _disc.Indices) part.indices.Add((ushort)(start + index));
+        foreach (var index in disc.Indices) part.indices.Add((ushort)(start + index));
     }
 
     /// <summary>Normals go through the inverse transpose, so that stretched solids still light correctly.</summary>
-    public static Matrix4x4 NormalMatrix(Matrix4x4 _world)
+    public static Matrix4x4 NormalMatrix(Matrix4x4 world)
     {
-        _world.Translation = Vector3.Zero;
-        return Matrix4x4.Invert(_world, out var inverse) ? Matrix4x4.Transpose(inverse) : Matrix4x4.Identity;
+        world.Translation = Vector3.Zero;
+        return Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : Matrix4x4.Identity;
     }
 
-    private MeshData Room(int _vertices)
+    private MeshData Room(int vertices)
     {
-        if (parts.Count == 0 || parts[^1].VertexCount + _vertices > MeshData.MaxVertices) parts.Add(new MeshData());
+        if (parts.Count == 0 || parts[^1].VertexCount + vertices > MeshData.MaxVertices) parts.Add(new MeshData());
         return parts[^1];
     }
 }

@@ -8,9 +8,9 @@ namespace Idleburg.Desktop.Drawing;
 /// depth 0..1) and the eye. The renderer hands these to OpenGL as they are, only moving depth to −1..1,
 /// so every pixel lands where the engine's screen points and rays say it does.
 /// </summary>
-internal readonly record struct CameraView(Matrix4x4 view, Matrix4x4 projection, Vector3 eye)
+internal readonly record struct CameraView(Matrix4x4 View, Matrix4x4 Projection, Vector3 Eye)
 {
-    public static CameraView Of(Camera _camera) => new(_camera.ViewMatrix, _camera.ProjectionMatrix, _camera.Transform.Position);
+    public static CameraView Of(Camera camera) => new(camera.ViewMatrix, camera.ProjectionMatrix, camera.Transform.Position);
 
     /// <summary>The projection with clip depth moved from 0..w to −w..w, as OpenGL clips; x, y and w are untouched.</summary>
     public Matrix4x4 GlProjection()
@@ -18,6 +18,6 @@ internal readonly record struct CameraView(Matrix4x4 view, Matrix4x4 projection,
         var depth = Matrix4x4.Identity;
         depth.M33 = 2;
         depth.M43 = -1;
-        return projection * depth;
+        return Projection * depth;
     }
 }

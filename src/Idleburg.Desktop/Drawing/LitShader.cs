@@ -61,18 +61,18 @@ internal sealed class LitShader : IDisposable
 
     private readonly int viewPosition;
 
-    public LitShader(Color _haze)
+    public LitShader(Color haze)
     {
         Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
         viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
         Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "sunDirection"), SunDirection, ShaderUniformDataType.Vec3);
-        var haze = new Vector3(_haze.R / 255f, _haze.G / 255f, _haze.B / 255f);
-        Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "hazeColor"), haze, ShaderUniformDataType.Vec3);
+        var hazeColor = new Vector3(haze.R / 255f, haze.G / 255f, haze.B / 255f);
+        Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "hazeColor"), hazeColor, ShaderUniformDataType.Vec3);
     }
 
     public Shader Shader { get; }
 
-    public unsafe void SetViewPosition(Vector3 _position) => Raylib.SetShaderValue(Shader, viewPosition, &_position, ShaderUniformDataType.Vec3);
+    public unsafe void SetViewPosition(Vector3 position) => Raylib.SetShaderValue(Shader, viewPosition, &position, ShaderUniformDataType.Vec3);
 
     public void Dispose() => Raylib.UnloadShader(Shader);
 }

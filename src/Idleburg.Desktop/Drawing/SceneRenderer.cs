@@ -5,8 +5,9 @@ using Raylib_cs;
 namespace Idleburg.Desktop.Drawing;
 
 /// <summary>
-/// Draws every active shape of the scene: static shapes baked into one mesh per ground chunk, the rest one call
-/// each on the shared solid of their kind; then the soft ground shadows, then what is see-through, far to near.
+/// Draws every active shape of the scene: the shapes that keep still baked into a few meshes per ground chunk, the
+/// rest one call each on the shared solid of their kind; then the soft ground shadows, then what is see-through, far
+/// to near. What lies wholly outside the camera's view is skipped.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -24,6 +25,9 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<StaticChunks.Chunk> waiting = [];
     private readonly List<Matrix4x4> shadows = [];
     private readonly List<SeeThrough> seeThrough = [];
+    private readonly Frustum frustum = new();
+    private readonly List<BakedChunk> seenChunks = [];
+    private readonly Comparison<BakedChunk> nearFirst;
     private Material material;
     private Vector3 eye;
     private int drawCalls;
@@ -33,34 +37,45 @@ internal sealed class SceneRenderer : IDisposable
     {
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
+        nearFirst = (a, b) => DistanceSquared(a).CompareTo(DistanceSquared(b));
     }
 
     /// <summary>How many draw calls the last frame's shapes took, for the benchmark.</summary>
     public int DrawCalls => drawCalls;
 
     /// <summary>Draws the sky, then the scene through its main camera; a scene without a camera shows only the sky.</summary>
-    public void Draw(Scene _scene)
+    public void Draw(Scene scene)
     {
         // The sky writes no depth, and the depths of the last frame stay until cleared: a surface that came out a
         // hair deeper than last frame's (a chunk just baked in world space) would lose to its own old self.
         Raylib.ClearBackground(SkyHorizon);
         Raylib.DrawRectangleGradientV(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), SkyTop, SkyHorizon);
-        DrawWorld(_scene);
+        DrawWorld(scene);
+    }
+
+    /// <summary>A whole window frame of the scene without its interface, written to the file before the swap when given.</summary>
+    public void DrawFrame(Scene scene, string? screenshot)
+    {
+        Raylib.BeginDrawing();
+        Draw(scene);
+        if (screenshot is not null) Window.Screenshot.Write(screenshot);
+        Raylib.EndDrawing();
     }
 
     /// <summary>The scene's shapes alone over what is already drawn, as the shop's pictures need them.</summary>
-    public void DrawWorld(Scene _scene)
+    public void DrawWorld(Scene scene)
     {
         drawCalls = 0;
-        if (_scene.MainCamera is not { } camera) return;
+        if (scene.MainCamera is not { } camera) return;
         Begin3D(CameraView.Of(camera));
         chunks.BeginFrame();
         shadows.Clear();
         seeThrough.Clear();
-        for (var i = 0; i < _scene.RootCount; i++) DrawTree(_scene.GetRoot(i));
+        for (var i = 0; i < scene.RootCount; i++) DrawTree(scene.GetRoot(i));
         chunks.EndFrame();
         Rebake();
-        foreach (var chunk in baked.Values) drawCalls += chunk.DrawSolids(material);
+        SortSeenChunks();
+        foreach (var chunk in seenChunks) drawCalls += chunk.DrawSolids(material);
         DrawShadows();
         DrawSeeThrough();
         Raylib.EndMode3D();
@@ -73,11 +88,11 @@ internal sealed class SceneRenderer : IDisposable
         shader.Dispose();
     }
 
-    private unsafe void Begin3D(CameraView _camera)
+    private unsafe void Begin3D(CameraView camera)
     {
         Rlgl.DrawRenderBatchActive();
-        var projection = _camera.GlProjection();
-        var view = _camera.view;
+        var projection = camera.GlProjection();
+        var view = camera.View;
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
@@ -87,42 +102,44 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.LoadIdentity();
         Rlgl.MultMatrixf((float*)&view);
         Rlgl.EnableDepthTest();
-        eye = _camera.eye;
+        eye = camera.Eye;
+        frustum.Set(view * camera.Projection);
         shader.SetViewPosition(eye);
     }
 
-    private void DrawTree(GameObject _object)
+    private void DrawTree(GameObject objectValue)
     {
-        if (!_object.ActiveInHierarchy) return;
-        var shape = _object.GetComponent<Shape>();
+        if (!objectValue.ActiveInHierarchy) return;
+        var shape = objectValue.GetComponent<Shape>();
         if (shape is not null && shape.Enabled) Collect(shape);
-        var transform = _object.Transform;
+        var transform = objectValue.Transform;
         for (var i = 0; i < transform.ChildCount; i++) DrawTree(transform.GetChild(i).GameObject);
     }
 
-    private void Collect(Shape _shape)
+    private void Collect(Shape shape)
     {
-        if (_shape.color.A == 0) return;
-        if (_shape.color.A < 255)
+        if (shape.color.A == 0) return;
+        if (shape.color.A < 255)
         {
-            var world = ShapePlacement.World(_shape);
-            seeThrough.Add(new SeeThrough(world, _shape.kind, _shape.color, Vector3.DistanceSquared(world.Translation, eye)));
+            var world = ShapePlacement.World(shape);
+            seeThrough.Add(new SeeThrough(world, shape.kind, shape.color, Vector3.DistanceSquared(world.Translation, eye)));
             return;
         }
-        if (_shape.isStatic) chunks.See(_shape);
-        else DrawOne(_shape);
+        if (!chunks.See(shape)) DrawOne(shape);
     }
 
-    private void DrawOne(Shape _shape)
+    private void DrawOne(Shape shape)
     {
-        DrawSolid(meshes[_shape.kind], ShapePlacement.World(_shape), _shape.color);
-        if (_shape.outline)
+        if (ShapePlacement.GroundShadow(shape, out var disc) && frustum.Sees(WorldBox.Around(disc, 0))) shadows.Add(disc);
+        var world = ShapePlacement.World(shape);
+        if (!frustum.Sees(WorldBox.Around(world, ShapePlacement.OutlineWidth))) return;
+        DrawSolid(meshes[shape.kind], world, shape.color);
+        if (shape.outline)
         {
             Rlgl.SetCullFace(CullFront);
-            DrawSolid(meshes[_shape.kind], ShapePlacement.OutlineHull(_shape), ShapePlacement.OutlineColor(_shape.color));
+            DrawSolid(meshes[shape.kind], ShapePlacement.OutlineHull(shape), ShapePlacement.OutlineColor(shape.color));
             Rlgl.SetCullFace(CullBack);
         }
-        if (ShapePlacement.GroundShadow(_shape, out var disc)) shadows.Add(disc);
     }
 
     /// <summary>
@@ -155,11 +172,22 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>The baked chunks in view, nearest first, so nearer solids hide what is behind them before it is shaded.</summary>
+    private void SortSeenChunks()
+    {
+        seenChunks.Clear();
+        foreach (var chunk in baked.Values)
+            if (frustum.Sees(chunk.Bounds)) seenChunks.Add(chunk);
+        seenChunks.Sort(nearFirst);
+    }
+
+    private float DistanceSquared(BakedChunk chunk) => Vector3.DistanceSquared((chunk.Bounds.Min + chunk.Bounds.Max) / 2, eye);
+
     private void DrawShadows()
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        foreach (var chunk in baked.Values) drawCalls += chunk.DrawShadows(material);
+        foreach (var chunk in seenChunks) drawCalls += chunk.DrawShadows(material);
         for (var i = 0; i < shadows.Count; i++) DrawSolid(meshes.Shadow, shadows[i], Rgba.White);
         Rlgl.EnableDepthMask();
     }
@@ -172,21 +200,21 @@ internal sealed class SceneRenderer : IDisposable
         for (var i = 0; i < seeThrough.Count; i++)
         {
             var item = seeThrough[i];
-            DrawSolid(meshes[item.kind], item.world, item.color);
+            DrawSolid(meshes[item.Kind], item.World, item.Color);
         }
         Rlgl.EnableDepthMask();
     }
 
-    private unsafe void DrawSolid(Mesh _mesh, Matrix4x4 _world, Rgba _color)
+    private unsafe void DrawSolid(Mesh mesh, Matrix4x4 world, Rgba color)
     {
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(_color.R, _color.G, _color.B, _color.A);
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(color.R, color.G, color.B, color.A);
         // Raylib's matrices are column vectors; System.Numerics keeps the translation in the last row.
-        Raylib.DrawMesh(_mesh, material, Matrix4x4.Transpose(_world));
+        Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(world));
         drawCalls++;
     }
 
-    private readonly record struct SeeThrough(Matrix4x4 world, ShapeKind kind, Rgba color, float distance)
+    private readonly record struct SeeThrough(Matrix4x4 World, ShapeKind Kind, Rgba Color, float Distance)
     {
-        public static readonly Comparison<SeeThrough> FarFirst = static (_a, _b) => _b.distance.CompareTo(_a.distance);
+        public static readonly Comparison<SeeThrough> FarFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
     }
 }

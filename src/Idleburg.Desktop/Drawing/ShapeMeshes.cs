@@ -14,7 +14,7 @@ internal sealed class ShapeMeshes : IDisposable
     private readonly UnitMesh[] units;
     private readonly Mesh[] uploaded;
 
-    public ShapeMeshes(Rgba _shadow)
+    public ShapeMeshes(Rgba shadow)
     {
         var kinds = Enum.GetValues<ShapeKind>();
         units = new UnitMesh[kinds.Length];
@@ -25,17 +25,17 @@ internal sealed class ShapeMeshes : IDisposable
             uploaded[(int)kind] = GpuMesh.Upload(units[(int)kind]);
         }
         Disc = UnitMesh.Disc(ShadowSegments);
-        var shadow = new BatchBuilder();
-        shadow.AddShadow(Disc, System.Numerics.Matrix4x4.Identity, _shadow);
-        Shadow = GpuMesh.Upload(shadow.Parts[0], _withColors: true);
+        var shadowBatch = new BatchBuilder();
+        shadowBatch.AddShadow(Disc, System.Numerics.Matrix4x4.Identity, shadow);
+        Shadow = GpuMesh.Upload(shadowBatch.Parts[0], withColors: true);
     }
 
     public UnitMesh Disc { get; }
     public Mesh Shadow { get; }
 
-    public UnitMesh Unit(ShapeKind _kind) => units[(int)_kind];
+    public UnitMesh Unit(ShapeKind kind) => units[(int)kind];
 
-    public Mesh this[ShapeKind _kind] => uploaded[(int)_kind];
+    public Mesh this[ShapeKind kind] => uploaded[(int)kind];
 
     public void Dispose()
     {

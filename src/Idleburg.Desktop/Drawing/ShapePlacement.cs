@@ -15,42 +15,42 @@ internal static class ShapePlacement
     private const float ShadowLift = 0.02f;
     private const float ShadowSpread = 1.35f;
 
-    public static Matrix4x4 World(Shape _shape) =>
-        Matrix4x4.CreateScale(SolidScale(_shape)) * Matrix4x4.CreateTranslation(_shape.offset) * _shape.Transform.LocalToWorld;
+    public static Matrix4x4 World(Shape shape) =>
+        Matrix4x4.CreateScale(SolidScale(shape)) * Matrix4x4.CreateTranslation(shape.offset) * shape.Transform.LocalToWorld;
 
     /// <summary>The solid grown by the outline width on every side, whatever the object's own scale.</summary>
-    public static Matrix4x4 OutlineHull(Shape _shape)
+    public static Matrix4x4 OutlineHull(Shape shape)
     {
-        var scale = _shape.Transform.LossyScale;
-        var grown = SolidScale(_shape) + new Vector3(2 * OutlineWidth) / Abs(scale);
-        if (_shape.kind == ShapeKind.Quad) grown.Y = 1;
-        return Matrix4x4.CreateScale(grown) * Matrix4x4.CreateTranslation(_shape.offset) * _shape.Transform.LocalToWorld;
+        var scale = shape.Transform.LossyScale;
+        var grown = SolidScale(shape) + new Vector3(2 * OutlineWidth) / Abs(scale);
+        if (shape.kind == ShapeKind.Quad) grown.Y = 1;
+        return Matrix4x4.CreateScale(grown) * Matrix4x4.CreateTranslation(shape.offset) * shape.Transform.LocalToWorld;
     }
 
     /// <summary>A dark outline in the shape's own hue, so it reads as an edge rather than a black line.</summary>
-    public static Rgba OutlineColor(Rgba _color) => new((byte)(_color.R * 0.3f), (byte)(_color.G * 0.3f), (byte)(_color.B * 0.3f), _color.A);
+    public static Rgba OutlineColor(Rgba color) => new((byte)(color.R * 0.3f), (byte)(color.G * 0.3f), (byte)(color.B * 0.3f), color.A);
 
     /// <summary>
     /// The matrix of a soft disc on the ground under the shape, or none: flat shapes, see-through shapes and
     /// shapes that do not stand on the ground (roofs, things in the air) cast no shadow.
     /// </summary>
-    public static bool GroundShadow(Shape _shape, out Matrix4x4 _disc)
+    public static bool GroundShadow(Shape shape, out Matrix4x4 disc)
     {
-        _disc = default;
-        if (_shape.kind == ShapeKind.Quad || _shape.color.A < 255) return false;
-        var extents = _shape.size * Abs(_shape.Transform.LossyScale);
+        disc = default;
+        if (shape.kind == ShapeKind.Quad || shape.color.A < 255) return false;
+        var extents = shape.size * Abs(shape.Transform.LossyScale);
         var footprint = MathF.Max(extents.X, extents.Z);
         if (extents.Y < 0.25f * footprint) return false;
-        var centre = _shape.Transform.TransformPoint(_shape.offset);
+        var centre = shape.Transform.TransformPoint(shape.offset);
         var bottom = centre.Y - extents.Y / 2;
         if (bottom >= GroundedHeight) return false;
         var diameter = footprint * ShadowSpread;
-        _disc = Matrix4x4.CreateScale(diameter, 1, diameter) * Matrix4x4.CreateTranslation(centre.X, bottom + ShadowLift, centre.Z);
+        disc = Matrix4x4.CreateScale(diameter, 1, diameter) * Matrix4x4.CreateTranslation(centre.X, bottom + ShadowLift, centre.Z);
         return true;
     }
 
     /// <summary>A quad is flat whatever its height, so its height stays 1 and its normals stay defined.</summary>
-    private static Vector3 SolidScale(Shape _shape) => _shape.kind == ShapeKind.Quad ? _shape.size with { Y = 1 } : _shape.size;
+    private static Vector3 SolidScale(Shape shape) => shape.kind == ShapeKind.Quad ? shape.size with { Y = 1 } : shape.size;
 
-    private static Vector3 Abs(Vector3 _v) => Vector3.Max(Vector3.Abs(_v), new Vector3(1e-6f));
+    private static Vector3 Abs(Vector3 v) => Vector3.Max(Vector3.Abs(v), new Vector3(1e-6f));
 }

@@ -3,12 +3,18 @@ using Idleburg.Engine;
 namespace Idleburg.Desktop.Drawing;
 
 /// <summary>
-/// Sorts the static shapes into ground chunks and tells which chunks must be baked again: a chunk is dirty when a
-/// shape joins or leaves it, or when one of its shapes moves (its transform's version changes) or is restyled.
-/// Fed every frame with the static shapes that are drawn; a shape not seen in a frame has left.
+/// Sorts the shapes that keep still into ground chunks and tells which chunks must be baked again. A shape marked
+/// static joins its chunk at once; any other joins once it has kept its place and look for
+/// <see cref="SettleFrames"/> frames, so the finished city is batched while what moves or is being built is not.
+/// A shape that moves (its transform's version changes) or is restyled leaves its chunk until it settles again.
+/// A chunk is dirty when a shape joins or leaves it. Fed every frame with the solid shapes that are drawn;
+/// a shape not seen in a frame has left.
 /// </summary>
 internal sealed class StaticChunks
 {
+    /// <summary>Half a second at 60 frames a second: landings and upgrades are over, a spinning crane never settles.</summary>
+    public const int SettleFrames = 30;
+
     private readonly Dictionary<Shape, Entry> entries = [];
     private readonly Dictionary<ChunkKey, Chunk> chunks = [];
     private readonly List<Chunk> dirty = [];
@@ -22,25 +28,26 @@ internal sealed class StaticChunks
 
     public void BeginFrame() => frame++;
 
-    public void See(Shape _shape)
+    /// <summary>Notes the shape as drawn this frame; true when it is in a chunk, false when it must be drawn on its own.</summary>
+    public bool See(Shape shape)
     {
-        var look = Look.Of(_shape);
-        if (entries.TryGetValue(_shape, out var entry))
+        var look = Look.Of(shape);
+        if (!entries.TryGetValue(shape, out var entry))
         {
-            entry.seen = frame;
-            if (entry.look == look) return;
-            var key = ChunkKey.Of(_shape.Transform.TransformPoint(_shape.offset));
-            if (key != entry.chunk.Key)
-            {
-                Leave(entry.chunk, _shape);
-                entry.chunk = Join(key, _shape);
-            }
-            entry.look = look;
-            MarkDirty(entry.chunk);
-            return;
+            entry = new Entry { look = look, stillSince = frame };
+            entries.Add(shape, entry);
         }
-        var chunk = Join(ChunkKey.Of(_shape.Transform.TransformPoint(_shape.offset)), _shape);
-        entries.Add(_shape, new Entry { look = look, chunk = chunk, seen = frame });
+        else if (entry.look != look)
+        {
+            entry.look = look;
+            entry.stillSince = frame;
+            if (entry.chunk is { } left) Leave(left, shape);
+            entry.chunk = null;
+        }
+        entry.seen = frame;
+        if (entry.chunk is null && (shape.isStatic || frame - entry.stillSince >= SettleFrames))
+            entry.chunk = Join(ChunkKey.Of(shape.Transform.TransformPoint(shape.offset)), shape);
+        return entry.chunk is not null;
     }
 
     /// <summary>Lets go of the shapes that were not seen this frame: destroyed, hidden or no longer static.</summary>
@@ -51,7 +58,7 @@ internal sealed class StaticChunks
         if (gone.Count == 0) return;
         foreach (var shape in gone)
         {
-            Leave(entries[shape].chunk, shape);
+            if (entries[shape].chunk is { } chunk) Leave(chunk, shape);
             entries.Remove(shape);
         }
         gone.Clear();
@@ -67,36 +74,36 @@ internal sealed class StaticChunks
         dirty.Clear();
     }
 
-    private Chunk Join(ChunkKey _key, Shape _shape)
+    private Chunk Join(ChunkKey key, Shape shape)
     {
-        if (!chunks.TryGetValue(_key, out var chunk))
+        if (!chunks.TryGetValue(key, out var chunk))
         {
-            chunk = new Chunk(_key);
-            chunks.Add(_key, chunk);
+            chunk = new Chunk(key);
+            chunks.Add(key, chunk);
         }
-        chunk.shapes.Add(_shape);
+        chunk.shapes.Add(shape);
         MarkDirty(chunk);
         return chunk;
     }
 
-    private void Leave(Chunk _chunk, Shape _shape)
+    private void Leave(Chunk chunk, Shape shape)
     {
-        _chunk.shapes.Remove(_shape);
-        MarkDirty(_chunk);
+        chunk.shapes.Remove(shape);
+        MarkDirty(chunk);
     }
 
-    private void MarkDirty(Chunk _chunk)
+    private void MarkDirty(Chunk chunk)
     {
-        if (_chunk.IsDirty) return;
-        _chunk.IsDirty = true;
-        dirty.Add(_chunk);
+        if (chunk.IsDirty) return;
+        chunk.IsDirty = true;
+        dirty.Add(chunk);
     }
 
-    public sealed class Chunk(ChunkKey _key)
+    internal sealed class Chunk(ChunkKey key)
     {
         internal readonly List<Shape> shapes = [];
 
-        public ChunkKey Key { get; } = _key;
+        public ChunkKey Key { get; } = key;
         public IReadOnlyList<Shape> Shapes => shapes;
         public bool IsDirty { get; internal set; }
     }
@@ -104,13 +111,14 @@ internal sealed class StaticChunks
     private sealed class Entry
     {
         public Look look;
-        public Chunk chunk = null!;
+        public Chunk? chunk;
         public int seen;
+        public int stillSince;
     }
 
     /// <summary>Everything about a shape that changes its baked triangles.</summary>
-    private readonly record struct Look(int version, ShapeKind kind, Rgba color, System.Numerics.Vector3 size, System.Numerics.Vector3 offset, bool outline)
+    private readonly record struct Look(int Version, ShapeKind Kind, Rgba Color, System.Numerics.Vector3 Size, System.Numerics.Vector3 Offset, bool Outline)
     {
-        public static Look Of(Shape _shape) => new(_shape.Transform.Version, _shape.kind, _shape.color, _shape.size, _shape.offset, _shape.outline);
+        public static Look Of(Shape shape) => new(shape.Transform.Version, shape.kind, shape.color, shape.size, shape.offset, shape.outline);
     }
 }

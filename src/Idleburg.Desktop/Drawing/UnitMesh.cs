@@ -20,28 +20,28 @@ internal sealed class UnitMesh
     public IReadOnlyList<Vector3> Normals => normals;
     public IReadOnlyList<ushort> Indices => indices;
 
-    public static UnitMesh Of(ShapeKind _kind) => _kind switch
+    public static UnitMesh Of(ShapeKind kind) => kind switch
     {
         ShapeKind.Box => Box(),
         ShapeKind.Cylinder => Cylinder(),
-        ShapeKind.Cone => Cone(RoundSegments, _smooth: true),
-        ShapeKind.Pyramid => Cone(4, _smooth: false),
+        ShapeKind.Cone => Cone(RoundSegments, smooth: true),
+        ShapeKind.Pyramid => Cone(4, smooth: false),
         ShapeKind.Sphere => Sphere(10, 16),
         ShapeKind.Quad => Quad(),
-        _ => throw new ArgumentOutOfRangeException(nameof(_kind), _kind, null),
+        _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, null),
     };
 
     /// <summary>A flat disc at y = 0 facing up, one unit across: a centre and a rim, for ground shadows.</summary>
-    public static UnitMesh Disc(int _segments)
+    public static UnitMesh Disc(int segments)
     {
         var mesh = new UnitMesh();
         mesh.Add(Vector3.Zero, Vector3.UnitY);
-        for (var i = 0; i < _segments; i++)
+        for (var i = 0; i < segments; i++)
         {
-            var angle = i * MathF.Tau / _segments;
+            var angle = i * MathF.Tau / segments;
             mesh.Add(new Vector3(0.5f * MathF.Cos(angle), 0, 0.5f * MathF.Sin(angle)), Vector3.UnitY);
         }
-        for (var i = 0; i < _segments; i++) mesh.Triangle(0, 1 + (i + 1) % _segments, 1 + i);
+        for (var i = 0; i < segments; i++) mesh.Triangle(0, 1 + (i + 1) % segments, 1 + i);
         return mesh;
     }
 
@@ -85,22 +85,22 @@ internal sealed class UnitMesh
     }
 
     /// <summary>A cone with its apex at the top; with four flat sides and its corners on the unit square, a pyramid.</summary>
-    private static UnitMesh Cone(int _segments, bool _smooth)
+    private static UnitMesh Cone(int segments, bool smooth)
     {
         var mesh = new UnitMesh();
         var apex = Vector3.UnitY * 0.5f;
-        var radius = _smooth ? 0.5f : MathF.Sqrt(0.5f);
-        var turn = _smooth ? 0 : MathF.PI / 4;
-        for (var i = 0; i < _segments; i++)
+        var radius = smooth ? 0.5f : MathF.Sqrt(0.5f);
+        var turn = smooth ? 0 : MathF.PI / 4;
+        for (var i = 0; i < segments; i++)
         {
-            var a = Rim(i, _segments, turn) * radius - Vector3.UnitY * 0.5f;
-            var b = Rim(i + 1, _segments, turn) * radius - Vector3.UnitY * 0.5f;
+            var a = Rim(i, segments, turn) * radius - Vector3.UnitY * 0.5f;
+            var b = Rim(i + 1, segments, turn) * radius - Vector3.UnitY * 0.5f;
             var start = mesh.positions.Count;
-            if (_smooth)
+            if (smooth)
             {
-                mesh.Add(a, SlopeNormal(Rim(i, _segments)));
-                mesh.Add(apex, SlopeNormal(Rim(i + 0.5f, _segments)));
-                mesh.Add(b, SlopeNormal(Rim(i + 1, _segments)));
+                mesh.Add(a, SlopeNormal(Rim(i, segments)));
+                mesh.Add(apex, SlopeNormal(Rim(i + 0.5f, segments)));
+                mesh.Add(b, SlopeNormal(Rim(i + 1, segments)));
             }
             else
             {
@@ -113,92 +113,92 @@ internal sealed class UnitMesh
         }
         var centre = mesh.Add(-Vector3.UnitY * 0.5f, -Vector3.UnitY);
         var first = mesh.positions.Count;
-        for (var i = 0; i < _segments; i++) mesh.Add(Rim(i, _segments, turn) * radius - Vector3.UnitY * 0.5f, -Vector3.UnitY);
-        for (var i = 0; i < _segments; i++) mesh.Triangle(centre, first + i, first + (i + 1) % _segments);
+        for (var i = 0; i < segments; i++) mesh.Add(Rim(i, segments, turn) * radius - Vector3.UnitY * 0.5f, -Vector3.UnitY);
+        for (var i = 0; i < segments; i++) mesh.Triangle(centre, first + i, first + (i + 1) % segments);
         return mesh;
     }
 
-    private static UnitMesh Sphere(int _rings, int _segments)
+    private static UnitMesh Sphere(int rings, int segments)
     {
         var mesh = new UnitMesh();
-        for (var ring = 0; ring <= _rings; ring++)
+        for (var ring = 0; ring <= rings; ring++)
         {
-            var polar = MathF.PI * ring / _rings;
-            for (var i = 0; i <= _segments; i++)
+            var polar = MathF.PI * ring / rings;
+            for (var i = 0; i <= segments; i++)
             {
-                var rim = Rim(i, _segments);
+                var rim = Rim(i, segments);
                 var normal = new Vector3(rim.X * MathF.Sin(polar), MathF.Cos(polar), rim.Z * MathF.Sin(polar));
                 mesh.Add(normal * 0.5f, normal);
             }
         }
-        var row = _segments + 1;
-        for (var ring = 0; ring < _rings; ring++)
+        var row = segments + 1;
+        for (var ring = 0; ring < rings; ring++)
         {
-            for (var i = 0; i < _segments; i++)
+            for (var i = 0; i < segments; i++)
             {
                 var a = ring * row + i;
                 var below = a + row;
                 if (ring > 0) mesh.Triangle(a, a + 1, below);
-                if (ring < _rings - 1) mesh.Triangle(a + 1, below + 1, below);
+                if (ring < rings - 1) mesh.Triangle(a + 1, below + 1, below);
             }
         }
         return mesh;
     }
 
     /// <summary>Two axes in the face so that u × v points along its normal.</summary>
-    private static (Vector3 u, Vector3 v) FaceAxes(Vector3 _normal)
+    private static (Vector3 u, Vector3 v) FaceAxes(Vector3 normal)
     {
-        var u = MathF.Abs(_normal.Y) > 0.5f ? Vector3.UnitZ : Vector3.UnitY;
-        var v = Vector3.Cross(_normal, u);
+        var u = MathF.Abs(normal.Y) > 0.5f ? Vector3.UnitZ : Vector3.UnitY;
+        var v = Vector3.Cross(normal, u);
         return (u, v);
     }
 
-    /// <summary>A rectangle from corner offsets; wound so its front faces along <paramref name="_normal"/> (u × v).</summary>
-    private void Face(Vector3 _centre, Vector3 _u, Vector3 _v, Vector3 _normal)
+    /// <summary>A rectangle from corner offsets; wound so its front faces along <paramref name="normal"/> (u × v).</summary>
+    private void Face(Vector3 centre, Vector3 u, Vector3 v, Vector3 normal)
     {
-        var a = Add(_centre - _u - _v, _normal);
-        var b = Add(_centre + _u - _v, _normal);
-        var c = Add(_centre + _u + _v, _normal);
-        var d = Add(_centre - _u + _v, _normal);
+        var a = Add(centre - u - v, normal);
+        var b = Add(centre + u - v, normal);
+        var c = Add(centre + u + v, normal);
+        var d = Add(centre - u + v, normal);
         Triangle(a, b, c);
         Triangle(a, c, d);
     }
 
-    private void Cap(float _y, int _segments, Vector3 _normal)
+    private void Cap(float y, int segments, Vector3 normal)
     {
-        var centre = Add(new Vector3(0, _y, 0), _normal);
+        var centre = Add(new Vector3(0, y, 0), normal);
         var first = positions.Count;
-        for (var i = 0; i < _segments; i++) Add(Rim(i, _segments) * 0.5f + new Vector3(0, _y, 0), _normal);
-        for (var i = 0; i < _segments; i++)
+        for (var i = 0; i < segments; i++) Add(Rim(i, segments) * 0.5f + new Vector3(0, y, 0), normal);
+        for (var i = 0; i < segments; i++)
         {
             var a = first + i;
-            var b = first + (i + 1) % _segments;
-            if (_normal.Y > 0) Triangle(centre, b, a);
+            var b = first + (i + 1) % segments;
+            if (normal.Y > 0) Triangle(centre, b, a);
             else Triangle(centre, a, b);
         }
     }
 
     /// <summary>A point on the unit circle in the x–z plane; angles run from +x towards +z.</summary>
-    private static Vector3 Rim(float _step, int _segments, float _turn = 0)
+    private static Vector3 Rim(float step, int segments, float turn = 0)
     {
-        var angle = _turn + _step * MathF.Tau / _segments;
+        var angle = turn + step * MathF.Tau / segments;
         return new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle));
     }
 
     /// <summary>The normal of a cone of radius 0.5 and height 1 along a rim direction.</summary>
-    private static Vector3 SlopeNormal(Vector3 _rim) => Vector3.Normalize(_rim + Vector3.UnitY * 0.5f);
+    private static Vector3 SlopeNormal(Vector3 rim) => Vector3.Normalize(rim + Vector3.UnitY * 0.5f);
 
-    private int Add(Vector3 _position, Vector3 _normal)
+    private int Add(Vector3 position, Vector3 normal)
     {
-        positions.Add(_position);
-        normals.Add(_normal);
+        positions.Add(position);
+        normals.Add(normal);
         return positions.Count - 1;
     }
 
-    private void Triangle(int _a, int _b, int _c)
+    private void Triangle(int a, int b, int c)
     {
-        indices.Add((ushort)_a);
-        indices.Add((ushort)_b);
-        indices.Add((ushort)_c);
+        indices.Add((ushort)a);
+        indices.Add((ushort)b);
+        indices.Add((ushort)c);
     }
 }

@@ -12,7 +12,7 @@ namespace Idleburg.Desktop.Interface;
 /// The shop's building pictures: each building's own model, built in a private scene the game never sees and
 /// drawn once into a texture the first time its picture shows, then kept for the run.
 /// </summary>
-internal sealed class BuildingThumbnails(ILog _log) : IDisposable
+internal sealed class BuildingThumbnails(ILog log) : IDisposable
 {
     private const int Pixels = 256;
 
@@ -20,32 +20,32 @@ internal sealed class BuildingThumbnails(ILog _log) : IDisposable
     private Studio? studio;
 
     /// <summary>The template of the building whose picture has that name; none when no building has it.</summary>
-    public static ObjectTemplate? TemplateFor(GameData? _data, string _image)
+    public static ObjectTemplate? TemplateFor(GameData? data, string image)
     {
-        if (_data is null) return null;
-        foreach (var building in _data.buildingsById.Values)
-            if (building.image == _image) return building.modelTemplate;
+        if (data is null) return null;
+        foreach (var building in data.buildingsById.Values)
+            if (building.image == image) return building.modelTemplate;
         return null;
     }
 
     /// <summary>Whether the picture still has to be drawn; drawing it changes the render target, so no clip may be on.</summary>
-    public bool NeedsRender(string _image) => !pictures.ContainsKey(_image) && TemplateFor(GameData.gameData, _image) is not null;
+    public bool NeedsRender(string image) => !pictures.ContainsKey(image) && TemplateFor(GameData.gameData, image) is not null;
 
-    public void Render(string _image)
+    public void Render(string image)
     {
-        var template = TemplateFor(GameData.gameData, _image)!;
-        studio ??= new Studio(_log);
-        pictures.Add(_image, studio.Shoot(template));
+        var template = TemplateFor(GameData.gameData, image)!;
+        studio ??= new Studio(log);
+        pictures.Add(image, studio.Shoot(template));
     }
 
-    public bool TryDraw(string _image, Rect _screen, Rgba _tint)
+    public bool TryDraw(string image, Rect screen, Rgba tint)
     {
-        if (!pictures.TryGetValue(_image, out var picture)) return false;
-        var side = MathF.Min(_screen.Width, _screen.Height);
-        var target = new Rectangle(_screen.X + (_screen.Width - side) / 2, _screen.Y + (_screen.Height - side) / 2, side, side);
+        if (!pictures.TryGetValue(image, out var picture)) return false;
+        var side = MathF.Min(screen.Width, screen.Height);
+        var target = new Rectangle(screen.X + (screen.Width - side) / 2, screen.Y + (screen.Height - side) / 2, side, side);
         // Render textures are stored bottom up.
         var source = new Rectangle(0, 0, Pixels, -Pixels);
-        Raylib.DrawTexturePro(picture.Texture, source, target, Vector2.Zero, 0, new Color(_tint.R, _tint.G, _tint.B, _tint.A));
+        Raylib.DrawTexturePro(picture.Texture, source, target, Vector2.Zero, 0, new Color(tint.R, tint.G, tint.B, tint.A));
         return true;
     }
 
@@ -63,17 +63,17 @@ internal sealed class BuildingThumbnails(ILog _log) : IDisposable
         private readonly Camera camera;
         private readonly SceneRenderer renderer = new();
 
-        public Studio(ILog _log)
+        public Studio(ILog log)
         {
-            scene = new Scene(new ManualClock(DateTimeOffset.UnixEpoch), _log, 0);
+            scene = new Scene(new ManualClock(DateTimeOffset.UnixEpoch), log, 0);
             scene.Screen.Resize(Pixels, Pixels);
             camera = scene.CreateObject("Thumbnail Camera").AddComponent<Camera>();
             camera.fieldOfView = ThumbnailFraming.FieldOfView;
         }
 
-        public RenderTexture2D Shoot(ObjectTemplate _template)
+        public RenderTexture2D Shoot(ObjectTemplate template)
         {
-            var model = scene.Instantiate(_template);
+            var model = scene.Instantiate(template);
             var picture = Raylib.LoadRenderTexture(Pixels, Pixels);
             Raylib.SetTextureFilter(picture.Texture, TextureFilter.Bilinear);
             Raylib.BeginTextureMode(picture);

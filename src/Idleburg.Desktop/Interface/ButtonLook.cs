@@ -14,10 +14,10 @@ internal static class ButtonLook
     /// takes the pointer between them covers the button, so it and what is on it do not fade with a disabled button:
     /// a shop entry's lock says why the entry cannot be bought and stays readable.
     /// </summary>
-    public static ButtonState StateOf(Graphic _graphic)
+    public static ButtonState StateOf(Graphic graphic)
     {
         var covered = false;
-        for (var at = _graphic.Transform; at is not null; at = at.Parent)
+        for (var at = graphic.Transform; at is not null; at = at.Parent)
         {
             var here = at.GameObject;
             if (here.GetComponent<Button>() is { } button) return covered && button.State == ButtonState.Disabled ? ButtonState.Normal : button.State;
@@ -28,12 +28,12 @@ internal static class ButtonLook
     }
 
     /// <summary>A disabled button's graphics lose most of their colour but keep their lightness, so what read on them still reads.</summary>
-    public static Rgba Tint(Rgba _color, ButtonState _state) => _state switch
+    public static Rgba Tint(Rgba color, ButtonState state) => state switch
     {
-        ButtonState.Hovered => Mix(_color, new Rgba(255, 255, 255, _color.A), 0.12f),
-        ButtonState.Pressed => new Rgba((byte)(_color.R * 0.78f), (byte)(_color.G * 0.78f), (byte)(_color.B * 0.78f), _color.A),
-        ButtonState.Disabled => Mix(_color, Grey(_color), 0.6f),
-        _ => _color,
+        ButtonState.Hovered => Mix(color, new Rgba(255, 255, 255, color.A), 0.12f),
+        ButtonState.Pressed => new Rgba((byte)(color.R * 0.78f), (byte)(color.G * 0.78f), (byte)(color.B * 0.78f), color.A),
+        ButtonState.Disabled => Mix(color, Grey(color), 0.6f),
+        _ => color,
     };
 
     /// <summary>
@@ -90,6 +90,6 @@ internal static class ButtonLook
         return new Rgba(v, v, v, color.A);
     }
 
-    private static Rgba Mix(Rgba _a, Rgba _b, float _share) => new(
-        (byte)(_a.R + (_b.R - _a.R) * _share), (byte)(_a.G + (_b.G - _a.G) * _share), (byte)(_a.B + (_b.B - _a.B) * _share), _a.A);
+    private static Rgba Mix(Rgba a, Rgba b, float share) => new(
+        (byte)(a.R + (b.R - a.R) * share), (byte)(a.G + (b.G - a.G) * share), (byte)(a.B + (b.B - a.B) * share), a.A);
 }

@@ -10,12 +10,12 @@ internal static class CoinIcon
     private static readonly Color Gold = new(250, 196, 48, 255);
     private static readonly Color Shine = new(255, 240, 170, 255);
 
-    public static void Draw(Vector2 _topLeft, float _side, byte _alpha)
+    public static void Draw(Vector2 topLeft, float side, byte alpha)
     {
-        var radius = _side / 2;
-        var centre = _topLeft + new Vector2(radius);
-        Raylib.DrawCircleV(centre, radius, Rim with { A = _alpha });
-        Raylib.DrawCircleV(centre, radius * 0.78f, Gold with { A = _alpha });
-        Raylib.DrawCircleV(centre - new Vector2(radius * 0.3f), radius * 0.22f, Shine with { A = _alpha });
+        var radius = side / 2;
+        var centre = topLeft + new Vector2(radius);
+        Raylib.DrawCircleV(centre, radius, Rim with { A = alpha });
+        Raylib.DrawCircleV(centre, radius * 0.78f, Gold with { A = alpha });
+        Raylib.DrawCircleV(centre - new Vector2(radius * 0.3f), radius * 0.22f, Shine with { A = alpha });
     }
 }

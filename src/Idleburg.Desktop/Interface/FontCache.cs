@@ -13,48 +13,48 @@ internal sealed class FontCache : IGlyphMetrics, IDisposable
     private const float LineSpacing = 1.2f;
 
     /// <summary>Latin-1 and the few signs culture-formatted numbers use (narrow no-break space, ellipsis, euro).</summary>
-    private static readonly int[] codepoints = [.. Enumerable.Range(32, 95), .. Enumerable.Range(160, 96), 0x2009, 0x202F, 0x2026, 0x20AC];
+    private static readonly int[] Codepoints = [.. Enumerable.Range(32, 95), .. Enumerable.Range(160, 96), 0x2009, 0x202F, 0x2026, 0x20AC];
 
     private readonly Dictionary<int, Font> fonts = [];
     private readonly string? file;
 
-    public FontCache(ILog _log)
+    public FontCache(ILog log)
     {
         file = FontFinder.Find();
-        if (file is null) _log.Warn("no TrueType font found (tried the usual places and fc-match); text uses the built-in font");
+        if (file is null) log.Warn("no TrueType font found (tried the usual places and fc-match); text uses the built-in font");
     }
 
-    public Font For(float _pixelSize, out float _atlasSize)
+    public Font For(float pixelSize, out float atlasSize)
     {
         if (file is null)
         {
             var builtIn = Raylib.GetFontDefault();
-            _atlasSize = builtIn.BaseSize;
+            atlasSize = builtIn.BaseSize;
             return builtIn;
         }
-        var bucket = FontSizes.BucketFor(_pixelSize);
-        _atlasSize = bucket;
+        var bucket = FontSizes.BucketFor(pixelSize);
+        atlasSize = bucket;
         if (fonts.TryGetValue(bucket, out var font)) return font;
-        font = Raylib.LoadFontEx(file, bucket, codepoints, codepoints.Length);
+        font = Raylib.LoadFontEx(file, bucket, Codepoints, Codepoints.Length);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         fonts.Add(bucket, font);
         return font;
     }
 
-    public float Advance(int _codepoint, float _pixelSize)
+    public float Advance(int codepoint, float pixelSize)
     {
-        var font = For(_pixelSize, out var atlas);
-        var glyph = Raylib.GetGlyphInfo(font, _codepoint);
-        var advance = glyph.AdvanceX != 0 ? glyph.AdvanceX : Raylib.GetGlyphAtlasRec(font, _codepoint).Width;
-        return advance * _pixelSize / atlas + Spacing(_pixelSize);
+        var font = For(pixelSize, out var atlas);
+        var glyph = Raylib.GetGlyphInfo(font, codepoint);
+        var advance = glyph.AdvanceX != 0 ? glyph.AdvanceX : Raylib.GetGlyphAtlasRec(font, codepoint).Width;
+        return advance * pixelSize / atlas + Spacing(pixelSize);
     }
 
-    public float LineHeight(float _pixelSize) => _pixelSize * LineSpacing;
+    public float LineHeight(float pixelSize) => pixelSize * LineSpacing;
 
-    public void Draw(int _codepoint, Vector2 _at, float _pixelSize, Color _color)
+    public void Draw(int codepoint, Vector2 at, float pixelSize, Color color)
     {
-        var font = For(_pixelSize, out _);
-        Raylib.DrawTextCodepoint(font, _codepoint, _at, _pixelSize, _color);
+        var font = For(pixelSize, out _);
+        Raylib.DrawTextCodepoint(font, codepoint, at, pixelSize, color);
     }
 
     public void Dispose()
@@ -63,5 +63,5 @@ internal sealed class FontCache : IGlyphMetrics, IDisposable
     }
 
     /// <summary>The built-in font is a bitmap font drawn with a pixel between glyphs; TrueType advances include it.</summary>
-    private float Spacing(float _pixelSize) => file is null ? _pixelSize / 10 : 0;
+    private float Spacing(float pixelSize) => file is null ? pixelSize / 10 : 0;
 }

@@ -22,17 +22,17 @@ internal static class FontFinder
     /// <summary>The first font file that exists, or none.</summary>
     public static string? Find() => Find(UsualPlaces, File.Exists, AskFontconfig);
 
-    public static string? Find(IEnumerable<string> _places, Func<string, bool> _exists, Func<string?> _fontconfig)
+    public static string? Find(IEnumerable<string> places, Func<string, bool> exists, Func<string?> fontconfig)
     {
-        foreach (var place in _places)
-            if (_exists(place)) return place;
-        var chosen = _fontconfig();
-        return chosen is not null && IsTrueType(chosen) && _exists(chosen) ? chosen : null;
+        foreach (var place in places)
+            if (exists(place)) return place;
+        var chosen = fontconfig();
+        return chosen is not null && IsTrueType(chosen) && exists(chosen) ? chosen : null;
     }
 
     /// <summary>Raylib reads TrueType and OpenType files, not collections.</summary>
-    public static bool IsTrueType(string _path) =>
-        _path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || _path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase);
+    public static bool IsTrueType(string path) =>
+        path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase);
 
     private static string? AskFontconfig()
     {

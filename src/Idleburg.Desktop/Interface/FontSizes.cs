@@ -10,10 +10,10 @@ internal static class FontSizes
     public const int Largest = 160;
     private const float Step = 1.25f;
 
-    public static int BucketFor(float _pixelSize)
+    public static int BucketFor(float pixelSize)
     {
         var bucket = (float)Smallest;
-        while (bucket < _pixelSize && bucket < Largest) bucket *= Step;
+        while (bucket < pixelSize && bucket < Largest) bucket *= Step;
         return (int)MathF.Ceiling(MathF.Min(bucket, Largest));
     }
 }

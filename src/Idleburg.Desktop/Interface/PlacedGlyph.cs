@@ -7,7 +7,7 @@ namespace Idleburg.Desktop.Interface;
 /// One glyph or inline icon of laid-out text: its top-left corner on the screen, its pixel size and colour.
 /// An icon has no codepoint and takes a square of the text's size.
 /// </summary>
-internal readonly record struct PlacedGlyph(int codepoint, int spriteIndex, Vector2 at, float size, Rgba color, bool bold)
+internal readonly record struct PlacedGlyph(int Codepoint, int SpriteIndex, Vector2 At, float Size, Rgba Color, bool Bold)
 {
-    public bool IsSprite => spriteIndex >= 0;
+    public bool IsSprite => SpriteIndex >= 0;
 }

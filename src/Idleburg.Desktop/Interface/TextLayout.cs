@@ -14,28 +14,28 @@ internal static class TextLayout
     /// <summary>Icons are drawn a little smaller than the line, so they sit between the baseline and the cap height.</summary>
     public const float IconShare = 0.9f;
 
-    public static void Layout(RichText _text, Rect _box, float _pixelsPerUnit, float _fontSize, Rgba _color, bool _wrap,
-        HorizontalAlignment _horizontal, VerticalAlignment _vertical, IGlyphMetrics _metrics, List<PlacedGlyph> _glyphs)
+    public static void Layout(RichText text, Rect box, float pixelsPerUnit, float fontSize, Rgba color, bool wrap,
+        HorizontalAlignment horizontal, VerticalAlignment vertical, IGlyphMetrics metrics, List<PlacedGlyph> glyphs)
     {
-        _glyphs.Clear();
+        glyphs.Clear();
         var x = 0f;
         var lineTop = 0f;
         var lineHeight = 0f;
         var lineStart = 0;
         var lastSpace = -1;
-        var runs = _text.Runs;
+        var runs = text.Runs;
         for (var r = 0; r < runs.Count; r++)
         {
             var run = runs[r];
-            var size = (run.Size ?? _fontSize) * _pixelsPerUnit;
-            var color = run.Color ?? _color;
-            lineHeight = MathF.Max(lineHeight, _metrics.LineHeight(size));
+            var size = (run.Size ?? fontSize) * pixelsPerUnit;
+            var runColor = run.Color ?? color;
+            lineHeight = MathF.Max(lineHeight, metrics.LineHeight(size));
             if (run.IsSprite)
             {
                 var icon = size * IconShare;
-                if (_wrap && x > 0 && x + icon > _box.Width) NewLine();
-                var middle = lineTop + (_metrics.LineHeight(size) - icon) / 2;
-                _glyphs.Add(new PlacedGlyph(-1, run.SpriteIndex, new Vector2(x, middle), size, color, run.Bold));
+                if (wrap && x > 0 && x + icon > box.Width) NewLine();
+                var middle = lineTop + (metrics.LineHeight(size) - icon) / 2;
+                glyphs.Add(new PlacedGlyph(-1, run.SpriteIndex, new Vector2(x, middle), size, runColor, run.Bold));
                 x += icon + size * 0.1f;
                 continue;
             }
@@ -49,64 +49,64 @@ internal static class TextLayout
                     NewLine();
                     continue;
                 }
-                var advance = _metrics.Advance(rune.Value, size);
-                if (rune.Value == ' ') lastSpace = _glyphs.Count;
-                else if (_wrap && x > 0 && x + advance > _box.Width && lastSpace >= lineStart) BreakAtSpace();
-                _glyphs.Add(new PlacedGlyph(rune.Value, -1, new Vector2(x, lineTop), size, color, run.Bold));
+                var advance = metrics.Advance(rune.Value, size);
+                if (rune.Value == ' ') lastSpace = glyphs.Count;
+                else if (wrap && x > 0 && x + advance > box.Width && lastSpace >= lineStart) BreakAtSpace();
+                glyphs.Add(new PlacedGlyph(rune.Value, -1, new Vector2(x, lineTop), size, runColor, run.Bold));
                 x += advance;
             }
         }
         var height = lineTop + lineHeight;
-        AlignLine(_glyphs.Count);
-        var dy = _vertical switch
+        AlignLine(glyphs.Count);
+        var dy = vertical switch
         {
-            VerticalAlignment.Middle => (_box.Height - height) / 2,
-            VerticalAlignment.Bottom => _box.Height - height,
+            VerticalAlignment.Middle => (box.Height - height) / 2,
+            VerticalAlignment.Bottom => box.Height - height,
             _ => 0,
         };
-        for (var i = 0; i < _glyphs.Count; i++) _glyphs[i] = _glyphs[i] with { at = _glyphs[i].at + new Vector2(_box.X, _box.Y + dy) };
+        for (var i = 0; i < glyphs.Count; i++) glyphs[i] = glyphs[i] with { At = glyphs[i].At + new Vector2(box.X, box.Y + dy) };
 
         void NewLine()
         {
-            AlignLine(_glyphs.Count);
+            AlignLine(glyphs.Count);
             lineTop += lineHeight;
             x = 0;
-            lineStart = _glyphs.Count;
+            lineStart = glyphs.Count;
             lastSpace = -1;
         }
 
         // Moves the words after the last space onto a new line; the space itself is dropped.
         void BreakAtSpace()
         {
-            var space = _glyphs[lastSpace];
-            var moved = space.at.X + _metrics.Advance(' ', space.size);
+            var space = glyphs[lastSpace];
+            var moved = space.At.X + metrics.Advance(' ', space.Size);
             AlignLine(lastSpace);
-            _glyphs.RemoveAt(lastSpace);
+            glyphs.RemoveAt(lastSpace);
             lineTop += lineHeight;
-            for (var i = lastSpace; i < _glyphs.Count; i++)
-                _glyphs[i] = _glyphs[i] with { at = _glyphs[i].at + new Vector2(-moved, lineHeight) };
+            for (var i = lastSpace; i < glyphs.Count; i++)
+                glyphs[i] = glyphs[i] with { At = glyphs[i].At + new Vector2(-moved, lineHeight) };
             x -= moved;
             lineStart = lastSpace;
             lastSpace = -1;
         }
 
-        void AlignLine(int _end)
+        void AlignLine(int end)
         {
-            if (_end <= lineStart || _horizontal == HorizontalAlignment.Left) return;
-            var width = LineWidth(_glyphs, lineStart, _end, _metrics);
-            var dx = _horizontal == HorizontalAlignment.Center ? (_box.Width - width) / 2 : _box.Width - width;
-            for (var i = lineStart; i < _end; i++) _glyphs[i] = _glyphs[i] with { at = _glyphs[i].at + new Vector2(dx, 0) };
+            if (end <= lineStart || horizontal == HorizontalAlignment.Left) return;
+            var width = LineWidth(glyphs, lineStart, end, metrics);
+            var dx = horizontal == HorizontalAlignment.Center ? (box.Width - width) / 2 : box.Width - width;
+            for (var i = lineStart; i < end; i++) glyphs[i] = glyphs[i] with { At = glyphs[i].At + new Vector2(dx, 0) };
         }
     }
 
     /// <summary>Width of a line up to its last glyph, not counting spaces at its end.</summary>
-    private static float LineWidth(List<PlacedGlyph> _glyphs, int _start, int _end, IGlyphMetrics _metrics)
+    private static float LineWidth(List<PlacedGlyph> glyphs, int start, int end, IGlyphMetrics metrics)
     {
-        var last = _end - 1;
-        while (last >= _start && _glyphs[last].codepoint == ' ') last--;
-        if (last < _start) return 0;
-        var glyph = _glyphs[last];
-        var advance = glyph.IsSprite ? glyph.size * IconShare : _metrics.Advance(glyph.codepoint, glyph.size);
-        return glyph.at.X - _glyphs[_start].at.X + advance;
+        var last = end - 1;
+        while (last >= start && glyphs[last].Codepoint == ' ') last--;
+        if (last < start) return 0;
+        var glyph = glyphs[last];
+        var advance = glyph.IsSprite ? glyph.Size * IconShare : metrics.Advance(glyph.Codepoint, glyph.Size);
+        return glyph.At.X - glyphs[start].At.X + advance;
     }
 }

@@ -20,11 +20,11 @@ internal static class ThumbnailFraming
     public static readonly Vector3 ToEye = new(MathF.Sin(Yaw) * MathF.Cos(Pitch), MathF.Sin(Pitch), -MathF.Cos(Yaw) * MathF.Cos(Pitch));
 
     /// <summary>The eye and the point it looks at for the active shapes under the root; none when nothing shows.</summary>
-    public static (Vector3 eye, Vector3 target)? Frame(GameObject _root)
+    public static (Vector3 eye, Vector3 target)? Frame(GameObject root)
     {
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
-        Grow(_root, ref min, ref max);
+        Grow(root, ref min, ref max);
         if (min.X > max.X) return null;
         var centre = (min + max) / 2;
         var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, ToEye));
@@ -41,23 +41,23 @@ internal static class ThumbnailFraming
         return (centre + ToEye * distance, centre);
     }
 
-    private static void Grow(GameObject _object, ref Vector3 _min, ref Vector3 _max)
+    private static void Grow(GameObject objectValue, ref Vector3 min, ref Vector3 max)
     {
-        if (!_object.ActiveInHierarchy) return;
-        if (_object.GetComponent<Shape>() is { Enabled: true } shape && shape.color.A > 0)
+        if (!objectValue.ActiveInHierarchy) return;
+        if (objectValue.GetComponent<Shape>() is { Enabled: true } shape && shape.color.A > 0)
         {
             var world = ShapePlacement.World(shape);
             for (var corner = 0; corner < 8; corner++)
             {
                 var point = Vector3.Transform(Corner(new Vector3(-0.5f), new Vector3(0.5f), corner), world);
-                _min = Vector3.Min(_min, point);
-                _max = Vector3.Max(_max, point);
+                min = Vector3.Min(min, point);
+                max = Vector3.Max(max, point);
             }
         }
-        var transform = _object.Transform;
-        for (var i = 0; i < transform.ChildCount; i++) Grow(transform.GetChild(i).GameObject, ref _min, ref _max);
+        var transform = objectValue.Transform;
+        for (var i = 0; i < transform.ChildCount; i++) Grow(transform.GetChild(i).GameObject, ref min, ref max);
     }
 
-    private static Vector3 Corner(Vector3 _min, Vector3 _max, int _index) =>
-        new((_index & 1) == 0 ? _min.X : _max.X, (_index & 2) == 0 ? _min.Y : _max.Y, (_index & 4) == 0 ? _min.Z : _max.Z);
+    private static Vector3 Corner(Vector3 min, Vector3 max, int index) =>
+        new((index & 1) == 0 ? min.X : max.X, (index & 2) == 0 ? min.Y : max.Y, (index & 4) == 0 ? min.Z : max.Z);
 }

@@ -12,28 +12,28 @@ namespace Idleburg.Desktop.Interface;
 /// resolution, world canvases at the screen rectangle their panel projects to. Images are rounded panels, cut to
 /// their fill; labels are laid out rich text; buttons tint what is on them; scroll views clip to their viewport.
 /// </summary>
-internal sealed class UiRenderer(ILog _log) : IDisposable
+internal sealed class UiRenderer(ILog log) : IDisposable
 {
     private const int CornerSegments = 6;
 
-    private readonly FontCache fonts = new(_log);
+    private readonly FontCache fonts = new(log);
     private readonly List<Canvas> canvases = [];
     private readonly List<UiDrawItem> items = [];
     private readonly Dictionary<Label, LaidOutText> texts = [];
     private readonly List<Label> gone = [];
-    private readonly BuildingThumbnails thumbnails = new(_log);
+    private readonly BuildingThumbnails thumbnails = new(log);
     private readonly HashSet<string> unknownSprites = new(StringComparer.Ordinal);
     private int frame;
     private Rect? scissor;
 
-    public void Draw(Scene _scene)
+    public void Draw(Scene scene)
     {
         frame++;
-        _scene.Ui.GetCanvases(canvases);
+        scene.Ui.GetCanvases(canvases);
         for (var c = 0; c < canvases.Count; c++)
         {
             var canvas = canvases[c];
-            if (canvas.mode == CanvasMode.World && !InFront(canvas, _scene)) continue;
+            if (canvas.mode == CanvasMode.World && !InFront(canvas, scene)) continue;
             canvas.GetDrawList(items);
             for (var i = 0; i < items.Count; i++) DrawItem(canvas, items[i]);
         }
@@ -47,29 +47,29 @@ internal sealed class UiRenderer(ILog _log) : IDisposable
         fonts.Dispose();
     }
 
-    private static bool InFront(Canvas _canvas, Scene _scene) =>
-        _scene.Ui.WorldToScreen is { } projector && projector.WorldToScreenPoint(_canvas.Transform.Position).Z > 0;
+    private static bool InFront(Canvas canvas, Scene scene) =>
+        scene.Ui.WorldToScreen is { } projector && projector.WorldToScreenPoint(canvas.Transform.Position).Z > 0;
 
-    private void DrawItem(Canvas _canvas, UiDrawItem _item)
+    private void DrawItem(Canvas canvas, UiDrawItem item)
     {
-        var screen = _canvas.CanvasToScreenRect(_item.Rect);
+        var screen = canvas.CanvasToScreenRect(item.Rect);
         if (screen.Width <= 0 || screen.Height <= 0) return;
-        if (_item.Graphic is Image { sprite: { } picture } && thumbnails.NeedsRender(picture))
+        if (item.Graphic is Image { sprite: { } picture } && thumbnails.NeedsRender(picture))
         {
             Clip(null);
             thumbnails.Render(picture);
         }
-        Clip(_item.Clip is { } clip ? _canvas.CanvasToScreenRect(clip) : null);
-        var state = ButtonLook.StateOf(_item.Graphic);
-        var color = _item.Graphic is Label shown ? ButtonLook.LabelColor(shown, state) : ButtonLook.Tint(_item.Graphic.color, state);
-        var pixelsPerUnit = screen.Height / _item.Rect.Height * ScaleOf(_item.Graphic.Transform, _canvas.Transform);
-        switch (_item.Graphic)
+        Clip(item.Clip is { } clip ? canvas.CanvasToScreenRect(clip) : null);
+        var state = ButtonLook.StateOf(item.Graphic);
+        var ink = item.Graphic is Label shown ? ButtonLook.LabelColor(shown, state) : ButtonLook.Tint(item.Graphic.color, state);
+        var pixelsPerUnit = screen.Height / item.Rect.Height * ScaleOf(item.Graphic.Transform, canvas.Transform);
+        switch (item.Graphic)
         {
             case Image image:
-                DrawImage(image, screen, color, pixelsPerUnit);
+                DrawImage(image, screen, ink, pixelsPerUnit);
                 break;
             case Label label:
-                DrawLabel(label, screen, color, pixelsPerUnit);
+                DrawLabel(label, screen, ink, pixelsPerUnit);
                 break;
         }
     }
@@ -82,43 +82,43 @@ internal sealed class UiRenderer(ILog _log) : IDisposable
         return scale;
     }
 
-    private void DrawImage(Image _image, Rect _screen, Rgba _color, float _pixelsPerUnit)
+    private void DrawImage(Image image, Rect screen, Rgba color, float pixelsPerUnit)
     {
-        if (_color.A == 0) return;
-        if (_image.sprite is { } sprite)
+        if (color.A == 0) return;
+        if (image.sprite is { } sprite)
         {
-            DrawSprite(sprite, _screen, _color);
+            DrawSprite(sprite, screen, color);
             return;
         }
-        var filled = _image.FilledPart(_screen);
+        var filled = image.FilledPart(screen);
         if (filled.Width <= 0 || filled.Height <= 0) return;
         var rectangle = new Rectangle(filled.X, filled.Y, filled.Width, filled.Height);
-        var radius = _image.cornerRadius * _pixelsPerUnit;
+        var radius = image.cornerRadius * pixelsPerUnit;
         var shortest = MathF.Min(filled.Width, filled.Height);
-        if (radius <= 0.5f || shortest <= 1) Raylib.DrawRectangleRec(rectangle, ToColor(_color));
-        else Raylib.DrawRectangleRounded(rectangle, MathF.Min(1, 2 * radius / shortest), CornerSegments, ToColor(_color));
+        if (radius <= 0.5f || shortest <= 1) Raylib.DrawRectangleRec(rectangle, ToColor(color));
+        else Raylib.DrawRectangleRounded(rectangle, MathF.Min(1, 2 * radius / shortest), CornerSegments, ToColor(color));
     }
 
     /// <summary>An empty name is a picture not chosen yet; a name nothing draws is said once and shows nothing.</summary>
-    private void DrawSprite(string _sprite, Rect _screen, Rgba _color)
+    private void DrawSprite(string sprite, Rect screen, Rgba color)
     {
-        if (_sprite.Length == 0 || IconBook.TryDraw(_sprite, _screen, _color) || thumbnails.TryDraw(_sprite, _screen, _color)) return;
-        if (unknownSprites.Add(_sprite)) _log.Warn($"no icon or picture is named '{_sprite}'; it is left out");
+        if (sprite.Length == 0 || IconBook.TryDraw(sprite, screen, color) || thumbnails.TryDraw(sprite, screen, color)) return;
+        if (unknownSprites.Add(sprite)) log.Warn($"no icon or picture is named '{sprite}'; it is left out");
     }
 
-    private void DrawLabel(Label _label, Rect _screen, Rgba _color, float _pixelsPerUnit)
+    private void DrawLabel(Label label, Rect screen, Rgba color, float pixelsPerUnit)
     {
-        if (!texts.TryGetValue(_label, out var text))
+        if (!texts.TryGetValue(label, out var text))
         {
             text = new LaidOutText();
-            texts.Add(_label, text);
+            texts.Add(label, text);
         }
         text.seen = frame;
-        var rich = _label.RichText;
-        var key = new LayoutKey(rich.Version, _screen, _pixelsPerUnit, _label.fontSize, _color, _label.wrap, _label.horizontalAlignment, _label.verticalAlignment);
+        var rich = label.RichText;
+        var key = new LayoutKey(rich.Version, screen, pixelsPerUnit, label.fontSize, color, label.wrap, label.horizontalAlignment, label.verticalAlignment);
         if (key != text.key)
         {
-            TextLayout.Layout(rich, _screen, _pixelsPerUnit, _label.fontSize, _color, _label.wrap, _label.horizontalAlignment, _label.verticalAlignment, fonts, text.glyphs);
+            TextLayout.Layout(rich, screen, pixelsPerUnit, label.fontSize, color, label.wrap, label.horizontalAlignment, label.verticalAlignment, fonts, text.glyphs);
             text.key = key;
         }
         var glyphs = text.glyphs;
@@ -127,22 +127,22 @@ internal sealed class UiRenderer(ILog _log) : IDisposable
             var glyph = glyphs[i];
             if (glyph.IsSprite)
             {
-                CoinIcon.Draw(glyph.at, glyph.size * TextLayout.IconShare, glyph.color.A);
+                CoinIcon.Draw(glyph.At, glyph.Size * TextLayout.IconShare, glyph.Color.A);
                 continue;
             }
-            if (glyph.codepoint == ' ') continue;
-            var color = ToColor(glyph.color);
-            fonts.Draw(glyph.codepoint, glyph.at, glyph.size, color);
-            if (glyph.bold) fonts.Draw(glyph.codepoint, glyph.at + new Vector2(MathF.Max(1, glyph.size / 24), 0), glyph.size, color);
+            if (glyph.Codepoint == ' ') continue;
+            var ink = ToColor(glyph.Color);
+            fonts.Draw(glyph.Codepoint, glyph.At, glyph.Size, ink);
+            if (glyph.Bold) fonts.Draw(glyph.Codepoint, glyph.At + new Vector2(MathF.Max(1, glyph.Size / 24), 0), glyph.Size, ink);
         }
     }
 
-    private void Clip(Rect? _screen)
+    private void Clip(Rect? screen)
     {
-        if (_screen == scissor) return;
+        if (screen == scissor) return;
         if (scissor is not null) Raylib.EndScissorMode();
-        scissor = _screen;
-        if (_screen is { } r) Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+        scissor = screen;
+        if (screen is { } r) Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
     }
 
     private void ForgetGoneLabels()
@@ -154,7 +154,7 @@ internal sealed class UiRenderer(ILog _log) : IDisposable
         gone.Clear();
     }
 
-    private static Color ToColor(Rgba _color) => new(_color.R, _color.G, _color.B, _color.A);
+    private static Color ToColor(Rgba color) => new(color.R, color.G, color.B, color.A);
 
     private sealed class LaidOutText
     {
@@ -163,5 +163,5 @@ internal sealed class UiRenderer(ILog _log) : IDisposable
         public int seen;
     }
 
-    private readonly record struct LayoutKey(int version, Rect box, float scale, float fontSize, Rgba color, bool wrap, HorizontalAlignment horizontal, VerticalAlignment vertical);
+    private readonly record struct LayoutKey(int Version, Rect Box, float Scale, float FontSize, Rgba Color, bool Wrap, HorizontalAlignment Horizontal, VerticalAlignment Vertical);
 }

@@ -14,22 +14,22 @@ internal sealed class GameWindow : IDisposable
 {
     private WindowSettings windowed;
 
-    private GameWindow(WindowSettings _settings) => windowed = _settings;
+    private GameWindow(WindowSettings settings) => windowed = settings;
 
     /// <summary>Opens the window as the settings say, fitted to the screens there are now.</summary>
     /// <exception cref="NoDisplayException">No window can open here.</exception>
-    public static GameWindow Open(WindowSettings _settings)
+    public static GameWindow Open(WindowSettings settings)
     {
         // Without a display the window library fails and the process crashes soon after: look before asking.
         if (OperatingSystem.IsLinux() && !HasDisplay()) throw new NoDisplayException();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
-        Raylib.InitWindow(_settings.Width, _settings.Height, "Idleburg");
+        Raylib.InitWindow(settings.Width, settings.Height, "Idleburg");
         if (!Raylib.IsWindowReady()) throw new NoDisplayException();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowSettings.MinimumWidth, WindowSettings.MinimumHeight);
-        var fitted = _settings.OnScreens(Screens());
-        if (fitted.Width != _settings.Width || fitted.Height != _settings.Height) Raylib.SetWindowSize(fitted.Width, fitted.Height);
+        var fitted = settings.OnScreens(Screens());
+        if (fitted.Width != settings.Width || fitted.Height != settings.Height) Raylib.SetWindowSize(fitted.Width, fitted.Height);
         if (fitted.Position is var (x, y)) Raylib.SetWindowPosition(x, y);
         var window = new GameWindow(fitted);
         if (fitted.Fullscreen) ToggleFullscreen();
@@ -45,12 +45,12 @@ internal sealed class GameWindow : IDisposable
     private static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     /// <summary>Runs the game until the window is closed or, when given, that many frames have been stepped.</summary>
-    public void Run(GameHost _host, int? _frames = null, string? _screenshot = null)
+    public void Run(GameHost host, int? frames = null, string? screenshot = null)
     {
         using var renderer = new SceneRenderer();
-        using var interfaceRenderer = new UiRenderer(_host.Scene.Log);
+        using var interfaceRenderer = new UiRenderer(host.Scene.Log);
         var pacer = new FramePacer(Raylib.GetTime, Thread.Sleep);
-        var frames = 0;
+        var stepped = 0;
         var drawn = false;
         var last = Raylib.GetTime();
         var focused = Raylib.IsWindowFocused();
@@ -58,30 +58,30 @@ internal sealed class GameWindow : IDisposable
         {
             // What the city changed goes to the disk when the player turns away; closing commits it too, as the host closes.
             var nowFocused = Raylib.IsWindowFocused();
-            if (focused && !nowFocused) _host.SaveNow();
+            if (focused && !nowFocused) host.SaveNow();
             focused = nowFocused;
             var now = Raylib.GetTime();
             var elapsed = (float)(now - last);
             last = now;
-            frames++;
-            var final = _frames is { } limit && frames >= limit;
+            stepped++;
+            var final = frames is { } limit && stepped >= limit;
             var activity = Activity();
             if (activity == WindowActivity.Minimized && !final)
             {
-                _host.Frame(elapsed);
+                host.Frame(elapsed);
                 Raylib.PollInputEvents();
                 pacer.Wait(FramePacer.PeriodFor(activity));
                 continue;
             }
-            if (WindowInput.Feed(_host.Scene)) ToggleFullscreen();
-            _host.Frame(elapsed);
+            if (WindowInput.Feed(host.Scene)) ToggleFullscreen();
+            host.Frame(elapsed);
             Remember();
             Raylib.BeginDrawing();
-            renderer.Draw(_host.Scene);
-            interfaceRenderer.Draw(_host.Scene);
-            if (final && _screenshot is { } file) Screenshot.Write(file);
+            renderer.Draw(host.Scene);
+            interfaceRenderer.Draw(host.Scene);
+            if (final && screenshot is { } file) Screenshot.Write(file);
             Raylib.EndDrawing();
-            if (!drawn) _host.Scene.Log.Info($"first frame after {ProcessAge.Milliseconds()} ms");
+            if (!drawn) host.Scene.Log.Info($"first frame after {ProcessAge.Milliseconds()} ms");
             drawn = true;
             if (final) break;
             pacer.Wait(FramePacer.PeriodFor(activity));

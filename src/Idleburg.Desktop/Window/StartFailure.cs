@@ -16,10 +16,10 @@ internal static class StartFailure
     private static readonly Color Ink = new(40, 48, 64, 255);
     private static readonly Color Accent = new(52, 199, 123, 255);
 
-    public static void Show(string _message, ILog _log, int? _frames)
+    public static void Show(string message, ILog log, int? frames)
     {
-        using var fonts = new FontCache(_log);
-        var frames = 0;
+        using var fonts = new FontCache(log);
+        var drawn = 0;
         while (!Raylib.WindowShouldClose())
         {
             var width = Raylib.GetScreenWidth();
@@ -35,32 +35,32 @@ internal static class StartFailure
             Raylib.DrawRectangleRounded(box, 0.12f, 8, Box);
             var size = MathF.Max(14, height / 48f);
             DrawWrapped(fonts, "Idleburg cannot start", new Vector2(box.X + size, box.Y + size), box.Width - 2 * size, size * 1.4f, Ink);
-            DrawWrapped(fonts, _message, new Vector2(box.X + size, box.Y + size * 3.4f), box.Width - 2 * size, size, Ink);
+            DrawWrapped(fonts, message, new Vector2(box.X + size, box.Y + size * 3.4f), box.Width - 2 * size, size, Ink);
             Raylib.DrawRectangleRounded(button, 0.5f, 8, Accent);
             var ok = fonts.For(size, out _);
             var label = Raylib.MeasureTextEx(ok, "OK", size, 0);
             Raylib.DrawTextEx(ok, "OK", new Vector2(button.X + (button.Width - label.X) / 2, button.Y + (button.Height - label.Y) / 2), size, 0, Color.White);
             Raylib.EndDrawing();
-            if (_frames is { } limit && ++frames >= limit) break;
+            if (frames is { } limit && ++drawn >= limit) break;
         }
     }
 
-    private static void DrawWrapped(FontCache _fonts, string _text, Vector2 _at, float _width, float _size, Color _color)
+    private static void DrawWrapped(FontCache fonts, string text, Vector2 at, float width, float size, Color color)
     {
-        var font = _fonts.For(_size, out _);
+        var font = fonts.For(size, out _);
         var line = "";
-        var y = _at.Y;
-        foreach (var word in _text.Split(' '))
+        var y = at.Y;
+        foreach (var word in text.Split(' '))
         {
             var candidate = line.Length == 0 ? word : line + " " + word;
-            if (line.Length > 0 && Raylib.MeasureTextEx(font, candidate, _size, 0).X > _width)
+            if (line.Length > 0 && Raylib.MeasureTextEx(font, candidate, size, 0).X > width)
             {
-                Raylib.DrawTextEx(font, line, new Vector2(_at.X, y), _size, 0, _color);
-                y += _fonts.LineHeight(_size);
+                Raylib.DrawTextEx(font, line, new Vector2(at.X, y), size, 0, color);
+                y += fonts.LineHeight(size);
                 line = word;
             }
             else line = candidate;
         }
-        Raylib.DrawTextEx(font, line, new Vector2(_at.X, y), _size, 0, _color);
+        Raylib.DrawTextEx(font, line, new Vector2(at.X, y), size, 0, color);
     }
 }

@@ -11,10 +11,10 @@ namespace Idleburg.Desktop.Window;
 internal static class WindowInput
 {
     /// <summary>Feeds this frame's input and tells whether the player asked for fullscreen (F11 or Alt+Enter).</summary>
-    public static bool Feed(Scene _scene)
+    public static bool Feed(Scene scene)
     {
-        _scene.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        var input = _scene.Input;
+        scene.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var input = scene.Input;
         var pointer = Raylib.GetMousePosition();
         input.PointerMove(pointer);
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.PointerDown(pointer);
@@ -29,10 +29,10 @@ internal static class WindowInput
         return Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Pressed(KeyboardKey.Enter, KeyboardKey.KpEnter));
     }
 
-    private static float Axis(KeyboardKey _plus, KeyboardKey _plusToo, KeyboardKey _minus, KeyboardKey _minusToo) =>
-        (Held(_plus, _plusToo) ? 1 : 0) - (Held(_minus, _minusToo) ? 1 : 0);
+    private static float Axis(KeyboardKey plus, KeyboardKey plusToo, KeyboardKey minus, KeyboardKey minusToo) =>
+        (Held(plus, plusToo) ? 1 : 0) - (Held(minus, minusToo) ? 1 : 0);
 
-    private static bool Held(KeyboardKey _a, KeyboardKey _b) => Raylib.IsKeyDown(_a) || Raylib.IsKeyDown(_b);
+    private static bool Held(KeyboardKey a, KeyboardKey b) => Raylib.IsKeyDown(a) || Raylib.IsKeyDown(b);
 
-    private static bool Pressed(KeyboardKey _a, KeyboardKey _b) => Raylib.IsKeyPressed(_a) || Raylib.IsKeyPressed(_b);
+    private static bool Pressed(KeyboardKey a, KeyboardKey b) => Raylib.IsKeyPressed(a) || Raylib.IsKeyPressed(b);
 }

@@ -23,13 +23,13 @@ internal sealed record WindowSettings
     public bool Fullscreen { get; init; }
 
     /// <summary>Reads the lines; on any line it cannot take, the defaults and the reason.</summary>
-    public static WindowSettings Parse(string _text, out string? _error)
+    public static WindowSettings Parse(string text, out string? error)
     {
-        _error = null;
+        error = null;
         var settings = Default;
         int? x = null, y = null;
         var lineNumber = 0;
-        foreach (var raw in _text.Split('\n'))
+        foreach (var raw in text.Split('\n'))
         {
             lineNumber++;
             var line = raw.Trim();
@@ -48,13 +48,13 @@ internal sealed record WindowSettings
             };
             if (!known)
             {
-                _error = $"line {lineNumber} \"{line}\" is not a window setting";
+                error = $"line {lineNumber} \"{line}\" is not a window setting";
                 return Default;
             }
         }
         if (x.HasValue != y.HasValue)
         {
-            _error = "the window position needs both x and y";
+            error = "the window position needs both x and y";
             return Default;
         }
         return x is { } left && y is { } top ? settings with { Position = (left, top) } : settings;
@@ -73,12 +73,12 @@ internal sealed record WindowSettings
     /// These settings on the given desktop: the size shrunk to fit the largest screen, and the position dropped
     /// unless the title bar's corner lies on some screen (a screen may have been unplugged since).
     /// </summary>
-    public WindowSettings OnScreens(IReadOnlyList<(int x, int y, int width, int height)> _screens)
+    public WindowSettings OnScreens(IReadOnlyList<(int x, int y, int width, int height)> screens)
     {
-        if (_screens.Count == 0) return this;
+        if (screens.Count == 0) return this;
         var widest = 0;
         var tallest = 0;
-        foreach (var s in _screens)
+        foreach (var s in screens)
         {
             widest = Math.Max(widest, s.width);
             tallest = Math.Max(tallest, s.height);
@@ -89,24 +89,24 @@ internal sealed record WindowSettings
             Height = Math.Clamp(Height, MinimumHeight, Math.Max(MinimumHeight, tallest)),
         };
         if (Position is not var (x, y)) return fitted;
-        const int grip = 40;
-        foreach (var s in _screens)
-            if (x + grip >= s.x && x + grip < s.x + s.width && y >= s.y && y < s.y + s.height) return fitted;
+        const int Grip = 40;
+        foreach (var s in screens)
+            if (x + Grip >= s.x && x + Grip < s.x + s.width && y >= s.y && y < s.y + s.height) return fitted;
         return fitted with { Position = null };
     }
 
-    private static bool Number(string _value, int _minimum, out int _number) =>
-        int.TryParse(_value, NumberStyles.Integer, CultureInfo.InvariantCulture, out _number) && _number >= _minimum;
+    private static bool Number(string value, int minimum, out int number) =>
+        int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out number) && number >= minimum;
 
-    private static bool Set(ref WindowSettings _settings, WindowSettings _changed)
+    private static bool Set(ref WindowSettings settings, WindowSettings changed)
     {
-        _settings = _changed;
+        settings = changed;
         return true;
     }
 
-    private static bool Keep(ref int? _slot, int _value)
+    private static bool Keep(ref int? slot, int value)
     {
-        _slot = _value;
+        slot = value;
         return true;
     }
 }

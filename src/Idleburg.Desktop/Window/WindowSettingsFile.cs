@@ -3,11 +3,11 @@ using Idleburg.Engine.Diagnostics;
 namespace Idleburg.Desktop.Window;
 
 /// <summary>The settings file in the user's config folder. A missing file means defaults; a bad one, one log line and defaults.</summary>
-internal sealed class WindowSettingsFile(string _folder, ILog _log)
+internal sealed class WindowSettingsFile(string folder, ILog log)
 {
     private const string FileName = "window.cfg";
 
-    public string Path { get; } = System.IO.Path.Combine(_folder, FileName);
+    public string Path { get; } = System.IO.Path.Combine(folder, FileName);
 
     public WindowSettings Load()
     {
@@ -19,27 +19,27 @@ internal sealed class WindowSettingsFile(string _folder, ILog _log)
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Warn($"cannot read the window settings {Path}: {e.Message}; using the defaults");
+            log.Warn($"cannot read the window settings {Path}: {e.Message}; using the defaults");
             return WindowSettings.Default;
         }
         var settings = WindowSettings.Parse(text, out var error);
-        if (error is not null) _log.Warn($"the window settings {Path} are not usable ({error}); using the defaults");
+        if (error is not null) log.Warn($"the window settings {Path} are not usable ({error}); using the defaults");
         return settings;
     }
 
     /// <summary>Writes beside the old file first and then replaces it, so a crash halfway leaves the old settings.</summary>
-    public void Save(WindowSettings _settings)
+    public void Save(WindowSettings settings)
     {
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
             var fresh = Path + ".new";
-            File.WriteAllText(fresh, _settings.Format());
+            File.WriteAllText(fresh, settings.Format());
             File.Move(fresh, Path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Warn($"cannot write the window settings {Path}: {e.Message}");
+            log.Warn($"cannot write the window settings {Path}: {e.Message}");
         }
     }
 }

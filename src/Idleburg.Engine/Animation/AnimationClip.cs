@@ -11,12 +11,12 @@ public sealed class AnimationClip
 {
     private readonly List<Action<float>> tracks = [];
 
-    public AnimationClip(float _duration, bool _looping = false)
+    public AnimationClip(float duration, bool looping = false)
     {
-        ArgumentOutOfRangeException.ThrowIfNegative(_duration);
-        if (_looping && _duration <= 0) throw new ArgumentException("a looping clip needs a duration", nameof(_duration));
-        Duration = _duration;
-        Looping = _looping;
+        ArgumentOutOfRangeException.ThrowIfNegative(duration);
+        if (looping && duration <= 0) throw new ArgumentException("a looping clip needs a duration", nameof(duration));
+        Duration = duration;
+        Looping = looping;
     }
 
     /// <summary>Seconds of one run (of one loop, for a looping clip).</summary>
@@ -26,38 +26,38 @@ public sealed class AnimationClip
     public bool Looping { get; }
 
     /// <summary>Scales the target from one local scale to another, starting at the given second of the clip.</summary>
-    public AnimationClip Scale(Transform _target, Vector3 _from, Vector3 _to, float _start, float _length, Ease _ease = Tween.DefaultEase)
+    public AnimationClip Scale(Transform target, Vector3 from, Vector3 to, float start, float length, Ease ease = Tween.DefaultEase)
     {
-        ArgumentOutOfRangeException.ThrowIfNegative(_length);
-        tracks.Add(_seconds =>
+        ArgumentOutOfRangeException.ThrowIfNegative(length);
+        tracks.Add(seconds =>
         {
-            if (_seconds < _start) return;
-            var progress = _length <= 0 ? 1 : (_seconds - _start) / _length;
-            _target.LocalScale = Interpolation.Lerp(_from, _to, Easing.Evaluate(_ease, progress));
+            if (seconds < start) return;
+            var progress = length <= 0 ? 1 : (seconds - start) / length;
+            target.LocalScale = Interpolation.Lerp(from, to, Easing.Evaluate(ease, progress));
         });
         return this;
     }
 
     /// <summary>Shows or hides the target from the given second of the clip on.</summary>
-    public AnimationClip Activate(GameObject _target, bool _active, float _at)
+    public AnimationClip Activate(GameObject target, bool active, float at)
     {
-        tracks.Add(_seconds =>
+        tracks.Add(seconds =>
         {
-            if (_seconds >= _at) _target.SetActive(_active);
+            if (seconds >= at) target.SetActive(active);
         });
         return this;
     }
 
     /// <summary>A track of the game's own: it gets the clip's progress from 0 at the start to 1 at the end.</summary>
-    public AnimationClip Track(Action<float> _sample)
+    public AnimationClip Track(Action<float> sample)
     {
-        tracks.Add(_seconds => _sample(Duration <= 0 ? 1 : Math.Clamp(_seconds / Duration, 0, 1)));
+        tracks.Add(seconds => sample(Duration <= 0 ? 1 : Math.Clamp(seconds / Duration, 0, 1)));
         return this;
     }
 
     /// <summary>Writes every track at the given second of the clip.</summary>
-    internal void Sample(float _seconds)
+    internal void Sample(float seconds)
     {
-        for (var i = 0; i < tracks.Count; i++) tracks[i](_seconds);
+        for (var i = 0; i < tracks.Count; i++) tracks[i](seconds);
     }
 }

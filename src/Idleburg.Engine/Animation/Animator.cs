@@ -23,12 +23,12 @@ public sealed class Animator : Component
     public bool IsPlaying => playing is not null;
 
     /// <summary>Maps the trigger name to the clip it starts; a later clip for the same name replaces the earlier one.</summary>
-    public void AddTrigger(string _trigger, AnimationClip _clip) => triggers[_trigger] = _clip;
+    public void AddTrigger(string trigger, AnimationClip clip) => triggers[trigger] = clip;
 
     /// <summary>Starts the clip of the trigger from its beginning; an unknown trigger does nothing.</summary>
-    public void SetTrigger(string _trigger)
+    public void SetTrigger(string trigger)
     {
-        if (!IsActiveAndEnabled || !triggers.TryGetValue(_trigger, out var clip)) return;
+        if (!IsActiveAndEnabled || !triggers.TryGetValue(trigger, out var clip)) return;
         Play(clip);
     }
 
@@ -68,30 +68,30 @@ public sealed class Animator : Component
         else playing.Sample(clipTime);
     }
 
-    private void Play(AnimationClip _clip)
+    private void Play(AnimationClip clip)
     {
-        playing = _clip;
+        playing = clip;
         holding = false;
         clipTime = 0;
-        _clip.Sample(0);
+        clip.Sample(0);
     }
 
-    private void Capture(Transform _transform)
+    private void Capture(Transform transform)
     {
-        defaults.Add(new Pose(_transform, _transform.LocalPosition, _transform.LocalRotation, _transform.LocalScale, _transform.GameObject.ActiveSelf));
-        for (var i = 0; i < _transform.ChildCount; i++) Capture(_transform.GetChild(i));
+        defaults.Add(new Pose(transform, transform.LocalPosition, transform.LocalRotation, transform.LocalScale, transform.GameObject.ActiveSelf));
+        for (var i = 0; i < transform.ChildCount; i++) Capture(transform.GetChild(i));
     }
 
-    private readonly record struct Pose(Transform transform, Vector3 position, Quaternion rotation, Vector3 scale, bool active)
+    private readonly record struct Pose(Transform Transform, Vector3 Position, Quaternion Rotation, Vector3 Scale, bool Active)
     {
-        public void Restore(Transform _root)
+        public void Restore(Transform root)
         {
-            if (transform.GameObject.IsDestroyed) return;
-            transform.LocalPosition = position;
-            transform.LocalRotation = rotation;
-            transform.LocalScale = scale;
+            if (Transform.GameObject.IsDestroyed) return;
+            Transform.LocalPosition = Position;
+            Transform.LocalRotation = Rotation;
+            Transform.LocalScale = Scale;
             // Showing and hiding the animator's own object belongs to whoever owns the animator.
-            if (transform != _root) transform.GameObject.SetActive(active);
+            if (Transform != root) Transform.GameObject.SetActive(Active);
         }
     }
 }

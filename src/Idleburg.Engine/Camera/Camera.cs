@@ -35,11 +35,11 @@ public sealed class Camera : Component, IWorldToScreen
     /// The ray through a screen pixel (origin at the top left, y down), starting on the near clip plane,
     /// so it finds what is drawn under that pixel first.
     /// </summary>
-    public Ray ScreenPointToRay(Vector2 _screen)
+    public Ray ScreenPointToRay(Vector2 screen)
     {
-        var screen = Scene.Screen;
-        var ndcX = 2f * _screen.X / screen.Width - 1f;
-        var ndcY = 1f - 2f * _screen.Y / screen.Height;
+        var display = Scene.Screen;
+        var ndcX = 2f * screen.X / display.Width - 1f;
+        var ndcY = 1f - 2f * screen.Y / display.Height;
         var tanHalf = MathF.Tan(fieldOfView * (MathF.PI / 360f));
         var forward = Transform.Forward;
         var screenRight = Vector3.Normalize(Vector3.Cross(forward, Transform.Up));
@@ -52,12 +52,12 @@ public sealed class Camera : Component, IWorldToScreen
     /// Screen pixels (origin at the top left, y down) of a world point, with z its depth along the camera's
     /// forward axis: negative behind the camera, where x and y are mirrored and mean nothing.
     /// </summary>
-    public Vector3 WorldToScreenPoint(Vector3 _world)
+    public Vector3 WorldToScreenPoint(Vector3 world)
     {
-        var clip = Vector4.Transform(new Vector4(_world, 1f), ViewMatrix * ProjectionMatrix);
-        var screen = Scene.Screen;
-        var x = (clip.X / clip.W + 1f) * 0.5f * screen.Width;
-        var y = (1f - clip.Y / clip.W) * 0.5f * screen.Height;
+        var clip = Vector4.Transform(new Vector4(world, 1f), ViewMatrix * ProjectionMatrix);
+        var display = Scene.Screen;
+        var x = (clip.X / clip.W + 1f) * 0.5f * display.Width;
+        var y = (1f - clip.Y / clip.W) * 0.5f * display.Height;
         return new Vector3(x, y, clip.W);
     }
 

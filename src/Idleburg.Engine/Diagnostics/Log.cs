@@ -12,27 +12,27 @@ public sealed class Log : ILog, IDisposable
     // The desktop's start loads its files on a worker while the window opens, so two threads may write at once.
     private readonly Lock writing = new();
 
-    public Log(TextWriter _console, string? _filePath = null)
+    public Log(TextWriter console, string? filePath = null)
     {
-        console = _console;
-        if (_filePath is null) return;
+        this.console = console;
+        if (filePath is null) return;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_filePath))!);
-            file = new StreamWriter(new FileStream(_filePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(filePath))!);
+            file = new StreamWriter(new FileStream(filePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            console.WriteLine($"[warn] cannot open the log file {_filePath}: {e.Message}");
+            this.console.WriteLine($"[warn] cannot open the log file {filePath}: {e.Message}");
         }
     }
 
     /// <summary>A log that writes nowhere, for tools that want silence.</summary>
     public static Log Silent() => new(TextWriter.Null);
 
-    public void Info(string _message) => Write("info", _message);
-    public void Warn(string _message) => Write("warn", _message);
-    public void Error(string _message) => Write("error", _message);
+    public void Info(string message) => Write("info", message);
+    public void Warn(string message) => Write("warn", message);
+    public void Error(string message) => Write("error", message);
 
     public void Dispose()
     {
@@ -52,9 +52,9 @@ public sealed class Log : ILog, IDisposable
         file = null;
     }
 
-    private void Write(string _level, string _message)
+    private void Write(string level, string message)
     {
-        var line = $"[{_level}] {_message}";
+        var line = $"[{level}] {message}";
         lock (writing)
         {
             console.WriteLine(line);

@@ -25,32 +25,32 @@ public sealed class BoxCollider : Collider
     private Vector3 axisZ;
     private Vector3 halfExtents;
 
-    internal override bool Raycast(in Ray _ray, float _maxDistance, out float _distance)
+    internal override bool Raycast(in Ray ray, float maxDistance, out float distance)
     {
         UpdateShape();
-        _distance = 0;
-        var toCenter = worldCenter - _ray.Origin;
+        distance = 0;
+        var toCenter = worldCenter - ray.Origin;
         var enter = float.NegativeInfinity;
         var exit = float.PositiveInfinity;
-        if (!Slab(axisX, halfExtents.X, toCenter, _ray.Direction, ref enter, ref exit)) return false;
-        if (!Slab(axisY, halfExtents.Y, toCenter, _ray.Direction, ref enter, ref exit)) return false;
-        if (!Slab(axisZ, halfExtents.Z, toCenter, _ray.Direction, ref enter, ref exit)) return false;
-        if (enter < 0 || enter > _maxDistance) return false;
-        _distance = enter;
+        if (!Slab(axisX, halfExtents.X, toCenter, ray.Direction, ref enter, ref exit)) return false;
+        if (!Slab(axisY, halfExtents.Y, toCenter, ray.Direction, ref enter, ref exit)) return false;
+        if (!Slab(axisZ, halfExtents.Z, toCenter, ray.Direction, ref enter, ref exit)) return false;
+        if (enter < 0 || enter > maxDistance) return false;
+        distance = enter;
         return true;
     }
 
-    internal override bool OverlapsSphere(Vector3 _center, float _radius)
+    internal override bool OverlapsSphere(Vector3 center, float radius)
     {
         UpdateShape();
-        var offset = _center - worldCenter;
+        var offset = center - worldCenter;
         var outside = Outside(Vector3.Dot(offset, axisX), halfExtents.X);
         var gap = outside * outside;
         outside = Outside(Vector3.Dot(offset, axisY), halfExtents.Y);
         gap += outside * outside;
         outside = Outside(Vector3.Dot(offset, axisZ), halfExtents.Z);
         gap += outside * outside;
-        return gap <= _radius * _radius;
+        return gap <= radius * radius;
     }
 
     private void UpdateShape()
@@ -69,18 +69,18 @@ public sealed class BoxCollider : Collider
     }
 
     /// <summary>Narrows the span of the ray inside the box to the slab between the two faces across one axis.</summary>
-    private static bool Slab(Vector3 _axis, float _half, Vector3 _toCenter, Vector3 _direction, ref float _enter, ref float _exit)
+    private static bool Slab(Vector3 axis, float half, Vector3 toCenter, Vector3 direction, ref float enter, ref float exit)
     {
-        var along = Vector3.Dot(_axis, _toCenter);
-        var speed = Vector3.Dot(_axis, _direction);
-        if (MathF.Abs(speed) < 1e-9f) return MathF.Abs(along) <= _half;
-        var near = (along - _half) / speed;
-        var far = (along + _half) / speed;
+        var along = Vector3.Dot(axis, toCenter);
+        var speed = Vector3.Dot(axis, direction);
+        if (MathF.Abs(speed) < 1e-9f) return MathF.Abs(along) <= half;
+        var near = (along - half) / speed;
+        var far = (along + half) / speed;
         if (near > far) (near, far) = (far, near);
-        _enter = MathF.Max(_enter, near);
-        _exit = MathF.Min(_exit, far);
-        return _enter <= _exit && _exit >= 0;
+        enter = MathF.Max(enter, near);
+        exit = MathF.Min(exit, far);
+        return enter <= exit && exit >= 0;
     }
 
-    private static float Outside(float _along, float _half) => MathF.Max(MathF.Abs(_along) - _half, 0);
+    private static float Outside(float along, float half) => MathF.Max(MathF.Abs(along) - half, 0);
 }

@@ -16,8 +16,8 @@ public abstract class Collider : Component
     /// The distance at which the ray enters this solid, if it does so within the limit.
     /// A ray that starts inside the solid does not enter it and finds nothing here.
     /// </summary>
-    internal abstract bool Raycast(in Ray _ray, float _maxDistance, out float _distance);
+    internal abstract bool Raycast(in Ray ray, float maxDistance, out float distance);
 
     /// <summary>True when the ball and the solid share a point; touching counts.</summary>
-    internal abstract bool OverlapsSphere(Vector3 _center, float _radius);
+    internal abstract bool OverlapsSphere(Vector3 center, float radius);
 }

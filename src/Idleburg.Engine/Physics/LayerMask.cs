@@ -5,12 +5,12 @@ public static class LayerMask
 {
     public const int Everything = ~0;
 
-    public static int Of(int _layer)
+    public static int Of(int layer)
     {
-        ArgumentOutOfRangeException.ThrowIfNegative(_layer);
-        ArgumentOutOfRangeException.ThrowIfGreaterThan(_layer, 31);
-        return 1 << _layer;
+        ArgumentOutOfRangeException.ThrowIfNegative(layer);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(layer, 31);
+        return 1 << layer;
     }
 
-    public static bool Includes(int _mask, int _layer) => (_mask & (1 << _layer)) != 0;
+    public static bool Includes(int mask, int layer) => (mask & (1 << layer)) != 0;
 }

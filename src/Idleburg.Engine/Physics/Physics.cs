@@ -11,38 +11,38 @@ public sealed class Physics
     private readonly List<Collider> colliders = [];
 
     /// <summary>The nearest collider on the mask that the ray enters within the distance; ties go to the older object.</summary>
-    public bool Raycast(Ray _ray, float _maxDistance, int _layerMask, out RaycastHit _hit)
+    public bool Raycast(Ray ray, float maxDistance, int layerMask, out RaycastHit hit)
     {
-        _hit = default;
+        hit = default;
         var found = false;
-        var nearest = _maxDistance;
+        var nearest = maxDistance;
         for (var i = 0; i < colliders.Count; i++)
         {
             var collider = colliders[i];
-            if (!Counts(collider, _layerMask)) continue;
-            if (!collider.Raycast(in _ray, nearest, out var distance) || (found && distance >= nearest)) continue;
+            if (!Counts(collider, layerMask)) continue;
+            if (!collider.Raycast(in ray, nearest, out var distance) || (found && distance >= nearest)) continue;
             found = true;
             nearest = distance;
-            _hit = new RaycastHit(collider, _ray.GetPoint(distance), distance);
+            hit = new RaycastHit(collider, ray.GetPoint(distance), distance);
         }
         return found;
     }
 
     /// <summary>Clears the list and fills it with every collider on the mask that the ball touches, in creation order.</summary>
-    public void OverlapSphere(Vector3 _center, float _radius, int _layerMask, List<Collider> _results)
+    public void OverlapSphere(Vector3 center, float radius, int layerMask, List<Collider> results)
     {
-        _results.Clear();
+        results.Clear();
         for (var i = 0; i < colliders.Count; i++)
         {
             var collider = colliders[i];
-            if (Counts(collider, _layerMask) && collider.OverlapsSphere(_center, _radius)) _results.Add(collider);
+            if (Counts(collider, layerMask) && collider.OverlapsSphere(center, radius)) results.Add(collider);
         }
     }
 
     /// <summary>Inserts after every collider of an object made before or with its own, keeping creation order.</summary>
-    internal void Add(Collider _collider)
+    internal void Add(Collider collider)
     {
-        var id = _collider.GameObject.Id;
+        var id = collider.GameObject.Id;
         int low = 0, high = colliders.Count;
         while (low < high)
         {
@@ -50,11 +50,11 @@ public sealed class Physics
             if (colliders[middle].GameObject.Id <= id) low = middle + 1;
             else high = middle;
         }
-        colliders.Insert(low, _collider);
+        colliders.Insert(low, collider);
     }
 
-    internal void Remove(Collider _collider) => colliders.Remove(_collider);
+    internal void Remove(Collider collider) => colliders.Remove(collider);
 
-    private static bool Counts(Collider _collider, int _layerMask) =>
-        LayerMask.Includes(_layerMask, _collider.GameObject.Layer) && _collider.IsActiveAndEnabled;
+    private static bool Counts(Collider collider, int layerMask) =>
+        LayerMask.Includes(layerMask, collider.GameObject.Layer) && collider.IsActiveAndEnabled;
 }

@@ -8,11 +8,11 @@ namespace Idleburg.Engine;
 /// </summary>
 public readonly struct Plane
 {
-    public Plane(Vector3 _normal, Vector3 _point)
+    public Plane(Vector3 normal, Vector3 point)
     {
-        if (_normal.LengthSquared() < 1e-12f) throw new ArgumentException("a plane needs a normal", nameof(_normal));
-        Normal = Vector3.Normalize(_normal);
-        Distance = -Vector3.Dot(Normal, _point);
+        if (normal.LengthSquared() < 1e-12f) throw new ArgumentException("a plane needs a normal", nameof(normal));
+        Normal = Vector3.Normalize(normal);
+        Distance = -Vector3.Dot(Normal, point);
     }
 
     public Vector3 Normal { get; }
@@ -21,18 +21,18 @@ public readonly struct Plane
     public float Distance { get; }
 
     /// <summary>
-    /// True when the ray meets the plane in front of its origin; <paramref name="_enter"/> is then the distance
+    /// True when the ray meets the plane in front of its origin; <paramref name="enter"/> is then the distance
     /// along it. A ray parallel to the plane gets 0, one pointing away the negative distance behind its origin.
     /// </summary>
-    public bool Raycast(Ray _ray, out float _enter)
+    public bool Raycast(Ray ray, out float enter)
     {
-        var approach = Vector3.Dot(_ray.Direction, Normal);
+        var approach = Vector3.Dot(ray.Direction, Normal);
         if (MathF.Abs(approach) < 1e-9f)
         {
-            _enter = 0;
+            enter = 0;
             return false;
         }
-        _enter = -(Vector3.Dot(_ray.Origin, Normal) + Distance) / approach;
-        return _enter > 0;
+        enter = -(Vector3.Dot(ray.Origin, Normal) + Distance) / approach;
+        return enter > 0;
     }
 }

@@ -5,11 +5,11 @@ namespace Idleburg.Engine;
 /// <summary>Where a ray first entered a collider.</summary>
 public readonly struct RaycastHit
 {
-    internal RaycastHit(Collider _collider, Vector3 _point, float _distance)
+    internal RaycastHit(Collider collider, Vector3 point, float distance)
     {
-        Collider = _collider;
-        Point = _point;
-        Distance = _distance;
+        Collider = collider;
+        Point = point;
+        Distance = distance;
     }
 
     public Collider Collider { get; }

@@ -17,28 +17,28 @@ public sealed class SphereCollider : Collider
     private Vector3 worldCenter;
     private float worldRadius;
 
-    internal override bool Raycast(in Ray _ray, float _maxDistance, out float _distance)
+    internal override bool Raycast(in Ray ray, float maxDistance, out float distance)
     {
         UpdateShape();
-        _distance = 0;
-        var fromCenter = _ray.Origin - worldCenter;
+        distance = 0;
+        var fromCenter = ray.Origin - worldCenter;
         var outsideSquared = fromCenter.LengthSquared() - worldRadius * worldRadius;
         if (outsideSquared < 0) return false;
-        var along = Vector3.Dot(fromCenter, _ray.Direction);
+        var along = Vector3.Dot(fromCenter, ray.Direction);
         if (along > 0) return false;
         var discriminant = along * along - outsideSquared;
         if (discriminant < 0) return false;
         var enter = -along - MathF.Sqrt(discriminant);
-        if (enter > _maxDistance) return false;
-        _distance = enter;
+        if (enter > maxDistance) return false;
+        distance = enter;
         return true;
     }
 
-    internal override bool OverlapsSphere(Vector3 _center, float _radius)
+    internal override bool OverlapsSphere(Vector3 center, float radius)
     {
         UpdateShape();
-        var reach = worldRadius + _radius;
-        return Vector3.DistanceSquared(_center, worldCenter) <= reach * reach;
+        var reach = worldRadius + radius;
+        return Vector3.DistanceSquared(center, worldCenter) <= reach * reach;
     }
 
     private void UpdateShape()

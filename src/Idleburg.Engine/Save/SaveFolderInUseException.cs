@@ -12,16 +12,16 @@ public sealed class SaveFolderInUseException : SaveUnavailableException
         Folder = string.Empty;
     }
 
-    public SaveFolderInUseException(string _folder)
-        : base($"The save folder {_folder} is in use by another running game; close it and start again.")
+    public SaveFolderInUseException(string folder)
+        : base($"The save folder {folder} is in use by another running game; close it and start again.")
     {
-        Folder = _folder;
+        Folder = folder;
     }
 
-    public SaveFolderInUseException(string _folder, Exception _inner)
-        : base($"The save folder {_folder} is in use by another running game; close it and start again.", _inner)
+    public SaveFolderInUseException(string folder, Exception inner)
+        : base($"The save folder {folder} is in use by another running game; close it and start again.", inner)
     {
-        Folder = _folder;
+        Folder = folder;
     }
 
     /// <summary>The full path of the folder that is in use.</summary>

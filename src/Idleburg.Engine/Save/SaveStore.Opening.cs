@@ -39,32 +39,32 @@ public sealed partial class SaveStore
     }
 
     /// <summary>
-    /// Opens the save in <paramref name="_directory"/> (created if missing), taking the folder's lock for the store's life.
+    /// Opens the save in <paramref name="directory"/> (created if missing), taking the folder's lock for the store's life.
     /// Only a file that SQLite finds corrupt or not a database, or that fails the save's own checks, is damage: it is moved
     /// aside (<see cref="RecoveredFrom"/>) and the newest intact snapshot takes its place (<see cref="RestoredFrom"/>), or else
     /// a new empty save. A save that can only be read opens read-only (<see cref="IsReadOnly"/>).
     /// </summary>
-    /// <param name="_directory">The save folder.</param>
-    /// <param name="_log">Where warnings go: a damaged save, a value of the wrong type, a failed write.</param>
-    /// <param name="_clock">Dates damaged files and snapshots; without it the damaged file's last write time and the system clock are used.</param>
+    /// <param name="directory">The save folder.</param>
+    /// <param name="log">Where warnings go: a damaged save, a value of the wrong type, a failed write.</param>
+    /// <param name="clock">Dates damaged files and snapshots; without it the damaged file's last write time and the system clock are used.</param>
     /// <exception cref="SaveFolderInUseException">Another open store, in this process or another, holds the folder.</exception>
     /// <param name="time">Paces commits and snapshots; the system's by default.</param>
     /// <exception cref="SaveUnavailableException">The folder or the file cannot be reached (disk full, permissions, a file where the folder should be); nothing was changed.</exception>
-    public static SaveStore Open(string _directory, ILog _log, IClock? _clock = null, TimeProvider? time = null)
+    public static SaveStore Open(string directory, ILog log, IClock? clock = null, TimeProvider? time = null)
     {
-        ArgumentException.ThrowIfNullOrWhiteSpace(_directory);
-        ArgumentNullException.ThrowIfNull(_log);
-        var folder = Path.GetFullPath(_directory);
+        ArgumentException.ThrowIfNullOrWhiteSpace(directory);
+        ArgumentNullException.ThrowIfNull(log);
+        var folder = Path.GetFullPath(directory);
         MakeFolder(folder);
         var folderLock = LockFolder(folder);
         try
         {
             var path = Path.Combine(folder, FileName);
-            var backups = new SaveBackups(folder, _log, _clock);
-            var opened = OpenOrRecover(path, folder, backups, _log, _clock);
+            var backups = new SaveBackups(folder, log, clock);
+            var opened = OpenOrRecover(path, folder, backups, log, clock);
             try
             {
-                var store = new SaveStore(folder, path, _log, _clock, time ?? TimeProvider.System, folderLock, opened);
+                var store = new SaveStore(folder, path, log, clock, time ?? TimeProvider.System, folderLock, opened);
                 store.StartMaintenance();
                 return store;
             }

@@ -126,34 +126,34 @@ public sealed partial class SaveStore : IDisposable
     public bool IsReplaced { get; private set; }
 
     /// <summary>Whether a value of any type is stored under the key.</summary>
-    public bool HasKey(string _key)
+    public bool HasKey(string key)
     {
-        ArgumentNullException.ThrowIfNull(_key);
+        ArgumentNullException.ThrowIfNull(key);
         ObjectDisposedException.ThrowIf(disposed, this);
-        if (values.TryGetValue(_key, out var value) && value.IsPending) return true;
+        if (values.TryGetValue(key, out var slot) && slot.IsPending) return true;
         if (select is null) return false;
-        Check(raw.sqlite3_bind_text(select, 1, _key));
+        Check(raw.sqlite3_bind_text(select, 1, key));
         var rc = raw.sqlite3_step(select);
         raw.sqlite3_reset(select);
         if (rc == raw.SQLITE_ROW) return true;
-        if (rc != raw.SQLITE_DONE) NotRead(_key, $"it cannot be looked up: {ErrorMessage()}");
+        if (rc != raw.SQLITE_DONE) NotRead(key, $"it cannot be looked up: {ErrorMessage()}");
         return false;
     }
 
     /// <summary>Reads a 32-bit integer. False, without a log line, when the key is absent; false with one warn line when the key holds something else.</summary>
-    public bool TryGetInt(string _key, out int _value)
+    public bool TryGetInt(string key, out int value)
     {
-        _value = 0;
-        switch (Find(_key, ValueKind.Int, raw.SQLITE_INTEGER, out var value))
+        value = 0;
+        switch (Find(key, ValueKind.Int, raw.SQLITE_INTEGER, out var slot))
         {
             case Source.Memory:
-                _value = (int)value!.Integer;
+                value = (int)slot!.Integer;
                 return true;
             case Source.File:
                 var stored = raw.sqlite3_column_int64(select, 1);
                 raw.sqlite3_reset(select);
-                if (stored is < int.MinValue or > int.MaxValue) return Unreadable(_key, ValueKind.Int, "it is out of range");
-                _value = (int)stored;
+                if (stored is < int.MinValue or > int.MaxValue) return Unreadable(key, ValueKind.Int, "it is out of range");
+                value = (int)stored;
                 return true;
             default:
                 return false;
@@ -161,26 +161,26 @@ public sealed partial class SaveStore : IDisposable
     }
 
     /// <summary>Reads a single-precision number, exactly as written. Absent or of another type: as <see cref="TryGetInt"/>.</summary>
-    public bool TryGetFloat(string _key, out float _value)
+    public bool TryGetFloat(string key, out float value)
     {
-        _value = 0f;
-        var source = Find(_key, ValueKind.Float, raw.SQLITE_FLOAT, out var value);
+        value = 0f;
+        var source = Find(key, ValueKind.Float, raw.SQLITE_FLOAT, out var slot);
         if (source == Source.None) return false;
-        var stored = source == Source.Memory ? value!.Real : raw.sqlite3_column_double(select, 1);
+        var stored = source == Source.Memory ? slot!.Real : raw.sqlite3_column_double(select, 1);
         if (source == Source.File) raw.sqlite3_reset(select);
         var narrowed = (float)stored;
-        if ((double)narrowed != stored) return Unreadable(_key, ValueKind.Float, "it is not a single-precision number");
-        _value = narrowed;
+        if ((double)narrowed != stored) return Unreadable(key, ValueKind.Float, "it is not a single-precision number");
+        value = narrowed;
         return true;
     }
 
     /// <summary>Reads a double-precision number, exactly as written. Absent or of another type: as <see cref="TryGetInt"/>.</summary>
-    public bool TryGetDouble(string _key, out double _value)
+    public bool TryGetDouble(string key, out double value)
     {
-        _value = 0.0;
-        var source = Find(_key, ValueKind.Double, raw.SQLITE_FLOAT, out var value);
+        value = 0.0;
+        var source = Find(key, ValueKind.Double, raw.SQLITE_FLOAT, out var slot);
         if (source == Source.None) return false;
-        _value = source == Source.Memory ? value!.Real : raw.sqlite3_column_double(select, 1);
+        value = source == Source.Memory ? slot!.Real : raw.sqlite3_column_double(select, 1);
         if (source == Source.File) raw.sqlite3_reset(select);
         return true;
     }
@@ -189,58 +189,58 @@ public sealed partial class SaveStore : IDisposable
     /// Reads a local date and time with the UTC offset it was written with: <see cref="DateTimeOffset.DateTime"/> and
     /// <see cref="DateTimeOffset.Offset"/> come back as written, to the tick. Absent or of another type: as <see cref="TryGetInt"/>.
     /// </summary>
-    public bool TryGetDateTime(string _key, out DateTimeOffset _value)
+    public bool TryGetDateTime(string key, out DateTimeOffset value)
     {
-        _value = default;
-        var source = Find(_key, ValueKind.DateTime, raw.SQLITE_TEXT, out var value);
+        value = default;
+        var source = Find(key, ValueKind.DateTime, raw.SQLITE_TEXT, out var slot);
         if (source == Source.None) return false;
-        var text = source == Source.Memory ? System.Text.Encoding.UTF8.GetString(value!.Text) : raw.sqlite3_column_text(select, 1).utf8_to_string();
+        var text = source == Source.Memory ? System.Text.Encoding.UTF8.GetString(slot!.Text) : raw.sqlite3_column_text(select, 1).utf8_to_string();
         if (source == Source.File) raw.sqlite3_reset(select);
         if (!DateTimeOffset.TryParseExact(text, "o", CultureInfo.InvariantCulture, DateTimeStyles.None, out var parsed))
-            return Unreadable(_key, ValueKind.DateTime, "it is not a date and time");
-        _value = parsed;
+            return Unreadable(key, ValueKind.DateTime, "it is not a date and time");
+        value = parsed;
         return true;
     }
 
     /// <summary>Reads a list of integers into a new list the caller owns. Absent or of another type: as <see cref="TryGetInt"/>.</summary>
-    public bool TryGetIntList(string _key, [NotNullWhen(true)] out List<int>? _value)
+    public bool TryGetIntList(string key, [NotNullWhen(true)] out List<int>? value)
     {
-        _value = null;
-        var source = Find(_key, ValueKind.IntList, raw.SQLITE_TEXT, out var value);
+        value = null;
+        var source = Find(key, ValueKind.IntList, raw.SQLITE_TEXT, out var slot);
         if (source == Source.None) return false;
-        _value = SaveValueText.ParseIntList(source == Source.Memory ? value!.Text : raw.sqlite3_column_blob(select, 1));
+        value = SaveValueText.ParseIntList(source == Source.Memory ? slot!.Text : raw.sqlite3_column_blob(select, 1));
         if (source == Source.File) raw.sqlite3_reset(select);
-        return _value is not null || Unreadable(_key, ValueKind.IntList, "it is not a list of 32-bit integers");
+        return value is not null || Unreadable(key, ValueKind.IntList, "it is not a list of 32-bit integers");
     }
 
     /// <summary>
     /// Reads an ordered map from int to string id into a new map the caller owns, in the order it was written.
     /// Absent or of another type: as <see cref="TryGetInt"/>.
     /// </summary>
-    public bool TryGetIdMap(string _key, [NotNullWhen(true)] out OrderedDictionary<int, string>? _value)
+    public bool TryGetIdMap(string key, [NotNullWhen(true)] out OrderedDictionary<int, string>? value)
     {
-        _value = null;
-        var source = Find(_key, ValueKind.IdMap, raw.SQLITE_TEXT, out var value);
+        value = null;
+        var source = Find(key, ValueKind.IdMap, raw.SQLITE_TEXT, out var slot);
         if (source == Source.None) return false;
-        _value = SaveValueText.ParseIdMap(source == Source.Memory ? value!.Text : raw.sqlite3_column_blob(select, 1));
+        value = SaveValueText.ParseIdMap(source == Source.Memory ? slot!.Text : raw.sqlite3_column_blob(select, 1));
         if (source == Source.File) raw.sqlite3_reset(select);
-        return _value is not null || Unreadable(_key, ValueKind.IdMap, "it is not a map of unique ints to ids");
+        return value is not null || Unreadable(key, ValueKind.IdMap, "it is not a map of unique ints to ids");
     }
 
-    /// <summary>The stored integer, or <paramref name="_default"/> when it cannot be read (see <see cref="TryGetInt"/>).</summary>
-    public int GetInt(string _key, int _default = 0) => TryGetInt(_key, out var value) ? value : _default;
+    /// <summary>The stored integer, or <paramref name="defaultValue"/> when it cannot be read (see <see cref="TryGetInt"/>).</summary>
+    public int GetInt(string key, int defaultValue = 0) => TryGetInt(key, out var slot) ? slot : defaultValue;
 
-    /// <summary>The stored single, or <paramref name="_default"/> when it cannot be read.</summary>
-    public float GetFloat(string _key, float _default = 0f) => TryGetFloat(_key, out var value) ? value : _default;
+    /// <summary>The stored single, or <paramref name="defaultValue"/> when it cannot be read.</summary>
+    public float GetFloat(string key, float defaultValue = 0f) => TryGetFloat(key, out var slot) ? slot : defaultValue;
 
-    /// <summary>The stored double, or <paramref name="_default"/> when it cannot be read.</summary>
-    public double GetDouble(string _key, double _default = 0.0) => TryGetDouble(_key, out var value) ? value : _default;
+    /// <summary>The stored double, or <paramref name="defaultValue"/> when it cannot be read.</summary>
+    public double GetDouble(string key, double defaultValue = 0.0) => TryGetDouble(key, out var slot) ? slot : defaultValue;
 
     /// <summary>The stored list, or a new empty list when it cannot be read.</summary>
-    public List<int> GetIntList(string _key) => TryGetIntList(_key, out var value) ? value : [];
+    public List<int> GetIntList(string key) => TryGetIntList(key, out var slot) ? slot : [];
 
     /// <summary>The stored map, or a new empty map when it cannot be read.</summary>
-    public OrderedDictionary<int, string> GetIdMap(string _key) => TryGetIdMap(_key, out var value) ? value : [];
+    public OrderedDictionary<int, string> GetIdMap(string key) => TryGetIdMap(key, out var slot) ? slot : [];
 
     /// <summary>
     /// Tells the store that the caller found a stored value impossible (a negative count, say) and will write its own over
@@ -253,58 +253,58 @@ public sealed partial class SaveStore : IDisposable
     }
 
     /// <summary>Writes a 32-bit integer. Allocation-free after the key's first write.</summary>
-    public void SetInt(string _key, int _value)
+    public void SetInt(string key, int value)
     {
-        if (Slot(_key) is not { } value) return;
-        value.Kind = ValueKind.Int;
-        value.Integer = _value;
-        Written(value);
+        if (Slot(key) is not { } slot) return;
+        slot.Kind = ValueKind.Int;
+        slot.Integer = value;
+        Written(slot);
     }
 
     /// <summary>Writes a single-precision number. Allocation-free after the key's first write.</summary>
-    public void SetFloat(string _key, float _value)
+    public void SetFloat(string key, float value)
     {
-        if (Slot(_key) is not { } value) return;
-        value.Kind = ValueKind.Float;
-        value.Real = _value;
-        Written(value);
+        if (Slot(key) is not { } slot) return;
+        slot.Kind = ValueKind.Float;
+        slot.Real = value;
+        Written(slot);
     }
 
     /// <summary>
     /// Writes a double-precision number. Allocation-free after the key's first write.
     /// NaN cannot be stored (SQLite keeps it as NULL, which then reads as a wrong type); keeping it out is the caller's job.
     /// </summary>
-    public void SetDouble(string _key, double _value)
+    public void SetDouble(string key, double value)
     {
-        if (Slot(_key) is not { } value) return;
-        value.Kind = ValueKind.Double;
-        value.Real = _value;
-        Written(value);
+        if (Slot(key) is not { } slot) return;
+        slot.Kind = ValueKind.Double;
+        slot.Real = value;
+        Written(slot);
     }
 
     /// <summary>Writes a local date and time together with its UTC offset (round-trip text, to the tick). Allocation-free after the key's first write.</summary>
-    public void SetDateTime(string _key, DateTimeOffset _value)
+    public void SetDateTime(string key, DateTimeOffset value)
     {
-        if (Slot(_key) is not { } value) return;
+        if (Slot(key) is not { } slot) return;
         Span<byte> text = stackalloc byte[64]; // "o" is 33 characters: 2026-12-23T09:15:00.0000000+01:00
-        if (!_value.TryFormat(text, out var length, "o", CultureInfo.InvariantCulture))
+        if (!value.TryFormat(text, out var length, "o", CultureInfo.InvariantCulture))
             throw new InvalidOperationException("A date and time did not fit its text.");
-        value.Kind = ValueKind.DateTime;
-        value.SetText(text[..length]);
-        Written(value);
+        slot.Kind = ValueKind.DateTime;
+        slot.SetText(text[..length]);
+        Written(slot);
     }
 
     /// <summary>Writes a whole list of integers (stored as a JSON array). Allocation-free after the first list write, once the buffers have grown to the list's size.</summary>
-    public void SetIntList(string _key, IReadOnlyList<int> _value)
+    public void SetIntList(string key, IReadOnlyList<int> value)
     {
-        ArgumentNullException.ThrowIfNull(_value);
-        if (Slot(_key) is not { } value) return;
+        ArgumentNullException.ThrowIfNull(value);
+        if (Slot(key) is not { } slot) return;
         var writer = StartJson();
-        SaveValueText.WriteIntList(writer, _value);
+        SaveValueText.WriteIntList(writer, value);
         writer.Flush();
-        value.Kind = ValueKind.IntList;
-        value.SetText(jsonBuffer.WrittenSpan);
-        Written(value);
+        slot.Kind = ValueKind.IntList;
+        slot.SetText(jsonBuffer.WrittenSpan);
+        Written(slot);
     }
 
     /// <summary>
@@ -312,23 +312,23 @@ public sealed partial class SaveStore : IDisposable
     /// An <see cref="OrderedDictionary{TKey, TValue}"/> can be passed as it is.
     /// </summary>
     /// <exception cref="ArgumentException">An int key appears twice, or an id is null.</exception>
-    public void SetIdMap(string _key, IReadOnlyList<KeyValuePair<int, string>> _value)
+    public void SetIdMap(string key, IReadOnlyList<KeyValuePair<int, string>> value)
     {
-        ArgumentNullException.ThrowIfNull(_value);
-        var seen = new HashSet<int>(_value.Count);
-        for (var i = 0; i < _value.Count; i++)
+        ArgumentNullException.ThrowIfNull(value);
+        var seen = new HashSet<int>(value.Count);
+        for (var i = 0; i < value.Count; i++)
         {
-            var entry = _value[i];
-            if (entry.Value is null) throw new ArgumentException($"The id of map key {entry.Key} is null.", nameof(_value));
-            if (!seen.Add(entry.Key)) throw new ArgumentException($"The map key {entry.Key} appears twice.", nameof(_value));
+            var entry = value[i];
+            if (entry.Value is null) throw new ArgumentException($"The id of map key {entry.Key} is null.", nameof(value));
+            if (!seen.Add(entry.Key)) throw new ArgumentException($"The map key {entry.Key} appears twice.", nameof(value));
         }
-        if (Slot(_key) is not { } value) return;
+        if (Slot(key) is not { } slot) return;
         var writer = StartJson();
-        SaveValueText.WriteIdMap(writer, _value);
+        SaveValueText.WriteIdMap(writer, value);
         writer.Flush();
-        value.Kind = ValueKind.IdMap;
-        value.SetText(jsonBuffer.WrittenSpan);
-        Written(value);
+        slot.Kind = ValueKind.IdMap;
+        slot.SetText(jsonBuffer.WrittenSpan);
+        Written(slot);
     }
 
     /// <summary>
@@ -369,12 +369,12 @@ public sealed partial class SaveStore : IDisposable
         ArgumentNullException.ThrowIfNull(key);
         ObjectDisposedException.ThrowIf(disposed, this);
         if (writesDropped) return null;
-        if (!values.TryGetValue(key, out var value))
+        if (!values.TryGetValue(key, out var slot))
         {
-            value = new PendingValue(key);
-            values.Add(key, value);
+            slot = new PendingValue(key);
+            values.Add(key, slot);
         }
-        return value;
+        return slot;
     }
 
     private void Written(PendingValue value)
@@ -485,12 +485,12 @@ public sealed partial class SaveStore : IDisposable
     /// <summary>The latest value written under one key, and the statement that commits it.</summary>
     private sealed class PendingValue(string key)
     {
-        public readonly string Key = key;
-        public sqlite3_stmt? Upsert;
-        public ValueKind Kind;
-        public long Integer;
-        public double Real;
-        public bool IsPending;
+        public string Key { get; } = key;
+        public sqlite3_stmt? Upsert { get; set; }
+        public ValueKind Kind { get; set; }
+        public long Integer { get; set; }
+        public double Real { get; set; }
+        public bool IsPending { get; set; }
         private byte[] text = [];
         private int textLength;
 

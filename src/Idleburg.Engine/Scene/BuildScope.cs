@@ -9,10 +9,10 @@ public readonly struct BuildScope : IDisposable
     private readonly Scene? scene;
     private readonly int depth;
 
-    internal BuildScope(Scene _scene, int _depth)
+    internal BuildScope(Scene scene, int depth)
     {
-        scene = _scene;
-        depth = _depth;
+        this.scene = scene;
+        this.depth = depth;
     }
 
     public void Dispose()

@@ -12,11 +12,20 @@ namespace Idleburg.Engine;
 public abstract class Component
 {
     private GameObject? gameObject;
+    private bool enabled = true;
 
     public GameObject GameObject => gameObject ?? throw new InvalidOperationException("component is not attached");
     public Transform Transform => GameObject.Transform;
     public Scene Scene => GameObject.Scene;
-    public bool Enabled { get; set; } = true;
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (value && !enabled) gameObject?.Scene.ComponentEnabled();
+            enabled = value;
+        }
+    }
 
     internal bool created;
     internal bool started;
@@ -32,22 +41,22 @@ public abstract class Component
     protected internal virtual void OnDestroyed() { }
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
-    public T? GetComponentInChildren<T>(bool _includeInactive = false) where T : class => GameObject.GetComponentInChildren<T>(_includeInactive);
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
 
     /// <summary>Calls this component's own parameterless operation of that name after a delay in game seconds.</summary>
-    public void Invoke(string _methodName, float _delay)
+    public void Invoke(string methodName, float delay)
     {
-        var method = GetType().GetMethod(_methodName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
-            ?? throw new ArgumentException($"{GetType().Name} has no parameterless operation {_methodName}", nameof(_methodName));
-        Scene.Scheduler.Schedule(this, _methodName, method.CreateDelegate<Action>(this), _delay);
+        var method = GetType().GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
+            ?? throw new ArgumentException($"{GetType().Name} has no parameterless operation {methodName}", nameof(methodName));
+        Scene.Scheduler.Schedule(this, methodName, method.CreateDelegate<Action>(this), delay);
     }
 
-    public void CancelInvoke(string _methodName) => Scene.Scheduler.Cancel(this, _methodName);
+    public void CancelInvoke(string methodName) => Scene.Scheduler.Cancel(this, methodName);
 
-    public bool IsInvoking(string _methodName) => Scene.Scheduler.IsScheduled(this, _methodName);
+    public bool IsInvoking(string methodName) => Scene.Scheduler.IsScheduled(this, methodName);
 
     /// <summary>Runs a timed sequence: the routine yields <see cref="Wait"/> steps (or null for the next frame).</summary>
-    public Sequence StartSequence(IEnumerator _routine) => Scene.Scheduler.Start(this, _routine);
+    public Sequence StartSequence(IEnumerator routine) => Scene.Scheduler.Start(this, routine);
 
-    internal void Attach(GameObject _owner) => gameObject = _owner;
+    internal void Attach(GameObject owner) => gameObject = owner;
 }

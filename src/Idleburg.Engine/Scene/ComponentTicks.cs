@@ -9,25 +9,34 @@ namespace Idleburg.Engine;
 /// </summary>
 internal sealed class ComponentTicks
 {
-    private static readonly ConcurrentDictionary<Type, (bool fixedTick, bool frame)> overrides = new();
+    private static readonly ConcurrentDictionary<Type, (bool fixedTick, bool frame)> Inspected = new();
 
     private readonly List<Component> fixedTickers = [];
     private readonly List<Component> frameTickers = [];
     private readonly List<Component> toStart = [];
     private readonly List<Component> starting = [];
 
-    public void Add(Component _component)
+    // Components waiting for their start are looked at again only after something may have let one start: one was
+    // added, an object became active or a component was enabled. A city holds many hidden parts that wait for ever.
+    private bool mayStart;
+
+    public void Add(Component component)
     {
-        var (fixedTick, frame) = overrides.GetOrAdd(_component.GetType(), Inspect);
-        if (fixedTick) fixedTickers.Add(_component);
-        if (frame) frameTickers.Add(_component);
-        toStart.Add(_component);
+        var (fixedTick, frame) = Inspected.GetOrAdd(component.GetType(), Inspect);
+        if (fixedTick) fixedTickers.Add(component);
+        if (frame) frameTickers.Add(component);
+        toStart.Add(component);
+        mayStart = true;
     }
+
+    /// <summary>Something became active or enabled: a waiting component may start at the next chance.</summary>
+    public void Wake() => mayStart = true;
 
     /// <summary>Calls the started moment of every component that is due, before it ticks for the first time.</summary>
     public void StartPending()
     {
-        if (toStart.Count == 0) return;
+        if (!mayStart || toStart.Count == 0) return;
+        mayStart = false;
         starting.AddRange(toStart);
         toStart.Clear();
         for (var i = 0; i < starting.Count; i++)
@@ -68,10 +77,10 @@ internal sealed class ComponentTicks
         toStart.RemoveAll(static c => c.destroyed);
     }
 
-    private static (bool, bool) Inspect(Type _type)
+    private static (bool, bool) Inspect(Type type)
     {
-        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-        bool Overrides(string _name) => _type.GetMethod(_name, flags, Type.EmptyTypes)?.DeclaringType != typeof(Component);
+        const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+        bool Overrides(string name) => type.GetMethod(name, Flags, Type.EmptyTypes)?.DeclaringType != typeof(Component);
         return (Overrides(nameof(Component.OnFixedTick)), Overrides(nameof(Component.OnFrame)));
     }
 }

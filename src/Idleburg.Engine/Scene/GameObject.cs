@@ -9,12 +9,12 @@ public sealed class GameObject
     private readonly List<Component> components = [];
     private bool activeSelf = true;
 
-    internal GameObject(Scene _scene, string _name)
+    internal GameObject(Scene scene, string name)
     {
-        Scene = _scene;
-        Name = _name;
+        Scene = scene;
+        Name = name;
         Transform = new Transform(this);
-        Id = _scene.NextObjectId();
+        Id = scene.NextObjectId();
     }
 
     public Scene Scene { get; }
@@ -50,32 +50,32 @@ public sealed class GameObject
     }
 
     /// <summary>The first component of the type on this object or below it, depth first in child order.</summary>
-    public T? GetComponentInChildren<T>(bool _includeInactive = false) where T : class
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
-        if (!_includeInactive && !ActiveInHierarchy) return null;
+        if (!includeInactive && !ActiveInHierarchy) return null;
         var own = GetComponent<T>();
         if (own is not null) return own;
         for (var i = 0; i < Transform.ChildCount; i++)
         {
-            var found = Transform.GetChild(i).GameObject.GetComponentInChildren<T>(_includeInactive);
+            var found = Transform.GetChild(i).GameObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null) return found;
         }
         return null;
     }
 
-    public void GetComponentsInChildren<T>(List<T> _results, bool _includeInactive = false) where T : class
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
     {
-        if (!_includeInactive && !ActiveInHierarchy) return;
+        if (!includeInactive && !ActiveInHierarchy) return;
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is T found) _results.Add(found);
+            if (components[i] is T found) results.Add(found);
         for (var i = 0; i < Transform.ChildCount; i++)
-            Transform.GetChild(i).GameObject.GetComponentsInChildren(_results, _includeInactive);
+            Transform.GetChild(i).GameObject.GetComponentsInChildren(results, includeInactive);
     }
 
-    public void SetActive(bool _active)
+    public void SetActive(bool active)
     {
-        if (activeSelf == _active) return;
-        activeSelf = _active;
+        if (activeSelf == active) return;
+        activeSelf = active;
         HierarchyChanged();
     }
 

@@ -5,9 +5,9 @@ public sealed class GameRandom
 {
     private uint s0, s1, s2, s3;
 
-    public GameRandom(int _seed)
+    public GameRandom(int seed)
     {
-        var x = (ulong)(uint)_seed;
+        var x = (ulong)(uint)seed;
         s0 = (uint)SplitMix(ref x);
         s1 = (uint)SplitMix(ref x);
         s2 = (uint)SplitMix(ref x);
@@ -15,14 +15,14 @@ public sealed class GameRandom
     }
 
     /// <summary>A float from min to max, both ends included.</summary>
-    public float Range(float _min, float _max) => _min + (_max - _min) * ((NextUInt() >> 8) / (float)((1 << 24) - 1));
+    public float Range(float min, float max) => min + (max - min) * ((NextUInt() >> 8) / (float)((1 << 24) - 1));
 
     /// <summary>An int from min up to but not including max; max itself when the range is empty.</summary>
-    public int Range(int _min, int _max)
+    public int Range(int min, int max)
     {
-        if (_max <= _min) return _min;
-        var span = (uint)(_max - _min);
-        return _min + (int)((ulong)NextUInt() * span >> 32);
+        if (max <= min) return min;
+        var span = (uint)(max - min);
+        return min + (int)((ulong)NextUInt() * span >> 32);
     }
 
     private uint NextUInt()
@@ -38,11 +38,11 @@ public sealed class GameRandom
         return result;
     }
 
-    private static uint BitRotate(uint _value, int _count) => (_value << _count) | (_value >> (32 - _count));
+    private static uint BitRotate(uint value, int count) => (value << count) | (value >> (32 - count));
 
-    private static ulong SplitMix(ref ulong _state)
+    private static ulong SplitMix(ref ulong state)
     {
-        var z = _state += 0x9E3779B97F4A7C15UL;
+        var z = state += 0x9E3779B97F4A7C15UL;
         z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
         z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
         return z ^ (z >> 31);

@@ -31,9 +31,9 @@ public sealed class GameTime
     public float SmoothDeltaTime { get; private set; }
     public long FrameCount { get; private set; }
 
-    internal int BeginFrame(float _realSeconds)
+    internal int BeginFrame(float realSeconds)
     {
-        var real = Math.Max(0f, _realSeconds);
+        var real = Math.Max(0f, realSeconds);
         UnscaledDeltaTime = real;
         RealTime += real;
         FrameCount++;

@@ -3,5 +3,5 @@ namespace Idleburg.Engine;
 /// <summary>A scene-wide service that advances once per frame after the components' frame ticks (tweens, UI).</summary>
 public interface IFrameSystem
 {
-    void OnFrame(float _deltaTime, float _unscaledDeltaTime);
+    void OnFrame(float deltaTime, float unscaledDeltaTime);
 }

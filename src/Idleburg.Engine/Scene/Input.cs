@@ -24,27 +24,27 @@ public sealed class Input
     /// <summary>The player asked to go back this frame: close the topmost panel.</summary>
     public bool BackPressed { get; private set; }
 
-    public void PointerDown(Vector2 _position)
+    public void PointerDown(Vector2 position)
     {
-        PointerPosition = _position;
+        PointerPosition = position;
         PointerHeld = true;
         PointerWentDown = true;
     }
 
-    public void PointerUp(Vector2 _position)
+    public void PointerUp(Vector2 position)
     {
-        PointerPosition = _position;
+        PointerPosition = position;
         PointerHeld = false;
         PointerWentUp = true;
     }
 
-    public void PointerMove(Vector2 _position) => PointerPosition = _position;
+    public void PointerMove(Vector2 position) => PointerPosition = position;
 
-    public void Wheel(float _delta) => WheelDelta += _delta;
+    public void Wheel(float delta) => WheelDelta += delta;
 
-    public void Pan(Vector2 _axis) => PanAxis = Vector2.Clamp(_axis, -Vector2.One, Vector2.One);
+    public void Pan(Vector2 axis) => PanAxis = Vector2.Clamp(axis, -Vector2.One, Vector2.One);
 
-    public void Zoom(float _steps) => ZoomDelta += _steps;
+    public void Zoom(float steps) => ZoomDelta += steps;
 
     public void Back() => BackPressed = true;
 

@@ -1,11 +1,11 @@
 namespace Idleburg.Engine;
 
 /// <summary>A named recipe that builds a fresh object tree each time it is instantiated.</summary>
-public sealed class ObjectTemplate(string _name, Func<Scene, GameObject> _build)
+public sealed class ObjectTemplate(string name, Func<Scene, GameObject> build)
 {
-    public string Name { get; } = _name;
+    public string Name { get; } = name;
 
-    internal GameObject Build(Scene _scene) => _build(_scene);
+    internal GameObject Build(Scene scene) => build(scene);
 
     public override string ToString() => Name;
 }

@@ -18,11 +18,11 @@ public sealed class Scene
     private int buildDepth;
     private int nextObjectId;
 
-    public Scene(IClock _clock, ILog _log, int _seed)
+    public Scene(IClock clock, ILog log, int seed)
     {
-        Clock = _clock;
-        Log = _log;
-        Random = new GameRandom(_seed);
+        Clock = clock;
+        Log = log;
+        Random = new GameRandom(seed);
         Scheduler = new Scheduler(this);
         Ui = new UiSystem(this);
         AddFrameSystem(Ui);
@@ -50,37 +50,37 @@ public sealed class Scene
     public bool AudioPaused { get; set; }
 
     public int RootCount => roots.Count;
-    public GameObject GetRoot(int _index) => roots[_index];
+    public GameObject GetRoot(int index) => roots[index];
 
     /// <summary>A new, active object under the parent (or at the root).</summary>
-    public GameObject CreateObject(string _name, Transform? _parent = null)
+    public GameObject CreateObject(string name, Transform? parent = null)
     {
-        var created = new GameObject(this, _name);
+        var created = new GameObject(this, name);
         roots.Add(created);
-        if (_parent is not null) created.Transform.SetParent(_parent, false);
+        if (parent is not null) created.Transform.SetParent(parent, false);
         return created;
     }
 
     /// <summary>Builds a fresh tree from the template under the parent; its components are created once it is in place.</summary>
-    public GameObject Instantiate(ObjectTemplate _template, Transform? _parent = null)
+    public GameObject Instantiate(ObjectTemplate template, Transform? parent = null)
     {
         using (BeginBuild())
         {
-            var root = _template.Build(this);
-            root.Transform.SetParent(_parent, false);
+            var root = template.Build(this);
+            root.Transform.SetParent(parent, false);
             return root;
         }
     }
 
     /// <summary>Builds the template at the root, placed at a world position and rotation.</summary>
-    public GameObject Instantiate(ObjectTemplate _template, Vector3 _position, Quaternion _rotation)
+    public GameObject Instantiate(ObjectTemplate template, Vector3 position, Quaternion rotation)
     {
         using (BeginBuild())
         {
-            var root = _template.Build(this);
+            var root = template.Build(this);
             root.Transform.SetParent(null, false);
-            root.Transform.LocalPosition = _position;
-            root.Transform.LocalRotation = _rotation;
+            root.Transform.LocalPosition = position;
+            root.Transform.LocalRotation = rotation;
             return root;
         }
     }
@@ -91,28 +91,28 @@ public sealed class Scene
     /// </summary>
     public BuildScope BeginBuild() => new(this, ++buildDepth);
 
-    internal void EndBuild(int _depth)
+    internal void EndBuild(int depth)
     {
-        if (_depth != buildDepth)
-            throw new InvalidOperationException(_depth > buildDepth ? "This build was already ended." : "A build begun inside this one is still open.");
+        if (depth != buildDepth)
+            throw new InvalidOperationException(depth > buildDepth ? "This build was already ended." : "A build begun inside this one is still open.");
         if (--buildDepth > 0) return;
         for (var i = 0; i < pendingCreate.Count; i++) TryCreate(pendingCreate[i]);
         pendingCreate.Clear();
     }
 
-    public void Destroy(GameObject _object)
+    public void Destroy(GameObject objectValue)
     {
-        if (_object.IsDestroyed) return;
-        MarkDestroyed(_object);
-        toDestroy.Add(_object);
+        if (objectValue.IsDestroyed) return;
+        MarkDestroyed(objectValue);
+        toDestroy.Add(objectValue);
     }
 
-    public void AddFrameSystem(IFrameSystem _system) => frameSystems.Add(_system);
+    public void AddFrameSystem(IFrameSystem system) => frameSystems.Add(system);
 
     /// <summary>Runs one displayed frame of the given real length.</summary>
-    public void Frame(float _realSeconds)
+    public void Frame(float realSeconds)
     {
-        var steps = Time.BeginFrame(_realSeconds);
+        var steps = Time.BeginFrame(realSeconds);
         StartPending();
         for (var i = 0; i < steps; i++)
         {
@@ -131,39 +131,42 @@ public sealed class Scene
 
     internal int NextObjectId() => nextObjectId++;
 
-    internal void AddRoot(GameObject _object) => roots.Add(_object);
-    internal void RemoveRoot(GameObject _object) => roots.Remove(_object);
-    internal int RootIndexOf(GameObject _object) => roots.IndexOf(_object);
+    internal void AddRoot(GameObject objectValue) => roots.Add(objectValue);
+    internal void RemoveRoot(GameObject objectValue) => roots.Remove(objectValue);
+    internal int RootIndexOf(GameObject objectValue) => roots.IndexOf(objectValue);
 
-    internal void ComponentAdded(Component _component)
+    internal void ComponentAdded(Component component)
     {
-        if (buildDepth > 0) pendingCreate.Add(_component);
-        else TryCreate(_component);
+        if (buildDepth > 0) pendingCreate.Add(component);
+        else TryCreate(component);
     }
 
-    internal void Activated(GameObject _object)
+    internal void Activated(GameObject objectValue)
     {
+        ticks.Wake();
         if (buildDepth > 0) return;
-        var components = _object.Components;
+        var components = objectValue.Components;
         for (var i = 0; i < components.Count; i++) TryCreate(components[i]);
     }
 
-    private void TryCreate(Component _component)
+    private void TryCreate(Component component)
     {
-        if (_component.created || _component.destroyed || !_component.GameObject.ActiveInHierarchy) return;
-        _component.created = true;
-        ticks.Add(_component);
-        _component.OnCreated();
+        if (component.created || component.destroyed || !component.GameObject.ActiveInHierarchy) return;
+        component.created = true;
+        ticks.Add(component);
+        component.OnCreated();
     }
+
+    internal void ComponentEnabled() => ticks.Wake();
 
     private void StartPending() => ticks.StartPending();
 
-    private static void MarkDestroyed(GameObject _object)
+    private static void MarkDestroyed(GameObject objectValue)
     {
-        _object.IsDestroyed = true;
-        var components = _object.Components;
+        objectValue.IsDestroyed = true;
+        var components = objectValue.Components;
         for (var i = 0; i < components.Count; i++) components[i].destroyed = true;
-        for (var i = 0; i < _object.Transform.ChildCount; i++) MarkDestroyed(_object.Transform.GetChild(i).GameObject);
+        for (var i = 0; i < objectValue.Transform.ChildCount; i++) MarkDestroyed(objectValue.Transform.GetChild(i).GameObject);
     }
 
     private void FlushDestroyed()
@@ -180,10 +183,10 @@ public sealed class Scene
         Scheduler.RemoveDestroyed();
     }
 
-    private static void CallDestroyed(GameObject _object)
+    private static void CallDestroyed(GameObject objectValue)
     {
-        for (var i = 0; i < _object.Transform.ChildCount; i++) CallDestroyed(_object.Transform.GetChild(i).GameObject);
-        var components = _object.Components;
+        for (var i = 0; i < objectValue.Transform.ChildCount; i++) CallDestroyed(objectValue.Transform.GetChild(i).GameObject);
+        var components = objectValue.Components;
         for (var i = 0; i < components.Count; i++)
             if (components[i].created) components[i].OnDestroyed();
     }

@@ -11,20 +11,20 @@ public sealed class Scheduler
     private readonly List<Sequence> stepping = [];
     private readonly List<DelayedCall> due = [];
 
-    internal Scheduler(Scene _scene) => scene = _scene;
+    internal Scheduler(Scene scene) => this.scene = scene;
 
-    internal void Schedule(Component _owner, string _name, Action _action, float _delay) =>
-        calls.Add(new DelayedCall(_owner, _name, _action, scene.Time.Now + _delay));
+    internal void Schedule(Component owner, string name, Action action, float delay) =>
+        calls.Add(new DelayedCall(owner, name, action, scene.Time.Now + delay));
 
-    internal void Cancel(Component _owner, string _name) =>
-        calls.RemoveAll(c => c.owner == _owner && c.name == _name);
+    internal void Cancel(Component owner, string name) =>
+        calls.RemoveAll(c => c.Owner == owner && c.Name == name);
 
-    internal bool IsScheduled(Component _owner, string _name) =>
-        calls.Exists(c => c.owner == _owner && c.name == _name);
+    internal bool IsScheduled(Component owner, string name) =>
+        calls.Exists(c => c.Owner == owner && c.Name == name);
 
-    internal Sequence Start(Component _owner, IEnumerator _routine)
+    internal Sequence Start(Component owner, IEnumerator routine)
     {
-        var sequence = new Sequence(_owner, _routine);
+        var sequence = new Sequence(owner, routine);
         sequence.Step(scene.Time.Now);
         if (sequence.IsRunning) sequences.Add(sequence);
         return sequence;
@@ -37,39 +37,39 @@ public sealed class Scheduler
         {
             for (var i = calls.Count - 1; i >= 0; i--)
             {
-                if (calls[i].dueAt > now + 1e-6) continue;
+                if (calls[i].DueAt > now + 1e-6) continue;
                 due.Add(calls[i]);
                 calls.RemoveAt(i);
             }
             for (var i = due.Count - 1; i >= 0; i--)
-                if (!due[i].owner.destroyed) due[i].action();
+                if (!due[i].Owner.destroyed) due[i].Action();
             due.Clear();
         }
-        StepWhere(now, _endOfFrame: false);
+        StepWhere(now, endOfFrame: false);
     }
 
-    internal void RunEndOfFrame() => StepWhere(scene.Time.FrameTime, _endOfFrame: true);
+    internal void RunEndOfFrame() => StepWhere(scene.Time.FrameTime, endOfFrame: true);
 
     internal void RemoveDestroyed()
     {
-        calls.RemoveAll(static c => c.owner.destroyed);
+        calls.RemoveAll(static c => c.Owner.destroyed);
         sequences.RemoveAll(static s => s.Owner.destroyed);
     }
 
-    private void StepWhere(double _now, bool _endOfFrame)
+    private void StepWhere(double now, bool endOfFrame)
     {
         if (sequences.Count == 0) return;
         stepping.AddRange(sequences);
         foreach (var sequence in stepping)
         {
             if (!sequence.IsRunning || sequence.Owner.destroyed || !sequence.Owner.GameObject.ActiveInHierarchy) continue;
-            if (sequence.atEndOfFrame != _endOfFrame || sequence.resumeAt > _now + 1e-6) continue;
+            if (sequence.atEndOfFrame != endOfFrame || sequence.resumeAt > now + 1e-6) continue;
             sequence.atEndOfFrame = false;
-            sequence.Step(_now);
+            sequence.Step(now);
         }
         stepping.Clear();
         sequences.RemoveAll(static s => !s.IsRunning);
     }
 
-    private readonly record struct DelayedCall(Component owner, string name, Action action, double dueAt);
+    private readonly record struct DelayedCall(Component Owner, string Name, Action Action, double DueAt);
 }

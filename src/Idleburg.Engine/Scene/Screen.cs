@@ -6,9 +6,9 @@ public sealed class Screen
     public int Width { get; private set; } = 1080;
     public int Height { get; private set; } = 1920;
 
-    public void Resize(int _width, int _height)
+    public void Resize(int width, int height)
     {
-        Width = Math.Max(1, _width);
-        Height = Math.Max(1, _height);
+        Width = Math.Max(1, width);
+        Height = Math.Max(1, height);
     }
 }

@@ -7,10 +7,10 @@ public sealed class Sequence
 {
     private readonly Stack<IEnumerator> routines = new();
 
-    internal Sequence(Component _owner, IEnumerator _routine)
+    internal Sequence(Component owner, IEnumerator routine)
     {
-        Owner = _owner;
-        routines.Push(_routine);
+        Owner = owner;
+        routines.Push(routine);
     }
 
     public Component Owner { get; }
@@ -22,7 +22,7 @@ public sealed class Sequence
     public void Stop() => IsRunning = false;
 
     /// <summary>Advances to the next wait; nested routines that are yielded run to their end first.</summary>
-    internal void Step(double _now)
+    internal void Step(double now)
     {
         while (IsRunning && routines.Count > 0)
         {
@@ -38,7 +38,7 @@ public sealed class Sequence
                     routines.Push(nested);
                     continue;
                 case Wait.GameSeconds wait:
-                    resumeAt = _now + wait.Length;
+                    resumeAt = now + wait.Length;
                     return;
                 case Wait.FrameEnd:
                     atEndOfFrame = true;

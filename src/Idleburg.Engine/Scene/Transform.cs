@@ -13,7 +13,7 @@ public sealed class Transform
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
 
-    internal Transform(GameObject _owner) => GameObject = _owner;
+    internal Transform(GameObject owner) => GameObject = owner;
 
     public GameObject GameObject { get; }
     public Transform? Parent { get; private set; }
@@ -26,7 +26,7 @@ public sealed class Transform
     public Quaternion LocalRotation { get => localRotation; set { localRotation = Quaternion.Normalize(value); Touch(); } }
     public Vector3 LocalScale { get => localScale; set { localScale = value; Touch(); } }
 
-    public Transform GetChild(int _index) => children[_index];
+    public Transform GetChild(int index) => children[index];
 
     public int GetSiblingIndex() => Parent?.children.IndexOf(this) ?? GameObject.Scene.RootIndexOf(GameObject);
 
@@ -59,34 +59,34 @@ public sealed class Transform
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
-    public Vector3 TransformPoint(Vector3 _local) => Vector3.Transform(_local, LocalToWorld);
+    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
 
     /// <summary>Turns the object so its forward axis (+z) points at the world point, keeping its up axis near the hint.</summary>
-    public void LookAt(Vector3 _target, Vector3 _upHint)
+    public void LookAt(Vector3 target, Vector3 upHint)
     {
-        var forward = _target - Position;
+        var forward = target - Position;
         if (forward.LengthSquared() < 1e-12f) return;
-        Rotation = LookRotation(Vector3.Normalize(forward), _upHint);
+        Rotation = LookRotation(Vector3.Normalize(forward), upHint);
     }
 
     /// <summary>
     /// Moves this object under a new parent (none for the scene root), appending it as the last child.
-    /// With <paramref name="_keepWorld"/> the world position, rotation and scale stay as they were.
+    /// With <paramref name="keepWorld"/> the world position, rotation and scale stay as they were.
     /// </summary>
-    public void SetParent(Transform? _parent, bool _keepWorld = true)
+    public void SetParent(Transform? parent, bool keepWorld = true)
     {
         var worldPosition = Position;
         var worldRotation = Rotation;
         var worldScale = LossyScale;
         Detach();
-        Parent = _parent;
-        if (_parent is null) GameObject.Scene.AddRoot(GameObject);
-        else _parent.children.Add(this);
-        if (_keepWorld)
+        Parent = parent;
+        if (parent is null) GameObject.Scene.AddRoot(GameObject);
+        else parent.children.Add(this);
+        if (keepWorld)
         {
             Position = worldPosition;
             Rotation = worldRotation;
-            var parentScale = _parent?.LossyScale ?? Vector3.One;
+            var parentScale = parent?.LossyScale ?? Vector3.One;
             LocalScale = worldScale / parentScale;
         }
         Touch();
@@ -106,19 +106,19 @@ public sealed class Transform
         for (var i = 0; i < children.Count; i++) children[i].Touch();
     }
 
-    public static Quaternion LookRotation(Vector3 _forward, Vector3 _up)
+    public static Quaternion LookRotation(Vector3 forward, Vector3 up)
     {
-        var right = Vector3.Cross(_up, _forward);
-        if (right.LengthSquared() < 1e-12f) right = Vector3.Cross(Vector3.UnitX, _forward);
+        var right = Vector3.Cross(up, forward);
+        if (right.LengthSquared() < 1e-12f) right = Vector3.Cross(Vector3.UnitX, forward);
         right = Vector3.Normalize(right);
-        var up = Vector3.Cross(_forward, right);
+        var trueUp = Vector3.Cross(forward, right);
         var basis = new Matrix4x4(
             right.X, right.Y, right.Z, 0,
-            up.X, up.Y, up.Z, 0,
-            _forward.X, _forward.Y, _forward.Z, 0,
+            trueUp.X, trueUp.Y, trueUp.Z, 0,
+            forward.X, forward.Y, forward.Z, 0,
             0, 0, 0, 1);
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(basis));
     }
 
-    private static Matrix4x4 Inverse(Matrix4x4 _m) => Matrix4x4.Invert(_m, out var inverse) ? inverse : Matrix4x4.Identity;
+    private static Matrix4x4 Inverse(Matrix4x4 m) => Matrix4x4.Invert(m, out var inverse) ? inverse : Matrix4x4.Identity;
 }

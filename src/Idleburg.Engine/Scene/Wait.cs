@@ -7,12 +7,12 @@ public abstract class Wait
     public static readonly Wait EndOfFrame = new FrameEnd();
 
     /// <summary>Waits the given game seconds (scaled by the time scale).</summary>
-    public static Wait Seconds(float _seconds) => new GameSeconds(_seconds);
+    public static Wait Seconds(float seconds) => new GameSeconds(seconds);
 
     internal sealed class Frame : Wait;
     internal sealed class FrameEnd : Wait;
-    internal sealed class GameSeconds(float _seconds) : Wait
+    internal sealed class GameSeconds(float seconds) : Wait
     {
-        public float Length { get; } = _seconds;
+        public float Length { get; } = seconds;
     }
 }

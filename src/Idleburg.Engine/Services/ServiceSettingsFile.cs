@@ -11,21 +11,17 @@ namespace Idleburg.Engine.Services;
 /// </summary>
 public static class ServiceSettingsFile
 {
-    public const string FileName = "settings.json";
-    public const string AnalyticsKeyVariable = "IDLEBURG_ANALYTICS_KEY";
-    public const string SocialAppIdVariable = "IDLEBURG_SOCIAL_APP_ID";
+    public const string AnalyticsKeyMember = "analyticsApiKey";
+    public const string SocialAppIdMember = "socialAppId";
 
-    private const string AnalyticsKeyMember = "analyticsApiKey";
-    private const string SocialAppIdMember = "socialAppId";
-
-    public static ServiceSettings Load(IReadOnlyList<string> files, Func<string, string?> environment, ILog log)
+    public static ServiceSettings Load(IReadOnlyList<string> files, ServiceSettingNames names, Func<string, string?> environment, ILog log)
     {
         var fromFile = ReadFirst(files, log);
-        var analyticsKey = Pick(environment(AnalyticsKeyVariable), AnalyticsKeyVariable, fromFile.values.AnalyticsApiKey, fromFile.source);
+        var analyticsKey = Pick(environment(names.AnalyticsKeyVariable), names.AnalyticsKeyVariable, fromFile.values.AnalyticsApiKey, fromFile.source);
         var settings = new ServiceSettings
         {
-            AnalyticsApiKey = ValidAnalyticsKey(analyticsKey.value, analyticsKey.source, log),
-            SocialAppId = Pick(environment(SocialAppIdVariable), SocialAppIdVariable, fromFile.values.SocialAppId, fromFile.source).value,
+            AnalyticsApiKey = ValidAnalyticsKey(analyticsKey.value, analyticsKey.source, names, log),
+            SocialAppId = Pick(environment(names.SocialAppIdVariable), names.SocialAppIdVariable, fromFile.values.SocialAppId, fromFile.source).value,
         };
         return settings;
     }
@@ -86,11 +82,11 @@ public static class ServiceSettingsFile
         : !string.IsNullOrWhiteSpace(fromFile) ? (fromFile.Trim(), file)
         : (null, null);
 
-    private static string? ValidAnalyticsKey(string? key, string? source, ILog log)
+    private static string? ValidAnalyticsKey(string? key, string? source, ServiceSettingNames names, ILog log)
     {
         if (key is null)
         {
-            log.Info($"analytics is off: no API key is set ({AnalyticsKeyVariable}, or \"{AnalyticsKeyMember}\" in {FileName})");
+            log.Info($"analytics is off: no API key is set ({names.AnalyticsKeyVariable}, or \"{AnalyticsKeyMember}\" in {names.FileName})");
             return null;
         }
         if (key.Length == 36 && Guid.TryParseExact(key, "D", out _)) return key;

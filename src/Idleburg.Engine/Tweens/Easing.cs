@@ -6,12 +6,12 @@ public static class Easing
     // How far the back curves swing past their ends (about a tenth of the distance).
     private const float BackSwing = 1.70158f;
 
-    public static float Evaluate(Ease _ease, float _progress)
+    public static float Evaluate(Ease ease, float progress)
     {
-        if (_progress <= 0) return 0;
-        if (_progress >= 1) return 1;
-        var t = _progress;
-        return _ease switch
+        if (progress <= 0) return 0;
+        if (progress >= 1) return 1;
+        var t = progress;
+        return ease switch
         {
             Ease.Linear => t,
             Ease.InQuad => t * t,
@@ -21,7 +21,7 @@ public static class Easing
             Ease.InOutSine => 0.5f * (1 - MathF.Cos(MathF.PI * t)),
             Ease.InBack => t * t * ((BackSwing + 1) * t - BackSwing),
             Ease.OutBack => 1 + (t - 1) * (t - 1) * ((BackSwing + 1) * (t - 1) + BackSwing),
-            _ => throw new ArgumentOutOfRangeException(nameof(_ease), _ease, "unknown ease"),
+            _ => throw new ArgumentOutOfRangeException(nameof(ease), ease, "unknown ease"),
         };
     }
 }

@@ -4,9 +4,9 @@ namespace Idleburg.Engine;
 internal interface IRunningTween
 {
     /// <summary>Advances by one frame; false once it is over (ended, killed, taken into a sequence or its object gone).</summary>
-    bool Frame(float _deltaTime, float _unscaledDeltaTime);
+    bool Frame(float deltaTime, float unscaledDeltaTime);
 
-    bool Animates(GameObject _object);
+    bool Animates(GameObject objectValue);
 
     void Kill();
 }

@@ -3,12 +3,12 @@ using System.Numerics;
 namespace Idleburg.Engine;
 
 /// <summary>Turns an object's local rotation to a target by the shortest way.</summary>
-internal sealed class LocalRotateTween(Transform _target, Quaternion _to, float _duration) : Tween(_target.GameObject, _duration)
+internal sealed class LocalRotateTween(Transform target, Quaternion to, float duration) : Tween(target.GameObject, duration)
 {
     private Quaternion from;
 
-    private protected override void Begin() => from = _target.LocalRotation;
+    private protected override void Begin() => from = target.LocalRotation;
 
-    private protected override void Apply(float _eased) =>
-        _target.LocalRotation = _eased == 1 ? _to : Quaternion.Slerp(from, _to, _eased);
+    private protected override void Apply(float eased) =>
+        target.LocalRotation = eased == 1 ? to : Quaternion.Slerp(from, to, eased);
 }

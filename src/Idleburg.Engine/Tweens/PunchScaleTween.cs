@@ -14,27 +14,27 @@ internal sealed class PunchScaleTween : Tween
     private readonly float elasticity;
     private Vector3 rest;
 
-    public PunchScaleTween(Transform _target, Vector3 _punch, float _duration, int _vibrations, float _elasticity)
-        : base(_target.GameObject, _duration)
+    public PunchScaleTween(Transform target, Vector3 punch, float duration, int vibrations, float elasticity)
+        : base(target.GameObject, duration)
     {
-        ArgumentOutOfRangeException.ThrowIfLessThan(_vibrations, 1);
-        ArgumentOutOfRangeException.ThrowIfLessThan(_elasticity, 0);
-        ArgumentOutOfRangeException.ThrowIfGreaterThan(_elasticity, 1);
-        target = _target;
-        punch = _punch;
-        vibrations = _vibrations;
-        elasticity = _elasticity;
+        ArgumentOutOfRangeException.ThrowIfLessThan(vibrations, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(elasticity, 0);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(elasticity, 1);
+        this.target = target;
+        this.punch = punch;
+        this.vibrations = vibrations;
+        this.elasticity = elasticity;
     }
 
     private protected override void Begin() => rest = target.LocalScale;
 
-    private protected override void Apply(float _eased) => target.LocalScale = rest + punch * Swing(Math.Clamp(_eased, 0, 1));
+    private protected override void Apply(float eased) => target.LocalScale = rest + punch * Swing(Math.Clamp(eased, 0, 1));
 
-    private float Swing(float _progress)
+    private float Swing(float progress)
     {
-        if (_progress >= 1) return 0;
-        var wave = MathF.Sin(MathF.PI * vibrations * _progress);
+        if (progress >= 1) return 0;
+        var wave = MathF.Sin(MathF.PI * vibrations * progress);
         if (wave < 0) wave *= elasticity;
-        return wave * (1 - _progress);
+        return wave * (1 - progress);
     }
 }

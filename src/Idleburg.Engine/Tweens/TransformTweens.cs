@@ -5,28 +5,28 @@ namespace Idleburg.Engine;
 /// <summary>Shortcuts that make a tween of a transform in its scene's <see cref="Engine.Tweens"/>.</summary>
 public static class TransformTweens
 {
-    public static Tween TweenMove(this Transform _transform, Vector3 _to, float _duration) => TweensOf(_transform).Move(_transform, _to, _duration);
+    public static Tween TweenMove(this Transform transform, Vector3 to, float duration) => TweensOf(transform).Move(transform, to, duration);
 
-    public static Tween TweenMoveX(this Transform _transform, float _to, float _duration) => TweensOf(_transform).MoveX(_transform, _to, _duration);
+    public static Tween TweenMoveX(this Transform transform, float to, float duration) => TweensOf(transform).MoveX(transform, to, duration);
 
-    public static Tween TweenMoveY(this Transform _transform, float _to, float _duration) => TweensOf(_transform).MoveY(_transform, _to, _duration);
+    public static Tween TweenMoveY(this Transform transform, float to, float duration) => TweensOf(transform).MoveY(transform, to, duration);
 
-    public static Tween TweenMoveZ(this Transform _transform, float _to, float _duration) => TweensOf(_transform).MoveZ(_transform, _to, _duration);
+    public static Tween TweenMoveZ(this Transform transform, float to, float duration) => TweensOf(transform).MoveZ(transform, to, duration);
 
-    public static Tween TweenLocalMove(this Transform _transform, Vector3 _to, float _duration) => TweensOf(_transform).LocalMove(_transform, _to, _duration);
+    public static Tween TweenLocalMove(this Transform transform, Vector3 to, float duration) => TweensOf(transform).LocalMove(transform, to, duration);
 
-    public static Tween TweenLocalRotate(this Transform _transform, Vector3 _eulerDegrees, float _duration) =>
-        TweensOf(_transform).LocalRotate(_transform, _eulerDegrees, _duration);
+    public static Tween TweenLocalRotate(this Transform transform, Vector3 eulerDegrees, float duration) =>
+        TweensOf(transform).LocalRotate(transform, eulerDegrees, duration);
 
-    public static Tween TweenLocalRotateBy(this Transform _transform, Vector3 _eulerDegrees, float _duration) =>
-        TweensOf(_transform).LocalRotateBy(_transform, _eulerDegrees, _duration);
+    public static Tween TweenLocalRotateBy(this Transform transform, Vector3 eulerDegrees, float duration) =>
+        TweensOf(transform).LocalRotateBy(transform, eulerDegrees, duration);
 
-    public static Tween TweenScale(this Transform _transform, Vector3 _to, float _duration) => TweensOf(_transform).Scale(_transform, _to, _duration);
+    public static Tween TweenScale(this Transform transform, Vector3 to, float duration) => TweensOf(transform).Scale(transform, to, duration);
 
-    public static Tween TweenPunchScale(this Transform _transform, Vector3 _punch, float _duration, int _vibrations, float _elasticity) =>
-        TweensOf(_transform).PunchScale(_transform, _punch, _duration, _vibrations, _elasticity);
+    public static Tween TweenPunchScale(this Transform transform, Vector3 punch, float duration, int vibrations, float elasticity) =>
+        TweensOf(transform).PunchScale(transform, punch, duration, vibrations, elasticity);
 
-    public static void KillTweens(this Transform _transform) => TweensOf(_transform).KillAll(_transform);
+    public static void KillTweens(this Transform transform) => TweensOf(transform).KillAll(transform);
 
-    private static Tweens TweensOf(Transform _transform) => _transform.GameObject.Scene.Tweens;
+    private static Tweens TweensOf(Transform transform) => transform.GameObject.Scene.Tweens;
 }

@@ -29,11 +29,11 @@ public abstract class Tween : IRunningTween
     private bool killed;
     private bool completed;
 
-    private protected Tween(GameObject _owner, float _duration)
+    private protected Tween(GameObject owner, float duration)
     {
-        ArgumentOutOfRangeException.ThrowIfNegative(_duration);
-        Owner = _owner;
-        Duration = _duration;
+        ArgumentOutOfRangeException.ThrowIfNegative(duration);
+        Owner = owner;
+        Duration = duration;
     }
 
     /// <summary>The object whose values the tween writes; the tween ends silently once it is destroyed.</summary>
@@ -50,26 +50,26 @@ public abstract class Tween : IRunningTween
 
     internal bool InSequence { get; private set; }
 
-    public Tween WithEase(Ease _ease)
+    public Tween WithEase(Ease ease)
     {
-        ease = _ease;
+        this.ease = ease;
         return this;
     }
 
-    public Tween WithDelay(float _seconds)
+    public Tween WithDelay(float seconds)
     {
-        ArgumentOutOfRangeException.ThrowIfNegative(_seconds);
-        delay = _seconds;
+        ArgumentOutOfRangeException.ThrowIfNegative(seconds);
+        delay = seconds;
         return this;
     }
 
     /// <summary>Runs the tween the given number of times, or without end for -1.</summary>
-    public Tween Loops(int _count, LoopMode _mode = LoopMode.Restart)
+    public Tween Loops(int count, LoopMode mode = LoopMode.Restart)
     {
-        if (_count == 0 || _count < -1) throw new ArgumentOutOfRangeException(nameof(_count), _count, "loops must be -1 or at least 1");
-        if (_count < 0 && Duration <= 0) throw new ArgumentException("an endless tween needs a duration", nameof(_count));
-        loopCount = _count;
-        loopMode = _mode;
+        if (count == 0 || count < -1) throw new ArgumentOutOfRangeException(nameof(count), count, "loops must be -1 or at least 1");
+        if (count < 0 && Duration <= 0) throw new ArgumentException("an endless tween needs a duration", nameof(count));
+        loopCount = count;
+        loopMode = mode;
         return this;
     }
 
@@ -81,16 +81,16 @@ public abstract class Tween : IRunningTween
     }
 
     /// <summary>Called once when the last loop ends; never for an endless, killed or orphaned tween. Replaces an earlier callback.</summary>
-    public Tween OnComplete(Action _callback)
+    public Tween OnComplete(Action callback)
     {
-        onComplete = _callback;
+        onComplete = callback;
         return this;
     }
 
     /// <summary>Stops the tween where it is, without its callback.</summary>
     public void Kill() => killed = true;
 
-    bool IRunningTween.Frame(float _deltaTime, float _unscaledDeltaTime)
+    bool IRunningTween.Frame(float deltaTime, float unscaledDeltaTime)
     {
         if (InSequence || !IsRunning) return false;
         if (Owner.IsDestroyed)
@@ -98,12 +98,12 @@ public abstract class Tween : IRunningTween
             killed = true;
             return false;
         }
-        if (ticking) elapsed += unscaled ? _unscaledDeltaTime : _deltaTime;
+        if (ticking) elapsed += unscaled ? unscaledDeltaTime : deltaTime;
         ticking = true;
         return !Seek(elapsed);
     }
 
-    bool IRunningTween.Animates(GameObject _object) => Owner == _object;
+    bool IRunningTween.Animates(GameObject objectValue) => Owner == objectValue;
 
     internal void JoinSequence()
     {
@@ -114,10 +114,10 @@ public abstract class Tween : IRunningTween
     }
 
     /// <summary>Brings the tween to where it is the given seconds after its first frame; true once it is over.</summary>
-    internal bool Seek(double _time)
+    internal bool Seek(double time)
     {
         if (!IsRunning) return true;
-        var active = _time - delay;
+        var active = time - delay;
         if (active < -EndTolerance) return false;
         if (!begun)
         {
@@ -150,7 +150,7 @@ public abstract class Tween : IRunningTween
     private protected abstract void Begin();
 
     /// <summary>Writes the value at the eased progress (0 the start, 1 the target; may pass either end).</summary>
-    private protected abstract void Apply(float _eased);
+    private protected abstract void Apply(float eased);
 
     /// <summary>Called when a restarting loop begins; a relative tween takes the new start here.</summary>
     private protected virtual void NextLoop() { }
@@ -162,9 +162,9 @@ public abstract class Tween : IRunningTween
         onComplete?.Invoke();
     }
 
-    private void Sample(float _progress) => Apply(Easing.Evaluate(ease, _progress));
+    private void Sample(float progress) => Apply(Easing.Evaluate(ease, progress));
 
-    private bool Reversed(int _loop) => loopMode == LoopMode.Yoyo && _loop % 2 == 1;
+    private bool Reversed(int loop) => loopMode == LoopMode.Yoyo && loop % 2 == 1;
 
-    private float LoopEnd(int _loop) => Reversed(_loop) ? 0 : 1;
+    private float LoopEnd(int loop) => Reversed(loop) ? 0 : 1;
 }

@@ -29,26 +29,26 @@ public sealed class TweenSequence : IRunningTween
     public bool IsRunning => !killed && !completed;
 
     /// <summary>Adds the tween after everything added so far.</summary>
-    public TweenSequence Append(Tween _tween)
+    public TweenSequence Append(Tween tween)
     {
-        Add(_tween, length);
+        Add(tween, length);
         return this;
     }
 
     /// <summary>Adds the tween to run alongside the one appended last.</summary>
-    public TweenSequence Join(Tween _tween)
+    public TweenSequence Join(Tween tween)
     {
-        Add(_tween, lastStart);
+        Add(tween, lastStart);
         return this;
     }
 
     /// <summary>Adds a pause after everything added so far.</summary>
-    public TweenSequence AppendInterval(float _seconds)
+    public TweenSequence AppendInterval(float seconds)
     {
-        ArgumentOutOfRangeException.ThrowIfNegative(_seconds);
+        ArgumentOutOfRangeException.ThrowIfNegative(seconds);
         ThrowIfStarted();
         lastStart = length;
-        length += _seconds;
+        length += seconds;
         return this;
     }
 
@@ -60,9 +60,9 @@ public sealed class TweenSequence : IRunningTween
     }
 
     /// <summary>Called once when the whole sequence has ended; never for a killed or orphaned one. Replaces an earlier callback.</summary>
-    public TweenSequence OnComplete(Action _callback)
+    public TweenSequence OnComplete(Action callback)
     {
-        onComplete = _callback;
+        onComplete = callback;
         return this;
     }
 
@@ -70,26 +70,26 @@ public sealed class TweenSequence : IRunningTween
     public void Kill()
     {
         killed = true;
-        for (var i = 0; i < slots.Count; i++) slots[i].tween.Kill();
+        for (var i = 0; i < slots.Count; i++) slots[i].Tween.Kill();
     }
 
-    bool IRunningTween.Frame(float _deltaTime, float _unscaledDeltaTime)
+    bool IRunningTween.Frame(float deltaTime, float unscaledDeltaTime)
     {
         if (!IsRunning) return false;
         for (var i = 0; i < slots.Count; i++)
         {
-            if (!slots[i].tween.Owner.IsDestroyed) continue;
+            if (!slots[i].Tween.Owner.IsDestroyed) continue;
             killed = true;
             return false;
         }
-        if (ticking) elapsed += unscaled ? _unscaledDeltaTime : _deltaTime;
+        if (ticking) elapsed += unscaled ? unscaledDeltaTime : deltaTime;
         ticking = true;
         var allEnded = true;
         for (var i = 0; i < slots.Count; i++)
         {
             var slot = slots[i];
-            if (!slot.tween.IsRunning) continue;
-            if (!slot.tween.Seek(elapsed - slot.start)) allEnded = false;
+            if (!slot.Tween.IsRunning) continue;
+            if (!slot.Tween.Seek(elapsed - slot.Start)) allEnded = false;
         }
         if (!allEnded || elapsed + EndTolerance < length) return true;
         completed = true;
@@ -97,20 +97,20 @@ public sealed class TweenSequence : IRunningTween
         return false;
     }
 
-    bool IRunningTween.Animates(GameObject _object)
+    bool IRunningTween.Animates(GameObject objectValue)
     {
         for (var i = 0; i < slots.Count; i++)
-            if (slots[i].tween.Owner == _object) return true;
+            if (slots[i].Tween.Owner == objectValue) return true;
         return false;
     }
 
-    private void Add(Tween _tween, double _start)
+    private void Add(Tween tween, double start)
     {
         ThrowIfStarted();
-        _tween.JoinSequence();
-        slots.Add(new Slot(_tween, _start));
-        lastStart = _start;
-        length = Math.Max(length, _start + _tween.TotalLength);
+        tween.JoinSequence();
+        slots.Add(new Slot(tween, start));
+        lastStart = start;
+        length = Math.Max(length, start + tween.TotalLength);
     }
 
     private void ThrowIfStarted()
@@ -118,5 +118,5 @@ public sealed class TweenSequence : IRunningTween
         if (ticking) throw new InvalidOperationException("a sequence cannot change once it has started");
     }
 
-    private readonly record struct Slot(Tween tween, double start);
+    private readonly record struct Slot(Tween Tween, double Start);
 }

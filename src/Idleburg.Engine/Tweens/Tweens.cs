@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace Idleburg.Engine;
@@ -15,38 +16,39 @@ public sealed class Tweens : IFrameSystem
     /// <summary>Number of tweens and sequences still on the list, for tests that check ended ones leave it.</summary>
     internal int RunningCount => running.Count;
 
-    public Tween Move(Transform _target, Vector3 _to, float _duration) => Add(new MoveTween(_target, _to, _duration));
+    public Tween Move(Transform target, Vector3 to, float duration) => Add(new MoveTween(target, to, duration));
 
-    public Tween MoveX(Transform _target, float _to, float _duration) => Add(new AxisMoveTween(_target, 0, _to, _duration));
+    public Tween MoveX(Transform target, float to, float duration) => Add(new AxisMoveTween(target, 0, to, duration));
 
-    public Tween MoveY(Transform _target, float _to, float _duration) => Add(new AxisMoveTween(_target, 1, _to, _duration));
+    public Tween MoveY(Transform target, float to, float duration) => Add(new AxisMoveTween(target, 1, to, duration));
 
-    public Tween MoveZ(Transform _target, float _to, float _duration) => Add(new AxisMoveTween(_target, 2, _to, _duration));
+    public Tween MoveZ(Transform target, float to, float duration) => Add(new AxisMoveTween(target, 2, to, duration));
 
-    public Tween LocalMove(Transform _target, Vector3 _to, float _duration) => Add(new LocalMoveTween(_target, _to, _duration));
+    public Tween LocalMove(Transform target, Vector3 to, float duration) => Add(new LocalMoveTween(target, to, duration));
 
     /// <summary>Turns to the local rotation given as Euler angles in degrees, the shortest way.</summary>
-    public Tween LocalRotate(Transform _target, Vector3 _eulerDegrees, float _duration) =>
-        Add(new LocalRotateTween(_target, EulerAngles.ToQuaternion(_eulerDegrees), _duration));
+    public Tween LocalRotate(Transform target, Vector3 eulerDegrees, float duration) =>
+        Add(new LocalRotateTween(target, EulerAngles.ToQuaternion(eulerDegrees), duration));
 
     /// <summary>Turns by Euler angles in degrees about the object's own axes; 360 is a full turn.</summary>
-    public Tween LocalRotateBy(Transform _target, Vector3 _eulerDegrees, float _duration) =>
-        Add(new LocalRotateByTween(_target, _eulerDegrees, _duration));
+    public Tween LocalRotateBy(Transform target, Vector3 eulerDegrees, float duration) =>
+        Add(new LocalRotateByTween(target, eulerDegrees, duration));
 
-    public Tween Scale(Transform _target, Vector3 _to, float _duration) => Add(new ScaleTween(_target, _to, _duration));
+    public Tween Scale(Transform target, Vector3 to, float duration) => Add(new ScaleTween(target, to, duration));
 
     /// <summary>Pops the local scale by the punch with decaying swings and returns it exactly to where it was.</summary>
-    /// <param name="_target">The object to pop.</param>
-    /// <param name="_punch">How far the first swing goes, added to the start scale.</param>
-    /// <param name="_duration">Seconds until it is back at rest.</param>
-    /// <param name="_vibrations">Number of swings, each to one side of the start.</param>
-    /// <param name="_elasticity">How far the swings back past the start go, from 0 (not at all) to 1 (as far as the outward ones).</param>
-    public Tween PunchScale(Transform _target, Vector3 _punch, float _duration, int _vibrations, float _elasticity) =>
-        Add(new PunchScaleTween(_target, _punch, _duration, _vibrations, _elasticity));
+    /// <param name="target">The object to pop.</param>
+    /// <param name="punch">How far the first swing goes, added to the start scale.</param>
+    /// <param name="duration">Seconds until it is back at rest.</param>
+    /// <param name="vibrations">Number of swings, each to one side of the start.</param>
+    /// <param name="elasticity">How far the swings back past the start go, from 0 (not at all) to 1 (as far as the outward ones).</param>
+    public Tween PunchScale(Transform target, Vector3 punch, float duration, int vibrations, float elasticity) =>
+        Add(new PunchScaleTween(target, punch, duration, vibrations, elasticity));
 
     /// <summary>Tweens a float of the owner's through its getter and setter; it ends silently with the owner.</summary>
-    public Tween Float(GameObject _owner, Func<float> _get, Action<float> _set, float _to, float _duration) =>
-        Add(new FloatTween(_owner, _get, _set, _to, _duration));
+    [SuppressMessage("Naming", "CA1720", Justification = "Named for the kind of value it moves, beside Move and Rotate.")]
+    public Tween Float(GameObject owner, Func<float> get, Action<float> set, float to, float duration) =>
+        Add(new FloatTween(owner, get, set, to, duration));
 
     public TweenSequence Sequence()
     {
@@ -56,13 +58,13 @@ public sealed class Tweens : IFrameSystem
     }
 
     /// <summary>Kills every tween of the object, and every sequence with a tween of it, without callbacks.</summary>
-    public void KillAll(Transform _target)
+    public void KillAll(Transform target)
     {
         for (var i = 0; i < running.Count; i++)
-            if (running[i].Animates(_target.GameObject)) running[i].Kill();
+            if (running[i].Animates(target.GameObject)) running[i].Kill();
     }
 
-    void IFrameSystem.OnFrame(float _deltaTime, float _unscaledDeltaTime)
+    void IFrameSystem.OnFrame(float deltaTime, float unscaledDeltaTime)
     {
         // Tweens made by a callback during this pass join at the end and have their first frame next time.
         var count = running.Count;
@@ -70,15 +72,15 @@ public sealed class Tweens : IFrameSystem
         for (var i = 0; i < count; i++)
         {
             var tween = running[i];
-            if (tween.Frame(_deltaTime, _unscaledDeltaTime)) running[kept++] = tween;
+            if (tween.Frame(deltaTime, unscaledDeltaTime)) running[kept++] = tween;
         }
         for (var i = count; i < running.Count; i++) running[kept++] = running[i];
         running.RemoveRange(kept, running.Count - kept);
     }
 
-    private Tween Add(Tween _tween)
+    private Tween Add(Tween tween)
     {
-        running.Add(_tween);
-        return _tween;
+        running.Add(tween);
+        return tween;
     }
 }

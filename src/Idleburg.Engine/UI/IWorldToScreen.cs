@@ -6,5 +6,5 @@ namespace Idleburg.Engine;
 public interface IWorldToScreen
 {
     /// <summary>x, y in screen pixels (origin top-left, y down); z the depth in front of the camera, not above 0 when behind it.</summary>
-    Vector3 WorldToScreenPoint(Vector3 _world);
+    Vector3 WorldToScreenPoint(Vector3 world);
 }

@@ -21,10 +21,10 @@ public sealed class Image : Graphic
     }
 
     /// <summary>The part of a screen rectangle (y down) that the fill covers; the renderer cuts the sprite the same way.</summary>
-    public Rect FilledPart(Rect _screenRect) => fillMethod switch
+    public Rect FilledPart(Rect screenRect) => fillMethod switch
     {
-        FillMethod.Horizontal => _screenRect with { Width = _screenRect.Width * fillAmount },
-        FillMethod.Vertical => _screenRect with { Y = _screenRect.YMax - _screenRect.Height * fillAmount, Height = _screenRect.Height * fillAmount },
-        _ => _screenRect,
+        FillMethod.Horizontal => screenRect with { Width = screenRect.Width * fillAmount },
+        FillMethod.Vertical => screenRect with { Y = screenRect.YMax - screenRect.Height * fillAmount, Height = screenRect.Height * fillAmount },
+        _ => screenRect,
     };
 }

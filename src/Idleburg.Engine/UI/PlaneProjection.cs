@@ -15,13 +15,13 @@ internal readonly struct PlaneProjection
     private readonly Vector2 origin;
     private readonly float side;
 
-    private PlaneProjection(Span<Vector2> _quad, Vector2 _origin, float _side)
+    private PlaneProjection(Span<Vector2> quad, Vector2 origin, float side)
     {
-        origin = _origin;
-        side = _side;
+        this.origin = origin;
+        this.side = side;
         // The unit square (u, v) to the screen quad: x = (a0 u + b0 v + c0) / (g0 u + h0 v + 1), likewise y.
-        double x0 = _quad[0].X, y0 = _quad[0].Y, x1 = _quad[1].X, y1 = _quad[1].Y;
-        double x2 = _quad[2].X, y2 = _quad[2].Y, x3 = _quad[3].X, y3 = _quad[3].Y;
+        double x0 = quad[0].X, y0 = quad[0].Y, x1 = quad[1].X, y1 = quad[1].Y;
+        double x2 = quad[2].X, y2 = quad[2].Y, x3 = quad[3].X, y3 = quad[3].Y;
         var sx = x0 - x1 + x2 - x3;
         var sy = y0 - y1 + y2 - y3;
         double dx1 = x1 - x2, dx2 = x3 - x2, dy1 = y1 - y2, dy2 = y3 - y2;
@@ -45,39 +45,39 @@ internal readonly struct PlaneProjection
         determinant = a0 * a + b0 * d + x0 * g;
     }
 
-    public static bool TryCreate(Canvas _canvas, IWorldToScreen _projector, out PlaneProjection _projection)
+    public static bool TryCreate(Canvas canvas, IWorldToScreen projector, out PlaneProjection projection)
     {
-        _projection = default;
-        if (!(_canvas.worldScale > 0)) return false;
-        var side = 1f / _canvas.worldScale;
-        var origin = _canvas.RootRect.Center - new Vector2(side * 0.5f);
-        var toWorld = _canvas.CanvasToWorld;
+        projection = default;
+        if (!(canvas.worldScale > 0)) return false;
+        var side = 1f / canvas.worldScale;
+        var origin = canvas.RootRect.Center - new Vector2(side * 0.5f);
+        var toWorld = canvas.CanvasToWorld;
         Span<Vector2> quad = stackalloc Vector2[4];
         for (var corner = 0; corner < 4; corner++)
         {
             var u = corner is 1 or 2 ? 1 : 0;
             var v = corner is 2 or 3 ? 1 : 0;
             var world = Vector3.Transform(new Vector3(origin + new Vector2(u, v) * side, 0), toWorld);
-            var screen = _projector.WorldToScreenPoint(world);
+            var screen = projector.WorldToScreenPoint(world);
             if (!(screen.Z > 0)) return false;
             quad[corner] = new Vector2(screen.X, screen.Y);
         }
-        _projection = new PlaneProjection(quad, origin, side);
-        return double.IsFinite(_projection.determinant) && Math.Abs(_projection.determinant) > 1e-12;
+        projection = new PlaneProjection(quad, origin, side);
+        return double.IsFinite(projection.determinant) && Math.Abs(projection.determinant) > 1e-12;
     }
 
-    public bool TryScreenToCanvas(Vector2 _screen, out Vector2 _canvas)
+    public bool TryScreenToCanvas(Vector2 screen, out Vector2 canvas)
     {
-        var w = g * _screen.X + h * _screen.Y + i;
+        var w = g * screen.X + h * screen.Y + i;
         // Beyond the plane's horizon the homogeneous weight changes sign: that point is behind the camera.
         if (!(w * determinant > 0))
         {
-            _canvas = default;
+            canvas = default;
             return false;
         }
-        var u = (a * _screen.X + b * _screen.Y + c) / w;
-        var v = (d * _screen.X + e * _screen.Y + f) / w;
-        _canvas = origin + new Vector2((float)u, (float)v) * side;
+        var u = (a * screen.X + b * screen.Y + c) / w;
+        var v = (d * screen.X + e * screen.Y + f) / w;
+        canvas = origin + new Vector2((float)u, (float)v) * side;
         return true;
     }
 }

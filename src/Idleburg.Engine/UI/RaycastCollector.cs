@@ -3,12 +3,12 @@ using System.Numerics;
 namespace Idleburg.Engine;
 
 /// <summary>Collects the ray targets under a canvas point, in draw order.</summary>
-internal readonly struct RaycastCollector(Vector2 _point, List<Graphic> _hits) : IUiVisitor
+internal readonly struct RaycastCollector(Vector2 point, List<Graphic> hits) : IUiVisitor
 {
-    public void Visit(Graphic _graphic, Rect _rect, Rect? _clip)
+    public void Visit(Graphic graphic, Rect rect, Rect? clip)
     {
-        if (_graphic.raycastTarget && _rect.Contains(_point) && (_clip is not { } clip || clip.Contains(_point))) _hits.Add(_graphic);
+        if (graphic.raycastTarget && rect.Contains(point) && (clip is not { } bounds || bounds.Contains(point))) hits.Add(graphic);
     }
 
-    public bool Enters(Rect _clip) => _clip.Contains(_point);
+    public bool Enters(Rect clip) => clip.Contains(point);
 }

@@ -34,17 +34,17 @@ public sealed class ScrollView : Component
     }
 
     /// <summary>Moves the content up by so many canvas units (down when negative), as far as its bounds allow.</summary>
-    public void ScrollBy(float _canvasUnits)
+    public void ScrollBy(float canvasUnits)
     {
         if (!TryMeasure(out var offset, out var range, out var unitsPerCanvas)) return;
-        Move(Math.Clamp(offset + _canvasUnits, 0, range) - offset, unitsPerCanvas);
+        Move(Math.Clamp(offset + canvasUnits, 0, range) - offset, unitsPerCanvas);
     }
 
     /// <summary>Follows a pointer dragged between two screen points: the content moves with it.</summary>
-    internal void DragBy(Vector2 _fromScreen, Vector2 _toScreen)
+    internal void DragBy(Vector2 fromScreen, Vector2 toScreen)
     {
         UiLayout.Of(Transform, out var canvas);
-        if (canvas.TryScreenToCanvasPoint(_fromScreen, out var from) && canvas.TryScreenToCanvasPoint(_toScreen, out var to))
+        if (canvas.TryScreenToCanvasPoint(fromScreen, out var from) && canvas.TryScreenToCanvasPoint(toScreen, out var to))
             ScrollBy(to.Y - from.Y);
     }
 
@@ -52,22 +52,22 @@ public sealed class ScrollView : Component
     /// How far the content's top is above the viewport's top, how far it may go, and the content's anchored
     /// units per canvas unit (a scaled parent changes them).
     /// </summary>
-    private bool TryMeasure(out float _offset, out float _range, out float _unitsPerCanvas)
+    private bool TryMeasure(out float offset, out float range, out float unitsPerCanvas)
     {
-        _offset = _range = _unitsPerCanvas = 0;
+        offset = range = unitsPerCanvas = 0;
         if (content is null || content.Transform.Parent is not { } parent) return false;
         var viewport = UiLayout.Of(Transform, out _).ToCanvas();
         var contentRect = content.GetWorldRect();
         var parentScale = UiLayout.Of(parent, out _).Scale.Y;
         if (parentScale == 0) return false;
-        _offset = contentRect.YMax - viewport.YMax;
-        _range = Math.Max(0, contentRect.Height - viewport.Height);
-        _unitsPerCanvas = 1 / parentScale;
+        offset = contentRect.YMax - viewport.YMax;
+        range = Math.Max(0, contentRect.Height - viewport.Height);
+        unitsPerCanvas = 1 / parentScale;
         return true;
     }
 
-    private void Move(float _canvasUnits, float _unitsPerCanvas)
+    private void Move(float canvasUnits, float unitsPerCanvas)
     {
-        if (content is not null) content.anchoredPosition.Y += _canvasUnits * _unitsPerCanvas;
+        if (content is not null) content.anchoredPosition.Y += canvasUnits * unitsPerCanvas;
     }
 }

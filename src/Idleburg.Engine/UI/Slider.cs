@@ -37,7 +37,7 @@ public sealed class Slider : Component
         ShowValue();
     }
 
-    private float Clamp(float _value) => Math.Max(minValue, Math.Min(maxValue, float.IsNaN(_value) ? minValue : _value));
+    private float Clamp(float value) => Math.Max(minValue, Math.Min(maxValue, float.IsNaN(value) ? minValue : value));
 
     private void ShowValue()
     {

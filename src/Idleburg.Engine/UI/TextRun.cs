@@ -6,13 +6,13 @@ namespace Idleburg.Engine;
 /// </summary>
 public readonly struct TextRun
 {
-    internal TextRun(ReadOnlyMemory<char> _text, int _spriteIndex, Rgba? _color, float? _size, bool _bold)
+    internal TextRun(ReadOnlyMemory<char> text, int spriteIndex, Rgba? color, float? size, bool bold)
     {
-        Text = _text;
-        SpriteIndex = _spriteIndex;
-        Color = _color;
-        Size = _size;
-        Bold = _bold;
+        Text = text;
+        SpriteIndex = spriteIndex;
+        Color = color;
+        Size = size;
+        Bold = bold;
     }
 
     public ReadOnlyMemory<char> Text { get; }

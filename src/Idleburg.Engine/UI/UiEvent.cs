@@ -5,7 +5,7 @@ public sealed class UiEvent
 {
     private readonly List<Action> listeners = [];
 
-    public void AddListener(Action _listener) => listeners.Add(_listener);
+    public void AddListener(Action listener) => listeners.Add(listener);
 
     public void RemoveAllListeners() => listeners.Clear();
 

@@ -5,12 +5,12 @@ public sealed class UiEvent<T>
 {
     private readonly List<Action<T>> listeners = [];
 
-    public void AddListener(Action<T> _listener) => listeners.Add(_listener);
+    public void AddListener(Action<T> listener) => listeners.Add(listener);
 
     public void RemoveAllListeners() => listeners.Clear();
 
-    public void Invoke(T _value)
+    public void Invoke(T value)
     {
-        for (var i = 0; i < listeners.Count; i++) listeners[i](_value);
+        for (var i = 0; i < listeners.Count; i++) listeners[i](value);
     }
 }

@@ -7,7 +7,7 @@ namespace Idleburg.Engine;
 /// scroll view. Only the topmost hit counts. A press that moves further than <see cref="DragThreshold"/>
 /// pixels over a scroll view becomes a scroll and no longer clicks.
 /// </summary>
-internal sealed class UiPointer(UiSystem _ui, Input _input)
+internal sealed class UiPointer(UiSystem ui, Input input)
 {
     private const float DragThreshold = 10;
 
@@ -22,51 +22,51 @@ internal sealed class UiPointer(UiSystem _ui, Input _input)
 
     public void Update()
     {
-        var position = _input.PointerPosition;
-        _ui.Raycast(position, hits);
+        var position = input.PointerPosition;
+        ui.Raycast(position, hits);
         var top = hits.Count > 0 ? hits[0] : null;
         var buttonUnder = Nearest<Button>(top);
-        if (_input.PointerWentDown) Press(position, top, buttonUnder);
-        if (dragView is not null && (_input.PointerHeld || _input.PointerWentUp)) Drag(position);
+        if (input.PointerWentDown) Press(position, top, buttonUnder);
+        if (dragView is not null && (input.PointerHeld || input.PointerWentUp)) Drag(position);
         pressedUnderPointer = pressed is not null && buttonUnder == pressed;
-        if (_input.PointerWentUp) Release(buttonUnder);
+        if (input.PointerWentUp) Release(buttonUnder);
         hovered = pressed is null && !dragging ? buttonUnder : null;
-        if (_input.WheelDelta != 0 && Nearest<ScrollView>(top) is { } wheelView) wheelView.ScrollBy(-_input.WheelDelta * wheelView.wheelStep);
+        if (input.WheelDelta != 0 && Nearest<ScrollView>(top) is { } wheelView) wheelView.ScrollBy(-input.WheelDelta * wheelView.wheelStep);
         hits.Clear();
     }
 
-    public ButtonState StateOf(Button _button)
+    public ButtonState StateOf(Button button)
     {
-        if (!_button.interactable) return ButtonState.Disabled;
-        if (!_button.IsActiveAndEnabled) return ButtonState.Normal;
-        if (_button == pressed) return pressedUnderPointer ? ButtonState.Pressed : ButtonState.Normal;
-        return _button == hovered ? ButtonState.Hovered : ButtonState.Normal;
+        if (!button.interactable) return ButtonState.Disabled;
+        if (!button.IsActiveAndEnabled) return ButtonState.Normal;
+        if (button == pressed) return pressedUnderPointer ? ButtonState.Pressed : ButtonState.Normal;
+        return button == hovered ? ButtonState.Hovered : ButtonState.Normal;
     }
 
-    private void Press(Vector2 _position, Graphic? _top, Button? _buttonUnder)
+    private void Press(Vector2 position, Graphic? top, Button? buttonUnder)
     {
-        pressed = _buttonUnder is { IsClickable: true } ? _buttonUnder : null;
-        dragView = Nearest<ScrollView>(_top);
+        pressed = buttonUnder is { IsClickable: true } ? buttonUnder : null;
+        dragView = Nearest<ScrollView>(top);
         dragging = false;
-        pressPosition = _position;
-        dragPosition = _position;
+        pressPosition = position;
+        dragPosition = position;
     }
 
-    private void Drag(Vector2 _position)
+    private void Drag(Vector2 position)
     {
         if (!dragging)
         {
-            if (Vector2.Distance(_position, pressPosition) <= DragThreshold) return;
+            if (Vector2.Distance(position, pressPosition) <= DragThreshold) return;
             dragging = true;
             pressed = null;
         }
-        if (dragView is { IsActiveAndEnabled: true }) dragView.DragBy(dragPosition, _position);
-        dragPosition = _position;
+        if (dragView is { IsActiveAndEnabled: true }) dragView.DragBy(dragPosition, position);
+        dragPosition = position;
     }
 
-    private void Release(Button? _buttonUnder)
+    private void Release(Button? buttonUnder)
     {
-        var clicked = pressed is not null && _buttonUnder == pressed && pressed.IsClickable ? pressed : null;
+        var clicked = pressed is not null && buttonUnder == pressed && pressed.IsClickable ? pressed : null;
         pressed = null;
         pressedUnderPointer = false;
         dragView = null;
@@ -75,9 +75,9 @@ internal sealed class UiPointer(UiSystem _ui, Input _input)
     }
 
     /// <summary>The component of the type nearest above the hit graphic, on its own object or an ancestor within the canvas.</summary>
-    private static T? Nearest<T>(Graphic? _hit) where T : Component
+    private static T? Nearest<T>(Graphic? hit) where T : Component
     {
-        for (var transform = _hit?.Transform; transform is not null; transform = transform.Parent)
+        for (var transform = hit?.Transform; transform is not null; transform = transform.Parent)
         {
             var found = transform.GameObject.GetComponent<T>();
             if (found is { IsActiveAndEnabled: true }) return found;

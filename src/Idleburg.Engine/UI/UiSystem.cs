@@ -15,17 +15,11 @@ public sealed class UiSystem : IFrameSystem
     private readonly Scene scene;
     private IWorldToScreen? worldToScreen;
 
-    internal UiSystem(Scene _scene)
+    internal UiSystem(Scene scene)
     {
-        scene = _scene;
-        pointer = new UiPointer(this, _scene.Input);
+        this.scene = scene;
+        pointer = new UiPointer(this, scene.Input);
     }
-
-    /// <summary>
-    /// The area the screen canvases' layout is designed for, in canvas units (by default <see cref="Canvas.ReferenceResolution"/>);
-    /// a layout made for another shape of screen sets its own.
-    /// </summary>
-    public Vector2 ScreenReference { get; set; } = Canvas.ReferenceResolution;
 
     /// <summary>The projection world canvases are hit and placed through: the scene's main camera unless set otherwise.</summary>
     public IWorldToScreen? WorldToScreen
@@ -35,49 +29,49 @@ public sealed class UiSystem : IFrameSystem
     }
 
     /// <summary>
-    /// Fills <paramref name="_results"/> (cleared first) with the active ray targets under a screen point, topmost
+    /// Fills <paramref name="results"/> (cleared first) with the active ray targets under a screen point, topmost
     /// first: canvases by descending sort order (equal orders: the later made on top), and within one canvas the
     /// later drawn first. A graphic outside the viewport of a scroll view above it is not hit.
     /// </summary>
-    public void Raycast(Vector2 _screenPoint, List<Graphic> _results)
+    public void Raycast(Vector2 screenPoint, List<Graphic> results)
     {
-        _results.Clear();
+        results.Clear();
         SortCanvases();
         for (var i = canvases.Count - 1; i >= 0; i--)
         {
             var canvas = canvases[i];
-            if (!canvas.IsActiveAndEnabled || !canvas.TryScreenToCanvasPoint(_screenPoint, out var point)) continue;
-            var first = _results.Count;
-            var collector = new RaycastCollector(point, _results);
+            if (!canvas.IsActiveAndEnabled || !canvas.TryScreenToCanvasPoint(screenPoint, out var point)) continue;
+            var first = results.Count;
+            var collector = new RaycastCollector(point, results);
             UiWalk.Run(canvas, ref collector);
-            _results.Reverse(first, _results.Count - first);
+            results.Reverse(first, results.Count - first);
         }
     }
 
-    public bool IsPointerOverUi(Vector2 _screenPoint)
+    public bool IsPointerOverUi(Vector2 screenPoint)
     {
-        Raycast(_screenPoint, scratch);
+        Raycast(screenPoint, scratch);
         var over = scratch.Count > 0;
         scratch.Clear();
         return over;
     }
 
-    /// <summary>Fills <paramref name="_results"/> (cleared first) with the active canvases in draw order, bottom first.</summary>
-    public void GetCanvases(List<Canvas> _results)
+    /// <summary>Fills <paramref name="results"/> (cleared first) with the active canvases in draw order, bottom first.</summary>
+    public void GetCanvases(List<Canvas> results)
     {
-        _results.Clear();
+        results.Clear();
         SortCanvases();
         for (var i = 0; i < canvases.Count; i++)
-            if (canvases[i].IsActiveAndEnabled) _results.Add(canvases[i]);
+            if (canvases[i].IsActiveAndEnabled) results.Add(canvases[i]);
     }
 
-    void IFrameSystem.OnFrame(float _deltaTime, float _unscaledDeltaTime) => pointer.Update();
+    void IFrameSystem.OnFrame(float deltaTime, float unscaledDeltaTime) => pointer.Update();
 
-    internal ButtonState StateOf(Button _button) => pointer.StateOf(_button);
+    internal ButtonState StateOf(Button button) => pointer.StateOf(button);
 
-    internal void Register(Canvas _canvas) => canvases.Add(_canvas);
+    internal void Register(Canvas canvas) => canvases.Add(canvas);
 
-    internal void Unregister(Canvas _canvas) => canvases.Remove(_canvas);
+    internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
 
     /// <summary>Insertion sort by sort order, then creation: sort orders may change at any time, and the list is short and nearly sorted.</summary>
     private void SortCanvases()
@@ -95,6 +89,6 @@ public sealed class UiSystem : IFrameSystem
         }
     }
 
-    private static bool DrawsAfter(Canvas _a, Canvas _b) =>
-        _a.sortOrder != _b.sortOrder ? _a.sortOrder > _b.sortOrder : _a.GameObject.Id > _b.GameObject.Id;
+    private static bool DrawsAfter(Canvas a, Canvas b) =>
+        a.sortOrder != b.sortOrder ? a.sortOrder > b.sortOrder : a.GameObject.Id > b.GameObject.Id;
 }

@@ -3,10 +3,10 @@ namespace Idleburg.Engine;
 /// <summary>What a walk over a canvas hands each active graphic: its canvas rectangle and the clip it is seen through.</summary>
 internal interface IUiVisitor
 {
-    void Visit(Graphic _graphic, Rect _rect, Rect? _clip);
+    void Visit(Graphic graphic, Rect rect, Rect? clip);
 
     /// <summary>Whether anything under a new clip matters; the ray cast skips what a viewport hides from its point.</summary>
-    bool Enters(Rect _clip);
+    bool Enters(Rect clip);
 }
 
 /// <summary>
@@ -16,45 +16,45 @@ internal interface IUiVisitor
 /// </summary>
 internal static class UiWalk
 {
-    public static void Run<TVisitor>(Canvas _canvas, ref TVisitor _visitor) where TVisitor : struct, IUiVisitor =>
-        Visit(_canvas.Transform, UiLayout.Root(_canvas.RootRect), null, ref _visitor);
+    public static void Run<TVisitor>(Canvas canvas, ref TVisitor visitor) where TVisitor : struct, IUiVisitor =>
+        Visit(canvas.Transform, UiLayout.Root(canvas.RootRect), null, ref visitor);
 
-    private static void Visit<TVisitor>(Transform _transform, in UiLayout _layout, Rect? _clip, ref TVisitor _visitor)
+    private static void Visit<TVisitor>(Transform transform, in UiLayout layout, Rect? clip, ref TVisitor visitor)
         where TVisitor : struct, IUiVisitor
     {
-        var components = _transform.GameObject.Components;
-        var rect = _layout.ToCanvas();
-        var clip = _clip;
+        var components = transform.GameObject.Components;
+        var own = layout.ToCanvas();
+        var scrollClip = clip;
         for (var i = 0; i < components.Count; i++)
         {
             var component = components[i];
             if (component is Graphic graphic)
             {
-                if (graphic.IsActiveAndEnabled) _visitor.Visit(graphic, rect, _clip);
+                if (graphic.IsActiveAndEnabled) visitor.Visit(graphic, own, clip);
             }
-            else if (component is ScrollView { IsActiveAndEnabled: true }) clip = clip is { } outer ? outer.Intersect(rect) : rect;
+            else if (component is ScrollView { IsActiveAndEnabled: true }) scrollClip = scrollClip is { } outer ? outer.Intersect(own) : own;
         }
-        if (clip is { } inner && !_visitor.Enters(inner)) return;
-        for (var i = 0; i < _transform.ChildCount; i++)
+        if (scrollClip is { } inner && !visitor.Enters(inner)) return;
+        for (var i = 0; i < transform.ChildCount; i++)
         {
-            var child = _transform.GetChild(i);
+            var child = transform.GetChild(i);
             var childObject = child.GameObject;
             if (!childObject.ActiveSelf || childObject.IsDestroyed || !TryFindRect(childObject, out var childRect)) continue;
-            if (childRect is null) Visit(child, _layout, clip, ref _visitor);
-            else Visit(child, _layout.Child(childRect), clip, ref _visitor);
+            if (childRect is null) Visit(child, layout, scrollClip, ref visitor);
+            else Visit(child, layout.Child(childRect), scrollClip, ref visitor);
         }
     }
 
     /// <summary>The object's UI rect, if any, in one pass; false for a canvas, which starts a tree of its own.</summary>
-    private static bool TryFindRect(GameObject _object, out UiRect? _rect)
+    private static bool TryFindRect(GameObject objectValue, out UiRect? rect)
     {
-        _rect = null;
-        var components = _object.Components;
+        rect = null;
+        var components = objectValue.Components;
         for (var i = 0; i < components.Count; i++)
         {
             var component = components[i];
             if (component is Canvas) return false;
-            if (component is UiRect rect) _rect ??= rect;
+            if (component is UiRect own) rect ??= own;
         }
         return true;
     }

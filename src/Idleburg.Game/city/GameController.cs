@@ -24,7 +24,7 @@ public sealed partial class GameController : Component
     public Vector3 mouseClickPosition;
     public CameraController cameraController = null!;
     public ShopCanvas shopCanvas = null!;
-    public CityPanel? cityPanel;
+    public CityPanel cityPanel = null!;
     public Transform newTiles = null!;
     public Transform cityTiles = null!;
     public Airport airport = null!;
@@ -36,10 +36,9 @@ public sealed partial class GameController : Component
     /// <summary>The airport opens from the third city level on.</summary>
     public void SetAirport() => airport.SetActive(PlayerData.playerData!.cityLevel > 1);
 
-    /// <summary>Opened by a control of the heads-up display; a scene without a city panel opens nothing.</summary>
+    /// <summary>Opened by the heads-up display's city block.</summary>
     public void ShowCityPanel()
     {
-        if (cityPanel is null) return;
         cityPanel.Refresh();
         cityPanel.GameObject.SetActive(true);
         adManager.ShowBanner();

@@ -13,8 +13,8 @@ public static class ContentLoader
     public const string ShopFile = "shop.json";
     public const string CityLevelsFile = "cityLevels.json";
 
-    private static readonly string[] typeNames = Enum.GetNames<BuildingType>();
-    private static readonly JsonDocumentOptions options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+    private static readonly string[] TypeNames = Enum.GetNames<BuildingType>();
+    private static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     /// <summary>The content folder next to the game's assemblies.</summary>
     public static string DefaultDirectory => Path.Combine(AppContext.BaseDirectory, "content");
@@ -72,7 +72,7 @@ public static class ContentLoader
     private static BuildingObject ReadBuilding(ContentEntry _entry, string _id)
     {
         var typeName = _entry.Text("type");
-        if (Array.IndexOf(typeNames, typeName) < 0) throw _entry.Fault($"type '{typeName}' is not one of {string.Join(", ", typeNames)}");
+        if (Array.IndexOf(TypeNames, typeName) < 0) throw _entry.Fault($"type '{typeName}' is not one of {string.Join(", ", TypeNames)}");
         var type = Enum.Parse<BuildingType>(typeName);
         var building = new BuildingObject
         {
@@ -155,7 +155,7 @@ public static class ContentLoader
         }
         try
         {
-            return JsonDocument.Parse(text, options);
+            return JsonDocument.Parse(text, Options);
         }
         catch (JsonException e)
         {

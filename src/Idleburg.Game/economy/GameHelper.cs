@@ -12,7 +12,7 @@ public sealed class GameHelper : Component
     /// <summary>Room for the longest short amount, four digits, a separator, two decimals and a suffix, with space to spare.</summary>
     private const int MaxLength = 64;
 
-    private static readonly string[] suffixes = ["", "k", "m", "b", "t", "qa", "qi", "sx", "sp", "oc", "no"];
+    private static readonly string[] Suffixes = ["", "k", "m", "b", "t", "qa", "qi", "sx", "sp", "oc", "no"];
 
     /// <summary>The amount in the short money format; empty for what it cannot abbreviate (0, tiny or huge values).</summary>
     public string PriceFormat(double _price)
@@ -27,11 +27,11 @@ public sealed class GameHelper : Component
     {
         _written = 0;
         var group = GroupOf(_price);
-        if (group < 0 || group >= suffixes.Length) return true;
+        if (group < 0 || group >= Suffixes.Length) return true;
         var divisor = (double)MathF.Pow(10f, group * 3);
         var value = _price / divisor;
         if (!NumberText.TryFormat(value, group == 0 ? 0 : 2, _destination, out var digits)) return false;
-        var suffix = suffixes[group];
+        var suffix = Suffixes[group];
         if (!suffix.AsSpan().TryCopyTo(_destination[digits..])) return false;
         _written = digits + suffix.Length;
         return true;

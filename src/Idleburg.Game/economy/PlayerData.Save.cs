@@ -16,48 +16,48 @@ public sealed partial class PlayerData
     /// <summary>Reads the whole state, rebuilds the city and offers the offline earnings. Runs once, when the city first becomes active.</summary>
     public void Load()
     {
-        if (saveStore.HasKey("moneyAmount")) moneyAmount = ReadMoney();
+        if (saveStore.HasKey(nameof(moneyAmount))) moneyAmount = ReadMoney();
         else
         {
             moneyAmount = 500;
             mainGui.FirstLaunch();
         }
-        cityLevel = ReadCount("cityLevel");
+        cityLevel = ReadCount(nameof(cityLevel));
         cityCurrentPopulation = ReadPopulation();
-        cityMaxPopulation = ReadCount("cityMaxPopulation");
-        cityOfficePlaces = ReadCount("cityOfficePlaces");
-        cityPower = ReadCount("cityPower");
-        buildingsPower = ReadCount("buildingsPower");
-        cityInfrastructure = ReadCount("cityInfrastructure");
-        cityCulture = ReadCount("cityCulture");
-        currentTask = ReadCount("currentTask");
-        currentTaskAmount = ReadCount("currentTaskAmount");
+        cityMaxPopulation = ReadCount(nameof(cityMaxPopulation));
+        cityOfficePlaces = ReadCount(nameof(cityOfficePlaces));
+        cityPower = ReadCount(nameof(cityPower));
+        buildingsPower = ReadCount(nameof(buildingsPower));
+        cityInfrastructure = ReadCount(nameof(cityInfrastructure));
+        cityCulture = ReadCount(nameof(cityCulture));
+        currentTask = ReadCount(nameof(currentTask));
+        currentTaskAmount = ReadCount(nameof(currentTaskAmount));
         taskManager.SetAmount(currentTaskAmount);
         taskManager.RefreshTask(false);
 
-        moversSpeed = ReadCount("moversSpeed");
-        privateTax = ReadCount("privateTax");
-        corporateTax = ReadCount("corporateTax");
-        buildingSpeed = ReadCount("buildingSpeed");
-        buildingCost = ReadCount("buildingCost");
-        landTax = ReadCount("landTax");
-        roadsCost = ReadCount("roadsCost");
-        morePower = ReadCount("morePower");
-        offlineEarnings = ReadCount("offlineEarnings");
-        infrastructureTax = ReadCount("infrastructureTax");
-        citySize = ReadCount("citySize");
-        deliveryPlanesFrequency = ReadCount("deliveryPlanesFrequency");
-        happinessMultiplier = ReadCount("happinessMultiplier");
-        cultureTax = ReadCount("cultureTax");
-        deliveryPlanesMultiplier = ReadCount("deliveryPlanesMultiplier");
-        banksMultiplier = ReadCount("banksMultiplier");
+        moversSpeed = ReadCount(nameof(moversSpeed));
+        privateTax = ReadCount(nameof(privateTax));
+        corporateTax = ReadCount(nameof(corporateTax));
+        buildingSpeed = ReadCount(nameof(buildingSpeed));
+        buildingCost = ReadCount(nameof(buildingCost));
+        landTax = ReadCount(nameof(landTax));
+        roadsCost = ReadCount(nameof(roadsCost));
+        morePower = ReadCount(nameof(morePower));
+        offlineEarnings = ReadCount(nameof(offlineEarnings));
+        infrastructureTax = ReadCount(nameof(infrastructureTax));
+        citySize = ReadCount(nameof(citySize));
+        deliveryPlanesFrequency = ReadCount(nameof(deliveryPlanesFrequency));
+        happinessMultiplier = ReadCount(nameof(happinessMultiplier));
+        cultureTax = ReadCount(nameof(cultureTax));
+        deliveryPlanesMultiplier = ReadCount(nameof(deliveryPlanesMultiplier));
+        banksMultiplier = ReadCount(nameof(banksMultiplier));
 
         ReadTilesWithBuildings();
-        tilesWithRoads = ReadIntList("tilesWithRoads");
-        buildingsInProcess = ReadIntList("buildingsInProcess");
+        tilesWithRoads = ReadIntList(nameof(tilesWithRoads));
+        buildingsInProcess = ReadIntList(nameof(buildingsInProcess));
         DropProcessesWithoutBuilding();
-        totalRoadsBuilt = ReadCount("totalRoadsBuilt");
-        totalBuildingsBuilt = ReadCount("totalBuildingsBuilt");
+        totalRoadsBuilt = ReadCount(nameof(totalRoadsBuilt));
+        totalBuildingsBuilt = ReadCount(nameof(totalBuildingsBuilt));
 
         PrepareLevel();
         LoadCity();
@@ -76,7 +76,7 @@ public sealed partial class PlayerData
     }
 
     /// <summary>Stores the local date and time with its offset, so the next start knows how long the player was away.</summary>
-    public void SaveExitTime() => saveStore.SetDateTime("exitTime", Scene.Clock.Now);
+    public void SaveExitTime() => saveStore.SetDateTime(nameof(exitTime), Scene.Clock.Now);
 
     /// <summary>Deletes the save file; the city in memory stays until the next start, which begins a new city.</summary>
     public void DeleteSave() => saveStore.DeleteSave();
@@ -104,15 +104,15 @@ public sealed partial class PlayerData
 
     private double ReadMoney()
     {
-        if (!saveStore.TryGetDouble("moneyAmount", out var money)) return 500;
-        return double.IsFinite(money) ? money : Defaulted("moneyAmount", $"holds {money}", 500);
+        if (!saveStore.TryGetDouble(nameof(moneyAmount), out var money)) return 500;
+        return double.IsFinite(money) ? money : Defaulted(nameof(moneyAmount), $"holds {money}", 500);
     }
 
     private float ReadPopulation()
     {
-        const string key = "cityCurrentPopulation";
-        if (!saveStore.TryGetFloat(key, out var population)) return 0;
-        return float.IsFinite(population) && population >= 0 ? population : (float)Defaulted(key, $"holds {population}", 0);
+        const string Key = nameof(cityCurrentPopulation);
+        if (!saveStore.TryGetFloat(Key, out var population)) return 0;
+        return float.IsFinite(population) && population >= 0 ? population : (float)Defaulted(Key, $"holds {population}", 0);
     }
 
     /// <summary>Levels, capacities, points, task positions and totals: all whole numbers of at least 0.</summary>
@@ -126,10 +126,10 @@ public sealed partial class PlayerData
 
     private void ReadTilesWithBuildings()
     {
-        const string key = "tilesWithBuildings";
+        const string Key = nameof(tilesWithBuildings);
         tilesWithBuildings = [];
         unresolvedBuildings = [];
-        if (!saveStore.TryGetIdMap(key, out var records)) return;
+        if (!saveStore.TryGetIdMap(Key, out var records)) return;
         var catalogue = GameData.gameData!.buildingsById;
         foreach (var record in records)
         {
@@ -147,13 +147,13 @@ public sealed partial class PlayerData
     /// </summary>
     private void DropProcessesWithoutBuilding()
     {
-        var dropped = buildingsInProcess.FindAll(id => !tilesWithBuildings.ContainsKey(id) && !unresolvedBuildings.Exists(r => r.Key == id));
+        var dropped = buildingsInProcess.FindAll(_id => !tilesWithBuildings.ContainsKey(_id) && !unresolvedBuildings.Exists(_unresolved => _unresolved.Key == _id));
         if (dropped.Count == 0) return;
         buildingsInProcess.RemoveAll(dropped.Contains);
         Scene.Log.Warn($"save: tiles {string.Join(", ", dropped)} are listed as under construction without a building; they are taken off the list");
     }
 
-    private bool TryReadExitTime(out DateTimeOffset _exitTime) => saveStore.TryGetDateTime("exitTime", out _exitTime);
+    private bool TryReadExitTime(out DateTimeOffset _exitTime) => saveStore.TryGetDateTime(nameof(exitTime), out _exitTime);
 
     private double Defaulted(string _key, string _fault, double _default)
     {

@@ -8,7 +8,7 @@ public sealed partial class PlayerData
     public void SetTaskAmount(int _amount)
     {
         currentTaskAmount = _amount;
-        saveStore.SetInt("currentTaskAmount", currentTaskAmount);
+        saveStore.SetInt(nameof(currentTaskAmount), currentTaskAmount);
     }
 
     /// <summary>Called when a task's reward is claimed. Tasks that the city has already done are skipped.</summary>
@@ -23,8 +23,8 @@ public sealed partial class PlayerData
         else if (previous == 6 && cityLevel >= 1) currentTask = 8;
         else if (previous == 18 && cityLevel >= 2) currentTask = 20;
         currentTaskAmount = 0;
-        saveStore.SetInt("currentTaskAmount", currentTaskAmount);
-        saveStore.SetInt("currentTask", currentTask);
+        saveStore.SetInt(nameof(currentTaskAmount), currentTaskAmount);
+        saveStore.SetInt(nameof(currentTask), currentTask);
         taskManager.RefreshTask(true);
         if (currentTask >= 7) adManager.ShowRVBlock();
         mainGui.AnimateCityBlock(AnimatesCityBlock(currentTask));

@@ -12,9 +12,9 @@ public sealed partial class PlayerData
         buildingsInProcess.Add(_tileId);
         totalBuildingsBuilt++;
         buildingsPower += _buildingObject.powerAmount;
-        saveStore.SetInt("totalBuildingsBuilt", totalBuildingsBuilt);
-        saveStore.SetInt("buildingsPower", buildingsPower);
-        saveStore.SetIntList("buildingsInProcess", buildingsInProcess);
+        saveStore.SetInt(nameof(totalBuildingsBuilt), totalBuildingsBuilt);
+        saveStore.SetInt(nameof(buildingsPower), buildingsPower);
+        saveStore.SetIntList(nameof(buildingsInProcess), buildingsInProcess);
         SaveTilesWithBuildings();
         mainGui.SetPower();
         mainGui.UpdateShopPrices();
@@ -27,7 +27,7 @@ public sealed partial class PlayerData
         using var change = saveStore.Change();
         taskManager.NewBuilding(_buildingObject);
         buildingsInProcess.Remove(_tileId);
-        saveStore.SetIntList("buildingsInProcess", buildingsInProcess);
+        saveStore.SetIntList(nameof(buildingsInProcess), buildingsInProcess);
         change.Complete();
     }
 
@@ -37,8 +37,8 @@ public sealed partial class PlayerData
         tilesWithBuildings.Remove(_tileId);
         buildingsPower -= _buildingObject.powerAmount;
         mainGui.SetPower();
-        saveStore.SetInt("buildingsPower", buildingsPower);
-        if (buildingsInProcess.Remove(_tileId)) saveStore.SetIntList("buildingsInProcess", buildingsInProcess);
+        saveStore.SetInt(nameof(buildingsPower), buildingsPower);
+        if (buildingsInProcess.Remove(_tileId)) saveStore.SetIntList(nameof(buildingsInProcess), buildingsInProcess);
         if (_isReady) constructionController.RemoveBuilding(_buildingObject);
         SaveTilesWithBuildings();
         change.Complete();
@@ -49,8 +49,8 @@ public sealed partial class PlayerData
         using var change = saveStore.Change();
         tilesWithRoads.Add(_tileId);
         totalRoadsBuilt++;
-        saveStore.SetInt("totalRoadsBuilt", totalRoadsBuilt);
-        saveStore.SetIntList("tilesWithRoads", tilesWithRoads);
+        saveStore.SetInt(nameof(totalRoadsBuilt), totalRoadsBuilt);
+        saveStore.SetIntList(nameof(tilesWithRoads), tilesWithRoads);
         taskManager.NewRoad();
         change.Complete();
     }
@@ -58,7 +58,7 @@ public sealed partial class PlayerData
     public void DeleteRoad(int _tileId)
     {
         tilesWithRoads.Remove(_tileId);
-        saveStore.SetIntList("tilesWithRoads", tilesWithRoads);
+        saveStore.SetIntList(nameof(tilesWithRoads), tilesWithRoads);
     }
 
     internal IReadOnlyDictionary<int, BuildingObject> TilesWithBuildings => tilesWithBuildings;
@@ -70,12 +70,12 @@ public sealed partial class PlayerData
         var records = new List<KeyValuePair<int, string>>(tilesWithBuildings.Count + unresolvedBuildings.Count);
         foreach (var (tileId, building) in tilesWithBuildings) records.Add(new(tileId, building.id));
         records.AddRange(unresolvedBuildings);
-        saveStore.SetIdMap("tilesWithBuildings", records);
+        saveStore.SetIdMap(nameof(tilesWithBuildings), records);
     }
 
     /// <summary>A record the catalogue could not resolve stays in the save until its tile is built on again.</summary>
     private void ForgetUnresolvedBuilding(int _tileId)
     {
-        if (unresolvedBuildings.RemoveAll(r => r.Key == _tileId) > 0) buildingsInProcess.Remove(_tileId);
+        if (unresolvedBuildings.RemoveAll(_unresolved => _unresolved.Key == _tileId) > 0) buildingsInProcess.Remove(_tileId);
     }
 }

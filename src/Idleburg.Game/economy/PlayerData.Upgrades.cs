@@ -19,11 +19,13 @@ public sealed partial class PlayerData
     /// <summary>The next land group joins the city at once, before the task chain hears of it, so an expansion task sees the new land.</summary>
     public void ExpandCity()
     {
+        using var change = saveStore.Change();
         citySize++;
         saveStore.SetInt(nameof(citySize), citySize);
         gameController.ExpandCity();
         taskManager.CityUpgrade();
         taskManager.CityExpand();
+        change.Complete();
     }
 
     public void IncreaseLandTax() => Raise(ref landTax, nameof(landTax));
@@ -54,8 +56,10 @@ public sealed partial class PlayerData
     /// <summary>The level field's name is its save key.</summary>
     private void Raise(ref int _level, string _key)
     {
+        using var change = saveStore.Change();
         _level++;
         saveStore.SetInt(_key, _level);
         taskManager.CityUpgrade();
+        change.Complete();
     }
 }

@@ -80,7 +80,7 @@ public sealed partial class PlayerData : Component
     {
         var taxes = CurrentTaxes();
         var speed = GameData.gameData!.rvSpeedUp;
-        ChangeMoney(taxes * _deltaTime * speed);
+        AddMoney(taxes * _deltaTime * speed);
         mainGui.SetMoneyPerSecond(taxes * speed);
     }
 
@@ -88,7 +88,7 @@ public sealed partial class PlayerData : Component
     {
         cityCurrentPopulation += 1f / CurrentMoversSpeed() * _deltaTime * GameData.gameData!.rvSpeedUp;
         if (cityCurrentPopulation > cityMaxPopulation) cityCurrentPopulation = cityMaxPopulation;
-        saveStore.SetFloat("cityCurrentPopulation", cityCurrentPopulation);
+        saveStore.SetFloat(nameof(cityCurrentPopulation), cityCurrentPopulation);
         mainGui.SetPopulation();
         mainGui.SetOffices();
         CheckLevelNumbers();
@@ -100,11 +100,12 @@ public sealed partial class PlayerData : Component
     /// <summary>Free power: production raised by the power upgrade, less what every placed building uses.</summary>
     public float CurrentCityPower() => MathF.Pow(1.1f, (float)morePower) * cityPower - buildingsPower;
 
+    /// <summary>Money that is paid or earned by the player's hand reaches the disk at once; taxes come with the tick's change.</summary>
     public void ChangeMoney(double _amount)
     {
-        moneyAmount += _amount;
-        saveStore.SetDouble("moneyAmount", moneyAmount);
-        mainGui.SetMoney();
+        using var change = saveStore.Change();
+        AddMoney(_amount);
+        change.Complete();
     }
 
     public void ChangeMaxPopulation(int _amount)
@@ -114,9 +115,9 @@ public sealed partial class PlayerData : Component
         if (cityCurrentPopulation > cityMaxPopulation)
         {
             cityCurrentPopulation = cityMaxPopulation;
-            saveStore.SetFloat("cityCurrentPopulation", cityCurrentPopulation);
+            saveStore.SetFloat(nameof(cityCurrentPopulation), cityCurrentPopulation);
         }
-        saveStore.SetInt("cityMaxPopulation", cityMaxPopulation);
+        saveStore.SetInt(nameof(cityMaxPopulation), cityMaxPopulation);
         mainGui.SetPopulation();
         change.Complete();
     }
@@ -124,7 +125,7 @@ public sealed partial class PlayerData : Component
     public void ChangeOfficePlaces(int _amount)
     {
         cityOfficePlaces += _amount;
-        saveStore.SetInt("cityOfficePlaces", cityOfficePlaces);
+        saveStore.SetInt(nameof(cityOfficePlaces), cityOfficePlaces);
         mainGui.SetOffices();
         CheckLevelNumbers();
     }
@@ -132,14 +133,14 @@ public sealed partial class PlayerData : Component
     public void ChangePower(int _amount)
     {
         cityPower += _amount;
-        saveStore.SetInt("cityPower", cityPower);
+        saveStore.SetInt(nameof(cityPower), cityPower);
         mainGui.SetPower();
     }
 
     public void ChangeInfrastructure(int _amount)
     {
         cityInfrastructure += _amount;
-        saveStore.SetInt("cityInfrastructure", cityInfrastructure);
+        saveStore.SetInt(nameof(cityInfrastructure), cityInfrastructure);
         mainGui.SetInfrastructure();
         CheckLevelNumbers();
     }
@@ -147,7 +148,7 @@ public sealed partial class PlayerData : Component
     public void ChangeCulture(int _amount)
     {
         cityCulture += _amount;
-        saveStore.SetInt("cityCulture", cityCulture);
+        saveStore.SetInt(nameof(cityCulture), cityCulture);
         mainGui.SetCulture();
         CheckLevelNumbers();
     }
@@ -165,7 +166,7 @@ public sealed partial class PlayerData : Component
         cityLevel++;
         analyticsReporter.ReportEvent("level_up", [new("level", (cityLevel + 1).ToString(CultureInfo.InvariantCulture))]);
         analyticsReporter.SendEventsNow();
-        saveStore.SetInt("cityLevel", cityLevel);
+        saveStore.SetInt(nameof(cityLevel), cityLevel);
         gameController.SetAirport();
         mainGui.SetCityLevel();
         mainGui.SetRequirements();
@@ -210,6 +211,13 @@ public sealed partial class PlayerData : Component
             timeToSave = 1;
         }
         change.Complete();
+    }
+
+    private void AddMoney(double _amount)
+    {
+        moneyAmount += _amount;
+        saveStore.SetDouble(nameof(moneyAmount), moneyAmount);
+        mainGui.SetMoney();
     }
 
     /// <summary>Seconds per new citizen.</summary>

@@ -11,7 +11,7 @@ namespace Idleburg.Game.Authoring;
 /// </summary>
 public static class BuildingTemplates
 {
-    private static readonly Dictionary<string, ObjectTemplate> templates = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, ObjectTemplate> Templates = new(StringComparer.Ordinal);
 
     static BuildingTemplates()
     {
@@ -22,14 +22,14 @@ public static class BuildingTemplates
         CultureModels.AddTo(Add);
     }
 
-    public static IReadOnlyDictionary<string, ObjectTemplate> ByModelName => templates;
+    public static IReadOnlyDictionary<string, ObjectTemplate> ByModelName => Templates;
 
     /// <summary>Gives every definition the template of its model, a bank's with its bank; a model without one stops the start.</summary>
     public static void Bind(IEnumerable<BuildingObject> _buildings)
     {
         foreach (var building in _buildings)
         {
-            var template = templates.TryGetValue(building.modelName, out var found)
+            var template = Templates.TryGetValue(building.modelName, out var found)
                 ? found
                 : throw new ContentException($"{ContentLoader.BuildingsFile}: building '{building.id}': model '{building.modelName}' has no template");
             building.modelTemplate = building.isBank ? BankTemplate.Of(template) : template;
@@ -38,7 +38,7 @@ public static class BuildingTemplates
 
     /// <summary>A building whose site is a scaffold of the given height round a footprint of the given width.</summary>
     private static void Add(string _modelName, float _siteHeight, float _siteWidth, Action<Transform> _look) =>
-        templates.Add(_modelName, new ObjectTemplate(_modelName, _scene =>
+        Templates.Add(_modelName, new ObjectTemplate(_modelName, _scene =>
         {
             var root = _scene.CreateObject(_modelName);
             var look = Parts.Group(root.Transform, "Building");

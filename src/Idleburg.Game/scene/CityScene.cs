@@ -95,6 +95,7 @@ public static class CityScene
         var (mainGui, cityBlock) = HudLayout.Build(_scene);
         var shop = ShopLayout.Build(_scene);
         mainGui.shopCanvas = shop;
+        mainGui.cityPanel = CityPanelLayout.Build(_scene, _content.cityUpgrades);
         PopupLayout.Build(_scene, mainGui);
         SaveNoticeLayout.Build(_scene, _saveStore);
 
@@ -125,6 +126,7 @@ public static class CityScene
         var analytics = new SilentAnalyticsReporter();
         player.analyticsReporter = analytics;
         shop.adManager = adManager;
+        mainGui.cityPanel.adManager = adManager;
         shop.taskManager = taskManager;
         cityBlock.onClick.AddListener(gameController.ShowCityPanel);
 

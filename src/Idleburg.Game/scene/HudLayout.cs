@@ -77,7 +77,7 @@ public static class HudLayout
 
         // Draws the eye at the tasks that send the player to the city panel; off until a task asks for it.
         var animator = panel.GameObject.AddComponent<Animator>();
-        animator.defaultClip = new AnimationClip(1.2f, _looping: true)
+        animator.defaultClip = new AnimationClip(1.2f, looping: true)
             .Scale(block, Vector3.One, new Vector3(1.04f, 1.04f, 1), 0, 0.6f, Ease.InOutSine)
             .Scale(block, new Vector3(1.04f, 1.04f, 1), Vector3.One, 0.6f, 0.6f, Ease.InOutSine);
         animator.Enabled = false;

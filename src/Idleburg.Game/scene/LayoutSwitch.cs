@@ -19,6 +19,7 @@ public sealed class LayoutSwitch : Component
     /// <summary>The camera's building target, a child of the camera.</summary>
     public Transform buildingTarget = null!;
 
+    private readonly List<Canvas> canvases = [];
     private readonly List<OrientedPlace> places = [];
     private bool applied;
     private int width;
@@ -45,9 +46,15 @@ public sealed class LayoutSwitch : Component
     private void Apply(bool _landscape)
     {
         IsLandscape = _landscape;
-        Scene.Ui.ScreenReference = _landscape ? Landscape.Reference : Canvas.ReferenceResolution;
+        canvases.Clear();
         places.Clear();
-        for (var i = 0; i < Scene.RootCount; i++) Scene.GetRoot(i).GetComponentsInChildren(places, true);
+        for (var i = 0; i < Scene.RootCount; i++)
+        {
+            Scene.GetRoot(i).GetComponentsInChildren(canvases, true);
+            Scene.GetRoot(i).GetComponentsInChildren(places, true);
+        }
+        foreach (var canvas in canvases)
+            if (canvas.mode == CanvasMode.Screen) canvas.referenceResolution = _landscape ? Landscape.Reference : Widget.ReferenceResolution;
         foreach (var place in places) place.Apply(_landscape);
     }
 

@@ -14,7 +14,7 @@ public static class ShopItemTemplate
 {
     public static readonly Vector2 Size = new(440, 370);
 
-    private static readonly string[] parameterIcons = [Sprites.Person, Sprites.Office, Sprites.Bolt, Sprites.Road, Sprites.Culture];
+    private static readonly string[] ParameterIcons = [Sprites.Person, Sprites.Office, Sprites.Bolt, Sprites.Road, Sprites.Culture];
     private static readonly TextStyle NumberStyle = new(32, Palette.Ink, HorizontalAlignment.Left);
 
     public static readonly ObjectTemplate Item = new("ShopBuildingItem", Build);
@@ -36,7 +36,7 @@ public static class ShopItemTemplate
         item.availablePanel = available.GameObject;
         var parameter = Rect(available, "Parameter", Place.At(TopLeft, new Vector2(20, -222), new Vector2(140, 52))).Transform;
         item.parameterIcons = Rect(parameter, "ParameterIcons", Place.At(TopLeft, Vector2.Zero, 48)).Transform;
-        foreach (var icon in parameterIcons) Icon(item.parameterIcons, icon, Place.At(Centre, Vector2.Zero, 48), icon);
+        foreach (var icon in ParameterIcons) Icon(item.parameterIcons, icon, Place.At(Centre, Vector2.Zero, 48), icon);
         item.parameterAmountText = Text(parameter, "Amount", Place.At(TopLeft, new Vector2(54, 0), new Vector2(86, 52)), "", NumberStyle);
 
         var power = Rect(available, "PowerBlock", Place.At(TopLeft, new Vector2(165, -222), new Vector2(115, 52))).Transform;

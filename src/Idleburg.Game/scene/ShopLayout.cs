@@ -16,7 +16,7 @@ public static class ShopLayout
     private const float SectionTop = 260;
     private const float Foot = 20;
 
-    private static readonly string[] tabIcons = [Sprites.Person, Sprites.Office, Sprites.Bolt, Sprites.Road, Sprites.Culture];
+    private static readonly string[] TabIcons = [Sprites.Person, Sprites.Office, Sprites.Bolt, Sprites.Road, Sprites.Culture];
 
     /// <summary>The shop, closed; the scene links its managers and the tile panel.</summary>
     public static ShopCanvas Build(Scene _scene)
@@ -34,15 +34,15 @@ public static class ShopLayout
         var tabs = panel.GameObject.AddComponent<ShopTabs>();
         tabs.idleColor = Palette.TabIdle;
         tabs.selectedColors = [shop.houseColor, shop.officeColor, shop.powerColor, shop.infrastructureColor, shop.cultureColor];
-        tabs.pages = new GameObject[tabIcons.Length];
-        tabs.tabs = new Image[tabIcons.Length];
-        var contents = new UiRect[tabIcons.Length];
-        for (var i = 0; i < tabIcons.Length; i++)
+        tabs.pages = new GameObject[TabIcons.Length];
+        tabs.tabs = new Image[TabIcons.Length];
+        var contents = new UiRect[TabIcons.Length];
+        for (var i = 0; i < TabIcons.Length; i++)
         {
             var index = i;
             var tab = Button(panel, "Tab" + i, Place.At(TopLeft, new Vector2(40 + i * 196, -130), new Vector2(180, 110)), Palette.TabIdle,
                 () => tabs.Select(index), _cornerRadius: 28);
-            Icon(tab.Transform, "Icon", Place.At(Centre, Vector2.Zero, 72), tabIcons[i]);
+            Icon(tab.Transform, "Icon", Place.At(Centre, Vector2.Zero, 72), TabIcons[i]);
             tabs.tabs[i] = tab.GetComponent<Image>()!;
             (tabs.pages[i], contents[i]) = Section(panel, i);
         }

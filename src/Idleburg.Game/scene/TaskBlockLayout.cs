@@ -45,7 +45,7 @@ public static class TaskBlockLayout
 
         // Done shows the tick and the claim, whose pulse asks for the tap; a new task starts with a pop and neither.
         var animator = panel.GameObject.AddComponent<Animator>();
-        animator.AddTrigger("Done", new AnimationClip(0.8f, _looping: true)
+        animator.AddTrigger("Done", new AnimationClip(0.8f, looping: true)
             .Activate(done, true, 0)
             .Activate(claim.GameObject, true, 0)
             .Scale(claim.Transform, Vector3.One, Grown, 0, 0.4f, Ease.InOutSine)

@@ -15,8 +15,8 @@ public static class TaskChainLoader
     /// <summary>The chain ends at task index 20, where the player's skips land and the last-task notice shows.</summary>
     public const int ChainLength = 20;
 
-    private static readonly string[] taskTypeNames = Enum.GetNames<TaskType>();
-    private static readonly string[] buildingTypeNames = Enum.GetNames<BuildingType>();
+    private static readonly string[] TaskTypeNames = Enum.GetNames<TaskType>();
+    private static readonly string[] BuildingTypeNames = Enum.GetNames<BuildingType>();
 
     public static TaskObject[] Load(string _directory, IReadOnlyDictionary<string, BuildingObject> _buildingsById)
     {
@@ -40,12 +40,12 @@ public static class TaskChainLoader
     {
         var task = new TaskObject
         {
-            type = Named<TaskType>(_entry, "type", taskTypeNames),
+            type = Named<TaskType>(_entry, "type", TaskTypeNames),
             title = _entry.Text("title"),
             amount = _entry.Count("amount"),
         };
         if (task.amount < 1) throw _entry.Fault("amount must be at least 1");
-        if (task.type == TaskType.BUILDINGTYPE) task.buildingType = Named<BuildingType>(_entry, "buildingType", buildingTypeNames);
+        if (task.type == TaskType.BUILDINGTYPE) task.buildingType = Named<BuildingType>(_entry, "buildingType", BuildingTypeNames);
         if (task.type == TaskType.BUILDING)
         {
             var id = _entry.Text("building");

@@ -5,8 +5,8 @@ namespace Idleburg.Game.Ui;
 
 /// <summary>
 /// The back key closes the topmost open thing, one per press: a pop-up (the one drawn over the others first), else
-/// the shop, else the tile panel. Each is closed by the operation its own close control calls, except the welcome:
-/// a key never throws away the money offered, so there it collects.
+/// the shop or the city panel, else the tile panel. Each is closed by the operation its own close control calls, except
+/// the welcome: a key never throws away the money offered, so there it collects.
 /// </summary>
 public sealed class BackKey : Component
 {
@@ -19,6 +19,7 @@ public sealed class BackKey : Component
         if (ClosePopup()) return;
         var shop = gameController.shopCanvas;
         if (shop.GameObject.ActiveSelf) shop.Close();
+        else if (mainGui.cityPanel.GameObject.ActiveSelf) mainGui.cityPanel.Close();
         else if (gameController.buildCanvas.GameObject.ActiveSelf) gameController.CloseBuildCanvas();
         else if (gameController.buildingCanvas.GameObject.ActiveSelf) gameController.CloseBuildingCanvas();
         else if (gameController.removeCanvas.GameObject.ActiveSelf) gameController.CloseRemoveCanvas();

@@ -8,7 +8,7 @@ namespace Idleburg.Game.Ui;
 /// <summary>
 /// The heads-up display. It keeps no numbers of its own: the city state changes a number and calls the matching
 /// redraw, which reads it back from the city and forwards the change to whichever large panel is open.
-/// Links to parts still to come (the city panel, the tile panel, the free-money offer) may be none.
+/// Links to parts still to come (the tile panel, the free-money offer) may be none.
 /// </summary>
 public sealed class MainGui : Component
 {
@@ -30,7 +30,7 @@ public sealed class MainGui : Component
     public UiRect cultureBar = null!;
     public Label cityLevelText = null!;
     public Animator cityBlockAnim = null!;
-    public CityPanel? cityPanel;
+    public CityPanel cityPanel = null!;
     public LevelUpPanel levelUpPanel = null!;
     public ShopCanvas shopCanvas = null!;
     public BuildCanvas? buildCanvas;
@@ -42,7 +42,7 @@ public sealed class MainGui : Component
     public float smallProgressBarWith = 160;
 
     private bool ShopOpen => shopCanvas.GameObject.ActiveSelf;
-    private bool CityPanelOpen => cityPanel is not null && cityPanel.GameObject.ActiveSelf;
+    private bool CityPanelOpen => cityPanel.GameObject.ActiveSelf;
 
     public void SetMoney()
     {
@@ -65,7 +65,7 @@ public sealed class MainGui : Component
         else text.Append("0");
         text.Append("/sec");
         text.WriteTo(moneyPerSecondText);
-        if (CityPanelOpen) cityPanel!.RefreshPrices();
+        if (CityPanelOpen) cityPanel.RefreshPrices();
     }
 
     /// <summary>The fill bar shows the citizens, the bar behind it the housing they can still move into.</summary>
@@ -87,7 +87,7 @@ public sealed class MainGui : Component
             RequirementBar.Show(populationBar, RequirementBar.Fraction(player.cityCurrentPopulation, requirement), progressBarWith, BarHeight);
             RequirementBar.Show(populationBarBg, RequirementBar.Fraction(player.cityMaxPopulation, requirement), progressBarWith, BarHeight);
         }
-        if (CityPanelOpen) cityPanel!.UpdatePopulation();
+        if (CityPanelOpen) cityPanel.UpdatePopulation();
     }
 
     /// <summary>The fill bar shows the citizens at work, the bar behind it the office places.</summary>
@@ -112,7 +112,7 @@ public sealed class MainGui : Component
             RequirementBar.Show(officesBar, RequirementBar.Fraction(employed, requirement), progressBarWith, BarHeight);
             RequirementBar.Show(officesBarBg, RequirementBar.Fraction(player.cityOfficePlaces, requirement), progressBarWith, BarHeight);
         }
-        if (CityPanelOpen) cityPanel!.UpdateOffices();
+        if (CityPanelOpen) cityPanel.UpdateOffices();
     }
 
     /// <summary>Free power, which goes below zero when the buildings use more than the plants make.</summary>
@@ -127,13 +127,13 @@ public sealed class MainGui : Component
     public void SetInfrastructure()
     {
         SetPoints(PlayerData.playerData!.cityInfrastructure, Requirement().infrastructure, infrastructureText, infrastructureBar);
-        if (CityPanelOpen) cityPanel!.UpdateInfrastructure();
+        if (CityPanelOpen) cityPanel.UpdateInfrastructure();
     }
 
     public void SetCulture()
     {
         SetPoints(PlayerData.playerData!.cityCulture, Requirement().culture, cultureText, cultureBar);
-        if (CityPanelOpen) cityPanel!.UpdateCulture();
+        if (CityPanelOpen) cityPanel.UpdateCulture();
     }
 
     /// <summary>The level as the player counts it, from 1.</summary>
@@ -157,7 +157,7 @@ public sealed class MainGui : Component
 
     public void UpdateCityPanel()
     {
-        if (CityPanelOpen) cityPanel!.Refresh();
+        if (CityPanelOpen) cityPanel.Refresh();
     }
 
     public void UpdateShopPrices()

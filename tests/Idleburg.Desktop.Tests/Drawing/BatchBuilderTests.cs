@@ -29,7 +29,7 @@ public class BatchBuilderTests
         var unit = UnitMesh.Of(ShapeKind.Box);
 
         builder.Add(unit, Matrix4x4.Identity, Rgba.White);
-        builder.Add(unit, Matrix4x4.Identity, Rgba.White, _insideOut: true);
+        builder.Add(unit, Matrix4x4.Identity, Rgba.White, insideOut: true);
 
         var part = builder.Parts[0];
         var half = part.indices.Count / 2;
@@ -70,11 +70,11 @@ public class BatchBuilderTests
         Assert.All(part.positions.Skip(1), p => Assert.Equal(2, p.Length(), 3));
     }
 
-    private static Vector3 Facing(MeshData _part, int _first)
+    private static Vector3 Facing(MeshData part, int first)
     {
-        var a = _part.positions[_part.indices[_first]];
-        var b = _part.positions[_part.indices[_first + 1]];
-        var c = _part.positions[_part.indices[_first + 2]];
+        var a = part.positions[part.indices[first]];
+        var b = part.positions[part.indices[first + 1]];
+        var c = part.positions[part.indices[first + 2]];
         return Vector3.Cross(b - a, c - a);
     }
 }

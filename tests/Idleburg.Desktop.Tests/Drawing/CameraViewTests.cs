@@ -10,14 +10,14 @@ public class CameraViewTests
     [InlineData(0f, 0f, 0f)]
     [InlineData(30f, 0f, 20f)]
     [InlineData(-40f, 5f, -10f)]
-    public void OpenGL_gets_the_engine_projection_with_only_the_depth_moved(float _x, float _y, float _z)
+    public void OpenGL_gets_the_engine_projection_with_only_the_depth_moved(float x, float y, float z)
     {
         var camera = Camera(45);
         var view = CameraView.Of(camera);
-        var world = new Vector4(_x, _y, _z, 1);
+        var world = new Vector4(x, y, z, 1);
 
-        var engine = Vector4.Transform(world, view.view * view.projection);
-        var gl = Vector4.Transform(world, view.view * view.GlProjection());
+        var engine = Vector4.Transform(world, view.View * view.Projection);
+        var gl = Vector4.Transform(world, view.View * view.GlProjection());
 
         Assert.Equal(engine.X, gl.X, 4);
         Assert.Equal(engine.Y, gl.Y, 4);
@@ -33,9 +33,9 @@ public class CameraViewTests
         var eye = camera.Transform.Position;
         var forward = camera.Transform.Forward;
 
-        float Depth(float _distance)
+        float Depth(float distance)
         {
-            var clip = Vector4.Transform(new Vector4(eye + forward * _distance, 1), view.view * view.GlProjection());
+            var clip = Vector4.Transform(new Vector4(eye + forward * distance, 1), view.View * view.GlProjection());
             return clip.Z / clip.W;
         }
 
@@ -43,7 +43,7 @@ public class CameraViewTests
         Assert.Equal(1, Depth(camera.farClipPlane), 3);
     }
 
-    private static Camera Camera(float _fieldOfView)
+    private static Camera Camera(float fieldOfView)
     {
         var scene = TestScenes.New();
         scene.Screen.Resize(540, 960);
@@ -51,7 +51,7 @@ public class CameraViewTests
         holder.Transform.LocalPosition = new Vector3(0, 90, -70);
         holder.Transform.LookAt(Vector3.Zero, Vector3.UnitY);
         var camera = holder.AddComponent<Camera>();
-        camera.fieldOfView = _fieldOfView;
+        camera.fieldOfView = fieldOfView;
         return camera;
     }
 }

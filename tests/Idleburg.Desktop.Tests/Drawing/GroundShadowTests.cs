@@ -15,15 +15,15 @@ public class GroundShadowTests
     [InlineData("a tile", ShapeKind.Box, 5.6f, 0.2f, 5.6f, 0f, 255, false)]
     [InlineData("a road", ShapeKind.Quad, 6f, 0f, 6f, 0.2f, 255, false)]
     [InlineData("a fading effect", ShapeKind.Sphere, 1f, 1f, 1f, 0f, 128, false)]
-    public void Only_solid_things_standing_on_the_ground_cast_a_shadow(string _what, ShapeKind _kind, float _w, float _h, float _d, float _bottom, byte _alpha, bool _casts)
+    public void Only_solid_things_standing_on_the_ground_cast_a_shadow(string what, ShapeKind kind, float w, float h, float d, float bottom, byte alpha, bool casts)
     {
-        var shape = TestScenes.AddShape(TestScenes.New(), new Vector3(10, _bottom, 10));
-        shape.kind = _kind;
-        shape.size = new Vector3(_w, _h, _d);
-        shape.offset = new Vector3(0, _h / 2, 0);
-        shape.color = new Rgba(200, 100, 50, _alpha);
+        var shape = TestScenes.AddShape(TestScenes.New(), new Vector3(10, bottom, 10));
+        shape.kind = kind;
+        shape.size = new Vector3(w, h, d);
+        shape.offset = new Vector3(0, h / 2, 0);
+        shape.color = new Rgba(200, 100, 50, alpha);
 
-        Assert.True(ShapePlacement.GroundShadow(shape, out _) == _casts, _what);
+        Assert.True(ShapePlacement.GroundShadow(shape, out _) == casts, what);
     }
 
     [Fact]

@@ -13,9 +13,9 @@ public class StaticChunksTests
     [InlineData(-0.1f, 0f, -1, 0)]
     [InlineData(-40f, -40.1f, -1, -2)]
     [InlineData(100f, -5f, 2, -1)]
-    public void A_point_belongs_to_the_chunk_of_its_ground_square(float _x, float _z, int _chunkX, int _chunkZ)
+    public void A_point_belongs_to_the_chunk_of_its_ground_square(float x, float z, int chunkX, int chunkZ)
     {
-        Assert.Equal(new ChunkKey(_chunkX, _chunkZ), ChunkKey.Of(new Vector3(_x, 12, _z)));
+        Assert.Equal(new ChunkKey(chunkX, chunkZ), ChunkKey.Of(new Vector3(x, 12, z)));
     }
 
     [Fact]
@@ -61,7 +61,7 @@ public class StaticChunksTests
 
     [Theory]
     [MemberData(nameof(Changes))]
-    public void A_changed_shape_bakes_its_chunk_again_and_only_that(string _change, Action<Shape> _apply)
+    public void A_changed_shape_bakes_its_chunk_again_and_only_that(string change, Action<Shape> apply)
     {
         var scene = TestScenes.New();
         var building = scene.CreateObject("building");
@@ -71,10 +71,10 @@ public class StaticChunksTests
         Frame(chunks, changed, other);
         chunks.ClearDirty();
 
-        _apply(changed);
+        apply(changed);
         Frame(chunks, changed, other);
 
-        Assert.True(chunks.Dirty.Count == 1, _change);
+        Assert.True(chunks.Dirty.Count == 1, change);
         Assert.Equal(new ChunkKey(0, 0), chunks.Dirty[0].Key);
     }
 
@@ -91,7 +91,7 @@ public class StaticChunksTests
         moving.Transform.Position = new Vector3(45, 0, 5);
         Frame(chunks, moving, staying);
 
-        Assert.Equal([new ChunkKey(0, 0), new ChunkKey(1, 0)], chunks.Dirty.Select(c => c.Key).OrderBy(k => k.x));
+        Assert.Equal([new ChunkKey(0, 0), new ChunkKey(1, 0)], chunks.Dirty.Select(c => c.Key).OrderBy(k => k.X));
         Assert.Equal([staying], Chunk(chunks, 0, 0).Shapes);
         Assert.Equal([moving], Chunk(chunks, 1, 0).Shapes);
     }
@@ -118,13 +118,45 @@ public class StaticChunksTests
         Assert.Equal([alone], Assert.Single(chunks.Dirty).Shapes);
     }
 
-    private static void Frame(StaticChunks _chunks, params Shape[] _drawn)
+    [Fact]
+    public void A_shape_not_marked_static_is_batched_once_it_keeps_still_and_leaves_its_chunk_when_it_moves()
     {
-        _chunks.BeginFrame();
-        foreach (var shape in _drawn) _chunks.See(shape);
-        _chunks.EndFrame();
+        var scene = TestScenes.New();
+        var building = TestScenes.AddShape(scene, new Vector3(5, 0, 5), staticValue: false);
+        var chunks = new StaticChunks();
+
+        for (var frame = 0; frame < StaticChunks.SettleFrames; frame++)
+        {
+            Assert.False(See(chunks, building), $"batched after {frame} still frames");
+            Assert.Empty(chunks.Dirty);
+        }
+        Assert.True(See(chunks, building));
+        Assert.Equal([building], Chunk(chunks, 0, 0).Shapes);
+        chunks.ClearDirty();
+
+        building.Transform.LocalPosition += new Vector3(0, 1, 0);
+        Assert.False(See(chunks, building));
+        Assert.Empty(Chunk(chunks, 0, 0).Shapes);
+        chunks.ClearDirty();
+        for (var frame = 1; frame < StaticChunks.SettleFrames; frame++) Assert.False(See(chunks, building));
+        Assert.True(See(chunks, building));
     }
 
-    private static StaticChunks.Chunk Chunk(StaticChunks _chunks, int _x, int _z) =>
-        _chunks.Dirty.Single(c => c.Key == new ChunkKey(_x, _z));
+    private static bool See(StaticChunks chunks, Shape shape)
+    {
+        chunks.BeginFrame();
+        var batched = chunks.See(shape);
+        chunks.EndFrame();
+        return batched;
+    }
+
+    private static void Frame(StaticChunks chunks, params Shape[] drawn)
+    {
+        chunks.BeginFrame();
+        foreach (var shape in drawn) chunks.See(shape);
+        chunks.EndFrame();
+    }
+
+    private static StaticChunks.Chunk Chunk(StaticChunks chunks, int x, int z) =>
+        chunks.Dirty.Single(c => c.Key == new ChunkKey(x, z));
 }

@@ -10,9 +10,9 @@ public class FontTests
     [InlineData(10.5f, 13)]
     [InlineData(36f, 39)]
     [InlineData(500f, 160)]
-    public void Text_is_drawn_from_the_nearest_atlas_at_or_above_its_size(float _pixels, int _bucket)
+    public void Text_is_drawn_from_the_nearest_atlas_at_or_above_its_size(float pixels, int bucket)
     {
-        Assert.Equal(_bucket, FontSizes.BucketFor(_pixels));
+        Assert.Equal(bucket, FontSizes.BucketFor(pixels));
     }
 
     [Fact]
@@ -42,8 +42,8 @@ public class FontTests
     [InlineData("/fonts/Sans.ttc", null)]
     [InlineData("/fonts/Sans.pcf.gz", null)]
     [InlineData(null, null)]
-    public void Fontconfig_is_taken_only_for_a_file_Raylib_can_read(string? _chosen, string? _found)
+    public void Fontconfig_is_taken_only_for_a_file_Raylib_can_read(string? chosen, string? found)
     {
-        Assert.Equal(_found, FontFinder.Find(["/nowhere.ttf"], p => p == _chosen, () => _chosen));
+        Assert.Equal(found, FontFinder.Find(["/nowhere.ttf"], p => p == chosen, () => chosen));
     }
 }

@@ -54,60 +54,60 @@ public class BakedCityTests
     /// The screen points of the lot centres, and of the ground midway between lots side by side, well inside the
     /// view: near its sides a gap only 0.4 wide is seen askew and the lot's edge may cover the ground point.
     /// </summary>
-    private static (List<Vector2> lots, List<Vector2> gaps) LotsAndGaps(GameHost _host)
+    private static (List<Vector2> lots, List<Vector2> gaps) LotsAndGaps(GameHost host)
     {
         var lands = new List<TileLand>();
-        for (var i = 0; i < _host.Scene.RootCount; i++) _host.Scene.GetRoot(i).GetComponentsInChildren(lands);
+        for (var i = 0; i < host.Scene.RootCount; i++) host.Scene.GetRoot(i).GetComponentsInChildren(lands);
         var centres = lands.Select(l => l.ground.Transform.TransformPoint(l.ground.offset)).ToList();
         var side = lands[0].ground.size.X;
         var lots = new List<Vector2>();
         var gaps = new List<Vector2>();
         foreach (var centre in centres)
         {
-            var lot = _host.WorldToScreen(centre);
+            var lot = host.WorldToScreen(centre);
             if (Inside(lot, 0.05f)) lots.Add(lot);
             foreach (var other in centres)
             {
                 var apart = other - centre;
                 if (apart.X <= 0 || apart.X > 1.5f * side || MathF.Abs(apart.Z) > 0.01f) continue;
-                var gap = _host.WorldToScreen(((centre + other) / 2) with { Y = -0.4f });
+                var gap = host.WorldToScreen(((centre + other) / 2) with { Y = -0.4f });
                 if (Inside(gap, 0.25f)) gaps.Add(gap);
             }
         }
         return (lots, gaps);
     }
 
-    private static bool Inside(Vector2 _point, float _margin) =>
-        _point.X > _margin * GameWindow.Width && _point.X < (1 - _margin) * GameWindow.Width
-        && _point.Y > 0.05f * GameWindow.Height && _point.Y < 0.95f * GameWindow.Height;
+    private static bool Inside(Vector2 point, float margin) =>
+        point.X > margin * GameWindow.Width && point.X < (1 - margin) * GameWindow.Width
+        && point.Y > 0.05f * GameWindow.Height && point.Y < 0.95f * GameWindow.Height;
 
     /// <summary>The chunks the renderer bakes: one per ground square that holds a drawn static shape.</summary>
-    private static int ChunkCount(Scene _scene)
+    private static int ChunkCount(Scene scene)
     {
         var shapes = new List<Shape>();
-        for (var i = 0; i < _scene.RootCount; i++) _scene.GetRoot(i).GetComponentsInChildren(shapes);
+        for (var i = 0; i < scene.RootCount; i++) scene.GetRoot(i).GetComponentsInChildren(shapes);
         return shapes.Where(s => s.isStatic && s.Enabled).Select(s => ChunkKey.Of(s.Transform.TransformPoint(s.offset))).Distinct().Count();
     }
 
     /// <summary>Grass and lots are green above blue; the sky and its haze are blue above green.</summary>
-    private static bool IsLand((byte r, byte g, byte b) _pixel) => _pixel.g > _pixel.b + 30;
+    private static bool IsLand((byte r, byte g, byte b) pixel) => pixel.g > pixel.b + 30;
 
-    private static void AssertSame(PngImage _before, PngImage _after, Vector2 _at, string _what)
+    private static void AssertSame(PngImage before, PngImage after, Vector2 at, string what)
     {
-        var was = _before[(int)_at.X, (int)_at.Y];
-        var now = _after[(int)_at.X, (int)_at.Y];
-        Assert.True(Near(was, now), $"{_what} at {_at} was {was} on the first frame and is {now} once baked");
+        var was = before[(int)at.X, (int)at.Y];
+        var now = after[(int)at.X, (int)at.Y];
+        Assert.True(Near(was, now), $"{what} at {at} was {was} on the first frame and is {now} once baked");
     }
 
-    private static int ChangedPixels(PngImage _before, PngImage _after)
+    private static int ChangedPixels(PngImage before, PngImage after)
     {
         var changed = 0;
-        for (var y = 0; y < _before.Height; y++)
-            for (var x = 0; x < _before.Width; x++)
-                if (!Near(_before[x, y], _after[x, y])) changed++;
+        for (var y = 0; y < before.Height; y++)
+            for (var x = 0; x < before.Width; x++)
+                if (!Near(before[x, y], after[x, y])) changed++;
         return changed;
     }
 
-    private static bool Near((byte r, byte g, byte b) _a, (byte r, byte g, byte b) _b) =>
-        Math.Abs(_a.r - _b.r) <= Tolerance && Math.Abs(_a.g - _b.g) <= Tolerance && Math.Abs(_a.b - _b.b) <= Tolerance;
+    private static bool Near((byte r, byte g, byte b) a, (byte r, byte g, byte b) b) =>
+        Math.Abs(a.r - b.r) <= Tolerance && Math.Abs(a.g - b.g) <= Tolerance && Math.Abs(a.b - b.b) <= Tolerance;
 }

@@ -16,7 +16,7 @@ namespace Idleburg.Desktop.Tests.Window;
 /// between frames, as a player sees them on the last frame drawn.
 /// </summary>
 [Collection(PointerCollection.Name)]
-public class BonusWindowTests(ITestOutputHelper _output)
+public class BonusWindowTests(ITestOutputHelper output)
 {
     private static readonly Vector3 BankTile = new(5, 0, 25);
 
@@ -52,34 +52,34 @@ public class BonusWindowTests(ITestOutputHelper _output)
         window.Run(host, 2, Path.Combine(folder, "plane-caught.png"));
         Assert.True(plane.GameObject.IsDestroyed, "the click missed the plane");
         Assert.Equal(money + player.GetAirplaneReward(), player.moneyAmount, 0.5);
-        _output.WriteLine($"screenshots in {folder}");
+        output.WriteLine($"screenshots in {folder}");
     }
 
     /// <summary>Builds a bank with money to spare and runs its construction out, without drawing.</summary>
-    private static Bank BuildBank(GameHost _host)
+    private static Bank BuildBank(GameHost host)
     {
         PlayerData.playerData!.moneyAmount = 1e9;
         var tiles = new List<Tile>();
-        for (var i = 0; i < _host.Scene.RootCount; i++) _host.Scene.GetRoot(i).GetComponentsInChildren(tiles);
-        var tile = tiles.Single(_t => Vector3.Distance(_t.Transform.Position, BankTile) < 0.01f);
+        for (var i = 0; i < host.Scene.RootCount; i++) host.Scene.GetRoot(i).GetComponentsInChildren(tiles);
+        var tile = tiles.Single(t => Vector3.Distance(t.Transform.Position, BankTile) < 0.01f);
         tile.AddBuilding(GameData.gameData!.buildingsById["city_bank"]);
-        while (!tile.IsBuildingComplete()) _host.Tick(1);
+        while (!tile.IsBuildingComplete()) host.Tick(1);
         return tile.building!.GameObject.GetComponent<Bank>()!;
     }
 
     /// <summary>The first plane, once it flies where the middle of the window shows it, clear of the interface.</summary>
-    private static Airplane FlyingOverTheCity(GameHost _host)
+    private static Airplane FlyingOverTheCity(GameHost host)
     {
-        var launcher = _host.Find<AirplanesLauncher>()!;
-        _host.RunSeconds(launcher.timeToSpawn + 0.1f);
+        var launcher = host.Find<AirplanesLauncher>()!;
+        host.RunSeconds(launcher.timeToSpawn + 0.1f);
         var plane = launcher.airplane ?? throw new InvalidOperationException("no plane was launched");
-        var screen = _host.Scene.Screen;
+        var screen = host.Scene.Screen;
         while (!plane.GameObject.IsDestroyed)
         {
-            var at = _host.WorldToScreen(plane.Transform.Position);
+            var at = host.WorldToScreen(plane.Transform.Position);
             if (at.X > 0.25f * screen.Width && at.X < 0.75f * screen.Width && at.Y > 0.3f * screen.Height && at.Y < 0.6f * screen.Height
-                && !_host.Scene.Ui.IsPointerOverUi(at)) return plane;
-            _host.Tick(1);
+                && !host.Scene.Ui.IsPointerOverUi(at)) return plane;
+            host.Tick(1);
         }
         throw new InvalidOperationException("the plane never crossed the middle of the window");
     }
@@ -89,16 +89,16 @@ public class BonusWindowTests(ITestOutputHelper _output)
     /// gives them. Between the game's frames the game stands still, so the pointer lands where the last frame drawn
     /// showed the target; it moves on only by the few frames of the click itself.
     /// </summary>
-    private static void Click(GameWindow _window, GameHost _host, string _id, Vector2 _at)
+    private static void Click(GameWindow window, GameHost host, string id, Vector2 at)
     {
-        XDo.Run(["mousemove", "--window", _id, .. XDo.Point(_at)]);
+        XDo.Run(["mousemove", "--window", id, .. XDo.Point(at)]);
         Thread.Sleep(150);
-        _window.Run(_host, 2);
+        window.Run(host, 2);
         XDo.Run("mousedown", "1");
         Thread.Sleep(150);
-        _window.Run(_host, 2);
+        window.Run(host, 2);
         XDo.Run("mouseup", "1");
         Thread.Sleep(150);
-        _window.Run(_host, 2);
+        window.Run(host, 2);
     }
 }

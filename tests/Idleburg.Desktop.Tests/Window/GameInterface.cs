@@ -5,10 +5,10 @@ namespace Idleburg.Desktop.Tests.Window;
 internal static class GameInterface
 {
     /// <summary>Puts the game's own panels away, so a test sees only the scene and what it adds itself.</summary>
-    public static void Hide(Scene _scene)
+    public static void Hide(Scene scene)
     {
         var canvases = new List<Canvas>();
-        _scene.Ui.GetCanvases(canvases);
+        scene.Ui.GetCanvases(canvases);
         foreach (var canvas in canvases) canvas.GameObject.SetActive(false);
     }
 }

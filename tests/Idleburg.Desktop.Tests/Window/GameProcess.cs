@@ -7,12 +7,12 @@ internal static class GameProcess
 {
     private static readonly string TestConfig = Path.Combine(Path.GetTempPath(), "idleburg-test-config");
 
-    public sealed record Result(int exitCode, string output, string errors);
+    public sealed record Result(int ExitCode, string Output, string Errors);
 
-    public static Result Run(params string[] _args) => RunWithConfig(TestConfig, _args);
+    public static Result Run(params string[] args) => RunWithConfig(TestConfig, args);
 
     /// <summary>Runs the game with its settings in the given config folder (the game's own folder goes under it).</summary>
-    public static Result RunWithConfig(string _configHome, params string[] _args) => Finish(StartWithConfig(_configHome, _args));
+    public static Result RunWithConfig(string configHome, params string[] args) => Finish(StartWithConfig(configHome, args));
 
     private static Result Finish(Process started)
     {
@@ -28,12 +28,12 @@ internal static class GameProcess
     }
 
     /// <summary>Starts the game and leaves it running; the caller reads its output and ends it.</summary>
-    public static Process Start(params string[] _args) => StartWithConfig(TestConfig, _args);
+    public static Process Start(params string[] args) => StartWithConfig(TestConfig, args);
 
     /// <summary>Runs the game where no display answers: DISPLAY names one nobody serves.</summary>
-    public static Result RunWithoutDisplay(params string[] _args) => Finish(StartWithConfig(TestConfig, _args, withDisplay: false));
+    public static Result RunWithoutDisplay(params string[] args) => Finish(StartWithConfig(TestConfig, args, withDisplay: false));
 
-    private static Process StartWithConfig(string _configHome, string[] _args, bool withDisplay = true)
+    private static Process StartWithConfig(string configHome, string[] args, bool withDisplay = true)
     {
         var game = Path.Combine(AppContext.BaseDirectory, "Idleburg.dll");
         var start = new ProcessStartInfo("dotnet")
@@ -43,14 +43,14 @@ internal static class GameProcess
             UseShellExecute = false,
         };
         start.ArgumentList.Add(game);
-        foreach (var arg in _args) start.ArgumentList.Add(arg);
+        foreach (var arg in args) start.ArgumentList.Add(arg);
         if (!withDisplay)
         {
             start.Environment["DISPLAY"] = ":987";
             start.Environment.Remove("WAYLAND_DISPLAY");
         }
         else if (TestDisplay.Name is { } display) start.Environment["DISPLAY"] = display;
-        start.Environment["XDG_CONFIG_HOME"] = _configHome;
+        start.Environment["XDG_CONFIG_HOME"] = configHome;
         return Process.Start(start)!;
     }
 }

@@ -17,9 +17,9 @@ internal static partial class InProcessWindow
     }
 
     /// <summary>The game on a new save in the folder, with a screen the size of the open window.</summary>
-    public static GameHost StartGame(string _saveDirectory) => GameHost.Start(new GameHostOptions
+    public static GameHost StartGame(string saveDirectory) => GameHost.Start(new GameHostOptions
     {
-        SaveDirectory = _saveDirectory,
+        SaveDirectory = saveDirectory,
         Clock = new ManualClock(DateTimeOffset.UnixEpoch),
         Log = Engine.Diagnostics.Log.Silent(),
         ScreenWidth = GameWindow.Width,
@@ -27,7 +27,7 @@ internal static partial class InProcessWindow
     });
 
     [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int SetEnv(string _name, string _value, int _overwrite);
+    private static partial int SetEnv(string name, string value, int overwrite);
 }
 
 /// <summary>Window tests that open a window in this process run one at a time: the window library has one window.</summary>

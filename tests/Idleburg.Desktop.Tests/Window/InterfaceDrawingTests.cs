@@ -1,6 +1,7 @@
 using System.Numerics;
 using Idleburg.Desktop.Window;
 using Idleburg.Engine;
+using Idleburg.Game.Authoring;
 
 namespace Idleburg.Desktop.Tests.Window;
 
@@ -31,6 +32,7 @@ public class InterfaceDrawingTests
             var scene = host.Scene;
             GameInterface.Hide(scene);
             var canvas = scene.CreateObject("HUD").AddComponent<Canvas>();
+            canvas.referenceResolution = Widget.ReferenceResolution;
             var round = Panel(canvas.Transform, new Vector2(100, 1500), new Vector2(600, 300), Blue);
             round.cornerRadius = 80;
             var bar = Panel(canvas.Transform, new Vector2(100, 1300), new Vector2(800, 100), Red);
@@ -71,56 +73,56 @@ public class InterfaceDrawingTests
         AssertColor(image, worldPanel, Blue, "the world panel at its projected position");
     }
 
-    private static Image Panel(Transform _parent, Vector2 _bottomLeft, Vector2 _size, Rgba _color)
+    private static Image Panel(Transform parent, Vector2 bottomLeft, Vector2 size, Rgba color)
     {
-        var part = _parent.GameObject.Scene.CreateObject("panel", _parent);
+        var part = parent.GameObject.Scene.CreateObject("panel", parent);
         var rect = part.AddComponent<UiRect>();
         rect.anchorMin = rect.anchorMax = Vector2.Zero;
         rect.pivot = Vector2.Zero;
-        rect.anchoredPosition = _bottomLeft;
-        rect.sizeDelta = _size;
+        rect.anchoredPosition = bottomLeft;
+        rect.sizeDelta = size;
         var image = part.AddComponent<Image>();
-        image.color = _color;
+        image.color = color;
         return image;
     }
 
-    private static Label Text(Transform _parent, Vector2 _bottomLeft, Vector2 _size, string _text, float _fontSize)
+    private static Label Text(Transform parent, Vector2 bottomLeft, Vector2 size, string text, float fontSize)
     {
-        var part = _parent.GameObject.Scene.CreateObject("label", _parent);
+        var part = parent.GameObject.Scene.CreateObject("label", parent);
         var rect = part.AddComponent<UiRect>();
         rect.anchorMin = rect.anchorMax = Vector2.Zero;
         rect.pivot = Vector2.Zero;
-        rect.anchoredPosition = _bottomLeft;
-        rect.sizeDelta = _size;
+        rect.anchoredPosition = bottomLeft;
+        rect.sizeDelta = size;
         var label = part.AddComponent<Label>();
-        label.text = _text;
-        label.fontSize = _fontSize;
+        label.text = text;
+        label.fontSize = fontSize;
         label.horizontalAlignment = HorizontalAlignment.Center;
         label.verticalAlignment = VerticalAlignment.Middle;
         return label;
     }
 
-    private static int DarkPixels(PngImage _image, Rect _rect)
+    private static int DarkPixels(PngImage image, Rect rect)
     {
         var dark = 0;
-        for (var y = (int)_rect.Y; y < (int)_rect.YMax; y++)
-            for (var x = (int)_rect.X; x < (int)_rect.XMax; x++)
+        for (var y = (int)rect.Y; y < (int)rect.YMax; y++)
+            for (var x = (int)rect.X; x < (int)rect.XMax; x++)
             {
-                var (r, g, b) = _image[x, y];
+                var (r, g, b) = image[x, y];
                 if (r + g + b < 200) dark++;
             }
         return dark;
     }
 
-    private static void AssertColor(PngImage _image, Vector2 _at, Rgba _color, string _what)
+    private static void AssertColor(PngImage image, Vector2 at, Rgba color, string what)
     {
-        var (r, g, b) = _image[(int)_at.X, (int)_at.Y];
-        Assert.True(Math.Abs(r - _color.R) + Math.Abs(g - _color.G) + Math.Abs(b - _color.B) < 30, $"expected {_what} in {_color} at {_at}, got {r},{g},{b}");
+        var (r, g, b) = image[(int)at.X, (int)at.Y];
+        Assert.True(Math.Abs(r - color.R) + Math.Abs(g - color.G) + Math.Abs(b - color.B) < 30, $"expected {what} in {color} at {at}, got {r},{g},{b}");
     }
 
-    private static void AssertNotColor(PngImage _image, Vector2 _at, Rgba _color, string _what)
+    private static void AssertNotColor(PngImage image, Vector2 at, Rgba color, string what)
     {
-        var (r, g, b) = _image[(int)_at.X, (int)_at.Y];
-        Assert.False(Math.Abs(r - _color.R) + Math.Abs(g - _color.G) + Math.Abs(b - _color.B) < 30, $"expected no {_color} at {_what} ({_at})");
+        var (r, g, b) = image[(int)at.X, (int)at.Y];
+        Assert.False(Math.Abs(r - color.R) + Math.Abs(g - color.G) + Math.Abs(b - color.B) < 30, $"expected no {color} at {what} ({at})");
     }
 }

@@ -9,29 +9,29 @@ internal sealed class PngImage
     private readonly byte[] pixels;
     private readonly int channels;
 
-    private PngImage(int _width, int _height, int _channels, byte[] _pixels)
+    private PngImage(int width, int height, int channels, byte[] pixels)
     {
-        Width = _width;
-        Height = _height;
-        channels = _channels;
-        pixels = _pixels;
+        Width = width;
+        Height = height;
+        this.channels = channels;
+        this.pixels = pixels;
     }
 
     public int Width { get; }
     public int Height { get; }
 
-    public (byte r, byte g, byte b) this[int _x, int _y]
+    public (byte r, byte g, byte b) this[int x, int y]
     {
         get
         {
-            var at = (_y * Width + _x) * channels;
+            var at = (y * Width + x) * channels;
             return (pixels[at], pixels[at + 1], pixels[at + 2]);
         }
     }
 
-    public static PngImage Read(string _path)
+    public static PngImage Read(string path)
     {
-        var bytes = File.ReadAllBytes(_path);
+        var bytes = File.ReadAllBytes(path);
         int width = 0, height = 0, channels = 0;
         using var compressed = new MemoryStream();
         for (var at = 8; at < bytes.Length;)
@@ -54,19 +54,19 @@ internal sealed class PngImage
         return new PngImage(width, height, channels, Unfilter(inflated.ToArray(), width, height, channels));
     }
 
-    private static byte[] Unfilter(byte[] _raw, int _width, int _height, int _channels)
+    private static byte[] Unfilter(byte[] raw, int width, int height, int channels)
     {
-        var stride = _width * _channels;
-        var result = new byte[stride * _height];
-        for (var y = 0; y < _height; y++)
+        var stride = width * channels;
+        var result = new byte[stride * height];
+        for (var y = 0; y < height; y++)
         {
-            var filter = _raw[y * (stride + 1)];
+            var filter = raw[y * (stride + 1)];
             for (var x = 0; x < stride; x++)
             {
-                var value = _raw[y * (stride + 1) + 1 + x];
-                int left = x >= _channels ? result[y * stride + x - _channels] : 0;
+                var value = raw[y * (stride + 1) + 1 + x];
+                int left = x >= channels ? result[y * stride + x - channels] : 0;
                 int up = y > 0 ? result[(y - 1) * stride + x] : 0;
-                int upLeft = x >= _channels && y > 0 ? result[(y - 1) * stride + x - _channels] : 0;
+                int upLeft = x >= channels && y > 0 ? result[(y - 1) * stride + x - channels] : 0;
                 result[y * stride + x] = (byte)(filter switch
                 {
                     0 => value,
@@ -81,10 +81,10 @@ internal sealed class PngImage
         return result;
     }
 
-    private static int Paeth(int _a, int _b, int _c)
+    private static int Paeth(int a, int b, int c)
     {
-        var p = _a + _b - _c;
-        int pa = Math.Abs(p - _a), pb = Math.Abs(p - _b), pc = Math.Abs(p - _c);
-        return pa <= pb && pa <= pc ? _a : pb <= pc ? _b : _c;
+        var p = a + b - c;
+        int pa = Math.Abs(p - a), pb = Math.Abs(p - b), pc = Math.Abs(p - c);
+        return pa <= pb && pa <= pc ? a : pb <= pc ? b : c;
     }
 }

@@ -30,23 +30,23 @@ public class PointerTests
 
         // At about 60 frames a second, 600 frames leave the drag several seconds before the last frame's screenshot.
         var reference = GameProcess.Run("--frames", "600", "--screenshot", still, "--save-dir", save);
-        Assert.True(reference.exitCode == 0, $"exit {reference.exitCode}: {reference.errors}");
-        var result = Play(save, ["--frames", "600", "--screenshot", dragged], _window =>
+        Assert.True(reference.ExitCode == 0, $"exit {reference.ExitCode}: {reference.Errors}");
+        var result = Play(save, ["--frames", "600", "--screenshot", dragged], window =>
         {
-            string[] drag = ["mousemove", "--window", _window, .. XDo.Point(press), "sleep", "0.2", "mousedown", "1"];
-            for (var step = 1; step <= 6; step++) drag = [.. drag, "sleep", "0.05", "mousemove", "--window", _window, .. XDo.Point(press + new Vector2(40 * step, 0))];
+            string[] drag = ["mousemove", "--window", window, .. XDo.Point(press), "sleep", "0.2", "mousedown", "1"];
+            for (var step = 1; step <= 6; step++) drag = [.. drag, "sleep", "0.05", "mousemove", "--window", window, .. XDo.Point(press + new Vector2(40 * step, 0))];
             XDo.Run([.. drag, "sleep", "0.1", "mouseup", "1"]);
         });
 
-        Assert.True(result.exitCode == 0, $"exit {result.exitCode}: {result.errors}");
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
         var before = PngImage.Read(still);
         var after = PngImage.Read(dragged);
         var city = new Rect(40, 250, 460, 450);
-        var changed = Count(city, (_x, _y) => Distance(before[_x, _y], after[_x, _y]) > 60);
+        var changed = Count(city, (x, y) => Distance(before[x, y], after[x, y]) > 60);
         Assert.True(changed > city.Width * city.Height / 5, $"expected the city to move under a 240 px drag; {changed} of {city.Width * city.Height} pixels changed");
         var whole = new Rect(0, 0, Screen.X, Screen.Y);
-        var blueBefore = Count(whole, (_x, _y) => Distance(before[_x, _y], RoadBlue) < 40);
-        var blueAfter = Count(whole, (_x, _y) => Distance(after[_x, _y], RoadBlue) < 40);
+        var blueBefore = Count(whole, (x, y) => Distance(before[x, y], RoadBlue) < 40);
+        var blueAfter = Count(whole, (x, y) => Distance(after[x, y], RoadBlue) < 40);
         Assert.True(blueAfter < blueBefore + 500, $"expected no build panel after a drag; road-button blue grew from {blueBefore} to {blueAfter} pixels");
     }
 
@@ -56,21 +56,21 @@ public class PointerTests
         var folder = Directory.CreateTempSubdirectory("idleburg-road-").FullName;
         var save = Path.Combine(folder, "save");
         WindowTests.PlayOnce(save);
-        var money = Saved(save, _store => _store.GetDouble("moneyAmount"));
+        var money = Saved(save, store => store.GetDouble("moneyAmount"));
         var (tile, road, tileId) = Plan(save);
 
-        var result = Play(save, [], _window =>
+        var result = Play(save, [], window =>
         {
-            Click(_window, tile);
+            Click(window, tile);
             // The camera glides to frame the tile and the panel opens over it; both are long settled after two seconds.
             Thread.Sleep(2500);
-            Click(_window, road);
+            Click(window, road);
             Thread.Sleep(1000);
-            WindowClose.Request(long.Parse(_window, System.Globalization.CultureInfo.InvariantCulture));
+            WindowClose.Request(long.Parse(window, System.Globalization.CultureInfo.InvariantCulture));
         });
 
-        Assert.True(result.exitCode == 0, $"exit {result.exitCode}: {result.errors}");
-        var (roads, built, left) = Saved(save, _store => (_store.GetIntList("tilesWithRoads"), _store.GetInt("totalRoadsBuilt"), _store.GetDouble("moneyAmount")));
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
+        var (roads, built, left) = Saved(save, store => (store.GetIntList("tilesWithRoads"), store.GetInt("totalRoadsBuilt"), store.GetDouble("moneyAmount")));
         Assert.Equal([tileId], roads);
         Assert.Equal(1, built);
         Assert.Equal(money - 10, left, 6);
@@ -80,10 +80,10 @@ public class PointerTests
     /// On a copy of the save, at the window's size: where the empty tile shows, and where the road button shows once a
     /// tap there has opened the build panel and the camera has framed the tile; and the tile's id.
     /// </summary>
-    private static (Vector2 tile, Vector2 road, int tileId) Plan(string _save)
+    private static (Vector2 tile, Vector2 road, int tileId) Plan(string save)
     {
         var copy = Directory.CreateTempSubdirectory("idleburg-plan-").FullName;
-        foreach (var file in Directory.GetFiles(_save, "SaveData.db*")) File.Copy(file, Path.Combine(copy, Path.GetFileName(file)));
+        foreach (var file in Directory.GetFiles(save, "SaveData.db*")) File.Copy(file, Path.Combine(copy, Path.GetFileName(file)));
         using var host = GameHost.Start(new GameHostOptions
         {
             SaveDirectory = copy,
@@ -94,7 +94,7 @@ public class PointerTests
         host.Tick(5);
         var tiles = new List<Tile>();
         for (var i = 0; i < host.Scene.RootCount; i++) host.Scene.GetRoot(i).GetComponentsInChildren(tiles);
-        var tile = tiles.Single(_t => Vector3.Distance(_t.Transform.Position, EmptyTile) < 0.01f);
+        var tile = tiles.Single(t => Vector3.Distance(t.Transform.Position, EmptyTile) < 0.01f);
         Assert.True(tile.IsEmpty());
         var at = host.WorldToScreen(tile.Transform.Position);
         Assert.False(host.Scene.Ui.IsPointerOverUi(at), "a panel covers the tile");
@@ -104,21 +104,21 @@ public class PointerTests
         Assert.True(panel.GameObject.ActiveSelf, "the tap did not open the build panel");
         var buttons = new List<Button>();
         panel.GameObject.GetComponentsInChildren(buttons);
-        var road = buttons.Single(_b => _b.GameObject.Name == "Road Button").GetComponent<Image>()!.GetScreenRect().Center;
+        var road = buttons.Single(b => b.GameObject.Name == "Road Button").GetComponent<Image>()!.GetScreenRect().Center;
         return (at, road, tile.GetTileId());
     }
 
     /// <summary>Starts the game, waits for its first frame, drives its window, then waits for it to exit; it is killed if it does not.</summary>
-    private static GameProcess.Result Play(string _save, string[] _args, Action<string> _drive)
+    private static GameProcess.Result Play(string save, string[] args, Action<string> drive)
     {
-        using var game = GameProcess.Start([.. _args, "--save-dir", _save]);
+        using var game = GameProcess.Start([.. args, "--save-dir", save]);
         var errors = new System.Text.StringBuilder();
         var drawn = new ManualResetEventSlim();
-        game.ErrorDataReceived += (_, _line) =>
+        game.ErrorDataReceived += (_, line) =>
         {
-            if (_line.Data is null) return;
-            lock (errors) errors.AppendLine(_line.Data);
-            if (_line.Data.Contains("first frame after", StringComparison.Ordinal)) drawn.Set();
+            if (line.Data is null) return;
+            lock (errors) errors.AppendLine(line.Data);
+            if (line.Data.Contains("first frame after", StringComparison.Ordinal)) drawn.Set();
         };
         game.BeginErrorReadLine();
         var output = game.StandardOutput.ReadToEndAsync();
@@ -128,7 +128,7 @@ public class PointerTests
             Assert.False(game.HasExited, $"the game stopped early: {errors}");
             var window = XDo.WindowOf(game).ToString(System.Globalization.CultureInfo.InvariantCulture);
             XDo.Run("windowraise", window);
-            _drive(window);
+            drive(window);
             Assert.True(game.WaitForExit(TimeSpan.FromSeconds(60)), "the game did not exit");
             game.WaitForExit();
             lock (errors) return new GameProcess.Result(game.ExitCode, output.Result, errors.ToString());
@@ -139,26 +139,26 @@ public class PointerTests
         }
     }
 
-    private static void Click(string _window, Vector2 _at) =>
-        XDo.Run(["mousemove", "--window", _window, .. XDo.Point(_at), "sleep", "0.2", "mousedown", "1", "sleep", "0.08", "mouseup", "1"]);
+    private static void Click(string window, Vector2 at) =>
+        XDo.Run(["mousemove", "--window", window, .. XDo.Point(at), "sleep", "0.2", "mousedown", "1", "sleep", "0.08", "mouseup", "1"]);
 
-    private static T Saved<T>(string _save, Func<SaveStore, T> _read)
+    private static T Saved<T>(string save, Func<SaveStore, T> read)
     {
-        using var store = SaveStore.Open(_save, Log.Silent());
-        return _read(store);
+        using var store = SaveStore.Open(save, Log.Silent());
+        return read(store);
     }
 
-    private static int Count(Rect _area, Func<int, int, bool> _counts)
+    private static int Count(Rect area, Func<int, int, bool> counts)
     {
         var count = 0;
-        for (var y = (int)_area.Y; y < (int)_area.YMax; y++)
-            for (var x = (int)_area.X; x < (int)_area.XMax; x++)
-                if (_counts(x, y)) count++;
+        for (var y = (int)area.Y; y < (int)area.YMax; y++)
+            for (var x = (int)area.X; x < (int)area.XMax; x++)
+                if (counts(x, y)) count++;
         return count;
     }
 
-    private static int Distance((byte r, byte g, byte b) _a, (byte r, byte g, byte b) _b) =>
-        Math.Abs(_a.r - _b.r) + Math.Abs(_a.g - _b.g) + Math.Abs(_a.b - _b.b);
+    private static int Distance((byte r, byte g, byte b) a, (byte r, byte g, byte b) b) =>
+        Math.Abs(a.r - b.r) + Math.Abs(a.g - b.g) + Math.Abs(a.b - b.b);
 
-    private static int Distance((byte r, byte g, byte b) _a, Rgba _b) => Distance(_a, (_b.R, _b.G, _b.B));
+    private static int Distance((byte r, byte g, byte b) a, Rgba b) => Distance(a, (b.R, b.G, b.B));
 }

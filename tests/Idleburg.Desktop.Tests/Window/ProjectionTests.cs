@@ -13,7 +13,7 @@ namespace Idleburg.Desktop.Tests.Window;
 [Collection(InProcessWindowCollection.Name)]
 public class ProjectionTests
 {
-    private static readonly (Rgba color, Vector2 screenShare)[] markers =
+    private static readonly (Rgba color, Vector2 screenShare)[] Markers =
     [
         (new Rgba(230, 30, 30), new Vector2(0.5f, 0.5f)),
         (new Rgba(30, 40, 230), new Vector2(0.12f, 0.1f)),
@@ -24,19 +24,19 @@ public class ProjectionTests
     [WindowTheory]
     [InlineData(540, 960)]
     [InlineData(900, 500)]
-    public void Shapes_show_at_the_screen_points_the_camera_projects_them_to(int _width, int _height)
+    public void Shapes_show_at_the_screen_points_the_camera_projects_them_to(int width, int height)
     {
         var folder = Directory.CreateTempSubdirectory("idleburg-projection-");
         var shot = Path.Combine(folder.FullName, "shot.png");
         InProcessWindow.UseTestDisplay();
         var expected = new List<(Rgba color, Vector2 at)>();
-        using (var window = GameWindow.Open(WindowSettings.Default with { Width = _width, Height = _height }))
+        using (var window = GameWindow.Open(WindowSettings.Default with { Width = width, Height = height }))
         {
             using var host = InProcessWindow.StartGame(Path.Combine(folder.FullName, "save"));
             GameInterface.Hide(host.Scene);
             var camera = host.Scene.MainCamera!;
             var ground = new Plane(Vector3.UnitY, Vector3.Zero);
-            foreach (var (color, share) in markers)
+            foreach (var (color, share) in Markers)
             {
                 var ray = camera.ScreenPointToRay(share * new Vector2(GameWindow.Width, GameWindow.Height));
                 Assert.True(ground.Raycast(ray, out var distance));
@@ -55,24 +55,24 @@ public class ProjectionTests
     }
 
     /// <summary>A small box standing on the ground point; returns the middle of its top face, the part the camera sees.</summary>
-    private static Vector3 PutMarker(Scene _scene, Vector3 _ground, Rgba _color)
+    private static Vector3 PutMarker(Scene scene, Vector3 ground, Rgba color)
     {
-        const float side = 2.5f;
-        const float height = 1f;
-        var marker = _scene.CreateObject("marker");
-        marker.Transform.Position = _ground;
+        const float Side = 2.5f;
+        const float Height = 1f;
+        var marker = scene.CreateObject("marker");
+        marker.Transform.Position = ground;
         var shape = marker.AddComponent<Shape>();
-        shape.size = new Vector3(side, height, side);
-        shape.offset = new Vector3(0, height / 2, 0);
-        shape.color = _color;
-        return _ground + new Vector3(0, height, 0);
+        shape.size = new Vector3(Side, Height, Side);
+        shape.offset = new Vector3(0, Height / 2, 0);
+        shape.color = color;
+        return ground + new Vector3(0, Height, 0);
     }
 
     /// <summary>Light changes brightness, not hue: each strong channel of the colour stays well above each weak one.</summary>
-    private static bool SameHue(Rgba _color, byte _r, byte _g, byte _b)
+    private static bool SameHue(Rgba color, byte r, byte g, byte b)
     {
-        Span<int> wanted = [_color.R, _color.G, _color.B];
-        Span<int> found = [_r, _g, _b];
+        Span<int> wanted = [color.R, color.G, color.B];
+        Span<int> found = [r, g, b];
         for (var strong = 0; strong < 3; strong++)
             for (var weak = 0; weak < 3; weak++)
                 if (wanted[strong] > 128 && wanted[weak] < 128 && found[strong] < found[weak] + 60) return false;

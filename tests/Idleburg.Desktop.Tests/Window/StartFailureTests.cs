@@ -10,10 +10,10 @@ public class StartFailureTests
 
         var result = GameProcess.RunWithoutDisplay("--save-dir", save, "--frames", "3");
 
-        Assert.Equal(1, result.exitCode);
-        var line = Assert.Single(Lines(result.errors), l => l.StartsWith("[error]", StringComparison.Ordinal));
+        Assert.Equal(1, result.ExitCode);
+        var line = Assert.Single(Lines(result.Errors), l => l.StartsWith("[error]", StringComparison.Ordinal));
         Assert.Contains("no display", line);
-        Assert.DoesNotContain(Lines(result.errors), l => l.StartsWith("   at ", StringComparison.Ordinal));
+        Assert.DoesNotContain(Lines(result.Errors), l => l.StartsWith("   at ", StringComparison.Ordinal));
     }
 
     [WindowFact]
@@ -25,10 +25,10 @@ public class StartFailureTests
 
         var result = GameProcess.Run("--save-dir", Path.Combine(file, "Idleburg"), "--frames", "3");
 
-        Assert.Equal(1, result.exitCode);
-        var line = Assert.Single(Lines(result.errors), l => l.StartsWith("[error]", StringComparison.Ordinal));
+        Assert.Equal(1, result.ExitCode);
+        var line = Assert.Single(Lines(result.Errors), l => l.StartsWith("[error]", StringComparison.Ordinal));
         Assert.Contains($"{file} is a file, not a folder", line);
-        Assert.DoesNotContain(Lines(result.errors), l => l.StartsWith("   at ", StringComparison.Ordinal));
+        Assert.DoesNotContain(Lines(result.Errors), l => l.StartsWith("   at ", StringComparison.Ordinal));
         Assert.Equal("a file of the player's", File.ReadAllText(file));
     }
 

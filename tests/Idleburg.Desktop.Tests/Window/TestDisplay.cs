@@ -8,10 +8,10 @@ namespace Idleburg.Desktop.Tests.Window;
 /// </summary>
 internal static class TestDisplay
 {
-    private static readonly Lazy<(string? display, string? reason)> found = new(Find);
+    private static readonly Lazy<(string? display, string? reason)> Found = new(Find);
 
-    public static string? Name => found.Value.display;
-    public static string? MissingReason => found.Value.reason;
+    public static string? Name => Found.Value.display;
+    public static string? MissingReason => Found.Value.reason;
 
     private static (string?, string?) Find()
     {
@@ -22,9 +22,10 @@ internal static class TestDisplay
         return StartXvfb(xvfb);
     }
 
-    private static (string?, string?) StartXvfb(string _xvfb)
+    /// <summary>Without -noreset the server resets whenever its last window closes, and a window opening then fails.</summary>
+    private static (string?, string?) StartXvfb(string xvfb)
     {
-        var start = new ProcessStartInfo(_xvfb, "-displayfd 1 -screen 0 1280x1024x24 -nolisten tcp")
+        var start = new ProcessStartInfo(xvfb, "-displayfd 1 -noreset -screen 0 1280x1024x24 -nolisten tcp")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -40,11 +41,11 @@ internal static class TestDisplay
         return ($":{number}", null);
     }
 
-    public static string? FindOnPath(string _program)
+    public static string? FindOnPath(string program)
     {
         foreach (var folder in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
         {
-            var candidate = Path.Combine(folder, _program);
+            var candidate = Path.Combine(folder, program);
             if (File.Exists(candidate)) return candidate;
         }
         return null;

@@ -11,7 +11,7 @@ internal static unsafe partial class WindowClose
     private const int ClientMessage = 33;
     private const int EventSize = 192;
 
-    public static void Request(long _window)
+    public static void Request(long window)
     {
         var display = XOpenDisplay(TestDisplay.Name!);
         if (display == 0) throw new InvalidOperationException($"cannot open the display {TestDisplay.Name}");
@@ -24,11 +24,11 @@ internal static unsafe partial class WindowClose
             new Span<byte>(message, EventSize).Clear();
             *(int*)message = ClientMessage;
             *(nint*)(message + 24) = display;
-            *(long*)(message + 32) = _window;
+            *(long*)(message + 32) = window;
             *(nint*)(message + 40) = protocols;
             *(int*)(message + 48) = 32;
             *(nint*)(message + 56) = delete;
-            if (XSendEvent(display, _window, 0, 0, message) == 0) throw new InvalidOperationException("the close request could not be sent");
+            if (XSendEvent(display, window, 0, 0, message) == 0) throw new InvalidOperationException("the close request could not be sent");
             _ = XFlush(display);
         }
         finally
@@ -38,17 +38,17 @@ internal static unsafe partial class WindowClose
     }
 
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial nint XOpenDisplay(string _name);
+    private static partial nint XOpenDisplay(string name);
 
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial nint XInternAtom(nint _display, string _name, int _onlyIfExists);
+    private static partial nint XInternAtom(nint display, string name, int onlyIfExists);
 
     [LibraryImport("libX11.so.6")]
-    private static partial int XSendEvent(nint _display, long _window, int _propagate, long _eventMask, byte* _event);
+    private static partial int XSendEvent(nint display, long window, int propagate, long eventMask, byte* eventValue);
 
     [LibraryImport("libX11.so.6")]
-    private static partial int XFlush(nint _display);
+    private static partial int XFlush(nint display);
 
     [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(nint _display);
+    private static partial int XCloseDisplay(nint display);
 }

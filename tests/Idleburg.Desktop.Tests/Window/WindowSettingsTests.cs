@@ -20,12 +20,12 @@ public class WindowSettingsTests
     [InlineData("width=700\r\nheight=900\r\n", 700, 900)]
     [InlineData("# the window\n\nheight = 800\n", 540, 800)]
     [InlineData("", 540, 960)]
-    public void Missing_lines_keep_their_defaults(string _text, int _width, int _height)
+    public void Missing_lines_keep_their_defaults(string text, int width, int height)
     {
-        var read = WindowSettings.Parse(_text, out var error);
+        var read = WindowSettings.Parse(text, out var error);
 
         Assert.Null(error);
-        Assert.Equal((_width, _height, null, false), (read.Width, read.Height, read.Position, read.Fullscreen));
+        Assert.Equal((width, height, null, false), (read.Width, read.Height, read.Position, read.Fullscreen));
     }
 
     [Theory]
@@ -35,11 +35,11 @@ public class WindowSettingsTests
     [InlineData("fullscreen=maybe\n", "line 1 \"fullscreen=maybe\" is not a window setting")]
     [InlineData("\u0000\u0001garbage", "line 1 \"\u0000\u0001garbage\" is not a window setting")]
     [InlineData("x=10\n", "the window position needs both x and y")]
-    public void A_bad_file_gives_the_defaults_and_its_reason(string _text, string _reason)
+    public void A_bad_file_gives_the_defaults_and_its_reason(string text, string reason)
     {
-        var read = WindowSettings.Parse(_text, out var error);
+        var read = WindowSettings.Parse(text, out var error);
 
-        Assert.Equal(_reason, error);
+        Assert.Equal(reason, error);
         Assert.Equal(WindowSettings.Default, read);
     }
 
@@ -51,14 +51,14 @@ public class WindowSettingsTests
     [InlineData(3000, 1050, false)]
     [InlineData(100, -400, false)]
     [InlineData(-100, 10, false)]
-    public void A_place_off_every_screen_is_forgotten(int _x, int _y, bool _kept)
+    public void A_place_off_every_screen_is_forgotten(int x, int y, bool kept)
     {
         var screens = new[] { (0, 0, 1920, 1080), (1920, 0, 1280, 1024) };
-        var settings = WindowSettings.Default with { Position = (_x, _y) };
+        var settings = WindowSettings.Default with { Position = (x, y) };
 
         var fitted = settings.OnScreens(screens);
 
-        Assert.Equal(_kept, fitted.Position is not null);
+        Assert.Equal(kept, fitted.Position is not null);
     }
 
     [Fact]

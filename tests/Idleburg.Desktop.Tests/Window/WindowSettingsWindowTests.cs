@@ -13,7 +13,7 @@ public class WindowSettingsWindowTests
 
         var result = GameProcess.RunWithConfig(folder, "--frames", "3", "--screenshot", shot, "--save-dir", Path.Combine(folder, "save"));
 
-        Assert.True(result.exitCode == 0, $"exit {result.exitCode}: {result.errors}");
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
         var image = PngImage.Read(shot);
         Assert.Equal((600, 720), (image.Width, image.Height));
         var kept = File.ReadAllText(settings);
@@ -32,9 +32,9 @@ public class WindowSettingsWindowTests
 
         var result = GameProcess.RunWithConfig(folder, "--frames", "3", "--screenshot", shot, "--save-dir", Path.Combine(folder, "save"));
 
-        Assert.True(result.exitCode == 0, $"exit {result.exitCode}: {result.errors}");
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
         // Besides the notes that the platform services run without their settings, one warning, about the file.
-        var warnings = result.errors.Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(l => !l.StartsWith("[info]", StringComparison.Ordinal));
+        var warnings = result.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(l => !l.StartsWith("[info]", StringComparison.Ordinal));
         var line = Assert.Single(warnings);
         Assert.Contains("window settings", line);
         Assert.Equal((540, 960), (PngImage.Read(shot).Width, PngImage.Read(shot).Height));

@@ -15,7 +15,7 @@ public class WindowTests
 
         var result = GameProcess.Run("--frames", "20", "--screenshot", shot, "--save-dir", save);
 
-        Assert.True(result.exitCode == 0, $"exit {result.exitCode}: {result.errors}");
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
         var image = PngImage.Read(shot);
         Assert.Equal((540, 960), (image.Width, image.Height));
         var (r, g, b) = image[image.Width / 2, 2];
@@ -39,8 +39,8 @@ public class WindowTests
 
             var second = GameProcess.Run("--save-dir", save, "--frames", "5");
 
-            Assert.Equal(1, second.exitCode);
-            var line = Assert.Single(second.errors.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.Contains("in use", StringComparison.Ordinal));
+            Assert.Equal(1, second.ExitCode);
+            var line = Assert.Single(second.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.Contains("in use", StringComparison.Ordinal));
             Assert.Contains(save, line);
         }
         finally
@@ -52,18 +52,18 @@ public class WindowTests
         Assert.True(File.Exists(Path.Combine(save, "SaveData.db")), "the first game's save must still be there");
     }
 
-    private static void WaitFor(Func<bool> _condition)
+    private static void WaitFor(Func<bool> condition)
     {
         var until = Environment.TickCount64 + 60_000;
-        while (!_condition() && Environment.TickCount64 < until) Thread.Sleep(50);
+        while (!condition() && Environment.TickCount64 < until) Thread.Sleep(50);
     }
 
     /// <summary>A game played for a moment and left, so the next start opens on the city, not on the first-launch hint.</summary>
-    internal static void PlayOnce(string _save)
+    internal static void PlayOnce(string save)
     {
         using var host = GameHost.Start(new GameHostOptions
         {
-            SaveDirectory = _save,
+            SaveDirectory = save,
             Clock = new ManualClock(DateTimeOffset.UnixEpoch),
             Log = Engine.Diagnostics.Log.Silent(),
         });

@@ -117,13 +117,13 @@ public class AnimatorTests
         var scene = TestScenes.New();
         var block = scene.CreateObject("city block");
         var animator = block.AddComponent<Animator>();
-        animator.defaultClip = new AnimationClip(1, _looping: true)
+        animator.defaultClip = new AnimationClip(1, looping: true)
             .Scale(block.Transform, Vector3.One, Vector3.One * 1.2f, 0, 0.5f, Ease.Linear)
             .Scale(block.Transform, Vector3.One * 1.2f, Vector3.One, 0.5f, 0.5f, Ease.Linear);
         animator.AddTrigger("Still", new AnimationClip(0.1f).Scale(block.Transform, Vector3.One, Vector3.One * 0.5f, 0, 0.1f));
-        float ScaleAfter(float _seconds)
+        float ScaleAfter(float seconds)
         {
-            scene.Run(_seconds);
+            scene.Run(seconds);
             return block.Transform.LocalScale.X;
         }
 

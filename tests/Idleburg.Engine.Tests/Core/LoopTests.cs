@@ -10,15 +10,15 @@ public class LoopTests
     [InlineData(0.05f, 2, 5)]
     [InlineData(0.1f, 10, 50)]
     [InlineData(0.016666668f, 6, 5)]
-    public void Fixed_ticks_come_from_the_accumulator(float _frame, int _frames, int _expectedTicks)
+    public void Fixed_ticks_come_from_the_accumulator(float frame, int frames, int expectedTicks)
     {
         var scene = TestScenes.New();
         var counter = scene.CreateObject("counter").AddComponent<Counter>();
 
-        for (var i = 0; i < _frames; i++) scene.Frame(_frame);
+        for (var i = 0; i < frames; i++) scene.Frame(frame);
 
-        Assert.Equal(_expectedTicks, counter.fixedTicks);
-        Assert.Equal(_frames, counter.frames);
+        Assert.Equal(expectedTicks, counter.fixedTicks);
+        Assert.Equal(frames, counter.frames);
     }
 
     [Fact]
@@ -87,6 +87,30 @@ public class LoopTests
 
         Assert.Equal("created with ", recorder.moments[0]);
         Assert.Contains("started", recorder.moments);
+    }
+
+    public static TheoryData<string, Action<Recorder>, Action<Recorder>> Waits() => new()
+    {
+        { "its object hidden", r => r.GameObject.SetActive(false), r => r.GameObject.SetActive(true) },
+        { "its parent hidden", r => r.Transform.Parent!.GameObject.SetActive(false), r => r.Transform.Parent!.GameObject.SetActive(true) },
+        { "itself disabled", r => r.Enabled = false, r => r.Enabled = true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Waits))]
+    public void A_created_component_kept_from_starting_starts_before_its_first_tick_once_let(string held, Action<Recorder> hold, Action<Recorder> let)
+    {
+        var scene = TestScenes.New();
+        var parent = scene.CreateObject("parent");
+        var recorder = scene.CreateObject("recorder", parent.Transform).AddComponent<Recorder>();
+        hold(recorder);
+        for (var i = 0; i < 3; i++) scene.Frame(0.02f);
+        Assert.True(recorder.moments.SequenceEqual(["created with "]), held);
+
+        let(recorder);
+        scene.Frame(0.02f);
+
+        Assert.True(recorder.moments.SequenceEqual(["created with ", "started", "fixed", "frame"]), $"{held}: {string.Join(", ", recorder.moments)}");
     }
 
     [Fact]
@@ -187,7 +211,7 @@ public class LoopTests
         protected internal override void OnFrame() => frames++;
     }
 
-    private sealed class Recorder : Component
+    public sealed class Recorder : Component
     {
         public readonly List<string> moments = [];
         public string link = "";

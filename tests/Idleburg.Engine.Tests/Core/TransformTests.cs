@@ -91,12 +91,12 @@ public class TransformTests
     [InlineData(-10, 0, 0)]
     [InlineData(0, 0, -10)]
     [InlineData(3, -4, 7)]
-    public void Look_at_points_forward_at_the_target(float _x, float _y, float _z)
+    public void Look_at_points_forward_at_the_target(float x, float y, float z)
     {
         var scene = TestScenes.New();
         var road = scene.CreateObject("road");
         road.Transform.LocalPosition = new Vector3(1, 0, 1);
-        var target = new Vector3(1 + _x, _y, 1 + _z);
+        var target = new Vector3(1 + x, y, 1 + z);
 
         road.Transform.LookAt(target, Vector3.UnitY);
 
@@ -118,6 +118,6 @@ public class TransformTests
         Assert.True(child.ActiveInHierarchy);
     }
 
-    private static void AssertNear(Vector3 _expected, Vector3 _actual) =>
-        Assert.True(Vector3.Distance(_expected, _actual) < 1e-4f, $"expected {_expected}, got {_actual}");
+    private static void AssertNear(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 }

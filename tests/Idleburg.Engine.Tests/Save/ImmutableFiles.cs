@@ -8,9 +8,9 @@ namespace Idleburg.Engine.Tests.Save;
 /// </summary>
 internal static class ImmutableFiles
 {
-    private static readonly Lazy<string?> missing = new(Probe);
+    private static readonly Lazy<string?> Missing = new(Probe);
 
-    public static string? MissingReason => missing.Value;
+    public static string? MissingReason => Missing.Value;
 
     public static void Set(string path) => Chattr("+i", path);
 

@@ -109,7 +109,7 @@ public sealed class SaveStoreDamageTests : IDisposable
         Assert.Empty(Directory.GetFiles(folder.Path, "SaveData.damaged-*"));
     }
 
-    private void AssertRecoveredFrom(byte[] _original)
+    private void AssertRecoveredFrom(byte[] original)
     {
         log.Clear();
         var damaged = folder.File(ExpectedName);
@@ -121,7 +121,7 @@ public sealed class SaveStoreDamageTests : IDisposable
             store.SetDouble("moneyAmount", 500);
         }
 
-        Assert.Equal(_original, File.ReadAllBytes(damaged));
+        Assert.Equal(original, File.ReadAllBytes(damaged));
         Assert.Single(Directory.GetFiles(folder.Path, "SaveData.damaged-*.db"));
         var warning = Assert.Single(log.Lines);
         Assert.Equal("warn", warning.Level);

@@ -83,12 +83,12 @@ public sealed class SaveStoreTests : IDisposable
         Assert.Empty(log.Lines);
     }
 
-    private static void AssertSameReading(DateTimeOffset _written, SaveStore _store, string _key)
+    private static void AssertSameReading(DateTimeOffset written, SaveStore store, string key)
     {
-        Assert.True(_store.TryGetDateTime(_key, out var read));
-        Assert.Equal(_written.DateTime, read.DateTime);
-        Assert.Equal(_written.Offset, read.Offset);
-        Assert.Equal(_written.UtcTicks, read.UtcTicks);
+        Assert.True(store.TryGetDateTime(key, out var found));
+        Assert.Equal(written.DateTime, found.DateTime);
+        Assert.Equal(written.Offset, found.Offset);
+        Assert.Equal(written.UtcTicks, found.UtcTicks);
     }
 
     [Fact]
@@ -100,8 +100,8 @@ public sealed class SaveStoreTests : IDisposable
         using (var store = Open()) store.SetDateTime("exitTime", exit);
         using (var store = Open())
         {
-            Assert.True(store.TryGetDateTime("exitTime", out var read));
-            Assert.Equal(60.0, (now - read).TotalSeconds);
+            Assert.True(store.TryGetDateTime("exitTime", out var found));
+            Assert.Equal(60.0, (now - found).TotalSeconds);
         }
     }
 
@@ -167,29 +167,29 @@ public sealed class SaveStoreTests : IDisposable
 
     [Theory]
     [MemberData(nameof(TamperedValues))]
-    public void AStoredValueThatCannotBeReadReadsAsAbsentWithOneWarning(string _key, long _tag, string _sqlValue, string _read)
+    public void AStoredValueThatCannotBeReadReadsAsAbsentWithOneWarning(string key, long tag, string sqlValue, string read)
     {
         using (var store = Open()) store.SetInt("other", 1);
-        Sql.Execute(folder.File(SaveStore.FileName), $"INSERT INTO kv(key, type, value) VALUES ('{_key}', {_tag}, {_sqlValue})");
+        Sql.Execute(folder.File(SaveStore.FileName), $"INSERT INTO kv(key, type, value) VALUES ('{key}', {tag}, {sqlValue})");
 
         using (var store = Open())
         {
-            var read = _read switch
+            var found = read switch
             {
-                "double" => store.TryGetDouble(_key, out _),
-                "int" => store.TryGetInt(_key, out _),
-                "float" => store.TryGetFloat(_key, out _),
-                "date" => store.TryGetDateTime(_key, out _),
-                "list" => store.TryGetIntList(_key, out _),
-                "map" => store.TryGetIdMap(_key, out _),
-                _ => throw new ArgumentOutOfRangeException(nameof(_read)),
+                "double" => store.TryGetDouble(key, out _),
+                "int" => store.TryGetInt(key, out _),
+                "float" => store.TryGetFloat(key, out _),
+                "date" => store.TryGetDateTime(key, out _),
+                "list" => store.TryGetIntList(key, out _),
+                "map" => store.TryGetIdMap(key, out _),
+                _ => throw new ArgumentOutOfRangeException(nameof(read)),
             };
-            Assert.False(read);
+            Assert.False(found);
             Assert.Null(store.RecoveredFrom);
         }
         var warning = Assert.Single(log.Lines);
         Assert.Equal("warn", warning.Level);
-        Assert.Contains($"'{_key}'", warning.Message);
+        Assert.Contains($"'{key}'", warning.Message);
     }
 
     [Fact]

@@ -12,9 +12,9 @@ internal sealed class CapturingLog : ILog
 
     public IReadOnlyList<(string Level, string Message)> Lines => lines;
 
-    public void Info(string _message) => lines.Add(("info", _message));
-    public void Warn(string _message) => lines.Add(("warn", _message));
-    public void Error(string _message) => lines.Add(("error", _message));
+    public void Info(string message) => lines.Add(("info", message));
+    public void Warn(string message) => lines.Add(("warn", message));
+    public void Error(string message) => lines.Add(("error", message));
 
     public void Clear() => lines.Clear();
 }
@@ -30,7 +30,7 @@ internal sealed class TempFolder : IDisposable
 
     public string Path { get; }
 
-    public string File(string _name) => System.IO.Path.Combine(Path, _name);
+    public string File(string name) => System.IO.Path.Combine(Path, name);
 
     public void Dispose()
     {
@@ -48,26 +48,26 @@ internal sealed class TempFolder : IDisposable
 internal static class Sql
 {
     /// <summary>A plain connection to a database file that really closes when disposed (no pool keeps the file open).</summary>
-    public static SqliteConnection Open(string _path)
+    public static SqliteConnection Open(string path)
     {
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = _path, Pooling = false }.ToString());
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
         connection.Open();
         return connection;
     }
 
-    public static object? Scalar(string _path, string _sql)
+    public static object? Scalar(string path, string sql)
     {
-        using var connection = Open(_path);
+        using var connection = Open(path);
         using var command = connection.CreateCommand();
-        command.CommandText = _sql;
+        command.CommandText = sql;
         return command.ExecuteScalar();
     }
 
-    public static void Execute(string _path, string _sql)
+    public static void Execute(string path, string sql)
     {
-        using var connection = Open(_path);
+        using var connection = Open(path);
         using var command = connection.CreateCommand();
-        command.CommandText = _sql;
+        command.CommandText = sql;
         command.ExecuteNonQuery();
     }
 }
@@ -77,7 +77,7 @@ internal sealed class SaveProbeProcess : IDisposable
 {
     private readonly Process process;
 
-    private SaveProbeProcess(Process _process) => process = _process;
+    private SaveProbeProcess(Process process) => this.process = process;
 
     public static string DllPath
     {
@@ -91,7 +91,7 @@ internal sealed class SaveProbeProcess : IDisposable
     }
 
     /// <summary>Starts the probe on the folder and returns once it has written its first round.</summary>
-    public static SaveProbeProcess StartWriting(string _folder)
+    public static SaveProbeProcess StartWriting(string folder)
     {
         var start = new ProcessStartInfo(DotnetHost())
         {
@@ -100,7 +100,7 @@ internal sealed class SaveProbeProcess : IDisposable
             UseShellExecute = false,
         };
         start.ArgumentList.Add(DllPath);
-        start.ArgumentList.Add(_folder);
+        start.ArgumentList.Add(folder);
         var process = Process.Start(start) ?? throw new InvalidOperationException("The save probe did not start.");
         var probe = new SaveProbeProcess(process);
         try

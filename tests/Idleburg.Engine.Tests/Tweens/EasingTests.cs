@@ -6,10 +6,10 @@ public class EasingTests
 
     [Theory]
     [MemberData(nameof(AllEases))]
-    public void Every_ease_starts_at_0_and_ends_at_1(Ease _ease)
+    public void Every_ease_starts_at_0_and_ends_at_1(Ease ease)
     {
-        Assert.Equal(0f, Easing.Evaluate(_ease, 0));
-        Assert.Equal(1f, Easing.Evaluate(_ease, 1));
+        Assert.Equal(0f, Easing.Evaluate(ease, 0));
+        Assert.Equal(1f, Easing.Evaluate(ease, 1));
     }
 
     [Theory]
@@ -17,7 +17,7 @@ public class EasingTests
     [InlineData(0.37f)]
     [InlineData(0.5f)]
     [InlineData(0.93f)]
-    public void Linear_is_the_identity(float _progress) => Assert.Equal(_progress, Easing.Evaluate(Ease.Linear, _progress));
+    public void Linear_is_the_identity(float progress) => Assert.Equal(progress, Easing.Evaluate(Ease.Linear, progress));
 
     [Theory]
     [InlineData(Ease.InQuad, 0.5f, 0.25f)]
@@ -29,8 +29,8 @@ public class EasingTests
     [InlineData(Ease.InOutSine, 0.25f, 0.1464466f)]
     [InlineData(Ease.InBack, 0.5f, -0.0876975f)]
     [InlineData(Ease.OutBack, 0.5f, 1.0876975f)]
-    public void Each_curve_has_its_shape(Ease _ease, float _progress, float _expected) =>
-        Assert.Equal(_expected, Easing.Evaluate(_ease, _progress), 5);
+    public void Each_curve_has_its_shape(Ease ease, float progress, float expected) =>
+        Assert.Equal(expected, Easing.Evaluate(ease, progress), 5);
 
     [Theory]
     [InlineData(Ease.Linear)]
@@ -39,12 +39,12 @@ public class EasingTests
     [InlineData(Ease.InOutQuad)]
     [InlineData(Ease.OutCubic)]
     [InlineData(Ease.InOutSine)]
-    public void Plain_curves_never_leave_0_to_1_nor_go_back(Ease _ease)
+    public void Plain_curves_never_leave_0_to_1_nor_go_back(Ease ease)
     {
         var last = 0f;
         for (var i = 1; i <= 100; i++)
         {
-            var value = Easing.Evaluate(_ease, i / 100f);
+            var value = Easing.Evaluate(ease, i / 100f);
             Assert.InRange(value, last, 1f);
             last = value;
         }

@@ -84,13 +84,13 @@ public class MoveTweenTests
     [InlineData(3, LoopMode.Restart, 1f, 0.6f)]
     [InlineData(2, LoopMode.Yoyo, 0f, 0.4f)]
     [InlineData(3, LoopMode.Yoyo, 1f, 0.6f)]
-    public void Loops_end_where_their_last_loop_ends(int _loops, LoopMode _mode, float _end, float _length)
+    public void Loops_end_where_their_last_loop_ends(int loops, LoopMode mode, float end, float length)
     {
         var scene = TestScenes.New();
         var rig = scene.CreateObject("rig").Transform;
         var completedAt = -1f;
         var time = 0f;
-        rig.TweenMoveX(1, 0.2f).WithEase(Ease.Linear).Loops(_loops, _mode).OnComplete(() => completedAt = time);
+        rig.TweenMoveX(1, 0.2f).WithEase(Ease.Linear).Loops(loops, mode).OnComplete(() => completedAt = time);
 
         scene.Frame(Step);
         for (var i = 0; i < 50; i++)
@@ -99,8 +99,8 @@ public class MoveTweenTests
             scene.Frame(Step);
         }
 
-        Assert.InRange(completedAt, _length - 1e-4f, _length + Step);
-        Assert.Equal(_end, rig.Position.X);
+        Assert.InRange(completedAt, length - 1e-4f, length + Step);
+        Assert.Equal(end, rig.Position.X);
     }
 
     [Fact]

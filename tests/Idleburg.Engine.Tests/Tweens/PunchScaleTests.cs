@@ -10,11 +10,11 @@ public class PunchScaleTests
 
     [Theory]
     [MemberData(nameof(StartScales))]
-    public void A_punch_swings_away_and_comes_to_rest_exactly_on_the_start_scale(Vector3 _start)
+    public void A_punch_swings_away_and_comes_to_rest_exactly_on_the_start_scale(Vector3 start)
     {
         var scene = TestScenes.New();
         var part = scene.CreateObject("part").Transform;
-        part.LocalScale = _start;
+        part.LocalScale = start;
         var completions = 0;
         part.TweenPunchScale(new Vector3(0.3f), 0.5f, 10, 1).OnComplete(() => completions++);
 
@@ -24,25 +24,25 @@ public class PunchScaleTests
         {
             scene.Frame(Step);
             frames++;
-            farthest = MathF.Max(farthest, (part.LocalScale - _start).Length());
+            farthest = MathF.Max(farthest, (part.LocalScale - start).Length());
         }
 
         Assert.True(farthest > 0.2f, $"the punch went only {farthest} from the start");
         Assert.InRange(frames * Step, 0.5f, 0.5f + Step + 1e-4f);
-        Assert.Equal(_start, part.LocalScale);
+        Assert.Equal(start, part.LocalScale);
         scene.Run(0.2f);
-        Assert.Equal(_start, part.LocalScale);
+        Assert.Equal(start, part.LocalScale);
         Assert.Equal(1, completions);
     }
 
     [Theory]
     [InlineData(0f, false)]
     [InlineData(1f, true)]
-    public void Elasticity_sets_whether_the_punch_swings_back_past_the_start(float _elasticity, bool _goesBelow)
+    public void Elasticity_sets_whether_the_punch_swings_back_past_the_start(float elasticity, bool goesBelow)
     {
         var scene = TestScenes.New();
         var part = scene.CreateObject("part").Transform;
-        part.TweenPunchScale(new Vector3(0.3f), 0.5f, 10, _elasticity).WithEase(Ease.Linear);
+        part.TweenPunchScale(new Vector3(0.3f), 0.5f, 10, elasticity).WithEase(Ease.Linear);
 
         var lowest = 1f;
         var highest = 1f;
@@ -54,7 +54,7 @@ public class PunchScaleTests
         }
 
         Assert.True(highest > 1.1f);
-        Assert.Equal(_goesBelow, lowest < 0.95f);
+        Assert.Equal(goesBelow, lowest < 0.95f);
         Assert.True(lowest >= 1 - 0.3f);
     }
 }

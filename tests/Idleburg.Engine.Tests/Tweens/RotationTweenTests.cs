@@ -58,6 +58,6 @@ public class RotationTweenTests
         AssertSameTurn(target, arrow.LocalRotation);
     }
 
-    private static void AssertSameTurn(Quaternion _expected, Quaternion _actual) =>
-        Assert.Equal(1, MathF.Abs(Quaternion.Dot(_expected, _actual)), 4);
+    private static void AssertSameTurn(Quaternion expected, Quaternion actual) =>
+        Assert.Equal(1, MathF.Abs(Quaternion.Dot(expected, actual)), 4);
 }

@@ -14,20 +14,20 @@ public class SequenceTests
         tile.Position = new Vector3(4, 0, 6);
         var road = scene.CreateObject("road", tile).Transform;
         road.LocalPosition = new Vector3(0, 0.5f, 0);
-        const float y0 = 0.5f;
+        const float StartY = 0.5f;
         scene.Tweens.Sequence()
-            .Append(road.TweenMoveY(y0 + 20, 0))
-            .Append(road.TweenMoveY(y0, 0.12f));
+            .Append(road.TweenMoveY(StartY + 20, 0))
+            .Append(road.TweenMoveY(StartY, 0.12f));
 
         scene.Frame(Step);
-        Assert.Equal(y0 + 20, road.Position.Y, 4);
+        Assert.Equal(StartY + 20, road.Position.Y, 4);
 
         scene.Run(0.06f);
-        Assert.InRange(road.Position.Y, y0 + 0.1f, y0 + 19.9f);
+        Assert.InRange(road.Position.Y, StartY + 0.1f, StartY + 19.9f);
 
         scene.Run(0.06f);
-        Assert.Equal(y0, road.Position.Y, 4);
-        Assert.Equal(new Vector3(4, y0, 6), road.Position);
+        Assert.Equal(StartY, road.Position.Y, 4);
+        Assert.Equal(new Vector3(4, StartY, 6), road.Position);
         Assert.Equal(0, scene.Tweens.RunningCount);
     }
 
@@ -76,9 +76,9 @@ public class SequenceTests
             .Append(rig.TweenMoveX(0, 0.1f))
             .OnComplete(() => completedFrame = frame);
         Assert.Equal(0.4f, sequence.Duration, 5);
-        void Run(int _frames)
+        void Run(int frames)
         {
-            for (var i = 0; i < _frames; i++)
+            for (var i = 0; i < frames; i++)
             {
                 frame++;
                 scene.Frame(Step);

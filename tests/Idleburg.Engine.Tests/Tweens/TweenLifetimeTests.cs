@@ -9,7 +9,7 @@ public class TweenLifetimeTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_tween_of_a_destroyed_object_stops_silently(bool _destroyParent)
+    public void The_tween_of_a_destroyed_object_stops_silently(bool destroyParent)
     {
         var scene = TestScenes.New();
         var tile = scene.CreateObject("tile");
@@ -20,7 +20,7 @@ public class TweenLifetimeTests
         scene.Tweens.Float(road, () => 0, _ => called = true, 1, 0.2f).WithDelay(0.1f);
 
         scene.Run(0.06f);
-        (_destroyParent ? tile : road).Destroy();
+        (destroyParent ? tile : road).Destroy();
         scene.Run(0.4f);
 
         Assert.False(called);

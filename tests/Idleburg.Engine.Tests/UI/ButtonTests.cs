@@ -28,15 +28,15 @@ public class ButtonTests
     [InlineData(false, true, true, 0)]
     [InlineData(true, false, true, 0)]
     [InlineData(true, true, false, 0)]
-    public void Only_an_interactable_enabled_active_button_takes_a_click(bool _interactable, bool _enabled, bool _active, int _clicks)
+    public void Only_an_interactable_enabled_active_button_takes_a_click(bool interactable, bool enabled, bool active, int clicks)
     {
-        buy.interactable = _interactable;
-        buy.Enabled = _enabled;
-        buy.GameObject.SetActive(_active);
+        buy.interactable = interactable;
+        buy.Enabled = enabled;
+        buy.GameObject.SetActive(active);
 
         ui.Click(OnBuy);
 
-        Assert.Equal(_clicks, buyClicks);
+        Assert.Equal(clicks, buyClicks);
     }
 
     [Fact]

@@ -55,11 +55,11 @@ public class RichTextTests
     [InlineData("<size=big>x")]
     [InlineData("<sprite index=-1>")]
     [InlineData("x <b")]
-    public void Anything_that_is_not_a_known_tag_stays_as_text(string _text)
+    public void Anything_that_is_not_a_known_tag_stays_as_text(string text)
     {
-        var runs = RichText.Parse(_text).Runs;
+        var runs = RichText.Parse(text).Runs;
 
-        Assert.Equal([_text], Texts(runs));
+        Assert.Equal([text], Texts(runs));
     }
 
     [Fact]
@@ -98,5 +98,5 @@ public class RichTextTests
         Assert.Equal("13", label.RichText.Runs[1].Text.ToString());
     }
 
-    private static IEnumerable<string> Texts(IReadOnlyList<TextRun> _runs) => _runs.Select(r => r.Text.ToString());
+    private static IEnumerable<string> Texts(IReadOnlyList<TextRun> runs) => runs.Select(r => r.Text.ToString());
 }

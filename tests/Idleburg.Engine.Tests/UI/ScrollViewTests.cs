@@ -39,31 +39,31 @@ public class ScrollViewTests
     [InlineData(0, 600)]
     [InlineData(-2, 600)]
     [InlineData(3, 0)]
-    public void Normalized_position_places_the_content_within_its_range(float _position, float _topOffset)
+    public void Normalized_position_places_the_content_within_its_range(float position, float topOffset)
     {
         var shop = new ShopList(new UiFixture(), 1000);
 
-        shop.View.NormalizedPosition = _position;
+        shop.View.NormalizedPosition = position;
 
-        Assert.Equal(_topOffset, shop.TopOffset, 3);
+        Assert.Equal(topOffset, shop.TopOffset, 3);
     }
 
     [Theory]
     [InlineData(1080, 1920, 150, 150)]
     [InlineData(540, 960, 75, 150)]
-    public void Drag_moves_the_content_with_the_pointer_and_cancels_the_press(int _width, int _height, float _pixels, float _units)
+    public void Drag_moves_the_content_with_the_pointer_and_cancels_the_press(int width, int height, float pixels, float units)
     {
-        var ui = new UiFixture(_width, _height);
+        var ui = new UiFixture(width, height);
         var shop = new ShopList(ui, 1000);
-        var start = ShopList.InViewport * (_width / 1080f);
+        var start = ShopList.InViewport * (width / 1080f);
 
         ui.Down(start);
-        ui.Move(start - new Vector2(0, _pixels / 3));
-        ui.Move(start - new Vector2(0, _pixels));
+        ui.Move(start - new Vector2(0, pixels / 3));
+        ui.Move(start - new Vector2(0, pixels));
         Assert.Equal(ButtonState.Normal, shop.Entry.State);
-        ui.Up(start - new Vector2(0, _pixels));
+        ui.Up(start - new Vector2(0, pixels));
 
-        Assert.Equal(_units, shop.TopOffset, 2);
+        Assert.Equal(units, shop.TopOffset, 2);
         Assert.Equal(0, shop.Clicks);
     }
 
@@ -122,14 +122,14 @@ public class ScrollViewTests
     /// <summary>A 400 × 400 viewport with a background in the middle of the screen over content of the given height, with one entry button at its top.</summary>
     private sealed class ShopList
     {
-        public ShopList(UiFixture _ui, float _contentHeight)
+        public ShopList(UiFixture ui, float contentHeight)
         {
-            Ui = _ui;
+            Ui = ui;
             var canvas = Ui.AddCanvas("shop");
             var viewport = Ui.AddRect(canvas, "viewport", Vector2.Zero, new Vector2(400, 400));
             viewport.GameObject.AddComponent<Image>();
             View = viewport.GameObject.AddComponent<ScrollView>();
-            Content = Ui.AddRect(viewport, "content", Vector2.Zero, new Vector2(400, _contentHeight));
+            Content = Ui.AddRect(viewport, "content", Vector2.Zero, new Vector2(400, contentHeight));
             Content.anchorMin = Content.anchorMax = new Vector2(0.5f, 1);
             Content.pivot = new Vector2(0.5f, 1);
             View.content = Content;

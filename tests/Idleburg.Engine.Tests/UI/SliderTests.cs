@@ -27,14 +27,14 @@ public class SliderTests
     [InlineData(2, 5, 10, 5)]
     [InlineData(2, 5, 0, 2)]
     [InlineData(0, 1, float.NaN, 0)]
-    public void Value_is_kept_within_the_range(float _min, float _max, float _set, float _expected)
+    public void Value_is_kept_within_the_range(float min, float max, float set, float expected)
     {
-        slider.minValue = _min;
-        slider.maxValue = _max;
+        slider.minValue = min;
+        slider.maxValue = max;
 
-        slider.Value = _set;
+        slider.Value = set;
 
-        Assert.Equal(_expected, slider.Value);
+        Assert.Equal(expected, slider.Value);
     }
 
     [Fact]

@@ -23,22 +23,22 @@ public class UiRectLayoutTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Rect_is_laid_out_in_canvas_units_and_pixels_at_the_reference_screen(float[] _layout, float[] _world, float[] _screen)
+    public void Rect_is_laid_out_in_canvas_units_and_pixels_at_the_reference_screen(float[] layout, float[] world, float[] screen)
     {
-        var rect = Build(new UiFixture(), _layout);
+        var rect = Build(new UiFixture(), layout);
 
-        UiFixture.Equal(ToRect(_world), rect.GetWorldRect());
-        UiFixture.Equal(ToRect(_screen), rect.GetScreenRect());
+        UiFixture.Equal(ToRect(world), rect.GetWorldRect());
+        UiFixture.Equal(ToRect(screen), rect.GetScreenRect());
     }
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Half_size_screen_keeps_canvas_units_and_halves_the_pixels(float[] _layout, float[] _world, float[] _screen)
+    public void Half_size_screen_keeps_canvas_units_and_halves_the_pixels(float[] layout, float[] world, float[] screen)
     {
-        var rect = Build(new UiFixture(540, 960), _layout);
+        var rect = Build(new UiFixture(540, 960), layout);
 
-        UiFixture.Equal(ToRect(_world), rect.GetWorldRect());
-        var full = ToRect(_screen);
+        UiFixture.Equal(ToRect(world), rect.GetWorldRect());
+        var full = ToRect(screen);
         UiFixture.Equal(new Rect(full.X / 2, full.Y / 2, full.Width / 2, full.Height / 2), rect.GetScreenRect());
     }
 
@@ -48,13 +48,24 @@ public class UiRectLayoutTests
     [InlineData(1920, 1080, 3413.333f, 1920, 0.5625f)]
     [InlineData(1080, 2400, 1080, 2400, 1)]
     public void Screen_canvas_fits_the_reference_area_and_gives_the_spare_room_to_the_longer_side(
-        int _screenWidth, int _screenHeight, float _rootWidth, float _rootHeight, float _scale)
+        int screenWidth, int screenHeight, float rootWidth, float rootHeight, float scale)
     {
-        var ui = new UiFixture(_screenWidth, _screenHeight);
+        var ui = new UiFixture(screenWidth, screenHeight);
         var canvas = ui.AddCanvas("hud");
 
-        Assert.Equal(_scale, canvas.ScreenScale, 4);
-        UiFixture.Equal(new Rect(0, 0, _rootWidth, _rootHeight), canvas.RootRect);
+        Assert.Equal(scale, canvas.ScreenScale, 4);
+        UiFixture.Equal(new Rect(0, 0, rootWidth, rootHeight), canvas.RootRect);
+    }
+
+    [Fact]
+    public void A_screen_canvas_without_a_reference_size_lays_out_one_unit_to_a_pixel()
+    {
+        var ui = new UiFixture(540, 960);
+        var canvas = ui.AddCanvas("hud");
+        canvas.referenceResolution = Vector2.Zero;
+
+        Assert.Equal(1, canvas.ScreenScale);
+        UiFixture.Equal(new Rect(0, 0, 540, 960), canvas.RootRect);
     }
 
     [Fact]
@@ -85,15 +96,15 @@ public class UiRectLayoutTests
         Assert.Contains("loose", error.Message, StringComparison.Ordinal);
     }
 
-    private static UiRect Build(UiFixture _ui, float[] _layout)
+    private static UiRect Build(UiFixture ui, float[] layout)
     {
-        var canvas = _ui.AddCanvas("hud");
-        var rect = _ui.AddRect(canvas, "widget", new Vector2(_layout[6], _layout[7]), new Vector2(_layout[8], _layout[9]));
-        rect.anchorMin = new Vector2(_layout[0], _layout[1]);
-        rect.anchorMax = new Vector2(_layout[2], _layout[3]);
-        rect.pivot = new Vector2(_layout[4], _layout[5]);
+        var canvas = ui.AddCanvas("hud");
+        var rect = ui.AddRect(canvas, "widget", new Vector2(layout[6], layout[7]), new Vector2(layout[8], layout[9]));
+        rect.anchorMin = new Vector2(layout[0], layout[1]);
+        rect.anchorMax = new Vector2(layout[2], layout[3]);
+        rect.pivot = new Vector2(layout[4], layout[5]);
         return rect;
     }
 
-    private static Rect ToRect(float[] _values) => new(_values[0], _values[1], _values[2], _values[3]);
+    private static Rect ToRect(float[] values) => new(values[0], values[1], values[2], values[3]);
 }

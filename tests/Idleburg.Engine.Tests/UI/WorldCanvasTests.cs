@@ -7,7 +7,7 @@ public class WorldCanvasTests
     /// <summary>A pinhole camera at the origin looking along +z, 1000 pixels of focal length, on the 1080 × 1920 screen.</summary>
     private sealed class PinholeCamera : IWorldToScreen
     {
-        public Vector3 WorldToScreenPoint(Vector3 _world) => new(540 + 1000 * _world.X / _world.Z, 960 - 1000 * _world.Y / _world.Z, _world.Z);
+        public Vector3 WorldToScreenPoint(Vector3 world) => new(540 + 1000 * world.X / world.Z, 960 - 1000 * world.Y / world.Z, world.Z);
     }
 
     private readonly UiFixture ui = new();
@@ -29,14 +29,14 @@ public class WorldCanvasTests
     [InlineData(0, 0)]
     [InlineData(299, 199)]
     [InlineData(-500, 900)]
-    public void Screen_point_of_a_panel_point_maps_back_to_it_through_a_perspective_camera(float _x, float _y)
+    public void Screen_point_of_a_panel_point_maps_back_to_it_through_a_perspective_camera(float x, float y)
     {
         ui.Scene.Ui.WorldToScreen = new PinholeCamera();
 
-        Assert.True(panel.TryScreenToCanvasPoint(ScreenOf(new Vector2(_x, _y)), out var back));
+        Assert.True(panel.TryScreenToCanvasPoint(ScreenOf(new Vector2(x, y)), out var back));
 
-        Assert.Equal(_x, back.X, 1);
-        Assert.Equal(_y, back.Y, 1);
+        Assert.Equal(x, back.X, 1);
+        Assert.Equal(y, back.Y, 1);
     }
 
     [Fact]
@@ -90,9 +90,9 @@ public class WorldCanvasTests
         Assert.Contains("WorldToScreen", error.Message, StringComparison.Ordinal);
     }
 
-    private Vector2 ScreenOf(Vector2 _canvasPoint)
+    private Vector2 ScreenOf(Vector2 canvasPoint)
     {
-        var world = Vector3.Transform(new Vector3(_canvasPoint, 0), panel.CanvasToWorld);
+        var world = Vector3.Transform(new Vector3(canvasPoint, 0), panel.CanvasToWorld);
         var screen = new PinholeCamera().WorldToScreenPoint(world);
         return new Vector2(screen.X, screen.Y);
     }

@@ -15,14 +15,11 @@ public class EditorLinkTests
     private static readonly NullabilityInfoContext Nullability = new();
 
     /// <summary>
-    /// Links to panels the scene does not build yet, declared as may-be-none until then: the city panel (so the
-    /// display's city block does nothing for now) and the free-money offer. Whoever builds one wires it, declares its
+    /// Links to panels the scene does not build yet, declared as may-be-none until then: the free-money offer. Whoever builds one wires it, declares its
     /// link <c>= null!</c> so the test above checks it, and takes it off this list.
     /// </summary>
     private static readonly (Type component, string link)[] Pending =
     [
-        (typeof(MainGui), nameof(MainGui.cityPanel)),
-        (typeof(GameController), nameof(GameController.cityPanel)),
         (typeof(MainGui), nameof(MainGui.rvMoneyPanel)),
     ];
 

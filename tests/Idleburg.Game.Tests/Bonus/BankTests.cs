@@ -16,11 +16,11 @@ public class BankTests
     [Theory]
     [InlineData(1)]
     [InlineData(3)]
-    public void A_finished_bank_drops_its_first_coin_40_seconds_of_plain_time_later_and_never_a_second(int _boost)
+    public void A_finished_bank_drops_its_first_coin_40_seconds_of_plain_time_later_and_never_a_second(int boost)
     {
         using var city = new TapCity();
         var bank = Build(city);
-        GameData.gameData!.rvSpeedUp = _boost;
+        GameData.gameData!.rvSpeedUp = boost;
         var waited = 0f;
         while (Sky.All<BonusCoin>(city.Host).Count == 0)
         {
@@ -51,12 +51,12 @@ public class BankTests
     [Theory]
     [InlineData(0, 2500.0, "<sprite index=0> 2,500.0")]
     [InlineData(1, 2900.0, "<sprite index=0> 2,900.0")]
-    public void A_tap_on_the_coin_pays_the_reward_of_its_level_shows_it_10_units_up_and_the_next_coin_comes_40_seconds_later(int _multiplier, double _reward, string _label)
+    public void A_tap_on_the_coin_pays_the_reward_of_its_level_shows_it_10_units_up_and_the_next_coin_comes_40_seconds_later(int multiplier, double reward, string label)
     {
         using var culture = new CultureScope(CultureInfo.GetCultureInfo("en-US"));
         using var city = new TapCity();
         Build(city);
-        city.Player.banksMultiplier = _multiplier;
+        city.Player.banksMultiplier = multiplier;
         city.Host.RunSeconds(40);
         var coin = Sky.All<BonusCoin>(city.Host).Single();
         var money = city.Player.moneyAmount;
@@ -64,10 +64,10 @@ public class BankTests
         city.Host.Tap(city.Host.WorldToScreen(coin.coinObject.Position));
 
         Assert.True(coin.GameObject.IsDestroyed, "the tap missed the coin");
-        Assert.Equal(money + _reward, city.Player.moneyAmount, 1e-6);
-        var label = Sky.All<AirplaneReward>(city.Host).Single();
-        Assert.Equal(_label, label.amountText.text);
-        Assert.Equal(coin.Transform.Position + 10 * Vector3.UnitY, label.Transform.Position);
+        Assert.Equal(money + reward, city.Player.moneyAmount, 1e-6);
+        var shown = Sky.All<AirplaneReward>(city.Host).Single();
+        Assert.Equal(label, shown.amountText.text);
+        Assert.Equal(coin.Transform.Position + 10 * Vector3.UnitY, shown.Transform.Position);
         Assert.Equal(1, city.Grid.Effects("Coin picked"));
         Assert.False(TapCity.Shown(city.RemovePanel), "the tap on the coin also opened the bank's panel");
 
@@ -121,12 +121,12 @@ public class BankTests
     }
 
     /// <summary>Builds a bank on its tile and runs its construction to the end, stopping on the tick it finishes.</summary>
-    private static Bank Build(TapCity _city)
+    private static Bank Build(TapCity city)
     {
-        _city.Player.moneyAmount = 1e9;
-        var tile = _city.TileAt(BankCell.column, BankCell.row);
+        city.Player.moneyAmount = 1e9;
+        var tile = city.TileAt(BankCell.column, BankCell.row);
         tile.AddBuilding(CityGrid.Building("city_bank"));
-        while (!tile.IsBuildingComplete()) _city.Host.Tick(1);
+        while (!tile.IsBuildingComplete()) city.Host.Tick(1);
         return tile.building!.GameObject.GetComponent<Bank>()!;
     }
 }

@@ -15,24 +15,24 @@ public class PlaneTests
     [InlineData(0, 1, 120f)]
     [InlineData(10, 1, 93f)]
     [InlineData(0, 3, 40f)]
-    public void The_first_plane_comes_after_the_delay_of_the_delivery_frequency_and_three_times_as_soon_with_the_boost(int _frequency, int _boost, float _seconds)
+    public void The_first_plane_comes_after_the_delay_of_the_delivery_frequency_and_three_times_as_soon_with_the_boost(int frequency, int boost, float seconds)
     {
         using var run = new CityRun();
-        run.Seed(_store => _store.SetInt("deliveryPlanesFrequency", _frequency));
+        run.Seed(store => store.SetInt("deliveryPlanesFrequency", frequency));
         run.Start();
-        GameData.gameData!.rvSpeedUp = _boost;
+        GameData.gameData!.rvSpeedUp = boost;
 
         // The first fixed tick, which Start ran, already counted; the boost sped up only the ticks after it.
-        var waited = Sky.UntilAPlane(run.Host!, _seconds + 5) + 0.02f;
+        var waited = Sky.UntilAPlane(run.Host!, seconds + 5) + 0.02f;
 
-        Assert.Equal(_seconds + 0.02f * (1 - 1f / _boost), waited, 0.021f);
+        Assert.Equal(seconds + 0.02f * (1 - 1f / boost), waited, 0.021f);
     }
 
     [Fact]
     public void Every_flight_is_a_level_line_of_400_units_at_height_32_over_the_city_and_the_plane_looks_along_it()
     {
         using var run = new CityRun();
-        run.Seed(_store => _store.SetInt("deliveryPlanesFrequency", 40));
+        run.Seed(store => store.SetInt("deliveryPlanesFrequency", 40));
         run.Start();
         var launcher = Sky.Launcher(run.Host!);
         var seen = new HashSet<Airplane>();
@@ -59,7 +59,7 @@ public class PlaneTests
     public void However_high_the_delivery_frequency_the_wait_between_planes_never_falls_below_its_floor()
     {
         using var run = new CityRun();
-        run.Seed(_store => _store.SetInt("deliveryPlanesFrequency", 100));
+        run.Seed(store => store.SetInt("deliveryPlanesFrequency", 100));
         run.Start();
         Assert.True(run.Player.GetAirplaneDelay() < 0);
 
@@ -71,11 +71,11 @@ public class PlaneTests
     [Theory]
     [InlineData(0, 2000.0, "<sprite index=0> 2,000.0")]
     [InlineData(1, 2320.0, "<sprite index=0> 2,320.0")]
-    public void A_tap_where_a_plane_shows_catches_it_pays_the_reward_of_its_level_and_leaves_the_amount_for_one_second(int _multiplier, double _reward, string _label)
+    public void A_tap_where_a_plane_shows_catches_it_pays_the_reward_of_its_level_and_leaves_the_amount_for_one_second(int multiplier, double reward, string label)
     {
         using var culture = new CultureScope(CultureInfo.GetCultureInfo("en-US"));
         using var city = new TapCity();
-        city.Player.deliveryPlanesMultiplier = _multiplier;
+        city.Player.deliveryPlanesMultiplier = multiplier;
         Sky.UntilAPlane(city.Host, 130);
         var plane = Sky.All<Airplane>(city.Host).Single();
         var at = Sky.UntilOnScreen(city.Host, plane);
@@ -85,12 +85,12 @@ public class PlaneTests
         city.Host.Tap(at + new Vector2(40, 40));
 
         Assert.True(plane.GameObject.IsDestroyed, "the tap missed the plane");
-        Assert.Equal(money + _reward, city.Player.moneyAmount, 1e-6);
-        var label = Sky.All<AirplaneReward>(city.Host).Single();
-        Assert.Equal(_label, label.amountText.text);
-        Assert.True(Quaternion.Dot(Airplane.RewardRotation, label.Transform.Rotation) > 0.9999f, "the label is not under its fixed turn");
+        Assert.Equal(money + reward, city.Player.moneyAmount, 1e-6);
+        var shown = Sky.All<AirplaneReward>(city.Host).Single();
+        Assert.Equal(label, shown.amountText.text);
+        Assert.True(Quaternion.Dot(Airplane.RewardRotation, shown.Transform.Rotation) > 0.9999f, "the label is not under its fixed turn");
         var camera = city.Host.Scene.MainCamera!.Transform.Forward;
-        Assert.True(Vector3.Dot(label.GetComponentInChildren<Canvas>()!.Transform.Forward, -camera) > 0.9999f, "the label does not face the camera");
+        Assert.True(Vector3.Dot(shown.GetComponentInChildren<Canvas>()!.Transform.Forward, -camera) > 0.9999f, "the label does not face the camera");
         Assert.Equal(1, city.Grid.Effects("Plane caught"));
         Assert.False(TapCity.Shown(city.BuildPanel), "the tap on the plane also opened a tile panel");
 
@@ -104,21 +104,21 @@ public class PlaneTests
     [Theory]
     [InlineData(1.5f, true)]
     [InlineData(0.5f, false)]
-    public void A_plane_caught_in_its_last_moment_still_pays_and_one_that_arrived_no_longer_can(float _stepsLeft, bool _pays)
+    public void A_plane_caught_in_its_last_moment_still_pays_and_one_that_arrived_no_longer_can(float stepsLeft, bool pays)
     {
         using var city = new TapCity();
         Sky.UntilAPlane(city.Host, 130);
         var plane = Sky.All<Airplane>(city.Host).Single();
         var at = Sky.UntilOnScreen(city.Host, plane);
         var heading = Vector3.Normalize(plane.target - plane.Transform.Position);
-        plane.target = plane.Transform.Position + heading * (plane.speed * city.Host.Scene.Time.FixedDeltaTime * _stepsLeft);
+        plane.target = plane.Transform.Position + heading * (plane.speed * city.Host.Scene.Time.FixedDeltaTime * stepsLeft);
         var money = city.Player.moneyAmount;
 
         city.Host.Tap(at);
 
         Assert.True(plane.GameObject.IsDestroyed);
-        Assert.Equal(_pays ? money + 2000 : money, city.Player.moneyAmount, 1e-6);
-        Assert.Equal(_pays ? 1 : 0, Sky.All<AirplaneReward>(city.Host).Count);
+        Assert.Equal(pays ? money + 2000 : money, city.Player.moneyAmount, 1e-6);
+        Assert.Equal(pays ? 1 : 0, Sky.All<AirplaneReward>(city.Host).Count);
     }
 
     [Fact]

@@ -8,7 +8,7 @@ namespace Idleburg.Game.Tests.City;
 internal sealed class CityGrid : IDisposable
 {
     /// <summary>A new city, or a run already started on a save of its own.</summary>
-    public CityGrid(CityRun? _run = null) => Run = _run ?? new CityRun().Start();
+    public CityGrid(CityRun? run = null) => Run = run ?? new CityRun().Start();
 
     public CityRun Run { get; }
     public GameHost Host => Run.Host!;
@@ -17,42 +17,42 @@ internal sealed class CityGrid : IDisposable
     public ConstructionController Construction => Host.Find<ConstructionController>()!;
     public GameController Controller => Host.Find<GameController>()!;
 
-    public Tile TileAt(int _column, int _row)
+    public Tile TileAt(int column, int row)
     {
-        var centre = new Vector3((_column + 0.5f) * 10, 0, (_row + 0.5f) * 10);
+        var centre = new Vector3((column + 0.5f) * 10, 0, (row + 0.5f) * 10);
         var tiles = new List<Tile>();
         for (var i = 0; i < Host.Scene.RootCount; i++) Host.Scene.GetRoot(i).GetComponentsInChildren(tiles, true);
         return tiles.Single(t => Vector3.Distance(t.Transform.Position, centre) < 0.01f);
     }
 
-    public void Lay(params (int column, int row)[] _cells)
+    public void Lay(params (int column, int row)[] cells)
     {
-        foreach (var (column, row) in _cells) Construction.BuildRoad(TileAt(column, row));
+        foreach (var (column, row) in cells) Construction.BuildRoad(TileAt(column, row));
     }
 
-    public static BuildingObject Building(string _id) => Data.buildingsById[_id];
+    public static BuildingObject Building(string id) => Data.buildingsById[id];
 
     /// <summary>The piece a road shows, by its index in the road object.</summary>
-    public static int Piece(Tile _tile)
+    public static int Piece(Tile tile)
     {
-        var road = _tile.Road()!;
+        var road = tile.Road()!;
         return road.tiles.FindIndex(p => p.ActiveSelf);
     }
 
     /// <summary>Where the road object's forward axis points on the map, as a unit step (column, row).</summary>
-    public static (int column, int row) Facing(Tile _tile)
+    public static (int column, int row) Facing(Tile tile)
     {
-        var forward = _tile.Road()!.Transform.Forward;
+        var forward = tile.Road()!.Transform.Forward;
         return ((int)MathF.Round(forward.X), (int)MathF.Round(forward.Z));
     }
 
     public int Effects() => Count<Effect>();
 
-    public int Effects(string _name)
+    public int Effects(string name)
     {
         var found = new List<Effect>();
         for (var i = 0; i < Host.Scene.RootCount; i++) Host.Scene.GetRoot(i).GetComponentsInChildren(found, true);
-        return found.Count(e => e.GameObject.Name == _name);
+        return found.Count(e => e.GameObject.Name == name);
     }
 
     public int Count<T>() where T : class

@@ -60,11 +60,11 @@ public class LandGroupTests
         Assert.Null(grid.Controller.GetFreeTile());
     }
 
-    private static Tile TileAtPosition(CityGrid _grid, Vector3 _position)
+    private static Tile TileAtPosition(CityGrid grid, Vector3 position)
     {
-        var tiles = _grid.Controller.cityTiles;
+        var tiles = grid.Controller.cityTiles;
         for (var i = 0; i < tiles.ChildCount; i++)
-            if (Vector3.Distance(tiles.GetChild(i).Position, _position) < 0.01f) return tiles.GetChild(i).GameObject.GetComponent<Tile>()!;
+            if (Vector3.Distance(tiles.GetChild(i).Position, position) < 0.01f) return tiles.GetChild(i).GameObject.GetComponent<Tile>()!;
         throw new InvalidOperationException("no city tile there");
     }
 }

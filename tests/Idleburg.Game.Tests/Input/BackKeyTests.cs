@@ -5,10 +5,10 @@ namespace Idleburg.Game.Tests.Input;
 
 public class BackKeyTests
 {
-    private static void Back(GameHost _host)
+    private static void Back(GameHost host)
     {
-        _host.Scene.Input.Back();
-        _host.Tick(1);
+        host.Scene.Input.Back();
+        host.Tick(1);
     }
 
     [Fact]

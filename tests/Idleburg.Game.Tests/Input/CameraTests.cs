@@ -231,23 +231,23 @@ public class CameraTests
         Assert.Equal(height, wilds.Transform.Position.Y);
     }
 
-    private static float Moved(TapCity _city)
+    private static float Moved(TapCity city)
     {
-        var before = LookedAt(_city.Rig);
-        _city.Host.Tick(1);
-        return Vector3.Distance(before, LookedAt(_city.Rig));
+        var before = LookedAt(city.Rig);
+        city.Host.Tick(1);
+        return Vector3.Distance(before, LookedAt(city.Rig));
     }
 
-    private static Vector3 GroundUnder(TapCity _city, Vector2 _screen)
+    private static Vector3 GroundUnder(TapCity city, Vector2 screen)
     {
-        var ray = _city.Host.Scene.MainCamera!.ScreenPointToRay(_screen);
+        var ray = city.Host.Scene.MainCamera!.ScreenPointToRay(screen);
         return ray.GetPoint(-ray.Origin.Y / ray.Direction.Y);
     }
 
-    private static Vector3 LookedAt(Transform _rig)
+    private static Vector3 LookedAt(Transform rig)
     {
-        var position = _rig.Position;
-        var forward = _rig.Forward;
+        var position = rig.Position;
+        var forward = rig.Forward;
         return position + forward * (-position.Y / forward.Y);
     }
 }

@@ -13,7 +13,7 @@ public class ServicesTests
     public void While_the_social_platform_covers_the_game_the_clock_and_every_countdown_stand_still()
     {
         using var run = new CityRun();
-        run.Environment[ServiceSettingsFile.SocialAppIdVariable] = "idleburg-desktop";
+        run.Environment[GameHostOptions.ServiceNames.SocialAppIdVariable] = "idleburg-desktop";
         run.Start();
         var sdk = (LocalSocialSdk)run.Host!.Find<GameController>()!.socialSdk;
         var tile = run.Host.Find<ConstructionController>()!.tiles.GetChild(0).GameObject.GetComponent<Tile>()!;
@@ -41,7 +41,7 @@ public class ServicesTests
     public void With_an_app_identity_the_social_sdk_starts_and_hears_of_the_activation_once()
     {
         using var run = new CityRun();
-        run.Environment[ServiceSettingsFile.SocialAppIdVariable] = "idleburg-desktop";
+        run.Environment[GameHostOptions.ServiceNames.SocialAppIdVariable] = "idleburg-desktop";
         run.Start();
 
         var sdk = (LocalSocialSdk)run.Host!.Find<GameController>()!.socialSdk;
@@ -89,7 +89,7 @@ public class ServicesTests
     public void Without_a_usable_key_analytics_stays_off_with_one_line_that_never_shows_the_value(string? key)
     {
         using var run = new CityRun();
-        if (key is not null) run.Environment[ServiceSettingsFile.AnalyticsKeyVariable] = key;
+        if (key is not null) run.Environment[GameHostOptions.ServiceNames.AnalyticsKeyVariable] = key;
         run.Start();
 
         var reporter = (SilentAnalyticsReporter)run.Player.analyticsReporter;

@@ -15,10 +15,10 @@ internal sealed class TapCity : IDisposable
     public static readonly Vector2 Nowhere = new(540, 5);
 
     /// <summary>A new city past its first-launch hint, or a run already started on a save of its own.</summary>
-    public TapCity(CityRun? _run = null)
+    public TapCity(CityRun? run = null)
     {
-        Grid = new CityGrid(_run);
-        if (_run is null) Grid.Run.PastTheFirstLaunch();
+        Grid = new CityGrid(run);
+        if (run is null) Grid.Run.PastTheFirstLaunch();
     }
 
     public CityGrid Grid { get; }
@@ -31,50 +31,50 @@ internal sealed class TapCity : IDisposable
     public ShopCanvas Shop => Controller.shopCanvas;
     public Transform Rig => Host.Scene.MainCamera!.Transform;
 
-    public Tile TileAt(int _column, int _row) => Grid.TileAt(_column, _row);
+    public Tile TileAt(int column, int row) => Grid.TileAt(column, row);
 
-    public Vector2 ScreenOf(Tile _tile) => Host.WorldToScreen(_tile.Transform.Position);
+    public Vector2 ScreenOf(Tile tile) => Host.WorldToScreen(tile.Transform.Position);
 
     /// <summary>A quick tap on the tile's centre, which no panel may cover.</summary>
-    public void Tap(Tile _tile)
+    public void Tap(Tile tile)
     {
-        var at = ScreenOf(_tile);
-        Assert.False(Host.Scene.Ui.IsPointerOverUi(at), $"a panel covers {_tile.GameObject.Name}");
+        var at = ScreenOf(tile);
+        Assert.False(Host.Scene.Ui.IsPointerOverUi(at), $"a panel covers {tile.GameObject.Name}");
         Host.Tap(at);
     }
 
-    public void Tap(Button _button) => Host.Tap(Centre(_button));
+    public void Tap(Button button) => Host.Tap(Centre(button));
 
     /// <summary>A press, one frame, then a release elsewhere after a frame of the given length.</summary>
-    public void Press(Vector2 _down, Vector2 _up, float _seconds)
+    public void Press(Vector2 down, Vector2 up, float seconds)
     {
-        Host.PointerDown(_down);
+        Host.PointerDown(down);
         Host.Frame(0.02f);
-        Host.PointerUp(_up);
-        Host.Frame(_seconds);
+        Host.PointerUp(up);
+        Host.Frame(seconds);
     }
 
-    public static Vector2 Centre(Component _widget) => _widget.GetComponent<Image>()!.GetScreenRect().Center;
+    public static Vector2 Centre(Component widget) => widget.GetComponent<Image>()!.GetScreenRect().Center;
 
     /// <summary>The tile the world shows under a screen point, as the tap's ray finds it.</summary>
-    public Tile? TileUnder(Vector2 _screen)
+    public Tile? TileUnder(Vector2 screen)
     {
-        var ray = Host.Scene.MainCamera!.ScreenPointToRay(_screen);
+        var ray = Host.Scene.MainCamera!.ScreenPointToRay(screen);
         return Host.Scene.Physics.Raycast(ray, 300, LayerMask.Everything, out var hit) ? hit.Collider.GetComponent<Tile>() : null;
     }
 
     /// <summary>Buys the building and lets its construction run out, with money enough for anything.</summary>
-    public void Finish(Tile _tile, string _building)
+    public void Finish(Tile tile, string building)
     {
         Player.moneyAmount = 1e9;
-        var definition = CityGrid.Building(_building);
-        _tile.AddBuilding(definition);
+        var definition = CityGrid.Building(building);
+        tile.AddBuilding(definition);
         Host.RunSeconds(definition.buildingTime / Player.GetBuildingSpeed() + 1);
     }
 
-    public static bool Shown(Component _panel) => _panel.GameObject.ActiveSelf;
+    public static bool Shown(Component panel) => panel.GameObject.ActiveSelf;
 
-    public static bool Marked(Tile _tile) => _tile.selectedIndicator?.ActiveSelf == true || _tile.removeIndicator?.ActiveSelf == true;
+    public static bool Marked(Tile tile) => tile.selectedIndicator?.ActiveSelf == true || tile.removeIndicator?.ActiveSelf == true;
 
     /// <summary>Which of the three panels is shown, by name, and over which tile it stands.</summary>
     public (string panel, Vector3 at)[] ShownPanels()

@@ -6,20 +6,20 @@ namespace Idleburg.Game.Tests.Input;
 public class TilePanelTests
 {
     /// <summary>Puts the state on the tile: "empty", "road", "building:id" (under construction) or "finished:id".</summary>
-    internal static void Prepare(TapCity _city, Tile _tile, string _state)
+    internal static void Prepare(TapCity city, Tile tile, string state)
     {
-        var parts = _state.Split(':');
+        var parts = state.Split(':');
         switch (parts[0])
         {
             case "road":
-                _city.Grid.Construction.BuildRoad(_tile);
+                city.Grid.Construction.BuildRoad(tile);
                 break;
             case "building":
-                _city.Player.moneyAmount = 1e9;
-                _tile.AddBuilding(CityGrid.Building(parts[1]));
+                city.Player.moneyAmount = 1e9;
+                tile.AddBuilding(CityGrid.Building(parts[1]));
                 break;
             case "finished":
-                _city.Finish(_tile, parts[1]);
+                city.Finish(tile, parts[1]);
                 break;
         }
     }
@@ -159,16 +159,16 @@ public class TilePanelTests
         Assert.Equal(money, city.Player.moneyAmount, 6);
     }
 
-    internal static Engine.Button RoadButton(TapCity _city) => Named(_city.BuildPanel, "Road Button");
+    internal static Engine.Button RoadButton(TapCity city) => Named(city.BuildPanel, "Road Button");
 
-    internal static Engine.Button ShopButton(TapCity _city) => Named(_city.BuildPanel, "Shop Button");
+    internal static Engine.Button ShopButton(TapCity city) => Named(city.BuildPanel, "Shop Button");
 
-    internal static Engine.Button RemoveButton(Engine.Component _panel) => Named(_panel, "Remove Button");
+    internal static Engine.Button RemoveButton(Engine.Component panel) => Named(panel, "Remove Button");
 
-    internal static Engine.Button Named(Engine.Component _panel, string _name)
+    internal static Engine.Button Named(Engine.Component panel, string name)
     {
         var buttons = new List<Engine.Button>();
-        _panel.GameObject.GetComponentsInChildren(buttons, true);
-        return buttons.Single(b => b.GameObject.Name == _name);
+        panel.GameObject.GetComponentsInChildren(buttons, true);
+        return buttons.Single(b => b.GameObject.Name == name);
     }
 }

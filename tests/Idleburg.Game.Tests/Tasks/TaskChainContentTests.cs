@@ -48,4 +48,40 @@ public class TaskChainContentTests
         Assert.DoesNotContain('\n', error.Message);
         Assert.True(expected.All(error.Message.Contains), $"{fault}: {error.Message}");
     }
+
+    [Fact]
+    public void TheGamesOwnChainFitsTheSkipsAndAsksOnlyForWhatIsUnlockedWhenEachTaskBegins()
+    {
+        var content = ContentLoader.Load(ContentLoader.DefaultDirectory);
+        var tasks = content.gameTasks;
+
+        Assert.Equal((TaskType.BUILDINGTYPE, BuildingType.POWER), (tasks[1].type, tasks[1].buildingType));
+        Assert.Equal(TaskType.LEVELUP, tasks[7].type);
+        Assert.Equal(TaskType.LEVELUP, tasks[19].type);
+        foreach (var index in new[] { 4, 6, 8, 15, 16 }) Assert.Contains(tasks[index].type, new[] { TaskType.UPGRADE, TaskType.EXPAND });
+
+        // The city level a task can count on: the skip past task 7 needs level 1, and each level task done raises it by one.
+        var level = 0;
+        for (var i = 0; i < tasks.Length; i++)
+        {
+            if (i == 8) level = Math.Max(level, 1);
+            var unlocksAt = tasks[i].type switch
+            {
+                TaskType.BUILDING => tasks[i].building!.minLevel,
+                TaskType.BUILDINGTYPE => Shop(content, tasks[i].buildingType).Min(b => b.minLevel),
+                _ => 0,
+            };
+            Assert.True(unlocksAt <= level, $"task {i} '{tasks[i].title}' needs level {unlocksAt} but can only count on {level}");
+            if (tasks[i].type == TaskType.LEVELUP) level += tasks[i].amount;
+        }
+    }
+
+    private static BuildingObject[] Shop(GameContent content, BuildingType type) => type switch
+    {
+        BuildingType.HOUSE => content.housesToBuild,
+        BuildingType.OFFICE => content.officesToBuild,
+        BuildingType.POWER => content.powerToBuild,
+        BuildingType.INFRASTRUCTURE => content.infrastructureToBuild,
+        _ => content.cultureToBuild,
+    };
 }

@@ -16,7 +16,7 @@ public class TaskChainTests
     [InlineData(7, 313.74, "314")]
     public void EachTaskPaysThirtyPercentMoreThanTheOneBefore(int task, double reward, string shown)
     {
-        using var city = TaskPlay.At(task, _amount: 99);
+        using var city = TaskPlay.At(task, amount: 99);
         var money = city.Player.moneyAmount;
 
         Assert.Equal(reward, city.Tasks().rewardAmount, 0.005);
@@ -30,7 +30,7 @@ public class TaskChainTests
     [Fact]
     public void TheFiveFoldClaimPaysFiveTimesTheReward()
     {
-        using var city = TaskPlay.At(7, _amount: 1);
+        using var city = TaskPlay.At(7, amount: 1);
         var money = city.Player.moneyAmount;
 
         city.Tasks().Claim5XReward();
@@ -99,13 +99,13 @@ public class TaskChainTests
         city.Finish(city.TileAt(0, 1), "row_houses");
         city.Finish(city.TileAt(1, 1), "family_house");
 
-        Assert.Equal("Build more houses 2/2", city.TaskText());
+        Assert.Equal("Build more houses 2/3", city.TaskText());
     }
 
     [Fact]
     public void EventsForALaterTaskAreNotKeptForIt()
     {
-        using var city = TaskPlay.At(0, _amount: 3);
+        using var city = TaskPlay.At(0, amount: 3);
         city.Finish(city.TileAt(0, 0), "cottage");
         city.Finish(city.TileAt(1, 0), "wind_turbine");
 
@@ -136,7 +136,7 @@ public class TaskChainTests
     [Fact]
     public void ALevelTaskCountsTheLevelReached()
     {
-        using var city = TaskPlay.At(7, _more: s => s.SetInt("cityMaxPopulation", 30));
+        using var city = TaskPlay.At(7, more: s => s.SetInt("cityMaxPopulation", 30));
         Assert.False(city.Claimable());
 
         city.Host.RunSeconds(80);
@@ -198,7 +198,7 @@ public class TaskChainTests
     [Fact]
     public void ADoneTaskShowsDoneAtOnceAfterARestart()
     {
-        using var city = TaskPlay.At(5, _amount: 2);
+        using var city = TaskPlay.At(5, amount: 3);
 
         Assert.True(city.Tasks().isReadyToClaim);
         Assert.True(city.Claimable());
@@ -213,7 +213,7 @@ public class TaskChainTests
     [InlineData(18, "cityLevel", 1, 19)]
     public void AClaimSkipsTheTaskTheCityHasAlreadyDone(int task, string key, int value, int next)
     {
-        using var city = TaskPlay.At(task, _amount: 5, _more: s => s.SetInt(key, value));
+        using var city = TaskPlay.At(task, amount: 5, more: s => s.SetInt(key, value));
 
         city.Claim();
 
@@ -223,7 +223,7 @@ public class TaskChainTests
     [Fact]
     public void AfterTheLastTaskTheBlockIsGoneTheNoticeShowsAndProgressChangesNothing()
     {
-        using var city = TaskPlay.At(19, _amount: 1);
+        using var city = TaskPlay.At(19, amount: 1);
         var hud = city.Host.Find<MainGui>()!;
 
         city.Claim();
@@ -247,7 +247,7 @@ public class TaskChainTests
     [Fact]
     public void ANewTaskLosesTheDoneLookOfTheLastButATaskDoneWithinTheFirstSecondKeepsItsOwn()
     {
-        using var city = TaskPlay.At(3, _amount: 1);
+        using var city = TaskPlay.At(3, amount: 1);
 
         city.Claim();
         Assert.Equal(4, city.Player.currentTask);

@@ -9,38 +9,38 @@ namespace Idleburg.Game.Tests.Tasks;
 internal static class TaskPlay
 {
     /// <summary>A city that was already played up to the task, with that much counted of it and anything else written before the start.</summary>
-    public static TapCity At(int _task, int _amount = 0, Action<SaveStore>? _more = null)
+    public static TapCity At(int task, int amount = 0, Action<SaveStore>? more = null)
     {
         var run = new CityRun();
         run.Seed(store =>
         {
             store.SetDouble("moneyAmount", 500);
-            store.SetInt("currentTask", _task);
-            store.SetInt("currentTaskAmount", _amount);
-            _more?.Invoke(store);
+            store.SetInt("currentTask", task);
+            store.SetInt("currentTaskAmount", amount);
+            more?.Invoke(store);
         });
         return new TapCity(run.Start());
     }
 
-    public static TaskManager Tasks(this TapCity _city) => _city.Host.Find<TaskManager>()!;
+    public static TaskManager Tasks(this TapCity city) => city.Host.Find<TaskManager>()!;
 
-    public static TaskUI Block(this TapCity _city) => _city.Host.Find<TaskUI>()!;
+    public static TaskUI Block(this TapCity city) => city.Host.Find<TaskUI>()!;
 
-    public static string TaskText(this TapCity _city) => _city.Block().taskText.text;
+    public static string TaskText(this TapCity city) => city.Block().taskText.text;
 
     /// <summary>Only a done task offers its reward; while it counts there is nothing to press.</summary>
-    public static bool Claimable(this TapCity _city) => _city.Block().rewardBtn.GameObject.ActiveInHierarchy;
+    public static bool Claimable(this TapCity city) => city.Block().rewardBtn.GameObject.ActiveInHierarchy;
 
-    public static void Claim(this TapCity _city)
+    public static void Claim(this TapCity city)
     {
-        Assert.True(_city.Claimable(), "the reward button shows");
-        _city.Tap(_city.Block().rewardBtn);
+        Assert.True(city.Claimable(), "the reward button shows");
+        city.Tap(city.Block().rewardBtn);
     }
 
-    public static void LayRoad(this TapCity _city, Tile _tile)
+    public static void LayRoad(this TapCity city, Tile tile)
     {
-        _city.Tap(_tile);
-        _city.Tap(TilePanelTests.RoadButton(_city));
-        Assert.True(_tile.IsRoad());
+        city.Tap(tile);
+        city.Tap(TilePanelTests.RoadButton(city));
+        Assert.True(tile.IsRoad());
     }
 }

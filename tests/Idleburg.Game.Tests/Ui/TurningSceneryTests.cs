@@ -11,17 +11,17 @@ public class TurningSceneryTests
     [InlineData(180f, 0.5f, 90f)]
     [InlineData(-90f, 1f, -90f)]
     [InlineData(360f, 1f, 0f)]
-    public void A_spinner_turns_about_its_own_z_axis_at_its_speed(float _speed, float _seconds, float _degrees)
+    public void A_spinner_turns_about_its_own_z_axis_at_its_speed(float speed, float seconds, float degrees)
     {
         using var city = new TapCity();
         var spinner = city.Host.Scene.CreateObject("Spinner");
         spinner.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.3f);
         var start = spinner.Transform.LocalRotation;
-        spinner.AddComponent<Rotate>().rotateSpeed = _speed;
+        spinner.AddComponent<Rotate>().rotateSpeed = speed;
 
-        city.Host.RunSeconds(_seconds);
+        city.Host.RunSeconds(seconds);
 
-        AssertTurn(start * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, _degrees * MathF.PI / 180f), spinner.Transform.LocalRotation);
+        AssertTurn(start * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathF.PI / 180f), spinner.Transform.LocalRotation);
     }
 
     [Fact]
@@ -40,9 +40,9 @@ public class TurningSceneryTests
         AssertTurn(start * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI), windmill.wings.LocalRotation);
     }
 
-    private static Windmill Turbine(TapCity _city) => _city.Host.Find<Windmill>() ?? throw new InvalidOperationException("no windmill in the city");
+    private static Windmill Turbine(TapCity city) => city.Host.Find<Windmill>() ?? throw new InvalidOperationException("no windmill in the city");
 
     /// <summary>The same turn, whichever of its two quaternions stands for it.</summary>
-    private static void AssertTurn(Quaternion _expected, Quaternion _actual) =>
-        Assert.True(MathF.Abs(Quaternion.Dot(_expected, _actual)) > 0.9999f, $"expected {_expected}, got {_actual}");
+    private static void AssertTurn(Quaternion expected, Quaternion actual) =>
+        Assert.True(MathF.Abs(Quaternion.Dot(expected, actual)) > 0.9999f, $"expected {expected}, got {actual}");
 }

@@ -6,7 +6,7 @@ namespace Idleburg.Desktop.Interface.Icons;
 /// <summary>The vector icon of every sprite the interface names.</summary>
 internal static class IconBook
 {
-    private static readonly Dictionary<string, Action<IconPen>> painters = new(StringComparer.Ordinal)
+    private static readonly Dictionary<string, Action<IconPen>> Painters = new(StringComparer.Ordinal)
     {
         [Sprites.Person] = InterfaceIcons.Person,
         [Sprites.Office] = InterfaceIcons.Office,
@@ -35,15 +35,15 @@ internal static class IconBook
         [Sprites.RemoveGlyph] = PanelGlyphs.Remove,
     };
 
-    public static bool Has(string _sprite) => painters.ContainsKey(_sprite);
+    public static bool Has(string sprite) => Painters.ContainsKey(sprite);
 
     /// <summary>Paints the icon square in the middle of the rectangle, tinted; false when no icon has that name.</summary>
-    public static bool TryDraw(string _sprite, Rect _screen, Rgba _tint)
+    public static bool TryDraw(string sprite, Rect screen, Rgba tint)
     {
-        if (!painters.TryGetValue(_sprite, out var paint)) return false;
-        var side = MathF.Min(_screen.Width, _screen.Height);
-        var topLeft = new System.Numerics.Vector2(_screen.X + (_screen.Width - side) / 2, _screen.Y + (_screen.Height - side) / 2);
-        paint(new IconPen(topLeft, side, _tint));
+        if (!Painters.TryGetValue(sprite, out var paint)) return false;
+        var side = MathF.Min(screen.Width, screen.Height);
+        var topLeft = new System.Numerics.Vector2(screen.X + (screen.Width - side) / 2, screen.Y + (screen.Height - side) / 2);
+        paint(new IconPen(topLeft, side, tint));
         return true;
     }
 }

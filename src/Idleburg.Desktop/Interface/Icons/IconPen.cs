@@ -8,86 +8,86 @@ namespace Idleburg.Desktop.Interface.Icons;
 /// Draws on an icon's square in a 24-unit grid, y down, whatever its size on screen. Every colour is multiplied by
 /// the image's tint, so a button's pressed or disabled look darkens its icon too, and white glyphs take the tint itself.
 /// </summary>
-internal readonly struct IconPen(Vector2 _topLeft, float _side, Rgba _tint)
+internal readonly struct IconPen(Vector2 topLeft, float side, Rgba tint)
 {
     private const float Grid = 24;
     private const int Segments = 24;
 
-    private readonly float unit = _side / Grid;
+    private readonly float unit = side / Grid;
 
     /// <summary>The tint itself: the colour of single-colour glyphs.</summary>
-    public Rgba Tint => _tint;
+    public Rgba Tint => tint;
 
-    public Vector2 TopLeft => _topLeft;
-    public float Side => _side;
+    public Vector2 TopLeft => topLeft;
+    public float Side => side;
 
-    public Vector2 At(float _x, float _y) => _topLeft + new Vector2(_x, _y) * unit;
+    public Vector2 At(float x, float y) => topLeft + new Vector2(x, y) * unit;
 
-    public void Circle(float _x, float _y, float _radius, Rgba _color) => Raylib.DrawCircleV(At(_x, _y), _radius * unit, Paint(_color));
+    public void Circle(float x, float y, float radius, Rgba color) => Raylib.DrawCircleV(At(x, y), radius * unit, Paint(color));
 
     /// <summary>A ring between two radii, from one angle to another in degrees (0 along +x, turning clockwise on screen).</summary>
-    public void Ring(float _x, float _y, float _inner, float _outer, float _from, float _to, Rgba _color) =>
-        Raylib.DrawRing(At(_x, _y), _inner * unit, _outer * unit, _from, _to, Segments, Paint(_color));
+    public void Ring(float x, float y, float inner, float outer, float from, float to, Rgba color) =>
+        Raylib.DrawRing(At(x, y), inner * unit, outer * unit, from, to, Segments, Paint(color));
 
-    public void Sector(float _x, float _y, float _radius, float _from, float _to, Rgba _color) =>
-        Raylib.DrawCircleSector(At(_x, _y), _radius * unit, _from, _to, Segments, Paint(_color));
+    public void Sector(float x, float y, float radius, float from, float to, Rgba color) =>
+        Raylib.DrawCircleSector(At(x, y), radius * unit, from, to, Segments, Paint(color));
 
-    public void Box(float _x, float _y, float _width, float _height, Rgba _color) =>
-        Raylib.DrawRectangleRec(new Rectangle(At(_x, _y), new Vector2(_width, _height) * unit), Paint(_color));
+    public void Box(float x, float y, float width, float height, Rgba color) =>
+        Raylib.DrawRectangleRec(new Rectangle(At(x, y), new Vector2(width, height) * unit), Paint(color));
 
-    public void RoundBox(float _x, float _y, float _width, float _height, float _radius, Rgba _color)
+    public void RoundBox(float x, float y, float width, float height, float radius, Rgba color)
     {
-        var shortest = MathF.Min(_width, _height);
-        var roundness = shortest <= 0 ? 0 : MathF.Min(1, 2 * _radius / shortest);
-        Raylib.DrawRectangleRounded(new Rectangle(At(_x, _y), new Vector2(_width, _height) * unit), roundness, 6, Paint(_color));
+        var shortest = MathF.Min(width, height);
+        var roundness = shortest <= 0 ? 0 : MathF.Min(1, 2 * radius / shortest);
+        Raylib.DrawRectangleRounded(new Rectangle(At(x, y), new Vector2(width, height) * unit), roundness, 6, Paint(color));
     }
 
     /// <summary>A thick line with round ends.</summary>
-    public void Line(float _x0, float _y0, float _x1, float _y1, float _width, Rgba _color)
+    public void Line(float x0, float y0, float x1, float y1, float width, Rgba color)
     {
-        var color = Paint(_color);
-        var (a, b) = (At(_x0, _y0), At(_x1, _y1));
-        Raylib.DrawLineEx(a, b, _width * unit, color);
-        Raylib.DrawCircleV(a, _width * unit / 2, color);
-        Raylib.DrawCircleV(b, _width * unit / 2, color);
+        var paint = Paint(color);
+        var (a, b) = (At(x0, y0), At(x1, y1));
+        Raylib.DrawLineEx(a, b, width * unit, paint);
+        Raylib.DrawCircleV(a, width * unit / 2, paint);
+        Raylib.DrawCircleV(b, width * unit / 2, paint);
     }
 
     /// <summary>A filled triangle in either winding.</summary>
-    public void Triangle(float _x0, float _y0, float _x1, float _y1, float _x2, float _y2, Rgba _color)
+    public void Triangle(float x0, float y0, float x1, float y1, float x2, float y2, Rgba color)
     {
-        var (a, b, c) = (At(_x0, _y0), At(_x1, _y1), At(_x2, _y2));
+        var (a, b, c) = (At(x0, y0), At(x1, y1), At(x2, y2));
         // Raylib fills only counter-clockwise triangles as seen on the y-down screen.
         if (Cross(b - a, c - a) > 0) (b, c) = (c, b);
-        Raylib.DrawTriangle(a, b, c, Paint(_color));
+        Raylib.DrawTriangle(a, b, c, Paint(color));
     }
 
-    public void Quad(float _x0, float _y0, float _x1, float _y1, float _x2, float _y2, float _x3, float _y3, Rgba _color)
+    public void Quad(float x0, float y0, float x1, float y1, float x2, float y2, float x3, float y3, Rgba color)
     {
-        Triangle(_x0, _y0, _x1, _y1, _x2, _y2, _color);
-        Triangle(_x0, _y0, _x2, _y2, _x3, _y3, _color);
+        Triangle(x0, y0, x1, y1, x2, y2, color);
+        Triangle(x0, y0, x2, y2, x3, y3, color);
     }
 
     /// <summary>A star of the given points about a centre, its first point straight up.</summary>
-    public void Star(float _x, float _y, int _points, float _outer, float _inner, Rgba _color)
+    public void Star(float x, float y, int points, float outer, float inner, Rgba color)
     {
-        var steps = 2 * _points;
+        var steps = 2 * points;
         for (var i = 0; i < steps; i++)
         {
-            var (x0, y0) = StarCorner(_x, _y, i, steps, _outer, _inner);
-            var (x1, y1) = StarCorner(_x, _y, i + 1, steps, _outer, _inner);
-            Triangle(_x, _y, x0, y0, x1, y1, _color);
+            var (x0, y0) = StarCorner(x, y, i, steps, outer, inner);
+            var (x1, y1) = StarCorner(x, y, i + 1, steps, outer, inner);
+            Triangle(x, y, x0, y0, x1, y1, color);
         }
     }
 
-    public Color Paint(Rgba _color) => new(
-        (byte)(_color.R * _tint.R / 255), (byte)(_color.G * _tint.G / 255), (byte)(_color.B * _tint.B / 255), (byte)(_color.A * _tint.A / 255));
+    public Color Paint(Rgba color) => new(
+        (byte)(color.R * tint.R / 255), (byte)(color.G * tint.G / 255), (byte)(color.B * tint.B / 255), (byte)(color.A * tint.A / 255));
 
-    private static (float x, float y) StarCorner(float _x, float _y, int _index, int _steps, float _outer, float _inner)
+    private static (float x, float y) StarCorner(float x, float y, int index, int steps, float outer, float inner)
     {
-        var angle = _index * MathF.Tau / _steps - MathF.PI / 2;
-        var radius = _index % 2 == 0 ? _outer : _inner;
-        return (_x + MathF.Cos(angle) * radius, _y + MathF.Sin(angle) * radius);
+        var angle = index * MathF.Tau / steps - MathF.PI / 2;
+        var radius = index % 2 == 0 ? outer : inner;
+        return (x + MathF.Cos(angle) * radius, y + MathF.Sin(angle) * radius);
     }
 
-    private static float Cross(Vector2 _a, Vector2 _b) => _a.X * _b.Y - _a.Y * _b.X;
+    private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 }

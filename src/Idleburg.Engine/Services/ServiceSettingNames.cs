@@ -1,0 +1,4 @@
+namespace Idleburg.Engine.Services;
+
+/// <summary>What a game calls its service settings: the settings file's name and the environment variables that win over it.</summary>
+public sealed record ServiceSettingNames(string FileName, string AnalyticsKeyVariable, string SocialAppIdVariable);

@@ -1,0 +1,263 @@
+using Idleburg.Engine;
+using Idleburg.Game.City;
+using Idleburg.Game.Economy;
+using Idleburg.Game.Tasks;
+using Idleburg.Game.Tests.Input;
+using Idleburg.Game.Tests.Ui;
+using Idleburg.Game.Ui;
+
+namespace Idleburg.Game.Tests.Tasks;
+
+/// <summary>
+/// A plain player who follows the task block: it does what the current task asks, through taps on tiles, the tile
+/// panels, the shop and the city panel, and when a task asks for a level it builds towards the requirement the city
+/// lacks first. It buys the biggest building it can pay for within a minute, power first when the city runs short,
+/// and waits a second whenever it cannot pay.
+/// </summary>
+internal sealed class ChainPlayer(TapCity city)
+{
+    private const float WaitSeconds = 1;
+    private const float AffordWithinSeconds = 60;
+
+    private readonly TapCity city = city;
+    private PlayerData Player => city.Player;
+    private TaskManager Tasks => city.Tasks();
+    private static GameData Data => GameData.gameData!;
+
+    public double GameSeconds => city.Host.Scene.Time.FrameTime;
+
+    /// <summary>Plays until the current task can be claimed, then claims it; gives up after the time given.</summary>
+    public void PlayTask(double giveUpSeconds)
+    {
+        var start = GameSeconds;
+        while (!city.Claimable())
+        {
+            if (GameSeconds - start > giveUpSeconds) throw new TimeoutException($"task {Player.currentTask} '{Tasks.currentTask}' is not done after {giveUpSeconds} s: {State()}");
+            CloseNotices();
+            if (!Move()) city.Host.RunSeconds(WaitSeconds);
+        }
+        CloseNotices();
+        city.Claim();
+        CloseNotices();
+    }
+
+    public string State() =>
+        $"money {Player.moneyAmount:F0}, level {Player.cityLevel}, population {Player.cityCurrentPopulation:F0}/{Player.cityMaxPopulation}, offices {Player.cityOfficePlaces}, " +
+        $"power {Player.CurrentCityPower()}, infrastructure {Player.cityInfrastructure}, culture {Player.cityCulture}, buildings {string.Join(",", Player.TilesWithBuildings.Values)}, roads {Player.TilesWithRoads.Count}";
+
+    /// <summary>One step towards the task; false when there is nothing to do but wait.</summary>
+    private bool Move()
+    {
+        var task = Tasks.currentTask!;
+        if (Tasks.currentAmount + Coming(task) >= task.amount) return false;
+        return task.type switch
+        {
+            TaskType.ROAD => LayRoad(),
+            TaskType.BUILDING => IsUpgradeStage(task.building!) ? UpgradeTo(task.building!) : Build(task.building!),
+            TaskType.BUILDINGTYPE => Build(Pick(task.buildingType)),
+            TaskType.UPGRADE => BuyCheapestUpgrade(),
+            TaskType.EXPAND => BuyUpgrade("citySize"),
+            _ => Grow(),
+        };
+    }
+
+    private bool LayRoad()
+    {
+        if (Player.moneyAmount < ConstructionController.RoadPrice()) return false;
+        var tile = FreeTile();
+        if (tile is null) return false;
+        TapPanelButton(tile, TilePanelTests.RoadButton(city));
+        return true;
+    }
+
+    /// <summary>Builds towards what the next level lacks first: housing, offices, infrastructure, then culture; the citizens follow by themselves.</summary>
+    private bool Grow()
+    {
+        var levels = Data.cityLevels;
+        if (Player.cityLevel >= levels.Length) return false;
+        var next = levels[Player.cityLevel];
+        if (Planned(BuildingType.HOUSE, Player.cityMaxPopulation) < next.population) return Build(Pick(BuildingType.HOUSE));
+        if (Planned(BuildingType.OFFICE, Player.cityOfficePlaces) < next.offices) return Build(Pick(BuildingType.OFFICE));
+        if (Planned(BuildingType.INFRASTRUCTURE, Player.cityInfrastructure) < next.infrastructure) return Build(Pick(BuildingType.INFRASTRUCTURE));
+        if (Planned(BuildingType.CULTURE, Player.cityCulture) < next.culture) return Build(Pick(BuildingType.CULTURE));
+        return false;
+    }
+
+    /// <summary>Buildings under construction that will count for the task once they are finished.</summary>
+    private int Coming(TaskObject task)
+    {
+        var coming = 0;
+        foreach (var tile in Player.BuildingsInProcess)
+        {
+            var building = Player.TilesWithBuildings[tile];
+            if ((task.type == TaskType.BUILDING && building == task.building) || (task.type == TaskType.BUILDINGTYPE && building.type == task.buildingType)) coming++;
+        }
+        return coming;
+    }
+
+    /// <summary>The number once the buildings under construction are finished too.</summary>
+    private int Planned(BuildingType type, int finished)
+    {
+        var coming = 0;
+        foreach (var tile in Player.BuildingsInProcess)
+            if (Player.TilesWithBuildings[tile].type == type) coming += Player.TilesWithBuildings[tile].parameterAmount;
+        return finished + coming;
+    }
+
+    /// <summary>Power first when the city would run short; land first when no tile is free.</summary>
+    private bool Build(BuildingObject building)
+    {
+        if (building.powerAmount > Player.CurrentCityPower()) return PowerUp();
+        var tile = FreeTile();
+        if (tile is null) return BuyUpgrade("citySize");
+        if (Player.moneyAmount < Tile.BuildingPrice(building)) return false;
+        if (!TapPanelButton(tile, TilePanelTests.ShopButton(city))) return true;
+        city.Host.TapOn("Shop/Column/ShopPanel/Tab" + (int)building.type);
+        var entry = city.Shop.Item(building.id);
+        CityPanelPlay.ScrollIntoView(FindScroll(entry), entry.buyBtn);
+        Assert.True(entry.buyBtn.interactable, $"{building.id} can be bought for {Tile.BuildingPrice(building):F0}, shop shown {TapCity.Shown(city.Shop)}: {State()}");
+        city.Tap(entry.buyBtn);
+        return true;
+    }
+
+    /// <summary>A plant is built unless one is on its way already; then the power is only waited for.</summary>
+    private bool PowerUp() => Planned(BuildingType.POWER, 0) == 0 && Build(Pick(BuildingType.POWER));
+
+    /// <summary>A stage that is only reached by upgrading a finished building of the stage before it.</summary>
+    private static bool IsUpgradeStage(BuildingObject building) => Data.buildingsById.Values.Any(b => b.nextLevel == building);
+
+    private bool UpgradeTo(BuildingObject stage)
+    {
+        var from = Data.buildingsById.Values.First(b => b.nextLevel == stage);
+        var tile = Tiles().FirstOrDefault(t => t.GetBuilding() == from && t.IsBuildingComplete() && OnScreen(t));
+        if (tile is null) return Build(from);
+        if (stage.powerAmount - from.powerAmount > Player.CurrentCityPower()) return PowerUp();
+        if (Player.moneyAmount < Tile.BuildingPrice(stage)) return false;
+        city.Tap(tile);
+        Assert.True(city.UpgradePanel.buyBtn.interactable, $"the upgrade to {stage.id} can be bought");
+        city.Tap(city.UpgradePanel.buyBtn);
+        return true;
+    }
+
+    /// <summary>The biggest unlocked building of the kind that the income pays within a minute, or else the cheapest.</summary>
+    private BuildingObject Pick(BuildingType type)
+    {
+        var tab = type switch
+        {
+            BuildingType.HOUSE => Data.housesToBuild,
+            BuildingType.OFFICE => Data.officesToBuild,
+            BuildingType.POWER => Data.powerToBuild,
+            BuildingType.INFRASTRUCTURE => Data.infrastructureToBuild,
+            _ => Data.cultureToBuild,
+        };
+        var unlocked = tab.Where(b => b.minLevel <= Player.cityLevel).ToArray();
+        var reach = Player.moneyAmount + Player.CurrentTaxes() * AffordWithinSeconds;
+        return unlocked.Where(b => Tile.BuildingPrice(b) <= reach).MaxBy(b => b.parameterAmount)
+            ?? unlocked.MinBy(b => b.price)!;
+    }
+
+    private static readonly string[] Tracks = CityUpgradesLoader.Tracks;
+
+    private bool BuyCheapestUpgrade()
+    {
+        var panel = city.Host.Find<CityPanel>()!;
+        var open = Tracks.Select(t => (track: t, row: panel.Row(t)))
+            .Where(r => RowOpen(panel, r.row))
+            .MinBy(r => Price(r.track));
+        return BuyUpgrade(open.track);
+    }
+
+    private bool BuyUpgrade(string track)
+    {
+        if (Player.moneyAmount < Price(track)) return false;
+        var panel = city.Host.OpenCityPanel();
+        Assert.True(RowOpen(panel, panel.Row(track)), $"{track} can be bought");
+        city.Host.Buy(panel, track);
+        city.Host.TapOn("CityPanel/Column/Card/CloseButton");
+        return true;
+    }
+
+    private static bool RowOpen(CityPanel panel, CityUpgradeItem row)
+    {
+        panel.Refresh();
+        return !row.unavailablePanel.ActiveSelf && row.upgradeBtn.GameObject.ActiveSelf;
+    }
+
+    private static double Price(string track) => Prices[track]();
+
+    private static readonly Dictionary<string, Func<double>> Prices = new()
+    {
+        ["privateTax"] = CityPanel.PrivateTaxPrice,
+        ["buildingSpeed"] = CityPanel.BuildingSpeedPrice,
+        ["corporateTax"] = CityPanel.CorporateTaxPrice,
+        ["buildingCost"] = CityPanel.BuildingCostPrice,
+        ["moversSpeed"] = CityPanel.MoversPrice,
+        ["citySize"] = CityPanel.ExpandCityPrice,
+        ["landTax"] = CityPanel.LandTaxPrice,
+        ["roadsCost"] = CityPanel.RoadsCostPrice,
+        ["morePower"] = CityPanel.PowerMultiplierPrice,
+        ["offlineEarnings"] = CityPanel.OfflineEarningsPrice,
+        ["infrastructureTax"] = CityPanel.InfrastructureTaxPrice,
+        ["deliveryPlanesFrequency"] = CityPanel.AirplaneFrequencyPrice,
+        ["happinessMultiplier"] = CityPanel.HappinessMultiplierPrice,
+        ["cultureTax"] = CityPanel.CultureTaxPrice,
+        ["deliveryPlanesMultiplier"] = CityPanel.AirplaneMultiplierPrice,
+        ["banksMultiplier"] = CityPanel.BanksMultiplierPrice,
+    };
+
+    /// <summary>Opens the tile's panel and presses the button; a tile whose panel shows that button under something else is left for good.</summary>
+    private bool TapPanelButton(Tile tile, Button button)
+    {
+        city.Tap(tile);
+        var at = TapCity.Centre(button);
+        var hits = new List<Graphic>();
+        city.Host.Scene.Ui.Raycast(at, hits);
+        if (hits.Count > 0 && Within(hits[0].Transform, button.Transform))
+        {
+            city.Host.Tap(at);
+            return true;
+        }
+        awkward.Add(tile);
+        city.Host.Tap(TapCity.Nowhere);
+        return false;
+    }
+
+    private readonly HashSet<Tile> awkward = [];
+
+    private static bool Within(Transform widget, Transform ancestor)
+    {
+        for (var at = widget; at is not null; at = at.Parent)
+            if (at == ancestor) return true;
+        return false;
+    }
+
+    private Tile? FreeTile() => Tiles().FirstOrDefault(t => t.IsEmpty() && !awkward.Contains(t) && OnScreen(t));
+
+    private IEnumerable<Tile> Tiles()
+    {
+        var tiles = city.Grid.Construction.tiles;
+        for (var i = 0; i < tiles.ChildCount; i++) yield return tiles.GetChild(i).GameObject.GetComponent<Tile>()!;
+    }
+
+    /// <summary>On the screen, clear of every panel, so a tap reaches it.</summary>
+    private bool OnScreen(Tile tile)
+    {
+        var at = city.ScreenOf(tile);
+        var screen = city.Host.Scene.Screen;
+        return at.X > 20 && at.X < screen.Width - 20 && at.Y > 20 && at.Y < screen.Height - 20 && !city.Host.Scene.Ui.IsPointerOverUi(at);
+    }
+
+    private void CloseNotices()
+    {
+        var hud = city.Host.Find<MainGui>()!;
+        if (hud.levelUpPanel.GameObject.ActiveSelf) city.Host.TapOn("Popups/LevelUpPanel/Card/GreatButton");
+        if (hud.lastTaskPanel.ActiveSelf) city.Host.TapOn("Popups/LastTaskPanel/Card/OkButton");
+    }
+
+    private static ScrollView FindScroll(Component entry)
+    {
+        for (var at = entry.Transform.Parent; at is not null; at = at.Parent)
+            if (at.GameObject.GetComponent<ScrollView>() is { } scroll) return scroll;
+        throw new InvalidOperationException("the entry is in no scroll view");
+    }
+}
