@@ -7,13 +7,13 @@ public class FramePacerTests
     /// <summary>A clock that only the frames' work and the pacer's sleeps move.</summary>
     private sealed class Frames
     {
-        public double Now;
-        public readonly List<double> Sleeps = [];
+        public double now;
+        public readonly List<double> sleeps = [];
 
-        public FramePacer Pacer() => new(() => Now, sleep =>
+        public FramePacer Pacer() => new(() => now, sleep =>
         {
-            Sleeps.Add(sleep.TotalSeconds);
-            Now += sleep.TotalSeconds;
+            sleeps.Add(sleep.TotalSeconds);
+            now += sleep.TotalSeconds;
         });
     }
 
@@ -29,15 +29,15 @@ public class FramePacerTests
         var frames = new Frames();
         var pacer = frames.Pacer();
         var count = 0;
-        while (frames.Now < 10)
+        while (frames.now < 10)
         {
-            frames.Now += work;
+            frames.now += work;
             pacer.Wait(FramePacer.PeriodFor(activity));
             count++;
         }
 
         Assert.InRange(count, perSecond * 10 - 1, perSecond * 10 + 1);
-        Assert.InRange(frames.Sleeps.Sum(), 10 - count * work - 0.05, 10 - count * work + 0.05);
+        Assert.InRange(frames.sleeps.Sum(), 10 - count * work - 0.05, 10 - count * work + 0.05);
     }
 
     [Fact]
@@ -46,12 +46,12 @@ public class FramePacerTests
         var frames = new Frames();
         var pacer = frames.Pacer();
         for (var i = 0; i < 5; i++) pacer.Wait(FramePacer.FocusedPeriod);
-        frames.Now += 0.5;
+        frames.now += 0.5;
         pacer.Wait(FramePacer.FocusedPeriod);
-        frames.Sleeps.Clear();
+        frames.sleeps.Clear();
 
         for (var i = 0; i < 5; i++) pacer.Wait(FramePacer.FocusedPeriod);
 
-        Assert.All(frames.Sleeps, sleep => Assert.InRange(sleep, FramePacer.FocusedPeriod - 1e-6, FramePacer.FocusedPeriod + 1e-6));
+        Assert.All(frames.sleeps, sleep => Assert.InRange(sleep, FramePacer.FocusedPeriod - 1e-6, FramePacer.FocusedPeriod + 1e-6));
     }
 }

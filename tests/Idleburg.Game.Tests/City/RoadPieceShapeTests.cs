@@ -49,13 +49,13 @@ public class RoadPieceShapeTests
         }
     }
 
-    private static (Vector2 min, Vector2 max) Footprint(Shape _shape)
+    private static (Vector2 min, Vector2 max) Footprint(Shape shape)
     {
-        var centre = _shape.Transform.LocalPosition + _shape.offset;
-        var half = new Vector2(_shape.size.X, _shape.size.Z) / 2;
+        var centre = shape.Transform.LocalPosition + shape.offset;
+        var half = new Vector2(shape.size.X, shape.size.Z) / 2;
         return (new Vector2(centre.X, centre.Z) - half, new Vector2(centre.X, centre.Z) + half);
     }
 
-    private static bool Covered(List<(Vector2 min, Vector2 max)> _areas, Vector2 _point) =>
-        _areas.Any(a => _point.X >= a.min.X && _point.X <= a.max.X && _point.Y >= a.min.Y && _point.Y <= a.max.Y);
+    private static bool Covered(List<(Vector2 min, Vector2 max)> areas, Vector2 point) =>
+        areas.Any(a => point.X >= a.min.X && point.X <= a.max.X && point.Y >= a.min.Y && point.Y <= a.max.Y);
 }

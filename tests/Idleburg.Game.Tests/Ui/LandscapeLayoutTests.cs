@@ -70,6 +70,7 @@ public class LandscapeLayoutTests
         var host = run.Start().Host!;
         host.OpenShop();
         host.Find<Idleburg.Game.Ui.MainGui>()!.ShowLevelUp();
+        host.Find<Idleburg.Game.City.GameController>()!.ShowCityPanel();
         var canvases = new List<Canvas>();
         host.Scene.Ui.GetCanvases(canvases);
         var labels = new List<Label>();
