@@ -20,6 +20,7 @@ internal static class DesktopGame
             SaveDirectory = saveDirectory,
             Log = log,
             SettingsFiles = GameHostOptions.SettingsPlaces(UserFolders.Config()),
+            StateDirectory = UserFolders.State(),
         }));
         var settings = new WindowSettingsFile(UserFolders.Config(), log);
         GameWindow window;

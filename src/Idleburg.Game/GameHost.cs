@@ -2,6 +2,7 @@ using System.Numerics;
 using Idleburg.Engine;
 using Idleburg.Engine.Diagnostics;
 using Idleburg.Engine.Save;
+using Idleburg.Engine.Services;
 using Idleburg.Game.Authoring;
 using Idleburg.Game.Economy;
 
@@ -48,7 +49,7 @@ public sealed class GameHost : IDisposable
         try
         {
             scene.Screen.Resize(_screenWidth, _screenHeight);
-            CityScene.Build(scene, content, grid, saveStore, services);
+            CityScene.Build(scene, content, grid, saveStore, services, Platform(options, scene, services));
         }
         catch
         {
@@ -56,6 +57,17 @@ public sealed class GameHost : IDisposable
             throw;
         }
         return host;
+    }
+
+    /// <summary>The ad service and the analytics reporter the scene talks to.</summary>
+    private static PlatformServices Platform(GameHostOptions _options, Scene _scene, ServiceSettings _services)
+    {
+        var ads = _options.AdService?.Invoke(_scene, _services.Ads) ?? new SimulatedAdService(_scene, _services.Ads);
+        var analytics = new LocalAnalyticsReporter(_options.StateDirectory ?? _options.SaveDirectory, _options.Clock, _scene.Log)
+        {
+            Allowed = _options.AnalyticsAllowed,
+        };
+        return new PlatformServices(ads, analytics);
     }
 
     /// <summary>Advances by that many fixed steps, with one frame of the step's length after each.</summary>

@@ -1,3 +1,4 @@
+using Idleburg.Engine;
 using Idleburg.Engine.Diagnostics;
 using Idleburg.Engine.Services;
 using Idleburg.Engine.Timing;
@@ -16,6 +17,15 @@ public sealed record GameHostOptions
     public int ScreenWidth { get; init; } = (int)Widget.ReferenceResolution.X;
     public int ScreenHeight { get; init; } = (int)Widget.ReferenceResolution.Y;
 
+    /// <summary>The folder of what the game writes about itself, such as the analytics file; by default the save folder.</summary>
+    public string? StateDirectory { get; init; }
+
+    /// <summary>The player's analytics switch: false keeps analytics off whatever the settings' key says.</summary>
+    public bool AnalyticsAllowed { get; init; } = true;
+
+    /// <summary>Makes the ad service for the scene; by default the game's own simulated one.</summary>
+    public Func<Scene, AdSettings, IAdService>? AdService { get; init; }
+
     /// <summary>Where log lines go; by default standard error and a log file in the save folder.</summary>
     public ILog? Log { get; init; }
 
@@ -26,7 +36,7 @@ public sealed record GameHostOptions
     public Func<string, string?> Environment { get; init; } = System.Environment.GetEnvironmentVariable;
 
     /// <summary>The game's service settings file and the environment variables that win over it.</summary>
-    public static readonly ServiceSettingNames ServiceNames = new("settings.json", "IDLEBURG_ANALYTICS_KEY", "IDLEBURG_SOCIAL_APP_ID");
+    public static readonly ServiceSettingNames ServiceNames = new("settings.json", "IDLEBURG_ANALYTICS_KEY", "IDLEBURG_SOCIAL_APP_ID") { AdVariablePrefix = "IDLEBURG_" };
 
     /// <summary>The places the game looks for its service settings file: the user's config folder, then beside the game.</summary>
     public static IReadOnlyList<string> SettingsPlaces(string _configFolder) =>

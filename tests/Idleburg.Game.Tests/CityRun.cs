@@ -1,4 +1,6 @@
+using Idleburg.Engine;
 using Idleburg.Engine.Save;
+using Idleburg.Engine.Services;
 using Idleburg.Engine.Timing;
 using Idleburg.Game.Economy;
 using Idleburg.Game.Ui;
@@ -28,6 +30,18 @@ internal sealed class CityRun : IDisposable
     public int ScreenWidth { get; init; } = 1080;
     public int ScreenHeight { get; init; } = 1920;
 
+    /// <summary>The ad service the game gets; none gives it the simulated one.</summary>
+    public Func<Scene, AdSettings, IAdService>? AdService { get; set; }
+
+    /// <summary>The player's analytics switch.</summary>
+    public bool AnalyticsAllowed { get; set; } = true;
+
+    /// <summary>Runs on the built scene before its first tick, as links set in the editor would be in place.</summary>
+    public Action<GameHost>? BeforeFirstTick { get; set; }
+
+    /// <summary>The folder of the analytics file.</summary>
+    public string StateDirectory => System.IO.Path.Combine(folder.Path, "state");
+
     /// <summary>Starts the game and runs its first fixed tick, which loads the city.</summary>
     public CityRun Start()
     {
@@ -41,7 +55,11 @@ internal sealed class CityRun : IDisposable
             Environment = name => Environment.GetValueOrDefault(name),
             ScreenWidth = ScreenWidth,
             ScreenHeight = ScreenHeight,
+            AdService = AdService,
+            StateDirectory = StateDirectory,
+            AnalyticsAllowed = AnalyticsAllowed,
         });
+        BeforeFirstTick?.Invoke(Host);
         Host.Tick(1);
         return this;
     }

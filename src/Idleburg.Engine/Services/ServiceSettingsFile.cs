@@ -22,13 +22,17 @@ public static class ServiceSettingsFile
         {
             AnalyticsApiKey = ValidAnalyticsKey(analyticsKey.value, analyticsKey.source, names, log),
             SocialAppId = Pick(environment(names.SocialAppIdVariable), names.SocialAppIdVariable, fromFile.values.SocialAppId, fromFile.source).value,
+            Ads = AdSettingsText.Resolve(fromFile.ads, fromFile.source, names, environment, log),
         };
         return settings;
     }
 
     /// <summary>Reads one settings text; the error says what is wrong without repeating any value.</summary>
-    public static ServiceSettings Parse(string text, out string? error)
+    public static ServiceSettings Parse(string text, out string? error) => ParseWithAds(text, out error).settings;
+
+    private static (ServiceSettings settings, AdSettingsSource ads) ParseWithAds(string text, out string? error)
     {
+        var none = (ServiceSettings.None, AdSettingsSource.None);
         error = null;
         JsonDocument document;
         try
@@ -38,7 +42,7 @@ public static class ServiceSettingsFile
         catch (JsonException e)
         {
             error = $"not valid JSON at line {e.LineNumber + 1}";
-            return ServiceSettings.None;
+            return none;
         }
         using (document)
         {
@@ -46,15 +50,16 @@ public static class ServiceSettingsFile
             if (root.ValueKind != JsonValueKind.Object)
             {
                 error = "it must be a JSON object";
-                return ServiceSettings.None;
+                return none;
             }
             var analyticsKey = Text(root, AnalyticsKeyMember, ref error);
             var socialAppId = Text(root, SocialAppIdMember, ref error);
-            return error is null ? new ServiceSettings { AnalyticsApiKey = analyticsKey, SocialAppId = socialAppId } : ServiceSettings.None;
+            var ads = AdSettingsText.Read(root, ref error);
+            return error is null ? (new ServiceSettings { AnalyticsApiKey = analyticsKey, SocialAppId = socialAppId }, ads) : none;
         }
     }
 
-    private static (ServiceSettings values, string? source) ReadFirst(IReadOnlyList<string> files, ILog log)
+    private static (ServiceSettings values, AdSettingsSource ads, string? source) ReadFirst(IReadOnlyList<string> files, ILog log)
     {
         foreach (var file in files)
         {
@@ -67,14 +72,14 @@ public static class ServiceSettingsFile
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 log.Warn($"cannot read the settings {file} ({e.Message}); the services run with their defaults");
-                return (ServiceSettings.None, null);
+                return (ServiceSettings.None, AdSettingsSource.None, null);
             }
-            var settings = Parse(text, out var error);
-            if (error is null) return (settings, file);
+            var (settings, ads) = ParseWithAds(text, out var error);
+            if (error is null) return (settings, ads, file);
             log.Warn($"the settings {file} are not usable ({error}); the services run with their defaults");
-            return (ServiceSettings.None, null);
+            return (ServiceSettings.None, AdSettingsSource.None, null);
         }
-        return (ServiceSettings.None, null);
+        return (ServiceSettings.None, AdSettingsSource.None, null);
     }
 
     private static (string? value, string? source) Pick(string? fromEnvironment, string variable, string? fromFile, string? file) =>

@@ -2,6 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Idleburg.Engine;
 using Idleburg.Engine.Save;
+using Idleburg.Engine.Services;
 using Idleburg.Game.Ads;
 using Idleburg.Game.City;
 using Idleburg.Game.Tasks;

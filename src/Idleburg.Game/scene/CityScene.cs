@@ -2,7 +2,6 @@ using System.Numerics;
 using Idleburg.Engine;
 using Idleburg.Engine.Save;
 using Idleburg.Engine.Services;
-using Idleburg.Game.Ads;
 using Idleburg.Game.Bonus;
 using Idleburg.Game.City;
 using Idleburg.Game.Economy;
@@ -29,7 +28,7 @@ public static class CityScene
     private const float AirportGap = 20f;
 
     /// <summary>Every link is set before the build ends, so the components find them when they are created.</summary>
-    public static void Build(Scene _scene, GameContent _content, GridLayout _grid, SaveStore _saveStore, ServiceSettings _services)
+    public static void Build(Scene _scene, GameContent _content, GridLayout _grid, SaveStore _saveStore, ServiceSettings _services, PlatformServices _platform)
     {
         using (_scene.BeginBuild())
         {
@@ -56,7 +55,7 @@ public static class CityScene
             wilds.AddComponent<CameraFollow>().target = rig.Transform;
 
             var airport = AirportModel.Build(_scene, new Vector3(-extent / 2 - AirportGap, 0, 0));
-            BuildCity(_scene, _content, _grid, _saveStore, _services, rig, airport);
+            BuildCity(_scene, _content, _grid, _saveStore, _services, _platform, rig, airport);
         }
     }
 
@@ -75,7 +74,7 @@ public static class CityScene
     }
 
     private static void BuildCity(Scene _scene, GameContent _content, GridLayout _grid, SaveStore _saveStore, ServiceSettings _services,
-        CameraController _rig, Airport _airport)
+        PlatformServices _platform, CameraController _rig, Airport _airport)
     {
         var managers = _scene.CreateObject("Managers");
         var gameData = managers.AddComponent<GameData>();
@@ -121,10 +120,11 @@ public static class CityScene
         construction.roadTileTemplate = RoadTemplates.Road;
         construction.tiles = cityTiles;
         player.constructionController = construction;
-        var adManager = _scene.CreateObject("ADManager").AddComponent<ADManager>();
-        player.adManager = adManager;
-        var analytics = new SilentAnalyticsReporter();
+        var analytics = _platform.Analytics;
         player.analyticsReporter = analytics;
+        var adManager = AdLayout.Build(_scene, _platform.Ads, _services.Ads, mainGui, analytics);
+        adManager.gameController = gameController;
+        player.adManager = adManager;
         shop.adManager = adManager;
         mainGui.cityPanel.adManager = adManager;
         shop.taskManager = taskManager;

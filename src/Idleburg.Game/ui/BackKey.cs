@@ -15,7 +15,8 @@ public sealed class BackKey : Component
 
     protected override void OnFrame()
     {
-        if (!Scene.Input.BackPressed) return;
+        // Under a full-screen advert the key belongs to the advert, not to the panels it covers.
+        if (!Scene.Input.BackPressed || Scene.Time.Paused) return;
         if (ClosePopup()) return;
         var shop = gameController.shopCanvas;
         if (shop.GameObject.ActiveSelf) shop.Close();

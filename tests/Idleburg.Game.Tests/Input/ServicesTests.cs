@@ -1,5 +1,4 @@
 using Idleburg.Engine.Services;
-using Idleburg.Game.Ads;
 using Idleburg.Game.City;
 using Idleburg.Game.Tests.City;
 
@@ -75,7 +74,7 @@ public class ServicesTests
         run.SettingsFiles = [folder.File("settings.json")];
         run.Start();
 
-        var reporter = (SilentAnalyticsReporter)run.Player.analyticsReporter;
+        var reporter = (LocalAnalyticsReporter)run.Player.analyticsReporter;
 
         Assert.Same(reporter, run.Host!.Find<GameController>()!.analyticsReporter);
         Assert.Equal(new AnalyticsConfiguration(Key, 300), reporter.Configuration);
@@ -92,7 +91,7 @@ public class ServicesTests
         if (key is not null) run.Environment[GameHostOptions.ServiceNames.AnalyticsKeyVariable] = key;
         run.Start();
 
-        var reporter = (SilentAnalyticsReporter)run.Player.analyticsReporter;
+        var reporter = (LocalAnalyticsReporter)run.Player.analyticsReporter;
 
         Assert.Null(reporter.Configuration);
         Assert.Single(run.Log.Lines, l => l.Contains("analytics", StringComparison.OrdinalIgnoreCase));
