@@ -35,6 +35,18 @@ public sealed record GameHostOptions
     /// <summary>Reads an environment variable; the variables win over the settings file.</summary>
     public Func<string, string?> Environment { get; init; } = System.Environment.GetEnvironmentVariable;
 
+    /// <summary>
+    /// A quiet game on that save folder, as tests, benchmarks and tools start one: a hand-set clock at the Unix epoch,
+    /// no log, no settings and no environment.
+    /// </summary>
+    public static GameHostOptions Headless(string _saveDirectory) => new()
+    {
+        SaveDirectory = _saveDirectory,
+        Clock = new ManualClock(DateTimeOffset.UnixEpoch),
+        Log = Engine.Diagnostics.Log.Silent(),
+        Environment = _ => null,
+    };
+
     /// <summary>The game's service settings file and the environment variables that win over it.</summary>
     public static readonly ServiceSettingNames ServiceNames = new("settings.json", "IDLEBURG_ANALYTICS_KEY", "IDLEBURG_SOCIAL_APP_ID") { AdVariablePrefix = "IDLEBURG_" };
 

@@ -1,5 +1,3 @@
-using Idleburg.Engine.Save;
-
 namespace Idleburg.Game.Economy;
 
 /// <summary>
@@ -9,8 +7,6 @@ namespace Idleburg.Game.Economy;
 /// </summary>
 public sealed partial class PlayerData
 {
-    public SaveStore saveStore = null!;
-
     private List<KeyValuePair<int, string>> unresolvedBuildings = [];
 
     /// <summary>Reads the whole state, rebuilds the city and offers the offline earnings. Runs once, when the city first becomes active.</summary>

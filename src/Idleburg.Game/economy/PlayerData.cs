@@ -25,6 +25,7 @@ public sealed partial class PlayerData : Component
     public TaskManager taskManager = null!;
     public ADManager adManager = null!;
     public IAnalyticsReporter analyticsReporter = null!;
+    public SaveStore saveStore = null!;
 
     public double moneyAmount = 500;
     public int cityLevel;

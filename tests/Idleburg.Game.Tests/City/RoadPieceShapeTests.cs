@@ -27,7 +27,7 @@ public class RoadPieceShapeTests
 
     [Theory]
     [MemberData(nameof(Pieces))]
-    public void A_piece_is_square_asphalt_that_reaches_the_tile_edge_only_towards_its_neighbours(int index, Vector2[] arms)
+    public void APieceIsSquareAsphaltThatReachesTheTileEdgeOnlyTowardsItsNeighbours(int index, Vector2[] arms)
     {
         using var run = new CityRun().Start();
         var road = run.Host!.Scene.Instantiate(RoadTemplates.Road, null).GetComponent<Idleburg.Game.City.RoadTile>()!;

@@ -7,7 +7,7 @@ namespace Idleburg.Game.Tests.Input;
 public class CameraTests
 {
     [Fact]
-    public void A_building_target_above_the_horizon_leaves_the_camera_where_it_is()
+    public void ABuildingTargetAboveTheHorizonLeavesTheCameraWhereItIs()
     {
         using var city = new TapCity();
         var controller = city.Host.Find<CameraController>()!;
@@ -21,7 +21,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void The_glide_takes_half_a_second_and_only_moves_the_rig()
+    public void TheGlideTakesHalfASecondAndOnlyMovesTheRig()
     {
         using var city = new TapCity();
         var controller = city.Host.Find<CameraController>()!;
@@ -43,7 +43,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void A_drag_keeps_the_ground_grabbed_at_the_press_under_the_pointer_and_selects_nothing()
+    public void ADragKeepsTheGroundGrabbedAtThePressUnderThePointerAndSelectsNothing()
     {
         using var city = new TapCity();
         var tile = city.TileAt(0, -1);
@@ -68,7 +68,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void A_quick_short_drag_is_a_tap_and_moves_nothing()
+    public void AQuickShortDragIsATapAndMovesNothing()
     {
         using var city = new TapCity();
         var tile = city.TileAt(0, -1);
@@ -87,7 +87,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void Panning_stops_where_the_view_centre_reaches_the_edge_of_the_city()
+    public void PanningStopsWhereTheViewCentreReachesTheEdgeOfTheCity()
     {
         using var city = new TapCity();
         var start = new Vector2(540, 700);
@@ -115,7 +115,7 @@ public class CameraTests
     [InlineData(-2f, 198.38f)]
     [InlineData(20f, 85.84f)]
     [InlineData(-20f, 429.19f)]
-    public void The_wheel_zooms_along_the_view_between_the_nearest_and_the_farthest_distance(float notches, float distance)
+    public void TheWheelZoomsAlongTheViewBetweenTheNearestAndTheFarthestDistance(float notches, float distance)
     {
         using var city = new TapCity();
         var looked = LookedAt(city.Rig);
@@ -131,7 +131,7 @@ public class CameraTests
     [Theory]
     [InlineData(3f)]
     [InlineData(-3f)]
-    public void The_wheel_zooms_toward_the_ground_under_the_pointer(float notches)
+    public void TheWheelZoomsTowardTheGroundUnderThePointer(float notches)
     {
         using var city = new TapCity();
         var pointer = new Vector2(300, 1300);
@@ -151,7 +151,7 @@ public class CameraTests
     [InlineData(0f, -0.5f, 0f, -30f)]
     [InlineData(1f, 0f, -75f, 0f)]
     [InlineData(-0.25f, 0f, 18.75f, 0f)]
-    public void The_pan_keys_move_the_view_over_the_ground_up_to_the_city_edge(float x, float y, float east, float north)
+    public void ThePanKeysMoveTheViewOverTheGroundUpToTheCityEdge(float x, float y, float east, float north)
     {
         using var city = new TapCity();
         var height = city.Rig.Position.Y;
@@ -168,7 +168,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void A_held_pan_key_gathers_speed_and_slows_to_rest_without_a_jump()
+    public void AHeldPanKeyGathersSpeedAndSlowsToRestWithoutAJump()
     {
         using var city = new TapCity();
         var steps = new List<float>();
@@ -185,7 +185,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void The_pan_keys_reach_the_airport_beside_the_city()
+    public void ThePanKeysReachTheAirportBesideTheCity()
     {
         using var city = new TapCity();
         var airport = city.Host.Find<Airport>()!.Transform.Position;
@@ -200,7 +200,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void The_zoom_keys_zoom_like_wheel_notches()
+    public void TheZoomKeysZoomLikeWheelNotches()
     {
         using var city = new TapCity();
         var looked = LookedAt(city.Rig);
@@ -212,7 +212,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void The_wild_land_trails_the_rig_over_the_ground_at_its_own_height()
+    public void TheWildLandTrailsTheRigOverTheGroundAtItsOwnHeight()
     {
         using var city = new TapCity();
         var wilds = city.Host.Find<CameraFollow>()!;

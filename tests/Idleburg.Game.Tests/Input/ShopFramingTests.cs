@@ -12,7 +12,7 @@ public class ShopFramingTests
     [InlineData(-3, -3, "key")]
     [InlineData(2, -3, "key")]
     [InlineData(0, -3, "drag")]
-    public void The_first_pan_after_the_shop_framed_a_southern_tile_moves_the_view_only_as_far_as_it_pans(int column, int row, string pan)
+    public void TheFirstPanAfterTheShopFramedASouthernTileMovesTheViewOnlyAsFarAsItPans(int column, int row, string pan)
     {
         using var city = new TapCity();
         var tile = city.TileAt(column, row);

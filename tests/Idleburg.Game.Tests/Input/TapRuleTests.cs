@@ -12,7 +12,7 @@ public class TapRuleTests
     [InlineData(0.19f, 51f, false)]
     [InlineData(0.2f, 51f, false)]
     [InlineData(0.3f, 10f, false)]
-    public void Only_a_press_shorter_than_a_fifth_of_a_second_and_within_fifty_pixels_is_a_tap(float seconds, float pixels, bool tap)
+    public void OnlyAPressShorterThanAFifthOfASecondAndWithinFiftyPixelsIsATap(float seconds, float pixels, bool tap)
     {
         using var city = new TapCity();
         var open = city.TileAt(-2, -3);
@@ -30,7 +30,7 @@ public class TapRuleTests
     }
 
     [Fact]
-    public void A_quick_flick_out_past_the_tap_radius_and_back_pans_and_is_no_tap()
+    public void AQuickFlickOutPastTheTapRadiusAndBackPansAndIsNoTap()
     {
         using var city = new TapCity();
         var tile = city.TileAt(0, -1);
@@ -50,7 +50,7 @@ public class TapRuleTests
     }
 
     [Fact]
-    public void A_long_press_on_nothing_leaves_the_build_panel_open()
+    public void ALongPressOnNothingLeavesTheBuildPanelOpen()
     {
         using var city = new TapCity();
         var tile = city.TileAt(0, -3);

@@ -17,7 +17,7 @@ public class LandscapeLayoutTests
     [InlineData(1000, 1000, false)]
     [InlineData(1280, 720, true)]
     [InlineData(2560, 1080, true)]
-    public void The_window_shape_chooses_the_layout_and_the_display_stays_whole_on_screen(int width, int height, bool wide)
+    public void TheWindowShapeChoosesTheLayoutAndTheDisplayStaysWholeOnScreen(int width, int height, bool wide)
     {
         using var run = new CityRun { ScreenWidth = width, ScreenHeight = height };
         var host = Started(run);
@@ -37,7 +37,7 @@ public class LandscapeLayoutTests
     [Theory]
     [InlineData(540, 960)]
     [InlineData(1280, 720)]
-    public void The_shop_opened_by_taps_leaves_its_tile_in_view_beside_it_and_buys_by_a_tap(int width, int height)
+    public void TheShopOpenedByTapsLeavesItsTileInViewBesideItAndBuysByATap(int width, int height)
     {
         using var city = new TapCity(new CityRun { ScreenWidth = width, ScreenHeight = height }.Start().PastTheFirstLaunch());
         city.Finish(city.TileAt(2, 2), "wind_turbine");
@@ -64,7 +64,7 @@ public class LandscapeLayoutTests
     }
 
     [Fact]
-    public void Every_text_of_the_screen_layouts_is_at_least_14_pixels_high_in_a_1280_by_720_window()
+    public void EveryTextOfTheScreenLayoutsIsAtLeast14PixelsHighInA1280By720Window()
     {
         using var run = new CityRun { ScreenWidth = 1280, ScreenHeight = 720 };
         var host = run.Start().Host!;
@@ -85,7 +85,7 @@ public class LandscapeLayoutTests
     }
 
     [Fact]
-    public void A_window_that_turns_wide_and_back_puts_every_widget_back_in_its_tall_place()
+    public void AWindowThatTurnsWideAndBackPutsEveryWidgetBackInItsTallPlace()
     {
         using var run = new CityRun { ScreenWidth = 540, ScreenHeight = 960 };
         var host = Started(run);

@@ -13,7 +13,7 @@ public class LevelUpRedrawTests
     // saved level index, then the rows after the rise: population, offices, infrastructure, culture
     [InlineData(2, "120/220", "30/60", "0/20", "0/0")]
     [InlineData(3, "220/400", "60/120", "20/50", "0/20")]
-    public void At_a_level_up_every_requirement_row_is_redrawn_for_the_new_level(int level, string population, string offices, string infrastructure, string culture)
+    public void AtALevelUpEveryRequirementRowIsRedrawnForTheNewLevel(int level, string population, string offices, string infrastructure, string culture)
     {
         using var scope = new CultureScope(CultureInfo.InvariantCulture);
         using var run = new CityRun();
