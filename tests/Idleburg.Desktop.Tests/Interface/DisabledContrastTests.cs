@@ -11,8 +11,10 @@ namespace Idleburg.Desktop.Tests.Interface;
 
 /// <summary>
 /// Every label on a control that cannot be pressed is drawn readable on that control's face, at a contrast of at least
-/// 4.5 to 1: the upgrade button the money does not cover, and the shop's entries and their buy buttons.
+/// 4.5 to 1: the upgrade button the money does not cover, and the shop's entries and their buy buttons. The game's
+/// singletons are the process's, so this runs when no other test has a game going.
 /// </summary>
+[Collection(AloneCollection.Name)]
 public sealed class DisabledContrastTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("idleburg-contrast-").FullName;
@@ -80,4 +82,11 @@ internal static class FaceQueries
             if (at.GameObject.GetComponent<Button>() is not null) return at.GameObject.GetComponent<Image>()!.color;
         throw new InvalidOperationException($"{label.GameObject.Name} is on no button");
     }
+}
+
+/// <summary>Tests that start a game in this process and must not share it with another test's game.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class AloneCollection
+{
+    public const string Name = "alone";
 }
