@@ -1,4 +1,5 @@
 using Idleburg.Engine;
+using Idleburg.Engine.Audio;
 using Idleburg.Engine.Diagnostics;
 using Idleburg.Engine.Services;
 using Idleburg.Engine.Timing;
@@ -31,6 +32,12 @@ public sealed record GameHostOptions
 
     /// <summary>Where the service settings may be, in order of preference; the first that exists is read.</summary>
     public IReadOnlyList<string> SettingsFiles { get; init; } = [];
+
+    /// <summary>The player's choices; none starts with the defaults and keeps changes for this run only.</summary>
+    public string? PreferencesFile { get; init; }
+
+    /// <summary>Where the sound effects play; by default nowhere.</summary>
+    public ISoundOutput Sound { get; init; } = SilentSoundOutput.Instance;
 
     /// <summary>Reads an environment variable; the variables win over the settings file.</summary>
     public Func<string, string?> Environment { get; init; } = System.Environment.GetEnvironmentVariable;

@@ -28,7 +28,7 @@ internal static class PacedBareWindow
                 Raylib.ClearBackground(Color.SkyBlue);
                 Raylib.EndDrawing();
             }
-            pacer.Wait(FramePacer.PeriodFor(activity));
+            pacer.Wait(FramePacer.PeriodFor(activity, FramePacer.DefaultRate));
         }
         Raylib.CloseWindow();
         return 0;

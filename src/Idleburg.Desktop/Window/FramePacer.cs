@@ -10,17 +10,20 @@ internal enum WindowActivity
 
 /// <summary>
 /// Paces the window's loop by sleeping, never spinning: an idle city is left running for hours. A focused window is
-/// stepped and drawn 60 times a second; an unfocused one 10 times; a minimized one is stepped 10 times a second and
-/// not drawn. The city runs on at its fixed step whatever the pace, as each step is fed the time that passed.
+/// stepped and drawn at the frame-rate cap (by default the display's refresh, or 60 a second); an unfocused one 10
+/// times a second; a minimized one is stepped 10 times a second and not drawn. The city runs on at its fixed step
+/// whatever the pace, as each step is fed the time that passed.
 /// </summary>
 internal sealed class FramePacer(Func<double> clock, Action<TimeSpan> sleep)
 {
-    public const double FocusedPeriod = 1.0 / 60;
+    public const int DefaultRate = 60;
     public const double BackgroundPeriod = 0.1;
 
     private double deadline = double.NegativeInfinity;
 
-    public static double PeriodFor(WindowActivity activity) => activity == WindowActivity.Focused ? FocusedPeriod : BackgroundPeriod;
+    /// <summary>Seconds per frame; a focused window with no cap (a rate of 0) does not wait at all.</summary>
+    public static double PeriodFor(WindowActivity activity, int focusedRate) =>
+        activity != WindowActivity.Focused ? BackgroundPeriod : focusedRate > 0 ? 1.0 / focusedRate : 0;
 
     /// <summary>
     /// Sleeps until this frame's time is up. The deadlines follow each other a period apart, so the pace holds
