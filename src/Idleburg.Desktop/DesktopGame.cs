@@ -50,7 +50,7 @@ internal static class DesktopGame
         catch (Exception e) when (e is ContentException or SaveUnavailableException)
         {
             log.Error(e.Message);
-            StartFailure.Show(e.Message, log, options.Frames);
+            StartFailure.Show(e.Message, log, options.Frames, options.Screenshot);
             return 1;
         }
         try
