@@ -1,6 +1,5 @@
 using Idleburg.Engine.Diagnostics;
 using Idleburg.Engine.Save;
-using Idleburg.Engine.Timing;
 using Idleburg.Game;
 using Idleburg.Game.Authoring;
 using Idleburg.Game.Economy;
@@ -23,14 +22,7 @@ internal sealed class FullCity : IDisposable
     {
         folder = Directory.CreateTempSubdirectory("idleburg-bench-city-").FullName;
         WriteSave(folder, tiles);
-        Host = GameHost.Start(new GameHostOptions
-        {
-            SaveDirectory = folder,
-            Clock = new ManualClock(new DateTimeOffset(2025, 6, 1, 12, 0, 0, TimeSpan.Zero)),
-            Log = Log.Silent(),
-            ScreenWidth = screenWidth,
-            ScreenHeight = screenHeight,
-        });
+        Host = GameHost.Start(GameHostOptions.Headless(folder) with { ScreenWidth = screenWidth, ScreenHeight = screenHeight });
         Host.FastForward(41 * 50);
     }
 

@@ -2,6 +2,8 @@ using BenchmarkDotNet.Running;
 using Idleburg.Bench;
 
 if (args.Length > 0 && args[0] == "save-latency") return SaveStoreLatency.Run(args);
+if (args.Length > 0 && args[0] == "save-idle") return SaveIdle.Run(args);
+if (args.Length > 0 && args[0] == "bonus-churn") return BonusChurn.Run();
 if (args.Length == 2 && args[0] == "full-save")
 {
     FullCity.WriteSave(args[1]);

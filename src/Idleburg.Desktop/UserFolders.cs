@@ -7,6 +7,9 @@ internal static class UserFolders
 
     public static string Config() => Folder("XDG_CONFIG_HOME", Environment.SpecialFolder.ApplicationData, ".config");
 
+    /// <summary>What the game writes about itself, such as the analytics file.</summary>
+    public static string State() => Folder("XDG_STATE_HOME", Environment.SpecialFolder.LocalApplicationData, ".local/state");
+
     private static string Folder(string xdgVariable, Environment.SpecialFolder elsewhere, string homeRelative)
     {
         if (OperatingSystem.IsLinux())

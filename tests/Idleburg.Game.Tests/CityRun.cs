@@ -1,4 +1,7 @@
+using Idleburg.Engine;
+using Idleburg.Engine.Audio;
 using Idleburg.Engine.Save;
+using Idleburg.Engine.Services;
 using Idleburg.Engine.Timing;
 using Idleburg.Game.Economy;
 using Idleburg.Game.Ui;
@@ -24,6 +27,23 @@ internal sealed class CityRun : IDisposable
 
     public IReadOnlyList<string> SettingsFiles { get; set; } = [];
 
+    /// <summary>The ad service the game gets; none gives it the simulated one.</summary>
+    public Func<Scene, AdSettings, IAdService>? AdService { get; set; }
+
+    /// <summary>The player's analytics switch.</summary>
+    public bool AnalyticsAllowed { get; set; } = true;
+
+    /// <summary>Runs on the built scene before its first tick, as links set in the editor would be in place.</summary>
+    public Action<GameHost>? BeforeFirstTick { get; set; }
+
+    /// <summary>The folder of the analytics file.</summary>
+    public string StateDirectory => System.IO.Path.Combine(folder.Path, "state");
+
+    /// <summary>The player's preferences file; none keeps the choices for one run.</summary>
+    public string? PreferencesFile { get; set; }
+
+    public ISoundOutput Sound { get; set; } = SilentSoundOutput.Instance;
+
     /// <summary>Starts the game and runs its first fixed tick, which loads the city.</summary>
     public CityRun Start()
     {
@@ -34,10 +54,23 @@ internal sealed class CityRun : IDisposable
             Clock = Clock,
             Log = Log,
             SettingsFiles = SettingsFiles,
+            PreferencesFile = PreferencesFile,
+            Sound = Sound,
             Environment = name => Environment.GetValueOrDefault(name),
+            AdService = AdService,
+            StateDirectory = StateDirectory,
+            AnalyticsAllowed = AnalyticsAllowed,
         });
+        BeforeFirstTick?.Invoke(Host);
         Host.Tick(1);
         return this;
+    }
+
+    /// <summary>Carries out the restart the game asked for, as the window does, and runs the new game's first tick.</summary>
+    public void FollowRestart()
+    {
+        Host = Host!.Restart();
+        Host.Tick(1);
     }
 
     public void Restart(TimeSpan away)

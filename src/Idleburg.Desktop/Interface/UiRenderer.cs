@@ -69,6 +69,9 @@ internal sealed class UiRenderer(ILog log) : IDisposable
             case Label label:
                 DrawLabel(label, screen, ink, screen.Height / item.Rect.Height);
                 break;
+            case LineChart chart:
+                DrawChart(chart, screen, ink, screen.Height / item.Rect.Height);
+                break;
         }
     }
 
@@ -94,6 +97,23 @@ internal sealed class UiRenderer(ILog log) : IDisposable
     {
         if (sprite.Length == 0 || IconBook.TryDraw(sprite, screen, color) || thumbnails.TryDraw(sprite, screen, color)) return;
         if (unknownSprites.Add(sprite)) log.Warn($"no icon or picture is named '{sprite}'; it is left out");
+    }
+
+    /// <summary>Each stretch between two points that are numbers is one thick segment; y grows down the screen.</summary>
+    private static void DrawChart(LineChart chart, Rect screen, Rgba color, float pixelsPerUnit)
+    {
+        var points = chart.points;
+        var width = chart.lineWidth * pixelsPerUnit;
+        var paint = new Color(color.R, color.G, color.B, color.A);
+        for (var i = 1; i < points.Count; i++)
+        {
+            var (a, b) = (points[i - 1], points[i]);
+            if (float.IsNaN(a.Y) || float.IsNaN(b.Y)) continue;
+            var from = new Vector2(screen.X + a.X * screen.Width, screen.YMax - a.Y * screen.Height);
+            var to = new Vector2(screen.X + b.X * screen.Width, screen.YMax - b.Y * screen.Height);
+            Raylib.DrawLineEx(from, to, width, paint);
+            Raylib.DrawCircleV(to, width / 2, paint);
+        }
     }
 
     private void DrawLabel(Label label, Rect screen, Rgba color, float pixelsPerUnit)

@@ -1,6 +1,7 @@
 using Idleburg.Desktop.Drawing;
 using Idleburg.Desktop.Interface;
 using Idleburg.Game;
+using Idleburg.Game.Settings;
 using Raylib_cs;
 
 namespace Idleburg.Desktop.Window;
@@ -45,11 +46,15 @@ internal sealed class GameWindow : IDisposable
 
     private static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
-    /// <summary>Runs the game until the window is closed or, when given, that many frames have been stepped.</summary>
-    public void Run(GameHost host, int? frames = null, string? screenshot = null)
+    /// <summary>
+    /// Runs the game until the window is closed, that many frames have been stepped (when given), or the game asks
+    /// to start again: then it returns true, and the caller restarts the host and runs it in this same window.
+    /// </summary>
+    public bool Run(GameHost host, int? frames = null, string? screenshot = null)
     {
         using var renderer = new SceneRenderer();
         using var interfaceRenderer = new UiRenderer(host.Scene.Log);
+        var choices = new PlayerWindowChoices(host.Find<GameSettings>());
         var stepped = 0;
         var drawn = false;
         var last = Raylib.GetTime();
@@ -72,8 +77,11 @@ internal sealed class GameWindow : IDisposable
                 Raylib.PollInputEvents();
                 continue;
             }
-            if (WindowInput.Feed(host.Scene)) ToggleFullscreen();
+            if (WindowInput.Feed(host.Scene) ^ choices.TakeFullscreenRequest(IsFullscreen)) ToggleFullscreen();
+            choices.Observe(IsFullscreen);
+            choices.ApplyFrameRateCap();
             host.Frame(elapsed);
+            if (host.RestartRequested) return true;
             Remember();
             Raylib.BeginDrawing();
             renderer.Draw(host.Scene);
@@ -84,6 +92,7 @@ internal sealed class GameWindow : IDisposable
             drawn = true;
             if (final) break;
         }
+        return false;
     }
 
     public void Dispose() => Raylib.CloseWindow();

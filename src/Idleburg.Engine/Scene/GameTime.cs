@@ -17,6 +17,12 @@ public sealed class GameTime
     /// <summary>Multiplies the game clock; 0 stops the fixed ticks and the game clock while frames go on.</summary>
     public float TimeScale { get; set; } = 1f;
 
+    /// <summary>
+    /// Set while the platform covers the game with something of its own, such as a full-screen advert: no game time
+    /// passes, whatever the time scale, and frames go on.
+    /// </summary>
+    public bool Paused { get; set; }
+
     /// <summary>Game seconds since the scene started (scaled); during a fixed tick, the time of that step.</summary>
     public double Now => inFixedStep ? FixedTime : FrameTime;
 
@@ -37,7 +43,7 @@ public sealed class GameTime
         UnscaledDeltaTime = real;
         RealTime += real;
         FrameCount++;
-        frameDelta = Math.Min(real, MaximumDeltaTime) * TimeScale;
+        frameDelta = Paused ? 0 : Math.Min(real, MaximumDeltaTime) * TimeScale;
         SmoothDeltaTime = FrameCount == 1 ? frameDelta : SmoothDeltaTime + (frameDelta - SmoothDeltaTime) * SmoothingRate;
         accumulator += frameDelta;
         // Tolerance keeps a frame of exactly one step from yielding zero steps through rounding.

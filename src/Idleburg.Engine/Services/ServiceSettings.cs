@@ -13,4 +13,7 @@ public sealed record ServiceSettings
 
     /// <summary>The app's identity on the social platform.</summary>
     public string? SocialAppId { get; init; }
+
+    /// <summary>The ad service's key and units, and how the simulated service behaves.</summary>
+    public AdSettings Ads { get; init; } = AdSettings.None;
 }

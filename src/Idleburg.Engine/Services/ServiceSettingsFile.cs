@@ -11,28 +11,28 @@ namespace Idleburg.Engine.Services;
 /// </summary>
 public static class ServiceSettingsFile
 {
-    public const string FileName = "settings.json";
-    public const string AnalyticsKeyVariable = "IDLEBURG_ANALYTICS_KEY";
-    public const string SocialAppIdVariable = "IDLEBURG_SOCIAL_APP_ID";
+    public const string AnalyticsKeyMember = "analyticsApiKey";
+    public const string SocialAppIdMember = "socialAppId";
 
-    private const string AnalyticsKeyMember = "analyticsApiKey";
-    private const string SocialAppIdMember = "socialAppId";
-
-    public static ServiceSettings Load(IReadOnlyList<string> files, Func<string, string?> environment, ILog log)
+    public static ServiceSettings Load(IReadOnlyList<string> files, ServiceSettingNames names, Func<string, string?> environment, ILog log)
     {
         var fromFile = ReadFirst(files, log);
-        var analyticsKey = Pick(environment(AnalyticsKeyVariable), AnalyticsKeyVariable, fromFile.values.AnalyticsApiKey, fromFile.source);
+        var analyticsKey = Pick(environment(names.AnalyticsKeyVariable), names.AnalyticsKeyVariable, fromFile.values.AnalyticsApiKey, fromFile.source);
         var settings = new ServiceSettings
         {
-            AnalyticsApiKey = ValidAnalyticsKey(analyticsKey.value, analyticsKey.source, log),
-            SocialAppId = Pick(environment(SocialAppIdVariable), SocialAppIdVariable, fromFile.values.SocialAppId, fromFile.source).value,
+            AnalyticsApiKey = ValidAnalyticsKey(analyticsKey.value, analyticsKey.source, names, log),
+            SocialAppId = Pick(environment(names.SocialAppIdVariable), names.SocialAppIdVariable, fromFile.values.SocialAppId, fromFile.source).value,
+            Ads = AdSettingsText.Resolve(fromFile.ads, fromFile.source, names, environment, log),
         };
         return settings;
     }
 
     /// <summary>Reads one settings text; the error says what is wrong without repeating any value.</summary>
-    public static ServiceSettings Parse(string text, out string? error)
+    public static ServiceSettings Parse(string text, out string? error) => ParseWithAds(text, out error).settings;
+
+    private static (ServiceSettings settings, AdSettingsSource ads) ParseWithAds(string text, out string? error)
     {
+        var none = (ServiceSettings.None, AdSettingsSource.None);
         error = null;
         JsonDocument document;
         try
@@ -42,7 +42,7 @@ public static class ServiceSettingsFile
         catch (JsonException e)
         {
             error = $"not valid JSON at line {e.LineNumber + 1}";
-            return ServiceSettings.None;
+            return none;
         }
         using (document)
         {
@@ -50,15 +50,16 @@ public static class ServiceSettingsFile
             if (root.ValueKind != JsonValueKind.Object)
             {
                 error = "it must be a JSON object";
-                return ServiceSettings.None;
+                return none;
             }
             var analyticsKey = Text(root, AnalyticsKeyMember, ref error);
             var socialAppId = Text(root, SocialAppIdMember, ref error);
-            return error is null ? new ServiceSettings { AnalyticsApiKey = analyticsKey, SocialAppId = socialAppId } : ServiceSettings.None;
+            var ads = AdSettingsText.Read(root, ref error);
+            return error is null ? (new ServiceSettings { AnalyticsApiKey = analyticsKey, SocialAppId = socialAppId }, ads) : none;
         }
     }
 
-    private static (ServiceSettings values, string? source) ReadFirst(IReadOnlyList<string> files, ILog log)
+    private static (ServiceSettings values, AdSettingsSource ads, string? source) ReadFirst(IReadOnlyList<string> files, ILog log)
     {
         foreach (var file in files)
         {
@@ -71,14 +72,14 @@ public static class ServiceSettingsFile
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 log.Warn($"cannot read the settings {file} ({e.Message}); the services run with their defaults");
-                return (ServiceSettings.None, null);
+                return (ServiceSettings.None, AdSettingsSource.None, null);
             }
-            var settings = Parse(text, out var error);
-            if (error is null) return (settings, file);
+            var (settings, ads) = ParseWithAds(text, out var error);
+            if (error is null) return (settings, ads, file);
             log.Warn($"the settings {file} are not usable ({error}); the services run with their defaults");
-            return (ServiceSettings.None, null);
+            return (ServiceSettings.None, AdSettingsSource.None, null);
         }
-        return (ServiceSettings.None, null);
+        return (ServiceSettings.None, AdSettingsSource.None, null);
     }
 
     private static (string? value, string? source) Pick(string? fromEnvironment, string variable, string? fromFile, string? file) =>
@@ -86,11 +87,11 @@ public static class ServiceSettingsFile
         : !string.IsNullOrWhiteSpace(fromFile) ? (fromFile.Trim(), file)
         : (null, null);
 
-    private static string? ValidAnalyticsKey(string? key, string? source, ILog log)
+    private static string? ValidAnalyticsKey(string? key, string? source, ServiceSettingNames names, ILog log)
     {
         if (key is null)
         {
-            log.Info($"analytics is off: no API key is set ({AnalyticsKeyVariable}, or \"{AnalyticsKeyMember}\" in {FileName})");
+            log.Info($"analytics is off: no API key is set ({names.AnalyticsKeyVariable}, or \"{AnalyticsKeyMember}\" in {names.FileName})");
             return null;
         }
         if (key.Length == 36 && Guid.TryParseExact(key, "D", out _)) return key;

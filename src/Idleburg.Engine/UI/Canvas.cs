@@ -6,15 +6,16 @@ namespace Idleburg.Engine;
 /// The root of a UI tree. Its rectangle, in canvas units with the origin at the bottom left and y up, is the
 /// parent rectangle of the widgets below it; a UI rect on the canvas's own object is not used.
 /// A screen canvas is the screen seen at <see cref="ScreenScale"/> pixels per unit: the scale that fits the
-/// whole 1080 × 1920 reference area on the screen, min(width / 1080, height / 1920), so the spare room goes
-/// to the longer side and nothing designed for the reference is ever cut off.
+/// whole <see cref="referenceResolution"/> on the screen, min(width / reference width, height / reference height),
+/// so the spare room goes to the longer side and nothing designed for the reference is ever cut off.
 /// A world canvas is a panel of <see cref="size"/> units centred on its transform, lying in the transform's
 /// x-y plane with its y up along the transform's y, one unit being <see cref="worldScale"/> world units.
 /// A canvas below another one starts a tree of its own.
 /// </summary>
 public sealed class Canvas : Component
 {
-    public static readonly Vector2 ReferenceResolution = new(1080, 1920);
+    /// <summary>The screen size a screen canvas's layout is designed for, in canvas units; none means a unit per pixel.</summary>
+    public Vector2 referenceResolution;
 
     public CanvasMode mode = CanvasMode.Screen;
 
@@ -27,8 +28,10 @@ public sealed class Canvas : Component
     /// <summary>World units per canvas unit of a world canvas.</summary>
     public float worldScale = 0.01f;
 
-    /// <summary>Screen pixels per canvas unit of a screen canvas.</summary>
-    public float ScreenScale => MathF.Min(Scene.Screen.Width / ReferenceResolution.X, Scene.Screen.Height / ReferenceResolution.Y);
+    /// <summary>Screen pixels per canvas unit of a screen canvas, times the interface's own scale.</summary>
+    public float ScreenScale => referenceResolution.X <= 0 || referenceResolution.Y <= 0
+        ? Scene.Ui.Scale
+        : MathF.Min(Scene.Screen.Width / referenceResolution.X, Scene.Screen.Height / referenceResolution.Y) * Scene.Ui.Scale;
 
     public Rect RootRect => mode == CanvasMode.Screen
         ? new Rect(0, 0, Scene.Screen.Width / ScreenScale, Scene.Screen.Height / ScreenScale)

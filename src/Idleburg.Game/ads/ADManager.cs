@@ -1,17 +1,107 @@
-using System.Diagnostics.CodeAnalysis;
 using Idleburg.Engine;
+using Idleburg.Engine.Services;
+using Idleburg.Game.City;
+using Idleburg.Game.Economy;
+using Idleburg.Game.Ui;
 
 namespace Idleburg.Game.Ads;
 
-/// <summary>Adverts and boosts. Filled in by the ad service; the calls are in place so the city state and the panels can already make them.</summary>
-[SuppressMessage("Performance", "CA1822", Justification = "Operations of the component, called on the scene's instance and filled in later.")]
-public sealed class ADManager : Component
+/// <summary>
+/// The one way the game talks to the ad service. It starts the service, keeps the banner for the shop and the city
+/// panel, shows an interstitial every three minutes of play from the fourth task on, keeps a rewarded video loaded,
+/// retries failed loads, and runs the advert clocks and the boost countdowns in its fixed tick. Never two full-screen
+/// adverts at once: one that falls due while another shows waits for it to end.
+/// </summary>
+public sealed partial class ADManager : Component
 {
-    public void ShowRVBlock() { }
+    private const int FirstAdvertTask = 3;
+    private const int OfferBlockTask = 7;
+    private const float RetrySeconds = 3f;
 
-    public void ShowBanner() { }
+    public GameController gameController = null!;
+    public MainGui mainGui = null!;
+    public RVMoneyPanel? rvMoneyPanel;
+    public IAdService adService = null!;
+    public IAnalyticsReporter analyticsReporter = null!;
 
-    public void HideBanner() { }
+    /// <summary>The service's SDK key, a deployment value; none runs the service without one.</summary>
+    public string? sdkKey;
+    public string interstitialAdUnitId = "";
+    public string rewardedAdUnitId = "";
+    public string bannerAdUnitId = "";
 
-    public void ShowChestPanel() { }
+    public float adsTimer;
+    public float chestTimer;
+    public float speedUpTimer;
+    public int speedUpAmount;
+    public bool isSpeedUp;
+    public float saleTimer;
+    public int salesAmount;
+    public bool isSale;
+    public bool isChest;
+
+    // The offer block and its labels are linked once their offers are bound; until then the offers stay out of reach.
+#pragma warning disable IDE1006 // the offer block's name as the whole game knows it
+    public GameObject? RVBlock;
+#pragma warning restore IDE1006
+    public GameObject? addMoneyBtn;
+    public GameObject? speedUpBtn;
+    public GameObject? saleBtn;
+    public Label? speedUpTimerText;
+    public Label? speedUpOffer;
+    public Label? saleTimerText;
+    public Label? saleOffer;
+
+    /// <summary>The full-screen advert this manager asked for is on screen, from its show until it is hidden or fails.</summary>
+    public AdKind? ShowingAd { get; private set; }
+
+    protected override void OnStarted()
+    {
+        RVBlock?.SetActive(false);
+        addMoneyBtn?.SetActive(false);
+        adService.Initialized += OnInitialized;
+        if (sdkKey is not null) adService.SetSdkKey(sdkKey);
+        adService.Initialize();
+        WriteOffer(speedUpOffer, SpeedUpSeconds(speedUpAmount));
+        WriteOffer(saleOffer, SaleSeconds(salesAmount));
+    }
+
+    protected override void OnFixedTick()
+    {
+        var step = Scene.Time.FixedDeltaTime;
+        if (PlayerData.playerData!.currentTask >= FirstAdvertTask)
+        {
+            adsTimer += step;
+            if (adsTimer >= InterstitialSeconds && mainGui.PanelsClosed() && ShowingAd is null) ShowInterAd();
+            if (!isChest)
+            {
+                chestTimer += step;
+                if (chestTimer >= ChestSeconds) SpawnChest();
+            }
+        }
+        if (isSpeedUp) CountDownSpeedUp(step);
+        if (isSale) CountDownSale(step);
+    }
+
+    private void OnInitialized()
+    {
+        InitializeRewardedAds();
+        InitializeInterstitialAds();
+        InitializeBannerAds();
+    }
+
+    /// <summary>The banner waits at the bottom centre, see-through round the advert, until a panel shows it.</summary>
+    public void InitializeBannerAds()
+    {
+        adService.CreateBanner(bannerAdUnitId);
+        adService.SetBannerBackgroundColor(bannerAdUnitId, Rgba.White.WithAlpha(0));
+    }
+
+    public void ShowBanner() => adService.ShowBanner(bannerAdUnitId);
+
+    public void HideBanner() => adService.HideBanner(bannerAdUnitId);
+
+    private void ResumeAudio() => Scene.AudioPaused = false;
+
+    private void PauseAudio() => Scene.AudioPaused = true;
 }

@@ -25,7 +25,7 @@ public sealed partial class GameController
     private void InitCallback()
     {
         if (socialSdk.IsInitialized) socialSdk.ActivateApp();
-        else Scene.Log.Info($"The social SDK failed to initialise; the game runs on without it (its app identity comes from {ServiceSettingsFile.SocialAppIdVariable}, or \"socialAppId\" in {ServiceSettingsFile.FileName}).");
+        else Scene.Log.Info($"The social SDK failed to initialise; the game runs on without it (its app identity comes from {GameHostOptions.ServiceNames.SocialAppIdVariable}, or \"{ServiceSettingsFile.SocialAppIdMember}\" in {GameHostOptions.ServiceNames.FileName}).");
     }
 
     private void OnHideGame(bool _isGameShown) => Scene.Time.TimeScale = _isGameShown ? 1 : 0;

@@ -2,8 +2,10 @@ using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Idleburg.Engine;
 using Idleburg.Engine.Save;
+using Idleburg.Engine.Services;
 using Idleburg.Game.Ads;
 using Idleburg.Game.City;
+using Idleburg.Game.Sound;
 using Idleburg.Game.Tasks;
 using Idleburg.Game.Ui;
 
@@ -24,6 +26,8 @@ public sealed partial class PlayerData : Component
     public TaskManager taskManager = null!;
     public ADManager adManager = null!;
     public IAnalyticsReporter analyticsReporter = null!;
+    public SoundEffects? soundEffects;
+    public SaveStore saveStore = null!;
 
     public double moneyAmount = 500;
     public int cityLevel;

@@ -1,18 +1,20 @@
 using System.Numerics;
 using Idleburg.Engine;
 using Idleburg.Game.City;
+using Idleburg.Game.Ui;
 
 namespace Idleburg.Game.Authoring;
 
 /// <summary>
 /// The airport beside the land the city can ever reach: a runway along the world's z axis on its own grass, the
-/// terminal on the side facing the city. Open, it has runway lights and a control tower; closed, the runway is
-/// fenced off with barriers across it.
+/// terminal on the side facing the city. Open, it has runway lights and a control tower with a sweeping radar;
+/// closed, the runway is fenced off with barriers across it.
 /// </summary>
 internal static class AirportModel
 {
     private const float RunwayLength = 56f;
     private const float RunwayWidth = 9f;
+    private const float RadarSpeed = 120f;
 
     public static Airport Build(Scene _scene, Vector3 _position)
     {
@@ -37,6 +39,7 @@ internal static class AirportModel
         }
         Parts.Block(open, "Tower", Palette.Concrete, new Vector3(2.4f, 12, 2.4f), 12, RunwayWidth / 2 + 12);
         Parts.Block(open, "Tower Cab", Palette.GlassDark, new Vector3(4.5f, 2.5f, 4.5f), 12, RunwayWidth / 2 + 12, 12);
+        Radar(open, new Vector3(12, 14.5f, RunwayWidth / 2 + 12));
 
         var closed = Parts.Group(root.Transform, "Closed");
         foreach (var x in new[] { -18f, 0f, 18f })
@@ -50,6 +53,17 @@ internal static class AirportModel
         airport.inactiveObjest = closed.GameObject;
         open.GameObject.SetActive(false);
         return airport;
+    }
+
+    /// <summary>A radar bar sweeping round on a mast over the tower; its spinner turns about its own z, set upright.</summary>
+    private static void Radar(Transform _open, Vector3 _at)
+    {
+        Parts.Add(_open, "Radar Mast", ShapeKind.Cylinder, Palette.Steel, new Vector3(0.3f, 1.2f, 0.3f), _at + new Vector3(0, 0.6f, 0));
+        var radar = Parts.Group(_open, "Radar");
+        radar.LocalPosition = _at + new Vector3(0, 1.3f, 0);
+        radar.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2);
+        radar.GameObject.AddComponent<Rotate>().rotateSpeed = RadarSpeed;
+        Parts.Add(radar, "Radar Bar", ShapeKind.Box, Palette.RoadLine, new Vector3(3.2f, 0.5f, 0.6f), Vector3.Zero);
     }
 
     private static void Static(GameObject _part) => _part.GetComponent<Shape>()!.isStatic = true;

@@ -2,10 +2,10 @@ using System.Numerics;
 using Idleburg.Engine;
 using Idleburg.Engine.Save;
 using Idleburg.Engine.Services;
-using Idleburg.Game.Ads;
 using Idleburg.Game.Bonus;
 using Idleburg.Game.City;
 using Idleburg.Game.Economy;
+using Idleburg.Game.Settings;
 using Idleburg.Game.Tasks;
 using Idleburg.Game.Ui;
 
@@ -32,7 +32,8 @@ public static class CityScene
     private const float AirportGap = 20f;
 
     /// <summary>Every link is set before the build ends, so the components find them when they are created.</summary>
-    public static void Build(Scene _scene, GameContent _content, GridLayout _grid, SaveStore _saveStore, ServiceSettings _services)
+    public static void Build(Scene _scene, GameContent _content, GridLayout _grid, SaveStore _saveStore, ServiceSettings _services, PlatformServices _platform,
+        PlayerSetup _setup)
     {
         using (_scene.BeginBuild())
         {
@@ -59,7 +60,7 @@ public static class CityScene
             wilds.AddComponent<CameraFollow>().target = rig.Transform;
 
             var airport = AirportModel.Build(_scene, new Vector3(-extent / 2 - AirportGap, 0, 0));
-            BuildCity(_scene, _content, _grid, _saveStore, _services, rig, airport);
+            BuildCity(_scene, _content, _grid, _saveStore, _services, _platform, _setup, rig, airport);
         }
     }
 
@@ -80,7 +81,7 @@ public static class CityScene
     }
 
     private static void BuildCity(Scene _scene, GameContent _content, GridLayout _grid, SaveStore _saveStore, ServiceSettings _services,
-        CameraController _rig, Airport _airport)
+        PlatformServices _platform, PlayerSetup _setup, CameraController _rig, Airport _airport)
     {
         var managers = _scene.CreateObject("Managers");
         var gameData = managers.AddComponent<GameData>();
@@ -111,6 +112,7 @@ public static class CityScene
         taskManager.gameTasks = [.. _content.gameTasks];
         taskManager.taskUI = TaskBlockLayout.Build(_scene, taskManager);
         player.taskManager = taskManager;
+        var settingsPanel = SettingsWiring.Build(_scene, _setup, _platform, player, mainGui);
         var (cityTiles, newTiles) = BuildGrid(_scene, _grid);
         var gestures = _rig.GameObject.AddComponent<CameraGestures>();
         gestures.cityTiles = cityTiles;
@@ -124,10 +126,11 @@ public static class CityScene
         construction.roadTileTemplate = RoadTemplates.Road;
         construction.tiles = cityTiles;
         player.constructionController = construction;
-        var adManager = _scene.CreateObject("ADManager").AddComponent<ADManager>();
-        player.adManager = adManager;
-        var analytics = new SilentAnalyticsReporter();
+        var analytics = _platform.Analytics;
         player.analyticsReporter = analytics;
+        var adManager = AdLayout.Build(_scene, _platform.Ads, _services.Ads, mainGui, analytics);
+        adManager.gameController = gameController;
+        player.adManager = adManager;
         shop.adManager = adManager;
         mainGui.cityPanel.adManager = adManager;
         shop.taskManager = taskManager;
@@ -166,6 +169,7 @@ public static class CityScene
         var backKey = _scene.CreateObject("BackKey").AddComponent<BackKey>();
         backKey.mainGui = mainGui;
         backKey.gameController = gameController;
+        backKey.settingsPanel = settingsPanel;
     }
 
     /// <summary>

@@ -10,7 +10,7 @@ namespace Idleburg.Game.Authoring;
 /// </summary>
 public static class CoinModel
 {
-    public const float Height = 10f;
+    public const float Height = 11f;
     public const float CatchRadius = 3f;
 
     private const float Diameter = 4.4f;

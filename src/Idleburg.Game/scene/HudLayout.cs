@@ -39,6 +39,8 @@ public static class HudLayout
             Palette.Go, mainGui.ShowRVMoneyPanel).Transform;
         Icon(freeMoney, "VideoIcon", Place.At(Top, new Vector2(0, -14), 64), Sprites.Video);
         Text(freeMoney, "Caption", Place.At(Top, new Vector2(0, -82), new Vector2(230, 54)), Sprites.CoinTag + " Free", new TextStyle(40, Rgba.White));
+        // Hidden until a rewarded video has loaded: the ad manager shows it once it is linked to the free-money offer.
+        freeMoney.GameObject.SetActive(false);
 
         var cityBlock = CityBlock(column, mainGui);
         return (mainGui, cityBlock);

@@ -89,6 +89,8 @@ public static class Palette
     public static readonly Rgba Alarm = Rgba.Hex("#ef5350");
     public static readonly Rgba Track = Rgba.Hex("#e4e9f1");
     public static readonly Rgba Dimmer = Rgba.Hex("#0d1526a0");
+    // Behind a full-screen advert: the city barely shows through, so it is plain that the game is held.
+    public static readonly Rgba AdvertBackdrop = Rgba.Hex("#0d1526f2");
     public static readonly Rgba Lock = Rgba.Hex("#2d3b55e8");
     public static readonly Rgba TabIdle = Rgba.Hex("#eef1f6");
     public static readonly Rgba Invisible = Rgba.Clear;

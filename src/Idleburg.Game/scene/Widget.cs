@@ -20,17 +20,22 @@ namespace Idleburg.Game.Authoring;
 /// </summary>
 public static class Widget
 {
-    /// <summary>A screen canvas; a higher sort order draws on top and takes the pointer first.</summary>
+    /// <summary>The portrait screen every screen layout is designed for; a screen of another size sees it scaled to fit.</summary>
+    public static readonly Vector2 ReferenceResolution = new(1080, 1920);
+
+    /// <summary>A screen canvas laid out for the reference screen; a higher sort order draws on top and takes the pointer first.</summary>
     public static GameObject ScreenCanvas(Scene _scene, string _name, int _sortOrder)
     {
         var root = _scene.CreateObject(_name);
-        root.AddComponent<Canvas>().sortOrder = _sortOrder;
+        var canvas = root.AddComponent<Canvas>();
+        canvas.sortOrder = _sortOrder;
+        canvas.referenceResolution = ReferenceResolution;
         return root;
     }
 
     /// <summary>The reference layout's column, as wide as the reference screen, centred and full height however wide the screen.</summary>
     public static UiRect Column(Transform _canvas) =>
-        Rect(_canvas, "Column", Place.Span(Anchor.Bottom, Anchor.Top, Vector2.Zero, new Vector2(Canvas.ReferenceResolution.X, 0)));
+        Rect(_canvas, "Column", Place.Span(Anchor.Bottom, Anchor.Top, Vector2.Zero, new Vector2(ReferenceResolution.X, 0)));
 
     /// <summary>An empty rectangle, to group and place the widgets under it.</summary>
     public static UiRect Rect(Transform _parent, string _name, Place _place)

@@ -11,10 +11,13 @@ public sealed class BackKey : Component
 {
     public MainGui mainGui = null!;
     public GameController gameController = null!;
+    public SettingsPanel? settingsPanel;
 
     protected override void OnFrame()
     {
-        if (!Scene.Input.BackPressed) return;
+        // Under a full-screen advert the key belongs to the advert, not to the panels it covers.
+        if (!Scene.Input.BackPressed || Scene.Time.Paused) return;
+        if (settingsPanel is not null && settingsPanel.Back()) return;
         if (ClosePopup()) return;
         var shop = gameController.shopCanvas;
         if (shop.GameObject.ActiveSelf) shop.Close();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Idleburg.Desktop.Window;
 using Idleburg.Engine;
+using Idleburg.Game.Authoring;
 
 namespace Idleburg.Desktop.Tests.Window;
 
@@ -31,6 +32,7 @@ public class InterfaceDrawingTests
             var scene = host.Scene;
             GameInterface.Hide(scene);
             var canvas = scene.CreateObject("HUD").AddComponent<Canvas>();
+            canvas.referenceResolution = Widget.ReferenceResolution;
             var round = Panel(canvas.Transform, new Vector2(100, 1500), new Vector2(600, 300), Blue);
             round.cornerRadius = 80;
             var bar = Panel(canvas.Transform, new Vector2(100, 1300), new Vector2(800, 100), Red);

@@ -5,6 +5,8 @@ namespace Idleburg.Engine.Tests.Services;
 
 public sealed class ServiceSettingsFileTests : IDisposable
 {
+    private static readonly ServiceSettingNames Names = new("service.json", "TEST_ANALYTICS_KEY", "TEST_SOCIAL_APP_ID");
+
     private const string Key = "0f8fad5b-d9cb-469f-a165-70867728950e";
     private const string OtherKey = "7c9e6679-7425-40de-944b-e07fc1f90ae7";
 
@@ -29,7 +31,7 @@ public sealed class ServiceSettingsFileTests : IDisposable
     public void The_environment_wins_over_the_file_value_by_value()
     {
         var file = Write("config", $$"""{ "analyticsApiKey": "{{Key}}", "socialAppId": "from-file" }""");
-        environment[ServiceSettingsFile.AnalyticsKeyVariable] = OtherKey;
+        environment[Names.AnalyticsKeyVariable] = OtherKey;
 
         var settings = Load(file);
 
@@ -67,21 +69,21 @@ public sealed class ServiceSettingsFileTests : IDisposable
     [InlineData("secret-not-a-guid")]
     public void A_key_not_in_guid_form_is_dropped_with_one_line_that_does_not_repeat_it(string key)
     {
-        environment[ServiceSettingsFile.AnalyticsKeyVariable] = key;
+        environment[Names.AnalyticsKeyVariable] = key;
 
         var settings = Load();
 
         Assert.Null(settings.AnalyticsApiKey);
         Assert.Single(log.All);
         Assert.DoesNotContain(key, log.All[0], StringComparison.Ordinal);
-        Assert.Contains(ServiceSettingsFile.AnalyticsKeyVariable, log.All[0], StringComparison.Ordinal);
+        Assert.Contains(Names.AnalyticsKeyVariable, log.All[0], StringComparison.Ordinal);
     }
 
     [Fact]
     public void Blank_values_count_as_not_set()
     {
         var file = Write("config", """{ "analyticsApiKey": "  ", "socialAppId": null }""");
-        environment[ServiceSettingsFile.SocialAppIdVariable] = "";
+        environment[Names.SocialAppIdVariable] = "";
 
         Assert.Equal(ServiceSettings.None, Load(file));
         Assert.Single(log.All);
@@ -89,7 +91,7 @@ public sealed class ServiceSettingsFileTests : IDisposable
 
     public void Dispose() => folder.Delete(recursive: true);
 
-    private ServiceSettings Load(params string[] files) => ServiceSettingsFile.Load(files, name => environment.GetValueOrDefault(name), log);
+    private ServiceSettings Load(params string[] files) => ServiceSettingsFile.Load(files, Names, name => environment.GetValueOrDefault(name), log);
 
     private string Write(string name, string? text)
     {

@@ -15,6 +15,7 @@ internal sealed class UiFixture
     {
         var canvas = Scene.CreateObject(name).AddComponent<Canvas>();
         canvas.sortOrder = sortOrder;
+        canvas.referenceResolution = new Vector2(1080, 1920);
         return canvas;
     }
 

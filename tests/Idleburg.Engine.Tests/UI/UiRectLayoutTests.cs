@@ -58,6 +58,17 @@ public class UiRectLayoutTests
     }
 
     [Fact]
+    public void A_screen_canvas_without_a_reference_size_lays_out_one_unit_to_a_pixel()
+    {
+        var ui = new UiFixture(540, 960);
+        var canvas = ui.AddCanvas("hud");
+        canvas.referenceResolution = Vector2.Zero;
+
+        Assert.Equal(1, canvas.ScreenScale);
+        UiFixture.Equal(new Rect(0, 0, 540, 960), canvas.RootRect);
+    }
+
+    [Fact]
     public void Scale_of_a_parent_grows_it_and_its_children_about_its_pivot()
     {
         var ui = new UiFixture();

@@ -41,4 +41,19 @@ internal static class Sky
         Assert.Fail("the plane never showed in the middle of the screen");
         return default;
     }
+
+    /// <summary>Every object in the scene, active or not.</summary>
+    public static int Objects(GameHost host)
+    {
+        var count = 0;
+        for (var i = 0; i < host.Scene.RootCount; i++) count += Below(host.Scene.GetRoot(i).Transform);
+        return count;
+    }
+
+    private static int Below(Engine.Transform transform)
+    {
+        var count = 1;
+        for (var i = 0; i < transform.ChildCount; i++) count += Below(transform.GetChild(i));
+        return count;
+    }
 }

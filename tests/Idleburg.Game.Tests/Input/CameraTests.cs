@@ -7,7 +7,7 @@ namespace Idleburg.Game.Tests.Input;
 public class CameraTests
 {
     [Fact]
-    public void A_building_target_above_the_horizon_leaves_the_camera_where_it_is()
+    public void ABuildingTargetAboveTheHorizonLeavesTheCameraWhereItIs()
     {
         using var city = new TapCity();
         var controller = city.Host.Find<CameraController>()!;
@@ -21,7 +21,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void The_glide_takes_half_a_second_and_only_moves_the_rig()
+    public void TheGlideTakesHalfASecondAndOnlyMovesTheRig()
     {
         using var city = new TapCity();
         var controller = city.Host.Find<CameraController>()!;
@@ -43,7 +43,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void A_drag_keeps_the_ground_grabbed_at_the_edge_of_the_tap_radius_under_the_pointer_and_selects_nothing()
+    public void ADragKeepsTheGroundGrabbedAtTheEdgeOfTheTapRadiusUnderThePointerAndSelectsNothing()
     {
         using var city = new TapCity();
         var tile = city.TileAt(0, -1);
@@ -70,7 +70,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void A_quick_short_drag_is_a_tap_and_moves_nothing()
+    public void AQuickShortDragIsATapAndMovesNothing()
     {
         using var city = new TapCity();
         var tile = city.TileAt(0, -1);
@@ -89,7 +89,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void Panning_stops_where_the_view_centre_reaches_the_edge_of_the_city()
+    public void PanningStopsWhereTheViewCentreReachesTheEdgeOfTheCity()
     {
         using var city = new TapCity();
         var start = new Vector2(540, 700);
@@ -151,7 +151,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void The_zoom_keys_zoom_like_wheel_notches()
+    public void TheZoomKeysZoomLikeWheelNotches()
     {
         using var city = new TapCity();
         var looked = LookedAt(city.Rig);
@@ -163,7 +163,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void The_wild_land_trails_the_rig_over_the_ground_at_its_own_height()
+    public void TheWildLandTrailsTheRigOverTheGroundAtItsOwnHeight()
     {
         using var city = new TapCity();
         var wilds = city.Host.Find<CameraFollow>()!;

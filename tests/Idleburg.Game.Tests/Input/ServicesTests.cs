@@ -1,5 +1,4 @@
 using Idleburg.Engine.Services;
-using Idleburg.Game.Ads;
 using Idleburg.Game.City;
 using Idleburg.Game.Tests.City;
 
@@ -10,10 +9,10 @@ public class ServicesTests
     private const string Key = "0f8fad5b-d9cb-469f-a165-70867728950e";
 
     [Fact]
-    public void While_the_social_platform_covers_the_game_the_clock_and_every_countdown_stand_still()
+    public void WhileTheSocialPlatformCoversTheGameTheClockAndEveryCountdownStandStill()
     {
         using var run = new CityRun();
-        run.Environment[ServiceSettingsFile.SocialAppIdVariable] = "idleburg-desktop";
+        run.Environment[GameHostOptions.ServiceNames.SocialAppIdVariable] = "idleburg-desktop";
         run.Start();
         var sdk = (LocalSocialSdk)run.Host!.Find<GameController>()!.socialSdk;
         var tile = run.Host.Find<ConstructionController>()!.tiles.GetChild(0).GameObject.GetComponent<Tile>()!;
@@ -38,10 +37,10 @@ public class ServicesTests
     }
 
     [Fact]
-    public void With_an_app_identity_the_social_sdk_starts_and_hears_of_the_activation_once()
+    public void WithAnAppIdentityTheSocialSdkStartsAndHearsOfTheActivationOnce()
     {
         using var run = new CityRun();
-        run.Environment[ServiceSettingsFile.SocialAppIdVariable] = "idleburg-desktop";
+        run.Environment[GameHostOptions.ServiceNames.SocialAppIdVariable] = "idleburg-desktop";
         run.Start();
 
         var sdk = (LocalSocialSdk)run.Host!.Find<GameController>()!.socialSdk;
@@ -52,7 +51,7 @@ public class ServicesTests
     }
 
     [Fact]
-    public void Without_an_app_identity_the_game_runs_on_with_one_log_line()
+    public void WithoutAnAppIdentityTheGameRunsOnWithOneLogLine()
     {
         using var run = new CityRun();
         run.Start();
@@ -67,7 +66,7 @@ public class ServicesTests
     }
 
     [Fact]
-    public void The_analytics_reporter_is_activated_with_the_key_from_the_settings_and_a_five_minute_visit_time_out()
+    public void TheAnalyticsReporterIsActivatedWithTheKeyFromTheSettingsAndAFiveMinuteVisitTimeOut()
     {
         using var folder = new TempFolder();
         using var run = new CityRun();
@@ -75,7 +74,7 @@ public class ServicesTests
         run.SettingsFiles = [folder.File("settings.json")];
         run.Start();
 
-        var reporter = (SilentAnalyticsReporter)run.Player.analyticsReporter;
+        var reporter = (LocalAnalyticsReporter)run.Player.analyticsReporter;
 
         Assert.Same(reporter, run.Host!.Find<GameController>()!.analyticsReporter);
         Assert.Equal(new AnalyticsConfiguration(Key, 300), reporter.Configuration);
@@ -86,13 +85,13 @@ public class ServicesTests
     [Theory]
     [InlineData(null)]
     [InlineData("not-a-key")]
-    public void Without_a_usable_key_analytics_stays_off_with_one_line_that_never_shows_the_value(string? key)
+    public void WithoutAUsableKeyAnalyticsStaysOffWithOneLineThatNeverShowsTheValue(string? key)
     {
         using var run = new CityRun();
-        if (key is not null) run.Environment[ServiceSettingsFile.AnalyticsKeyVariable] = key;
+        if (key is not null) run.Environment[GameHostOptions.ServiceNames.AnalyticsKeyVariable] = key;
         run.Start();
 
-        var reporter = (SilentAnalyticsReporter)run.Player.analyticsReporter;
+        var reporter = (LocalAnalyticsReporter)run.Player.analyticsReporter;
 
         Assert.Null(reporter.Configuration);
         Assert.Single(run.Log.Lines, l => l.Contains("analytics", StringComparison.OrdinalIgnoreCase));

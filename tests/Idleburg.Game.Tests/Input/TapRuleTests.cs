@@ -30,7 +30,7 @@ public class TapRuleTests
     }
 
     [Fact]
-    public void A_long_press_on_nothing_leaves_the_build_panel_open()
+    public void ALongPressOnNothingLeavesTheBuildPanelOpen()
     {
         using var city = new TapCity();
         var tile = city.TileAt(0, -3);

@@ -32,7 +32,7 @@ public class UpgradePanelTests
     }
 
     [Fact]
-    public void A_top_stage_right_after_a_locked_one_shows_only_the_top_stage_mark()
+    public void ATopStageRightAfterALockedOneShowsOnlyTheTopStageMark()
     {
         using var city = new TapCity();
         var locked = city.TileAt(-2, -3);
@@ -51,7 +51,7 @@ public class UpgradePanelTests
     }
 
     [Fact]
-    public void The_upgrade_button_follows_the_money_at_every_fixed_tick()
+    public void TheUpgradeButtonFollowsTheMoneyAtEveryFixedTick()
     {
         using var city = new TapCity();
         var tile = city.TileAt(0, -3);
@@ -75,7 +75,7 @@ public class UpgradePanelTests
     }
 
     [Fact]
-    public void Upgrading_a_house_takes_its_housing_back_at_once_and_gives_the_next_stages_when_built()
+    public void UpgradingAHouseTakesItsHousingBackAtOnceAndGivesTheNextStagesWhenBuilt()
     {
         using var city = new TapCity();
         var tile = city.TileAt(0, -3);
@@ -103,7 +103,7 @@ public class UpgradePanelTests
     }
 
     [Fact]
-    public void A_locked_upgrade_cannot_be_pressed()
+    public void ALockedUpgradeCannotBePressed()
     {
         using var city = new TapCity();
         var tile = city.TileAt(0, -3);
@@ -118,7 +118,7 @@ public class UpgradePanelTests
     }
 
     [Fact]
-    public void The_remove_button_of_the_upgrade_panel_clears_the_tile_for_nothing()
+    public void TheRemoveButtonOfTheUpgradePanelClearsTheTileForNothing()
     {
         using var city = new TapCity();
         var tile = city.TileAt(0, -3);

@@ -2,6 +2,7 @@ using Idleburg.Engine;
 using Idleburg.Game.City;
 using Idleburg.Game.Economy;
 using Idleburg.Game.Tasks;
+using Idleburg.Game.Tests.Ads;
 using Idleburg.Game.Tests.Input;
 using Idleburg.Game.Tests.Ui;
 using Idleburg.Game.Ui;
@@ -249,6 +250,7 @@ internal sealed class ChainPlayer(TapCity city)
 
     private void CloseNotices()
     {
+        city.Host.SitOutAdvert();
         var hud = city.Host.Find<MainGui>()!;
         if (hud.levelUpPanel.GameObject.ActiveSelf) city.Host.TapOn("Popups/LevelUpPanel/Card/GreatButton");
         if (hud.lastTaskPanel.ActiveSelf) city.Host.TapOn("Popups/LastTaskPanel/Card/OkButton");

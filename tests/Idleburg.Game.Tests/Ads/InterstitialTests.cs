@@ -1,0 +1,164 @@
+using Idleburg.Engine.Services;
+using Idleburg.Game.Tests.Ui;
+
+namespace Idleburg.Game.Tests.Ads;
+
+public class InterstitialTests
+{
+    [Fact]
+    public void Before_the_fourth_task_no_interstitial_falls_due_however_long_the_play()
+    {
+        using var game = new AdGame(task: 2).Loaded();
+
+        game.Host.RunSeconds(600);
+
+        Assert.Empty(game.Interstitials);
+        Assert.Equal(0, game.DueLines);
+        Assert.Equal(0, game.Manager.chestTimer);
+    }
+
+    [Fact]
+    public void From_the_fourth_task_one_falls_due_every_three_minutes_of_play_counted_from_when_the_last_was_dismissed()
+    {
+        using var game = new AdGame(task: 3).Loaded();
+
+        game.Host.RunSeconds(179.9f);
+        Assert.Empty(game.Interstitials);
+        game.Host.RunSeconds(0.2f);
+        Assert.Single(game.Interstitials);
+        Assert.Equal(180, game.Interstitials[0] - 0.02, 1);
+        Assert.Equal(1, game.DueLines);
+        Assert.True(game.Host.Scene.AudioPaused);
+
+        game.Host.RunSeconds(20);
+        game.Ads.Close();
+        Assert.False(game.Host.Scene.AudioPaused);
+        Assert.Equal(2, game.Ads.LoadRequests[AdKind.Interstitial].Count);
+        game.Ads.FinishLoad(AdKind.Interstitial);
+        var dismissed = game.Now;
+        game.Host.RunSeconds(181);
+
+        Assert.Equal(2, game.Interstitials.Count);
+        Assert.Equal(dismissed + 180, game.Interstitials[1], 1);
+    }
+
+    [Theory]
+    [InlineData("shop")]
+    [InlineData("city panel")]
+    [InlineData("level-up pop-up")]
+    public void One_that_falls_due_while_the_shop_or_city_panel_is_open_waits_for_the_first_tick_after_it_closes_but_a_pop_up_holds_nothing_back(string open)
+    {
+        using var game = new AdGame(task: 3).Loaded();
+        game.Host.RunSeconds(170);
+        Action close = open switch
+        {
+            "shop" => game.Host.OpenShop().Close,
+            "city panel" => OpenCityPanel(game),
+            _ => () => game.Player.mainGui.ShowLevelUp(),
+        };
+        if (open == "level-up pop-up") close();
+
+        game.Host.RunSeconds(30);
+
+        if (open == "level-up pop-up")
+        {
+            Assert.Single(game.Interstitials);
+            return;
+        }
+        Assert.Empty(game.Interstitials);
+        Assert.Equal(0, game.DueLines);
+        close();
+        var closed = game.Now;
+        game.Host.Tick(1);
+        Assert.Equal(closed + 0.02, Assert.Single(game.Interstitials), 3);
+    }
+
+    /// <summary>Opens the city panel as the display's city block does; gives its close control's operation.</summary>
+    private static Action OpenCityPanel(AdGame game)
+    {
+        game.Host.Find<Game.City.GameController>()!.ShowCityPanel();
+        return game.Player.mainGui.cityPanel!.Close;
+    }
+
+    [Fact]
+    public void When_none_is_ready_the_next_attempt_comes_thirty_seconds_later_and_each_is_logged()
+    {
+        using var game = new AdGame(task: 3);
+
+        game.Host.RunSeconds(180.1f);
+        Assert.Equal(1, game.DueLines);
+        game.Host.RunSeconds(29.8f);
+        Assert.Equal(1, game.DueLines);
+        game.Host.RunSeconds(0.2f);
+        Assert.Equal(2, game.DueLines);
+
+        game.Ads.FinishLoad(AdKind.Interstitial);
+        game.Host.RunSeconds(30);
+        Assert.Equal(3, game.DueLines);
+        Assert.Single(game.Interstitials);
+    }
+
+    [Theory]
+    [InlineData(AdKind.Interstitial)]
+    [InlineData(AdKind.Rewarded)]
+    public void A_failed_load_is_tried_again_every_three_seconds_without_end(AdKind unit)
+    {
+        using var game = new AdGame(task: 0);
+        var requests = game.Ads.LoadRequests[unit];
+        Assert.Single(requests);
+
+        for (var failure = 1; failure <= 6; failure++)
+        {
+            game.Ads.FinishLoad(unit, succeeds: false);
+            var failedAt = game.Now;
+            game.Host.RunSeconds(2.9f);
+            Assert.Equal(failure, requests.Count);
+            game.Host.RunSeconds(0.2f);
+            Assert.Equal(failure + 1, requests.Count);
+            Assert.Equal(failedAt + 3, requests[^1], 1);
+        }
+        game.Ads.FinishLoad(unit);
+        game.Host.RunSeconds(10);
+        Assert.Equal(7, requests.Count);
+    }
+
+    [Theory]
+    [InlineData(AdKind.Interstitial)]
+    [InlineData(AdKind.Rewarded)]
+    public void An_advert_that_fails_to_display_gives_the_audio_back_and_loads_anew(AdKind unit)
+    {
+        using var game = new AdGame(task: 3).Loaded();
+        if (unit == AdKind.Rewarded) game.Manager.ShowRewardedVideo();
+        else game.Host.RunSeconds(180.1f);
+        Assert.True(game.Host.Scene.AudioPaused);
+
+        game.Ads.FailDisplay();
+
+        Assert.False(game.Host.Scene.AudioPaused);
+        Assert.Equal(2, game.Ads.LoadRequests[unit].Count);
+        Assert.Null(game.Manager.ShowingAd);
+    }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 180)]
+    public void An_interstitial_that_falls_due_during_a_video_waits_for_it_and_a_paid_video_sets_its_clock_back(bool playedToEnd, int secondsAfter)
+    {
+        using var game = new AdGame(task: 3).Loaded();
+        game.Host.RunSeconds(170);
+        Assert.True(game.Manager.IsRewardedReady());
+        game.Manager.ShowRewardedVideo();
+
+        game.Host.RunSeconds(20);
+        Assert.Empty(game.Interstitials);
+        Assert.Equal(0, game.DueLines);
+        Assert.False(game.Manager.IsRewardedReady());
+
+        if (playedToEnd) game.Ads.PlayToEnd();
+        else game.Ads.Close();
+        var ended = game.Now;
+        game.Host.RunSeconds(secondsAfter + 0.1f);
+
+        Assert.Equal(ended + secondsAfter + 0.02, Assert.Single(game.Interstitials), 1);
+    }
+}
