@@ -80,6 +80,7 @@ internal sealed class GameWindow : IDisposable
             if (WindowInput.Feed(host.Scene) ^ choices.TakeFullscreenRequest(IsFullscreen)) ToggleFullscreen();
             choices.Observe(IsFullscreen);
             choices.ApplyFrameRateCap();
+            DroppedSave.Offer(host);
             host.Frame(elapsed);
             if (host.RestartRequested) return true;
             Remember();

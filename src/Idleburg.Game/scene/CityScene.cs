@@ -112,13 +112,15 @@ public static class CityScene
         taskManager.gameTasks = [.. _content.gameTasks];
         taskManager.taskUI = TaskBlockLayout.Build(_scene, taskManager);
         player.taskManager = taskManager;
-        var settingsPanel = SettingsWiring.Build(_scene, _setup, _platform, player, mainGui);
+        var (settingsPanel, sound, statistics) = SettingsWiring.Build(_scene, _setup, _platform, player, mainGui);
+        taskManager.soundEffects = sound;
         var (cityTiles, newTiles) = BuildGrid(_scene, _grid);
         var gestures = _rig.GameObject.AddComponent<CameraGestures>();
         gestures.cityTiles = cityTiles;
         gestures.margin = _grid.TileSize / 2;
 
         var gameController = _scene.CreateObject("GameController").AddComponent<GameController>();
+        (gameController.soundEffects, gameController.statistics) = (sound, statistics);
         gameController.cityTiles = cityTiles;
         gameController.newTiles = newTiles;
         player.gameController = gameController;

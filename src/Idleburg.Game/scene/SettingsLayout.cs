@@ -21,15 +21,16 @@ public static class SettingsLayout
     private const float ControlRight = -56;
     private const float ControlHeight = 88;
 
-    public static SettingsPanel Build(Scene _scene, GameSettings _settings, CityRestart _restart, CityStatistics _statistics)
+    public static SettingsPanel Build(Scene _scene, GameSettings _settings, CityRestart _restart, CityStatistics _statistics, Action<string>? _openFolder)
     {
         var statistics = StatisticsLayout.Build(_scene, _statistics);
+        var saves = SavesLayout.Build(_scene, _restart, _openFolder);
         var canvas = ScreenCanvas(_scene, "Settings", 25).Transform;
         var root = Panel(canvas, "SettingsPanel", Place.Fill(), Palette.Dimmer, 0).GameObject;
         var panel = root.AddComponent<SettingsPanel>();
-        (panel.settings, panel.restart, panel.statisticsPanel) = (_settings, _restart, statistics);
+        (panel.settings, panel.restart, panel.statisticsPanel, panel.savesPanel) = (_settings, _restart, statistics, saves);
         (panel.chosenColor, panel.idleColor, panel.chosenInk, panel.idleInk) = (Palette.Accent, Palette.TabIdle, Rgba.White, Palette.Ink);
-        var card = Panel(root.Transform, "Card", Place.At(Centre, Vector2.Zero, new Vector2(CardWidth, 1500)), Rgba.White, 56).Transform;
+        var card = Panel(root.Transform, "Card", Place.At(Centre, Vector2.Zero, new Vector2(CardWidth, 1640)), Rgba.White, 56).Transform;
         Text(card, "Title", Place.At(Top, new Vector2(0, -50), new Vector2(700, 90)), "Settings", new TextStyle(64, Palette.Ink));
         CloseButton(card, panel.Close);
 
@@ -41,7 +42,8 @@ public static class SettingsLayout
         panel.scaleText = StepperRow(card, 5, "InterfaceScale", "Interface size", panel.ChangeInterfaceScale);
         panel.analyticsSwitch = SwitchRow(card, 6, "Analytics", "Share usage statistics", panel.SetAnalytics);
 
-        Action(card, "StatisticsButton", "City statistics", Palette.Accent, 200, panel.ShowStatistics);
+        Action(card, "StatisticsButton", "City statistics", Palette.Accent, 344, panel.ShowStatistics);
+        Action(card, "SavesButton", "Your saves", Palette.Go, 200, panel.ShowSaves);
         Action(card, "NewCityButton", "Start a new city", Palette.Alarm, 56, panel.AskForNewCity);
         panel.newCityConfirmation = Confirmation(root.Transform, panel);
         root.SetActive(false);
