@@ -137,7 +137,7 @@ public static class SettingsLayout
             var choice = i;
             var right = ControlRight - (_choices.Length - 1 - i) * (_width + 12);
             buttons[i] = Button(row, "Choice" + i, Place.At(Right, new Vector2(right, 0), new Vector2(_width, ControlHeight)), Palette.TabIdle, () => _onChoose(choice));
-            Text(buttons[i].Transform, "Caption", Place.Fill(), _choices[i], new TextStyle(30, Palette.Ink));
+            Text(buttons[i].Transform, "Caption", Place.Fill(), _choices[i], new TextStyle(34, Palette.Ink));
         }
         return buttons;
     }

@@ -34,7 +34,7 @@ public static class StatisticsLayout
         {
             var range = i;
             var button = Button(card, "Range" + i, Place.At(Top, new Vector2((i - 1) * 290, -170), new Vector2(270, 84)), Palette.TabIdle, () => panel.ShowRange(range));
-            Text(button.Transform, "Caption", Place.Fill(), ranges[i], new TextStyle(34, Palette.Ink));
+            Text(button.Transform, "Caption", Place.Fill(), ranges[i], new TextStyle(36, Palette.Ink));
             panel.rangeButtons[i] = button;
         }
 
@@ -42,7 +42,7 @@ public static class StatisticsLayout
         (panel.incomeChart, panel.incomeText) = Chart(card, 1, "Income", Palette.Income);
         (panel.populationChart, panel.populationText) = Chart(card, 2, "Population", Palette.PopulationFill);
         (panel.levelChart, panel.levelText) = Chart(card, 3, "Level", Palette.CultureFill);
-        panel.totalsText = Text(card, "Totals", Place.At(Bottom, new Vector2(0, 40), new Vector2(860, 300)), "", new TextStyle(34, Palette.Ink, HorizontalAlignment.Left));
+        panel.totalsText = Text(card, "Totals", Place.At(Bottom, new Vector2(0, 40), new Vector2(860, 300)), "", new TextStyle(36, Palette.Ink, HorizontalAlignment.Left));
         panel.totalsText.verticalAlignment = VerticalAlignment.Top;
         root.SetActive(false);
         return panel;
@@ -52,7 +52,7 @@ public static class StatisticsLayout
     private static (LineChart chart, Label label) Chart(Transform _card, int _index, string _name, Rgba _color)
     {
         var top = -260 - _index * ChartStep;
-        var label = Text(_card, _name + "Label", Place.At(TopLeft, new Vector2(50, top), new Vector2(860, 50)), "", new TextStyle(34, Palette.Ink, HorizontalAlignment.Left));
+        var label = Text(_card, _name + "Label", Place.At(TopLeft, new Vector2(50, top), new Vector2(860, 50)), "", new TextStyle(36, Palette.Ink, HorizontalAlignment.Left));
         var area = Panel(_card, _name + "Area", Place.At(Top, new Vector2(0, top - 56), new Vector2(860, ChartHeight)), Palette.TabIdle, 20);
         var chart = Rect(area.Transform, _name + "Chart", Place.Fill(14)).GameObject.AddComponent<LineChart>();
         chart.color = _color;
