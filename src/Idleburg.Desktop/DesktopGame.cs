@@ -27,6 +27,7 @@ internal static class DesktopGame
             SettingsFiles = GameHostOptions.SettingsPlaces(UserFolders.Config()),
             PreferencesFile = Path.Combine(UserFolders.Config(), PreferencesFile.FileName),
             Sound = sound,
+            OpenFolder = folder => FileManager.Open(folder, log),
             StateDirectory = UserFolders.State(),
         }));
         var settings = new WindowSettingsFile(UserFolders.Config(), log);
