@@ -2,6 +2,7 @@ using System.Numerics;
 using Idleburg.Engine;
 using Idleburg.Game.Ads;
 using Idleburg.Game.Economy;
+using Idleburg.Game.Sound;
 
 namespace Idleburg.Game.Tasks;
 
@@ -26,6 +27,7 @@ public sealed class TaskManager : Component
     public int currentAmount;
     public TaskObject? currentTask;
     public RVTaskRewardPanel rvTaskRewardPanel = null!;
+    public SoundEffects? soundEffects;
 
     /// <summary>Restores the saved count at start; past the end of the chain there is no task to restore.</summary>
     public void SetAmount(int _amount)
@@ -139,5 +141,6 @@ public sealed class TaskManager : Component
         player.ChangeMoney(_amount);
         player.NextTask();
         rvTaskRewardPanel.GameObject.SetActive(false);
+        soundEffects?.Play(SoundNames.TaskClaimed);
     }
 }

@@ -28,6 +28,10 @@ public static class Sprites
     public const string Check = "check";
     public const string Speed = "speed";
     public const string Chest = "chest";
+    public const string Gear = "gear";
+    public const string Chart = "chart";
+    public const string KnobOn = "knob_on";
+    public const string KnobOff = "knob_off";
 
     // One-colour glyphs for the panels over a tile, tinted by the image that shows them.
     public const string RoadGlyph = "icon_road";

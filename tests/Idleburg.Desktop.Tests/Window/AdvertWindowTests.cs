@@ -1,7 +1,6 @@
 using System.Numerics;
 using Idleburg.Desktop.Window;
 using Idleburg.Engine;
-using Idleburg.Game;
 using Idleburg.Game.Ads;
 using Idleburg.Game.Ui;
 

@@ -1,7 +1,6 @@
 using Idleburg.Desktop.Window;
 using Idleburg.Engine;
 using Idleburg.Engine.Services;
-using Idleburg.Game;
 using Idleburg.Game.Ads;
 using Idleburg.Game.Economy;
 using Idleburg.Game.Ui;

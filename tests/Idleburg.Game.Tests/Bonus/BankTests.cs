@@ -120,6 +120,23 @@ public class BankTests
         Assert.Single(Sky.All<BonusCoin>(city.Host));
     }
 
+    [Fact]
+    public void After_a_restart_a_finished_bank_drops_its_coin_40_seconds_in_again_and_its_old_coin_is_not_kept()
+    {
+        using var city = new TapCity();
+        Build(city);
+        city.Host.RunSeconds(40);
+        Assert.Single(Sky.All<BonusCoin>(city.Host));
+
+        city.Grid.Restart();
+
+        Assert.Empty(Sky.All<BonusCoin>(city.Host));
+        city.Host.RunSeconds(39.9f);
+        Assert.Empty(Sky.All<BonusCoin>(city.Host));
+        city.Host.RunSeconds(0.2f);
+        Assert.Single(Sky.All<BonusCoin>(city.Host));
+    }
+
     /// <summary>Builds a bank on its tile and runs its construction to the end, stopping on the tick it finishes.</summary>
     private static Bank Build(TapCity city)
     {
