@@ -3,6 +3,7 @@ using Idleburg.Engine;
 using Idleburg.Engine.Services;
 using Idleburg.Game.City;
 using Idleburg.Game.Economy;
+using Idleburg.Game.Tests.Input;
 using Idleburg.Game.Tests.Ui;
 using Idleburg.Game.Ui;
 
@@ -87,6 +88,30 @@ public class BoostOfferTests
         Assert.Equal(fullShopPrice, cottage.priceText.text);
         Assert.False(cottage.saleIcon.ActiveSelf);
         Assert.True(offers.SaleButton.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheUpgradePanelOverAFinishedHouseShowsTheSaleMarkAndTheHalvedPriceWhileTheSaleRuns()
+    {
+        using var game = OfferGame.Start(task: 7);
+        var tile = game.Host.Find<GameController>()!.cityTiles.GetChild(14).GameObject.GetComponent<Tile>()!;
+        tile.RestoreBuilding(GameData.gameData!.buildingsById["cottage"], true);
+        var panel = game.Host.Find<BuildingCanvas>()!;
+        game.Host.Tap(game.Host.WorldToScreen(tile.Transform.Position));
+        Assert.True(panel.GameObject.ActiveSelf);
+        var full = panel.upgradePrice;
+        Assert.False(panel.saleIcon.ActiveSelf);
+        game.Host.Tap(TapCity.Nowhere);
+
+        game.Watch(game.Offers.SaleButton);
+        game.Host.Tap(game.Host.WorldToScreen(tile.Transform.Position));
+        game.Host.Tick(1);
+
+        Assert.True(panel.saleIcon.ActiveSelf);
+        Assert.Equal(full / 2, panel.upgradePrice);
+        game.Host.RunSeconds(120);
+        Assert.False(panel.saleIcon.ActiveSelf);
+        Assert.Equal(full, panel.upgradePrice);
     }
 
     [Theory]
