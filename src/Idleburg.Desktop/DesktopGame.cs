@@ -27,6 +27,7 @@ internal static class DesktopGame
             SettingsFiles = GameHostOptions.SettingsPlaces(UserFolders.Config()),
             PreferencesFile = Path.Combine(UserFolders.Config(), PreferencesFile.FileName),
             Sound = sound,
+            OpenFolder = folder => FileManager.Open(folder, log),
             StateDirectory = UserFolders.State(),
         }));
         var settings = new WindowSettingsFile(UserFolders.Config(), log);
@@ -50,7 +51,7 @@ internal static class DesktopGame
         catch (Exception e) when (e is ContentException or SaveUnavailableException)
         {
             log.Error(e.Message);
-            StartFailure.Show(e.Message, log, options.Frames);
+            StartFailure.Show(e.Message, log, options.Frames, options.Screenshot);
             return 1;
         }
         try

@@ -54,7 +54,7 @@ public sealed class GameHost : IDisposable
         var grid = _startup.Grid;
         var services = _startup.Services;
         var (saveStore, statistics, ownLog) = _startup.Release();
-        var setup = new PlayerSetup(_startup.PreferencesFile, _startup.Preferences, options.Sound, statistics, _startup.Samples, _startup.Totals);
+        var setup = new PlayerSetup(_startup.PreferencesFile, _startup.Preferences, options.Sound, statistics, _startup.Samples, _startup.Totals, options.OpenFolder);
         var host = new GameHost(scene, ownLog, options) { saveStore = saveStore, statisticsFile = statistics };
         try
         {
@@ -125,9 +125,12 @@ public sealed class GameHost : IDisposable
             Scene.Frame(_seconds);
             return;
         }
-        using var change = saveStore.TickChange();
-        Scene.Frame(_seconds);
-        change.Complete();
+        using (var change = saveStore.TickChange())
+        {
+            Scene.Frame(_seconds);
+            change.Complete();
+        }
+        restart?.RunSaveWork();
     }
 
     /// <summary>Advances game time by whole seconds, a fixed step per frame.</summary>

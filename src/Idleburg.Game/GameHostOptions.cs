@@ -14,6 +14,9 @@ public sealed record GameHostOptions
     public required string SaveDirectory { get; init; }
 
     public IClock Clock { get; init; } = new SystemClock();
+
+    /// <summary>The steady time that paces the save's commits; a tool that runs the game faster than real time gives its own.</summary>
+    public TimeProvider SaveTime { get; init; } = TimeProvider.System;
     public int Seed { get; init; } = 1;
     public int ScreenWidth { get; init; } = (int)Widget.ReferenceResolution.X;
     public int ScreenHeight { get; init; } = (int)Widget.ReferenceResolution.Y;
@@ -35,6 +38,9 @@ public sealed record GameHostOptions
 
     /// <summary>The player's choices; none starts with the defaults and keeps changes for this run only.</summary>
     public string? PreferencesFile { get; init; }
+
+    /// <summary>Opens a folder in the system's file manager; none where there is no desktop.</summary>
+    public Action<string>? OpenFolder { get; init; }
 
     /// <summary>Where the sound effects play; by default nowhere.</summary>
     public ISoundOutput Sound { get; init; } = SilentSoundOutput.Instance;

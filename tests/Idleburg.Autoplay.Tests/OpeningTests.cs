@@ -1,4 +1,3 @@
-using Idleburg.Autoplay;
 using Xunit.Abstractions;
 
 namespace Idleburg.Autoplay.Tests;

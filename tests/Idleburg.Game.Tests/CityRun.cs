@@ -27,6 +27,10 @@ internal sealed class CityRun : IDisposable
 
     public IReadOnlyList<string> SettingsFiles { get; set; } = [];
 
+    /// <summary>The screen the game lays itself out for: a tall phone-shaped one unless a test sets another.</summary>
+    public int ScreenWidth { get; init; } = 1080;
+    public int ScreenHeight { get; init; } = 1920;
+
     /// <summary>The ad service the game gets; none gives it the simulated one.</summary>
     public Func<Scene, AdSettings, IAdService>? AdService { get; set; }
 
@@ -57,6 +61,8 @@ internal sealed class CityRun : IDisposable
             PreferencesFile = PreferencesFile,
             Sound = Sound,
             Environment = name => Environment.GetValueOrDefault(name),
+            ScreenWidth = ScreenWidth,
+            ScreenHeight = ScreenHeight,
             AdService = AdService,
             StateDirectory = StateDirectory,
             AnalyticsAllowed = AnalyticsAllowed,

@@ -31,6 +31,7 @@ internal sealed class Autoplayer(Strategy strategy, int seed)
         var nextSample = 0.0;
         var visitStart = 0.0;
         Start(session, book, out var moves, out var player);
+        var frameTime = session.Host.Scene.Time.FrameTime;
         while (gameSeconds < total && !stop.IsCancellationRequested)
         {
             if (strategy == Strategy.Casual && gameSeconds - visitStart >= Visit.TotalSeconds)
@@ -40,13 +41,16 @@ internal sealed class Autoplayer(Strategy strategy, int seed)
                 gameSeconds += away.TotalSeconds;
                 visitStart = gameSeconds;
                 Start(session, book, out moves, out player);
+                frameTime = session.Host.Scene.Time.FrameTime;
             }
             player?.Look();
             var money = moves.Player.moneyAmount;
             session.Step(LookSteps);
             var taxes = moves.Player.moneyAmount - money;
             if (taxes > 0) book.Earn(IncomeSource.Taxes, taxes);
-            gameSeconds += LookSteps * session.Host.Scene.Time.FixedDeltaTime;
+            // The looks' taps and drags run frames too: the game time is all the frames ran.
+            gameSeconds += session.Host.Scene.Time.FrameTime - frameTime;
+            frameTime = session.Host.Scene.Time.FrameTime;
             watcher.Watch(moves, session.PlayedSeconds, gameSeconds);
             if (gameSeconds >= nextSample)
             {

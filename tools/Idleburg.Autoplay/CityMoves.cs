@@ -1,3 +1,4 @@
+using System.Numerics;
 using Idleburg.Engine;
 using Idleburg.Game;
 using Idleburg.Game.Ads;
@@ -90,8 +91,9 @@ internal sealed class CityMoves(GameHost host, IncomeBook book)
     public bool RaiseStage(Tile tile)
     {
         if (!Reach(tile)) return false;
-        hand.TapWorld(tile.Transform.Position);
+        OpenPanel(tile);
         var panel = Host.Find<BuildingCanvas>()!;
+        Uncover(panel.buyBtn);
         if (!panel.GameObject.ActiveSelf || !panel.buyBtn.interactable || Player.moneyAmount < panel.upgradePrice || !hand.Reaches(panel.buyBtn))
         {
             hand.TapNowhere();
@@ -148,11 +150,12 @@ internal sealed class CityMoves(GameHost host, IncomeBook book)
     private bool TapPanelButton(Tile tile, string button)
     {
         if (!Reach(tile)) return false;
-        hand.TapWorld(tile.Transform.Position);
+        OpenPanel(tile);
         var panel = Host.Find<BuildCanvas>()!;
         var buttons = new List<Button>();
         panel.GameObject.GetComponentsInChildren(buttons, true);
         var pressed = buttons.Single(b => b.GameObject.Name == button);
+        Uncover(pressed);
         if (panel.GameObject.ActiveSelf && hand.Reaches(pressed))
         {
             hand.Tap(pressed);
@@ -162,6 +165,24 @@ internal sealed class CityMoves(GameHost host, IncomeBook book)
         hand.TapNowhere();
         return false;
     }
+
+    /// <summary>Taps the tile and lets the view glide over to it, so its panel stands still under the finger.</summary>
+    private void OpenPanel(Tile tile)
+    {
+        hand.TapWorld(tile.Transform.Position);
+        Host.Tick(GlideSteps);
+    }
+
+    /// <summary>A tile panel's button under the display's top row is dragged down into the clear, panel and all.</summary>
+    private void Uncover(Component button)
+    {
+        if (hand.Reaches(button) || !hand.Named("HUD").ActiveInHierarchy) return;
+        var screen = Host.Scene.Screen;
+        hand.Drag(new Vector2(screen.Width / 2f, screen.Height * 0.45f), new Vector2(0, screen.Height * 0.2f));
+    }
+
+    /// <summary>The view glides to a tapped tile in half a second.</summary>
+    private const int GlideSteps = 30;
 
     private static CityUpgradeItem Row(CityPanel panel, string track)
     {

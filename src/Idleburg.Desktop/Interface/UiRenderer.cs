@@ -60,19 +60,29 @@ internal sealed class UiRenderer(ILog log) : IDisposable
             thumbnails.Render(picture);
         }
         Clip(item.Clip is { } clip ? canvas.CanvasToScreenRect(clip) : null);
-        var ink = ButtonLook.Tint(item.Graphic.color, ButtonLook.StateOf(item.Graphic));
+        var state = ButtonLook.StateOf(item.Graphic);
+        var ink = item.Graphic is Label shown ? ButtonLook.LabelColor(shown, state) : ButtonLook.Tint(item.Graphic.color, state);
+        var pixelsPerUnit = screen.Height / item.Rect.Height * ScaleOf(item.Graphic.Transform, canvas.Transform);
         switch (item.Graphic)
         {
             case Image image:
-                DrawImage(image, screen, ink, screen.Height / item.Rect.Height);
+                DrawImage(image, screen, ink, pixelsPerUnit);
                 break;
             case Label label:
-                DrawLabel(label, screen, ink, screen.Height / item.Rect.Height);
+                DrawLabel(label, screen, ink, pixelsPerUnit);
                 break;
             case LineChart chart:
                 DrawChart(chart, screen, ink, screen.Height / item.Rect.Height);
                 break;
         }
+    }
+
+    /// <summary>The scale of the widget and the widgets above it, which shrinks or grows its text and corners with its box.</summary>
+    private static float ScaleOf(Engine.Transform widget, Engine.Transform canvas)
+    {
+        var scale = 1f;
+        for (var at = widget; at is not null && at != canvas; at = at.Parent) scale *= at.LocalScale.Y;
+        return scale;
     }
 
     private void DrawImage(Image image, Rect screen, Rgba color, float pixelsPerUnit)

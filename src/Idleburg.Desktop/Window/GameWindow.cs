@@ -7,13 +7,12 @@ using Raylib_cs;
 namespace Idleburg.Desktop.Window;
 
 /// <summary>
-/// The native window: feeds the host its input, steps it once per frame, then draws it. It keeps stepping while
-/// unfocused or minimized, as an idle city goes on earning; minimized, it draws nothing and sleeps between steps.
+/// The native window: feeds the host its input, steps it once per frame, then draws it, at the pace the
+/// <see cref="FramePacer"/> sets for what the player can see of it. It keeps stepping while unfocused or minimized,
+/// as an idle city goes on earning; minimized, it draws nothing.
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
-    private const double MinimizedStep = 0.1;
-
     private WindowSettings windowed;
 
     private GameWindow(WindowSettings settings) => windowed = settings;
@@ -54,6 +53,7 @@ internal sealed class GameWindow : IDisposable
     {
         using var renderer = new SceneRenderer();
         using var interfaceRenderer = new UiRenderer(host.Scene.Log);
+        var pacer = new FramePacer(Raylib.GetTime, Thread.Sleep);
         var choices = new PlayerWindowChoices(host.Find<GameSettings>());
         var stepped = 0;
         var drawn = false;
@@ -70,16 +70,18 @@ internal sealed class GameWindow : IDisposable
             last = now;
             stepped++;
             var final = frames is { } limit && stepped >= limit;
-            if (Raylib.IsWindowMinimized() && !final)
+            var activity = Activity();
+            if (activity == WindowActivity.Minimized && !final)
             {
                 host.Frame(elapsed);
-                Raylib.WaitTime(MinimizedStep);
                 Raylib.PollInputEvents();
+                pacer.Wait(FramePacer.PeriodFor(activity, choices.FramesPerSecond));
                 continue;
             }
             if (WindowInput.Feed(host.Scene) ^ choices.TakeFullscreenRequest(IsFullscreen)) ToggleFullscreen();
             choices.Observe(IsFullscreen);
             choices.ApplyFrameRateCap();
+            DroppedSave.Offer(host);
             host.Frame(elapsed);
             if (host.RestartRequested) return true;
             Remember();
@@ -91,11 +93,17 @@ internal sealed class GameWindow : IDisposable
             if (!drawn) host.Scene.Log.Info($"first frame after {ProcessAge.Milliseconds()} ms");
             drawn = true;
             if (final) break;
+            pacer.Wait(FramePacer.PeriodFor(activity, choices.FramesPerSecond));
         }
         return false;
     }
 
     public void Dispose() => Raylib.CloseWindow();
+
+    public static WindowActivity Activity() =>
+        Raylib.IsWindowMinimized() ? WindowActivity.Minimized
+        : Raylib.IsWindowFocused() ? WindowActivity.Focused
+        : WindowActivity.Unfocused;
 
     private static bool HasDisplay()
     {

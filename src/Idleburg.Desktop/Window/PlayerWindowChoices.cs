@@ -25,6 +25,13 @@ internal sealed class PlayerWindowChoices(GameSettings? settings)
         if (settings is not null) settings.fullscreen = isFullscreen;
     }
 
+    /// <summary>The frames a second the cap allows a focused window, 0 for no cap; the window's pacer keeps to it.</summary>
+    public int FramesPerSecond { get; private set; } = FramePacer.DefaultRate;
+
+    /// <summary>
+    /// Follows the cap chosen: the display's refresh (60 where it tells none) by default, 30 or 60, or none, which
+    /// also lets the frames go without waiting for the display.
+    /// </summary>
     public void ApplyFrameRateCap()
     {
         var cap = settings?.preferences.FrameRateCap ?? FrameRateCap.Display;
@@ -32,12 +39,12 @@ internal sealed class PlayerWindowChoices(GameSettings? settings)
         applied = cap;
         if (cap == FrameRateCap.Unlimited) Raylib.ClearWindowState(ConfigFlags.VSyncHint);
         else Raylib.SetWindowState(ConfigFlags.VSyncHint);
-        Raylib.SetTargetFPS(cap switch
+        FramesPerSecond = cap switch
         {
             FrameRateCap.Thirty => 30,
             FrameRateCap.Sixty => 60,
-            FrameRateCap.Display => Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()),
+            FrameRateCap.Display => Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()) is > 0 and var refresh ? refresh : FramePacer.DefaultRate,
             _ => 0,
-        });
+        };
     }
 }

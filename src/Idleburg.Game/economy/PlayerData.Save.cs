@@ -151,9 +151,10 @@ public sealed partial class PlayerData
 
     private bool TryReadExitTime(out DateTimeOffset _exitTime) => saveStore.TryGetDateTime(nameof(exitTime), out _exitTime);
 
+    /// <summary>The impossible value is written over later, so the store keeps the file as it was, as for one it cannot read.</summary>
     private double Defaulted(string _key, string _fault, double _default)
     {
-        Scene.Log.Warn($"save: '{_key}' {_fault}; it starts at {_default}");
+        saveStore.ReportUnreadable(_key, $"{_fault}; it starts at {_default}");
         return _default;
     }
 }

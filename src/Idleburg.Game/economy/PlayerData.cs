@@ -173,6 +173,7 @@ public sealed partial class PlayerData : Component
         saveStore.SetInt(nameof(cityLevel), cityLevel);
         gameController.SetAirport();
         mainGui.SetCityLevel();
+        mainGui.SetRequirements();
         mainGui.UpdateCityPanel();
         mainGui.ShowLevelUp();
         taskManager.NextCityLevel();

@@ -27,7 +27,9 @@ public static class CityPanelLayout
         var canvas = ScreenCanvas(_scene, "CityPanel", 10);
         var panel = canvas.AddComponent<CityPanel>();
         var column = Column(canvas.Transform).Transform;
-        var card = Panel(column, "Card", Place.At(Centre, Vector2.Zero, CardSize), Rgba.White, 48).Transform;
+        var cardPanel = Panel(column, "Card", Place.At(Centre, Vector2.Zero, CardSize), Rgba.White, 48);
+        Landscape.Place(cardPanel, Place.Span(BottomRight, TopRight, new Vector2(-20, (20 - Landscape.TopBand) / 2), new Vector2(CardSize.X, -Landscape.TopBand - 20)));
+        var card = cardPanel.Transform;
         Text(card, "Title", Place.At(TopLeft, new Vector2(40, -28), new Vector2(600, 88)), "Your city", new TextStyle(56, Palette.Ink, HorizontalAlignment.Left));
         CloseButton(card, panel.Close);
 

@@ -19,9 +19,6 @@ public static class CityScene
     private const float CameraDistance = 150f;
     private const float CameraFieldOfView = 45f;
 
-    // Where a framed tile should show: a third of the way down the screen, between the HUD and the open shop.
-    private const float FramedScreenHeight = 0.36f;
-
     /// <summary>The camera's one turn: it looks down on the city from the south and never turns.</summary>
     public static readonly Quaternion CameraRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, CameraPitchDegrees * MathF.PI / 180f);
 
@@ -73,10 +70,8 @@ public static class CityScene
         camera.Transform.LocalRotation = CameraRotation;
         camera.AddComponent<Camera>().fieldOfView = CameraFieldOfView;
         var controller = camera.AddComponent<CameraController>();
-        var target = _scene.CreateObject("Building Target", camera.Transform);
-        var tanHalf = MathF.Tan(CameraFieldOfView * MathF.PI / 360f);
-        target.Transform.LocalPosition = new Vector3(0, FramedScreenHeight * tanHalf, 1) * 10f;
-        controller.buildingTarget = target.Transform;
+        // The layout switch puts it where a framed tile shows beside the open shop.
+        controller.buildingTarget = _scene.CreateObject("Building Target", camera.Transform).Transform;
         return controller;
     }
 
@@ -112,13 +107,17 @@ public static class CityScene
         taskManager.gameTasks = [.. _content.gameTasks];
         taskManager.taskUI = TaskBlockLayout.Build(_scene, taskManager);
         player.taskManager = taskManager;
-        var settingsPanel = SettingsWiring.Build(_scene, _setup, _platform, player, mainGui);
+        var (settingsPanel, sound, statistics) = SettingsWiring.Build(_scene, _setup, _platform, player, mainGui);
+        taskManager.soundEffects = sound;
         var (cityTiles, newTiles) = BuildGrid(_scene, _grid);
         var gestures = _rig.GameObject.AddComponent<CameraGestures>();
         gestures.cityTiles = cityTiles;
         gestures.margin = _grid.TileSize / 2;
+        gestures.tileSize = _grid.TileSize;
+        gestures.airport = _airport.Transform;
 
         var gameController = _scene.CreateObject("GameController").AddComponent<GameController>();
+        (gameController.soundEffects, gameController.statistics) = (sound, statistics);
         gameController.cityTiles = cityTiles;
         gameController.newTiles = newTiles;
         player.gameController = gameController;
@@ -129,6 +128,7 @@ public static class CityScene
         var analytics = _platform.Analytics;
         player.analyticsReporter = analytics;
         var adManager = AdLayout.Build(_scene, _platform.Ads, _services.Ads, mainGui, analytics);
+        adManager.settingsPanel = settingsPanel;
         adManager.gameController = gameController;
         player.adManager = adManager;
         shop.adManager = adManager;
@@ -165,6 +165,8 @@ public static class CityScene
         var launcher = _scene.CreateObject("AirplanesLauncher").AddComponent<AirplanesLauncher>();
         launcher.airplaneTemplate = AirplaneModel.Plane;
         launcher.gameController = gameController;
+
+        _scene.CreateObject("LayoutSwitch").AddComponent<LayoutSwitch>().buildingTarget = _rig.buildingTarget;
 
         var backKey = _scene.CreateObject("BackKey").AddComponent<BackKey>();
         backKey.mainGui = mainGui;

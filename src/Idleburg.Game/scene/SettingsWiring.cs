@@ -11,9 +11,11 @@ namespace Idleburg.Game.Authoring;
 /// <summary>The player's settings, the sound effects and the statistics, linked to the parts of the city they serve.</summary>
 public static class SettingsWiring
 {
-    public static SettingsPanel Build(Scene _scene, PlayerSetup _setup, PlatformServices _platform, PlayerData _player, MainGui _mainGui)
+    /// <summary>The settings panel, for the back key; the sound effects and the statistics, for the parts that make their moments.</summary>
+    public static (SettingsPanel panel, SoundEffects sound, CityStatistics statistics) Build(Scene _scene, PlayerSetup _setup, PlatformServices _platform,
+        PlayerData _player, MainGui _mainGui)
     {
-        var owner = _scene.CreateObject("Settings");
+        var owner = _scene.CreateObject("PlayerSettings");
         var sound = owner.AddComponent<SoundEffects>();
         sound.output = _setup.Sound;
         var settings = owner.AddComponent<GameSettings>();
@@ -29,6 +31,7 @@ public static class SettingsWiring
         statistics.totals = _setup.Totals;
         _mainGui.statistics = statistics;
         var restart = owner.AddComponent<CityRestart>();
-        return SettingsLayout.Build(_scene, settings, restart, statistics);
+        restart.saveStore = _player.saveStore;
+        return (SettingsLayout.Build(_scene, settings, restart, statistics, _setup.OpenFolder), sound, statistics);
     }
 }

@@ -150,6 +150,15 @@ public sealed class MainGui : Component
         text.WriteTo(cityLevelText);
     }
 
+    /// <summary>The four requirement rows against the current level's entry, which changes at every level-up.</summary>
+    public void SetRequirements()
+    {
+        SetPopulation();
+        SetOffices();
+        SetInfrastructure();
+        SetCulture();
+    }
+
     public void UpdateCityPanel()
     {
         if (CityPanelOpen) cityPanel.Refresh();

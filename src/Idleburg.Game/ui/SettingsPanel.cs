@@ -16,6 +16,7 @@ public sealed class SettingsPanel : Component
     public GameSettings settings = null!;
     public CityRestart restart = null!;
     public StatisticsPanel statisticsPanel = null!;
+    public SavesPanel savesPanel = null!;
     public Switch soundSwitch = null!;
     public Switch fullscreenSwitch = null!;
     public Switch analyticsSwitch = null!;
@@ -32,6 +33,9 @@ public sealed class SettingsPanel : Component
     public Rgba idleInk;
 
     public bool IsOpen => GameObject.ActiveSelf;
+
+    /// <summary>Whether this panel or one opened from it covers the city, which then takes no tap and shows no interstitial.</summary>
+    public bool HoldsTheCity => IsOpen || statisticsPanel.GameObject.ActiveSelf || savesPanel.IsOpen;
 
     public void Show()
     {
@@ -70,16 +74,20 @@ public sealed class SettingsPanel : Component
 
     public void ShowStatistics() => statisticsPanel.Show();
 
+    public void ShowSaves() => savesPanel.Show();
+
     public void AskForNewCity() => newCityConfirmation.SetActive(true);
 
     public void CancelNewCity() => newCityConfirmation.SetActive(false);
 
     public void ConfirmNewCity() => restart.NewCity();
 
-    /// <summary>The back key closes the topmost of the statistics, the confirmation and this panel; false when none is open.</summary>
+    /// <summary>The back key closes the topmost of the statistics, the saves, the confirmations and this panel; false when none is open.</summary>
     public bool Back()
     {
         if (statisticsPanel.GameObject.ActiveSelf) statisticsPanel.Close();
+        else if (savesPanel.restoreConfirmation.ActiveSelf) savesPanel.CancelRestore();
+        else if (savesPanel.IsOpen) savesPanel.Close();
         else if (!IsOpen) return false;
         else if (newCityConfirmation.ActiveSelf) CancelNewCity();
         else Close();

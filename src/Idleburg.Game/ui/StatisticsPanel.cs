@@ -64,8 +64,8 @@ public sealed class StatisticsPanel : Component
         if (first < 0) first = samples.Count;
         var stride = Math.Max(1, (samples.Count - first) / MaximumPoints);
         var price = GameHelper.gameHelper!;
-        moneyText.text = "Money  <sprite index=0>" + price.PriceFormat(Plot(moneyChart, samples, first, stride, start, span, _s => _s.Money));
-        incomeText.text = "Income  <sprite index=0>" + price.PriceFormat(Plot(incomeChart, samples, first, stride, start, span, _s => _s.Income)) + "/sec";
+        moneyText.text = "Money  " + Sprites.CoinTag + price.PriceFormat(Plot(moneyChart, samples, first, stride, start, span, _s => _s.Money));
+        incomeText.text = "Income  " + Sprites.CoinTag + price.PriceFormat(Plot(incomeChart, samples, first, stride, start, span, _s => _s.Income)) + "/sec";
         populationText.text = "Population  " + NumberText.Format(Plot(populationChart, samples, first, stride, start, span, _s => _s.Population), 0);
         levelText.text = "Level  " + Plot(levelChart, samples, first, stride, start, span, _s => _s.Level).ToString(CultureInfo.CurrentCulture);
         for (var i = 0; i < rangeButtons.Length; i++)

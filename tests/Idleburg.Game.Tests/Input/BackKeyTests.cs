@@ -1,3 +1,4 @@
+using Idleburg.Game.Tests.Ui;
 using Idleburg.Game.Ui;
 
 namespace Idleburg.Game.Tests.Input;
@@ -68,6 +69,23 @@ public class BackKeyTests
         Assert.False(hud.firstLaunchPopup.ActiveSelf);
         run.Restart(TimeSpan.FromMinutes(5));
         Assert.False(run.Host!.Find<MainGui>()!.firstLaunchPopup.ActiveSelf);
+    }
+
+    [Fact]
+    public void BackOnTheWelcomeCollectsTheMoneyOffered()
+    {
+        using var run = new CityRun().Start().PastTheFirstLaunch();
+        run.Player.ChangeMaxPopulation(10);
+        run.Player.ChangeOfficePlaces(10);
+        run.Host!.RunSeconds(31);
+        run.Restart(TimeSpan.FromHours(2));
+        Assert.True(run.Welcome.GameObject.ActiveSelf);
+        var before = run.Player.moneyAmount;
+
+        Back(run.Host!);
+
+        Assert.False(run.Welcome.GameObject.ActiveSelf);
+        Assert.True(run.Player.moneyAmount >= before + 495, $"the key paid {run.Player.moneyAmount - before:F2} of the 495 offered");
     }
 
     [Fact]

@@ -14,7 +14,7 @@ public class UpgradePanelTests
     [InlineData("town_house", 5, "top", "")]
     [InlineData("wind_turbine", 1, "offered", "")]
     [InlineData("wind_turbine", 0, "locked", "Lvl.2 to unlock")]
-    public void The_upgrade_panel_shows_the_next_stage_the_level_it_needs_or_the_top_stage(string building, int level, string look, string text)
+    public void TheUpgradePanelShowsTheNextStageTheLevelItNeedsOrTheTopStage(string building, int level, string look, string text)
     {
         using var city = new TapCity();
         var tile = city.TileAt(0, -3);
@@ -29,6 +29,25 @@ public class UpgradePanelTests
         Assert.Equal(look == "top", panel.maxLevel.ActiveSelf);
         if (look == "locked") Assert.Equal(text, panel.levelToUnlockText.text);
         if (look != "top") Assert.Same(CityGrid.Building(building).nextLevel, panel.upgradeBuildingObject);
+    }
+
+    [Theory]
+    // finished building, what it gives now and next, the power it uses now and next ("" when none is used)
+    [InlineData("cottage", "+10 » +25", "-1 » -2")]
+    [InlineData("wind_turbine", "+10 » +30", "")]
+    [InlineData("town_house", "+60", "-3")]
+    public void TheUpgradePanelShowsTheNextStageNumbersBesideTheCurrentOnes(string building, string gain, string power)
+    {
+        using var city = new TapCity();
+        var tile = city.TileAt(0, -3);
+        city.Finish(tile, building);
+
+        city.Tap(tile);
+
+        var panel = city.UpgradePanel;
+        Assert.Equal(gain, panel.gainText.text);
+        Assert.Equal(power != "", panel.powerUse.ActiveSelf);
+        if (power != "") Assert.Equal(power, panel.powerUseText.text);
     }
 
     [Fact]
