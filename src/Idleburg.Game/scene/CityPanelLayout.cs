@@ -8,14 +8,15 @@ using static Idleburg.Game.Authoring.Widget;
 namespace Idleburg.Game.Authoring;
 
 /// <summary>
-/// The city panel, a card over the whole screen: the title and the close control; the level badge beside the four
+/// The city panel, a card over the screen above the banner advert's strip: the title and the close control; the level badge beside the four
 /// requirements of the next level (or, at the top level, the notice that there is none); and below them the sixteen
 /// upgrade rows in a scroll view, in one block per city level from which they can be bought, each block under the
 /// level's name.
 /// </summary>
 public static class CityPanelLayout
 {
-    public static readonly Vector2 CardSize = new(1032, 1872);
+    private const float CardMargin = 24;
+    private const float CardFoot = AdLayout.BannerHeight + 10;
     private const float RequirementWidth = 370;
     private const float HeaderHeight = 70;
 
@@ -27,7 +28,9 @@ public static class CityPanelLayout
         var canvas = ScreenCanvas(_scene, "CityPanel", 10);
         var panel = canvas.AddComponent<CityPanel>();
         var column = Column(canvas.Transform).Transform;
-        var card = Panel(column, "Card", Place.At(Centre, Vector2.Zero, CardSize), Rgba.White, 48).Transform;
+        // Over the whole screen but the strip where the banner advert shows while the panel is open.
+        var card = Panel(column, "Card", Place.Span(BottomLeft, TopRight, new Vector2(0, (CardFoot - CardMargin) / 2), new Vector2(-2 * CardMargin, -CardMargin - CardFoot)),
+            Rgba.White, 48).Transform;
         Text(card, "Title", Place.At(TopLeft, new Vector2(40, -28), new Vector2(600, 88)), "Your city", new TextStyle(56, Palette.Ink, HorizontalAlignment.Left));
         CloseButton(card, panel.Close);
 
