@@ -46,7 +46,7 @@ public class CityGridBenchmarks
     {
         emptyCity = Directory.CreateTempSubdirectory("idleburg-bench-roads-").FullName;
         using (var store = SaveStore.Open(emptyCity, Log.Silent())) store.SetInt("citySize", LandGroups);
-        host = GameHost.Start(new GameHostOptions { SaveDirectory = emptyCity, Clock = clock, Log = Log.Silent() });
+        host = GameHost.Start(GameHostOptions.Headless(emptyCity) with { Clock = clock });
         host.Tick(1);
     }
 
@@ -71,7 +71,7 @@ public class CityGridBenchmarks
     [Benchmark]
     public void RestoreCity()
     {
-        using var restored = GameHost.Start(new GameHostOptions { SaveDirectory = savedCity, Clock = clock, Log = Log.Silent() });
+        using var restored = GameHost.Start(GameHostOptions.Headless(savedCity) with { Clock = clock });
         restored.Tick(1);
     }
 }

@@ -1,6 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Idleburg.Engine.Diagnostics;
-using Idleburg.Engine.Timing;
 using Idleburg.Game;
 using Idleburg.Game.Economy;
 using Idleburg.Game.Ui;
@@ -24,7 +22,7 @@ public class HudBenchmarks
     public void Setup()
     {
         folder = Directory.CreateTempSubdirectory("idleburg-bench-").FullName;
-        host = GameHost.Start(new GameHostOptions { SaveDirectory = folder, Clock = new ManualClock(new DateTimeOffset(2025, 6, 1, 12, 0, 0, TimeSpan.Zero)), Log = Log.Silent() });
+        host = GameHost.Start(GameHostOptions.Headless(folder));
         host.Tick(1);
         var player = host.Find<PlayerData>()!;
         player.cityLevel = 4;

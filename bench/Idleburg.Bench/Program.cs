@@ -2,6 +2,7 @@ using BenchmarkDotNet.Running;
 using Idleburg.Bench;
 
 if (args.Length > 0 && args[0] == "save-latency") return SaveStoreLatency.Run(args);
+if (args.Length > 0 && args[0] == "save-idle") return SaveIdle.Run(args);
 if (args.Length > 0 && args[0] == "bonus-churn") return BonusChurn.Run();
 if (args.Length == 2 && args[0] == "full-save")
 {
@@ -10,6 +11,8 @@ if (args.Length == 2 && args[0] == "full-save")
 }
 if (args.Length > 0 && args[0] == "tick-latency") return TickLatency.Run(args);
 if (args.Length > 0 && args[0] == "bare-window") return Idleburg.Bench.Drawing.BareWindow.Run();
+if (args.Length > 0 && args[0] == "paced-bare-window") return Idleburg.Bench.Window.PacedBareWindow.Run(args);
+if (args.Length > 0 && args[0] == "full-city-save") return Idleburg.Bench.Window.FullCitySave.Run(args);
 
 BenchmarkSwitcher.FromAssembly(typeof(PhysicsBenchmarks).Assembly).Run(args);
 return 0;

@@ -1,8 +1,10 @@
+using Idleburg.Desktop.Sound;
 using Idleburg.Desktop.Window;
 using Idleburg.Engine.Diagnostics;
 using Idleburg.Engine.Save;
 using Idleburg.Game;
 using Idleburg.Game.Economy;
+using Idleburg.Game.Settings;
 
 namespace Idleburg.Desktop;
 
@@ -13,6 +15,9 @@ internal static class DesktopGame
     {
         var saveDirectory = options.SaveDirectory ?? UserFolders.Data();
         using var log = new Log(Console.Error, Path.Combine(saveDirectory, "Idleburg.log"));
+        // The audio device is opened first, on this thread, before anything else touches the native library.
+        var sound = RaylibSoundOutput.Open(log);
+        using var audio = sound as IDisposable;
         // The files and the save are read on a worker while the window opens, which is most of the start;
         // the scene is built, and the game runs, on this thread alone.
         var loading = Task.Run(() => GameStartup.Load(new GameHostOptions
@@ -20,6 +25,9 @@ internal static class DesktopGame
             SaveDirectory = saveDirectory,
             Log = log,
             SettingsFiles = GameHostOptions.SettingsPlaces(UserFolders.Config()),
+            PreferencesFile = Path.Combine(UserFolders.Config(), PreferencesFile.FileName),
+            Sound = sound,
+            OpenFolder = folder => FileManager.Open(folder, log),
             StateDirectory = UserFolders.State(),
         }));
         var settings = new WindowSettingsFile(UserFolders.Config(), log);
@@ -43,10 +51,17 @@ internal static class DesktopGame
         catch (Exception e) when (e is ContentException or SaveUnavailableException)
         {
             log.Error(e.Message);
-            StartFailure.Show(e.Message, log, options.Frames);
+            StartFailure.Show(e.Message, log, options.Frames, options.Screenshot);
             return 1;
         }
-        using (host) window.Run(host, options.Frames, options.Screenshot);
+        try
+        {
+            while (window.Run(host, options.Frames, options.Screenshot)) host = host.Restart();
+        }
+        finally
+        {
+            host.Dispose();
+        }
         settings.Save(window.Settings);
         return 0;
     }

@@ -5,6 +5,8 @@ using Idleburg.Engine.Save;
 using Idleburg.Engine.Services;
 using Idleburg.Game.Authoring;
 using Idleburg.Game.Economy;
+using Idleburg.Game.Settings;
+using Idleburg.Game.Stats;
 
 namespace Idleburg.Game;
 
@@ -15,15 +17,22 @@ namespace Idleburg.Game;
 public sealed class GameHost : IDisposable
 {
     private readonly Log? ownLog;
+    private readonly GameHostOptions options;
+    private CityRestart? restart;
     private SaveStore? saveStore;
+    private StatisticsFile? statisticsFile;
 
-    private GameHost(Scene _scene, Log? _ownLog)
+    private GameHost(Scene _scene, Log? _ownLog, GameHostOptions _options)
     {
         Scene = _scene;
         ownLog = _ownLog;
+        options = _options;
     }
 
     public Scene Scene { get; }
+
+    /// <summary>True once the player asked for the game to start again (a new city); the owner then calls <see cref="Restart"/>.</summary>
+    public bool RestartRequested => restart?.requested is not null;
 
     /// <summary>
     /// Builds the scene on the save folder. A content file that is wrong stops the start with a
@@ -44,12 +53,14 @@ public sealed class GameHost : IDisposable
         var content = _startup.Content;
         var grid = _startup.Grid;
         var services = _startup.Services;
-        var (saveStore, ownLog) = _startup.Release();
-        var host = new GameHost(scene, ownLog) { saveStore = saveStore };
+        var (saveStore, statistics, ownLog) = _startup.Release();
+        var setup = new PlayerSetup(_startup.PreferencesFile, _startup.Preferences, options.Sound, statistics, _startup.Samples, _startup.Totals, options.OpenFolder);
+        var host = new GameHost(scene, ownLog, options) { saveStore = saveStore, statisticsFile = statistics };
         try
         {
             scene.Screen.Resize(_screenWidth, _screenHeight);
-            CityScene.Build(scene, content, grid, saveStore, services, Platform(options, scene, services));
+            CityScene.Build(scene, content, grid, saveStore, services, Platform(options, scene, services, setup.Preferences), setup);
+            host.restart = host.Find<CityRestart>();
         }
         catch
         {
@@ -59,13 +70,26 @@ public sealed class GameHost : IDisposable
         return host;
     }
 
-    /// <summary>The ad service and the analytics reporter the scene talks to.</summary>
-    private static PlatformServices Platform(GameHostOptions _options, Scene _scene, ServiceSettings _services)
+    /// <summary>
+    /// Stops this game for good (no further tick), does to the save folder what the restart asked for, and starts the
+    /// game anew on it as at launch, with the same options and screen. Its log, if its own, is closed and reopened.
+    /// </summary>
+    public GameHost Restart()
+    {
+        var prepare = restart?.requested ?? throw new InvalidOperationException("no restart was asked for");
+        var (width, height) = (Scene.Screen.Width, Scene.Screen.Height);
+        Dispose();
+        prepare(options.SaveDirectory);
+        return Start(GameStartup.Load(options), width, height);
+    }
+
+    /// <summary>The ad service and the analytics reporter the scene talks to; analytics runs only if both the host and the player allow it.</summary>
+    private static PlatformServices Platform(GameHostOptions _options, Scene _scene, ServiceSettings _services, Preferences _preferences)
     {
         var ads = _options.AdService?.Invoke(_scene, _services.Ads) ?? new SimulatedAdService(_scene, _services.Ads);
         var analytics = new LocalAnalyticsReporter(_options.StateDirectory ?? _options.SaveDirectory, _options.Clock, _scene.Log)
         {
-            Allowed = _options.AnalyticsAllowed,
+            Allowed = _options.AnalyticsAllowed && _preferences.Analytics,
         };
         return new PlatformServices(ads, analytics);
     }
@@ -101,9 +125,12 @@ public sealed class GameHost : IDisposable
             Scene.Frame(_seconds);
             return;
         }
-        using var change = saveStore.TickChange();
-        Scene.Frame(_seconds);
-        change.Complete();
+        using (var change = saveStore.TickChange())
+        {
+            Scene.Frame(_seconds);
+            change.Complete();
+        }
+        restart?.RunSaveWork();
     }
 
     /// <summary>Advances game time by whole seconds, a fixed step per frame.</summary>
@@ -157,6 +184,8 @@ public sealed class GameHost : IDisposable
         if (GameHelper.gameHelper?.Scene == Scene) GameHelper.gameHelper = null;
         saveStore?.Dispose();
         saveStore = null;
+        statisticsFile?.Dispose();
+        statisticsFile = null;
         ownLog?.Dispose();
     }
 }

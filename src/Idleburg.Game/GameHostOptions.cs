@@ -1,4 +1,5 @@
 using Idleburg.Engine;
+using Idleburg.Engine.Audio;
 using Idleburg.Engine.Diagnostics;
 using Idleburg.Engine.Services;
 using Idleburg.Engine.Timing;
@@ -13,6 +14,9 @@ public sealed record GameHostOptions
     public required string SaveDirectory { get; init; }
 
     public IClock Clock { get; init; } = new SystemClock();
+
+    /// <summary>The steady time that paces the save's commits; a tool that runs the game faster than real time gives its own.</summary>
+    public TimeProvider SaveTime { get; init; } = TimeProvider.System;
     public int Seed { get; init; } = 1;
     public int ScreenWidth { get; init; } = (int)Widget.ReferenceResolution.X;
     public int ScreenHeight { get; init; } = (int)Widget.ReferenceResolution.Y;
@@ -32,8 +36,29 @@ public sealed record GameHostOptions
     /// <summary>Where the service settings may be, in order of preference; the first that exists is read.</summary>
     public IReadOnlyList<string> SettingsFiles { get; init; } = [];
 
+    /// <summary>The player's choices; none starts with the defaults and keeps changes for this run only.</summary>
+    public string? PreferencesFile { get; init; }
+
+    /// <summary>Opens a folder in the system's file manager; none where there is no desktop.</summary>
+    public Action<string>? OpenFolder { get; init; }
+
+    /// <summary>Where the sound effects play; by default nowhere.</summary>
+    public ISoundOutput Sound { get; init; } = SilentSoundOutput.Instance;
+
     /// <summary>Reads an environment variable; the variables win over the settings file.</summary>
     public Func<string, string?> Environment { get; init; } = System.Environment.GetEnvironmentVariable;
+
+    /// <summary>
+    /// A quiet game on that save folder, as tests, benchmarks and tools start one: a hand-set clock at the Unix epoch,
+    /// no log, no settings and no environment.
+    /// </summary>
+    public static GameHostOptions Headless(string _saveDirectory) => new()
+    {
+        SaveDirectory = _saveDirectory,
+        Clock = new ManualClock(DateTimeOffset.UnixEpoch),
+        Log = Engine.Diagnostics.Log.Silent(),
+        Environment = _ => null,
+    };
 
     /// <summary>The game's service settings file and the environment variables that win over it.</summary>
     public static readonly ServiceSettingNames ServiceNames = new("settings.json", "IDLEBURG_ANALYTICS_KEY", "IDLEBURG_SOCIAL_APP_ID") { AdVariablePrefix = "IDLEBURG_" };

@@ -3,6 +3,8 @@ using Idleburg.Engine.Save;
 using Idleburg.Engine.Services;
 using Idleburg.Game.Authoring;
 using Idleburg.Game.Economy;
+using Idleburg.Game.Settings;
+using Idleburg.Game.Stats;
 
 namespace Idleburg.Game;
 
@@ -27,6 +29,11 @@ public sealed class GameStartup : IDisposable
     internal GridLayout Grid { get; private set; } = null!;
     internal ServiceSettings Services { get; private set; } = null!;
     internal SaveStore? SaveStore { get; private set; }
+    internal PreferencesFile? PreferencesFile { get; private set; }
+    internal Preferences Preferences { get; private set; } = Preferences.Default;
+    internal StatisticsFile? StatisticsFile { get; private set; }
+    internal List<CitySample> Samples { get; private set; } = [];
+    internal StatisticsTotals Totals { get; private set; }
 
     /// <summary>
     /// Reads everything the start needs and opens the save. A wrong content file throws a <see cref="ContentException"/>,
@@ -43,7 +50,15 @@ public sealed class GameStartup : IDisposable
             startup.Grid = GridLoader.Load(ContentLoader.DefaultDirectory);
             CityUpgradesLoader.CheckLand(startup.Content.cityUpgrades, startup.Grid.Groups.Count, ContentLoader.DefaultDirectory);
             startup.Services = ServiceSettingsFile.Load(_options.SettingsFiles, GameHostOptions.ServiceNames, _options.Environment, startup.Log);
-            startup.SaveStore = SaveStore.Open(_options.SaveDirectory, startup.Log, _options.Clock);
+            if (_options.PreferencesFile is { } preferences)
+            {
+                startup.PreferencesFile = new PreferencesFile(preferences, startup.Log);
+                startup.Preferences = startup.PreferencesFile.Load();
+            }
+            startup.SaveStore = SaveStore.Open(_options.SaveDirectory, startup.Log, _options.Clock, _options.SaveTime);
+            var since = (_options.Clock.Now - CityStatistics.Kept).ToUnixTimeSeconds();
+            startup.StatisticsFile = StatisticsFile.Open(_options.SaveDirectory, startup.Log, since, out var samples, out var totals);
+            (startup.Samples, startup.Totals) = (samples, totals);
         }
         catch
         {
@@ -53,11 +68,12 @@ public sealed class GameStartup : IDisposable
         return startup;
     }
 
-    /// <summary>Hands the save and the log to the host that starts on them; this startup owns nothing after.</summary>
-    internal (SaveStore saveStore, Log? ownLog) Release()
+    /// <summary>Hands the save, the statistics and the log to the host that starts on them; this startup owns nothing after.</summary>
+    internal (SaveStore saveStore, StatisticsFile? statistics, Log? ownLog) Release()
     {
-        var owned = (SaveStore ?? throw new ObjectDisposedException(nameof(GameStartup)), OwnLog);
+        var owned = (SaveStore ?? throw new ObjectDisposedException(nameof(GameStartup)), StatisticsFile, OwnLog);
         SaveStore = null;
+        StatisticsFile = null;
         OwnLog = null;
         return owned;
     }
@@ -66,6 +82,8 @@ public sealed class GameStartup : IDisposable
     {
         SaveStore?.Dispose();
         SaveStore = null;
+        StatisticsFile?.Dispose();
+        StatisticsFile = null;
         OwnLog?.Dispose();
         OwnLog = null;
     }

@@ -1,4 +1,5 @@
 using Idleburg.Engine;
+using Idleburg.Engine.Audio;
 using Idleburg.Engine.Save;
 using Idleburg.Engine.Services;
 using Idleburg.Engine.Timing;
@@ -26,6 +27,10 @@ internal sealed class CityRun : IDisposable
 
     public IReadOnlyList<string> SettingsFiles { get; set; } = [];
 
+    /// <summary>The screen the game lays itself out for: a tall phone-shaped one unless a test sets another.</summary>
+    public int ScreenWidth { get; init; } = 1080;
+    public int ScreenHeight { get; init; } = 1920;
+
     /// <summary>The ad service the game gets; none gives it the simulated one.</summary>
     public Func<Scene, AdSettings, IAdService>? AdService { get; set; }
 
@@ -38,6 +43,11 @@ internal sealed class CityRun : IDisposable
     /// <summary>The folder of the analytics file.</summary>
     public string StateDirectory => System.IO.Path.Combine(folder.Path, "state");
 
+    /// <summary>The player's preferences file; none keeps the choices for one run.</summary>
+    public string? PreferencesFile { get; set; }
+
+    public ISoundOutput Sound { get; set; } = SilentSoundOutput.Instance;
+
     /// <summary>Starts the game and runs its first fixed tick, which loads the city.</summary>
     public CityRun Start()
     {
@@ -48,7 +58,11 @@ internal sealed class CityRun : IDisposable
             Clock = Clock,
             Log = Log,
             SettingsFiles = SettingsFiles,
+            PreferencesFile = PreferencesFile,
+            Sound = Sound,
             Environment = name => Environment.GetValueOrDefault(name),
+            ScreenWidth = ScreenWidth,
+            ScreenHeight = ScreenHeight,
             AdService = AdService,
             StateDirectory = StateDirectory,
             AnalyticsAllowed = AnalyticsAllowed,
@@ -56,6 +70,13 @@ internal sealed class CityRun : IDisposable
         BeforeFirstTick?.Invoke(Host);
         Host.Tick(1);
         return this;
+    }
+
+    /// <summary>Carries out the restart the game asked for, as the window does, and runs the new game's first tick.</summary>
+    public void FollowRestart()
+    {
+        Host = Host!.Restart();
+        Host.Tick(1);
     }
 
     public void Restart(TimeSpan away)

@@ -1,20 +1,14 @@
 using System.Numerics;
 using Idleburg.Game.Economy;
-using Idleburg.Engine.Timing;
 
 namespace Idleburg.Game.Tests;
 
 public class GameHostTests
 {
     [Fact]
-    public void The_point_the_camera_looks_at_projects_to_the_screen_centre()
+    public void ThePointTheCameraLooksAtProjectsToTheScreenCentre()
     {
-        using var host = GameHost.Start(new GameHostOptions
-        {
-            SaveDirectory = Directory.CreateTempSubdirectory("idleburg-host-").FullName,
-            Clock = new ManualClock(DateTimeOffset.UnixEpoch),
-            Log = Engine.Diagnostics.Log.Silent(),
-        });
+        using var host = GameHost.Start(GameHostOptions.Headless(Directory.CreateTempSubdirectory("idleburg-host-").FullName));
         host.Tick(1);
 
         var centre = host.WorldToScreen(Vector3.Zero);
@@ -32,7 +26,7 @@ public class FastForwardTests
     [InlineData(16)]
     [InlineData(37)]
     [InlineData(6_005)]
-    public void A_city_fast_forwarded_ends_with_the_numbers_of_one_ticked_step_by_step(int ticks)
+    public void ACityFastForwardedEndsWithTheNumbersOfOneTickedStepByStep(int ticks)
     {
         var stepped = Run(h => h.Tick(ticks));
         var fast = Run(h => h.FastForward(ticks));
@@ -42,7 +36,7 @@ public class FastForwardTests
     }
 
     [Fact]
-    public void Fast_forwarding_runs_the_frame_moments_once_per_sixteen_steps()
+    public void FastForwardingRunsTheFrameMomentsOncePerSixteenSteps()
     {
         using var city = GrowingCity();
         var frames = city.Host!.Scene.Time.FrameCount;

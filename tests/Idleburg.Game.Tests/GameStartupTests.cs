@@ -7,7 +7,7 @@ namespace Idleburg.Game.Tests;
 public sealed class GameStartupTests
 {
     [Fact]
-    public async Task A_startup_loaded_on_a_worker_starts_the_saved_city_on_this_thread()
+    public async Task AStartupLoadedOnAWorkerStartsTheSavedCityOnThisThread()
     {
         using var folder = new TempFolder();
         var log = new RecordingLog();
@@ -23,7 +23,7 @@ public sealed class GameStartupTests
     }
 
     [Fact]
-    public void A_startup_given_up_before_its_start_frees_the_save_folder()
+    public void AStartupGivenUpBeforeItsStartFreesTheSaveFolder()
     {
         using var folder = new TempFolder();
         var options = new GameHostOptions { SaveDirectory = folder.Path, Clock = new ManualClock(DateTimeOffset.UnixEpoch), Log = new RecordingLog() };
@@ -37,7 +37,7 @@ public sealed class GameStartupTests
     }
 
     [Fact]
-    public void A_startup_starts_one_host_only()
+    public void AStartupStartsOneHostOnly()
     {
         using var folder = new TempFolder();
         using var startup = GameStartup.Load(new GameHostOptions { SaveDirectory = folder.Path, Clock = new ManualClock(DateTimeOffset.UnixEpoch), Log = new RecordingLog() });

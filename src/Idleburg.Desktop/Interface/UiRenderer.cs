@@ -60,16 +60,29 @@ internal sealed class UiRenderer(ILog log) : IDisposable
             thumbnails.Render(picture);
         }
         Clip(item.Clip is { } clip ? canvas.CanvasToScreenRect(clip) : null);
-        var ink = ButtonLook.Tint(item.Graphic.color, ButtonLook.StateOf(item.Graphic));
+        var state = ButtonLook.StateOf(item.Graphic);
+        var ink = item.Graphic is Label shown ? ButtonLook.LabelColor(shown, state) : ButtonLook.Tint(item.Graphic.color, state);
+        var pixelsPerUnit = screen.Height / item.Rect.Height * ScaleOf(item.Graphic.Transform, canvas.Transform);
         switch (item.Graphic)
         {
             case Image image:
-                DrawImage(image, screen, ink, screen.Height / item.Rect.Height);
+                DrawImage(image, screen, ink, pixelsPerUnit);
                 break;
             case Label label:
-                DrawLabel(label, screen, ink, screen.Height / item.Rect.Height);
+                DrawLabel(label, screen, ink, pixelsPerUnit);
+                break;
+            case LineChart chart:
+                DrawChart(chart, screen, ink, screen.Height / item.Rect.Height);
                 break;
         }
+    }
+
+    /// <summary>The scale of the widget and the widgets above it, which shrinks or grows its text and corners with its box.</summary>
+    private static float ScaleOf(Engine.Transform widget, Engine.Transform canvas)
+    {
+        var scale = 1f;
+        for (var at = widget; at is not null && at != canvas; at = at.Parent) scale *= at.LocalScale.Y;
+        return scale;
     }
 
     private void DrawImage(Image image, Rect screen, Rgba color, float pixelsPerUnit)
@@ -94,6 +107,23 @@ internal sealed class UiRenderer(ILog log) : IDisposable
     {
         if (sprite.Length == 0 || IconBook.TryDraw(sprite, screen, color) || thumbnails.TryDraw(sprite, screen, color)) return;
         if (unknownSprites.Add(sprite)) log.Warn($"no icon or picture is named '{sprite}'; it is left out");
+    }
+
+    /// <summary>Each stretch between two points that are numbers is one thick segment; y grows down the screen.</summary>
+    private static void DrawChart(LineChart chart, Rect screen, Rgba color, float pixelsPerUnit)
+    {
+        var points = chart.points;
+        var width = chart.lineWidth * pixelsPerUnit;
+        var paint = new Color(color.R, color.G, color.B, color.A);
+        for (var i = 1; i < points.Count; i++)
+        {
+            var (a, b) = (points[i - 1], points[i]);
+            if (float.IsNaN(a.Y) || float.IsNaN(b.Y)) continue;
+            var from = new Vector2(screen.X + a.X * screen.Width, screen.YMax - a.Y * screen.Height);
+            var to = new Vector2(screen.X + b.X * screen.Width, screen.YMax - b.Y * screen.Height);
+            Raylib.DrawLineEx(from, to, width, paint);
+            Raylib.DrawCircleV(to, width / 2, paint);
+        }
     }
 
     private void DrawLabel(Label label, Rect screen, Rgba color, float pixelsPerUnit)

@@ -1,18 +1,18 @@
 using Idleburg.Desktop.Drawing;
 using Idleburg.Desktop.Interface;
 using Idleburg.Game;
+using Idleburg.Game.Settings;
 using Raylib_cs;
 
 namespace Idleburg.Desktop.Window;
 
 /// <summary>
-/// The native window: feeds the host its input, steps it once per frame, then draws it. It keeps stepping while
-/// unfocused or minimized, as an idle city goes on earning; minimized, it draws nothing and sleeps between steps.
+/// The native window: feeds the host its input, steps it once per frame, then draws it, at the pace the
+/// <see cref="FramePacer"/> sets for what the player can see of it. It keeps stepping while unfocused or minimized,
+/// as an idle city goes on earning; minimized, it draws nothing.
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
-    private const double MinimizedStep = 0.1;
-
     private WindowSettings windowed;
 
     private GameWindow(WindowSettings settings) => windowed = settings;
@@ -45,11 +45,16 @@ internal sealed class GameWindow : IDisposable
 
     private static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
-    /// <summary>Runs the game until the window is closed or, when given, that many frames have been stepped.</summary>
-    public void Run(GameHost host, int? frames = null, string? screenshot = null)
+    /// <summary>
+    /// Runs the game until the window is closed, that many frames have been stepped (when given), or the game asks
+    /// to start again: then it returns true, and the caller restarts the host and runs it in this same window.
+    /// </summary>
+    public bool Run(GameHost host, int? frames = null, string? screenshot = null)
     {
         using var renderer = new SceneRenderer();
         using var interfaceRenderer = new UiRenderer(host.Scene.Log);
+        var pacer = new FramePacer(Raylib.GetTime, Thread.Sleep);
+        var choices = new PlayerWindowChoices(host.Find<GameSettings>());
         var stepped = 0;
         var drawn = false;
         var last = Raylib.GetTime();
@@ -65,15 +70,20 @@ internal sealed class GameWindow : IDisposable
             last = now;
             stepped++;
             var final = frames is { } limit && stepped >= limit;
-            if (Raylib.IsWindowMinimized() && !final)
+            var activity = Activity();
+            if (activity == WindowActivity.Minimized && !final)
             {
                 host.Frame(elapsed);
-                Raylib.WaitTime(MinimizedStep);
                 Raylib.PollInputEvents();
+                pacer.Wait(FramePacer.PeriodFor(activity, choices.FramesPerSecond));
                 continue;
             }
-            if (WindowInput.Feed(host.Scene)) ToggleFullscreen();
+            if (WindowInput.Feed(host.Scene) ^ choices.TakeFullscreenRequest(IsFullscreen)) ToggleFullscreen();
+            choices.Observe(IsFullscreen);
+            choices.ApplyFrameRateCap();
+            DroppedSave.Offer(host);
             host.Frame(elapsed);
+            if (host.RestartRequested) return true;
             Remember();
             Raylib.BeginDrawing();
             renderer.Draw(host.Scene);
@@ -83,10 +93,17 @@ internal sealed class GameWindow : IDisposable
             if (!drawn) host.Scene.Log.Info($"first frame after {ProcessAge.Milliseconds()} ms");
             drawn = true;
             if (final) break;
+            pacer.Wait(FramePacer.PeriodFor(activity, choices.FramesPerSecond));
         }
+        return false;
     }
 
     public void Dispose() => Raylib.CloseWindow();
+
+    public static WindowActivity Activity() =>
+        Raylib.IsWindowMinimized() ? WindowActivity.Minimized
+        : Raylib.IsWindowFocused() ? WindowActivity.Focused
+        : WindowActivity.Unfocused;
 
     private static bool HasDisplay()
     {

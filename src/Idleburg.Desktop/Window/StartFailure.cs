@@ -16,7 +16,7 @@ internal static class StartFailure
     private static readonly Color Ink = new(40, 48, 64, 255);
     private static readonly Color Accent = new(52, 199, 123, 255);
 
-    public static void Show(string message, ILog log, int? frames)
+    public static void Show(string message, ILog log, int? frames, string? screenshot)
     {
         using var fonts = new FontCache(log);
         var drawn = 0;
@@ -40,8 +40,10 @@ internal static class StartFailure
             var ok = fonts.For(size, out _);
             var label = Raylib.MeasureTextEx(ok, "OK", size, 0);
             Raylib.DrawTextEx(ok, "OK", new Vector2(button.X + (button.Width - label.X) / 2, button.Y + (button.Height - label.Y) / 2), size, 0, Color.White);
+            var final = frames is { } limit && ++drawn >= limit;
+            if (final && screenshot is { } file) Screenshot.Write(file);
             Raylib.EndDrawing();
-            if (frames is { } limit && ++drawn >= limit) break;
+            if (final) break;
         }
     }
 

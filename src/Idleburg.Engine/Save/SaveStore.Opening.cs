@@ -81,6 +81,13 @@ public sealed partial class SaveStore
         }
     }
 
+    /// <summary>Asks the store's own thread for a snapshot of what is committed; the caller does not wait for it.</summary>
+    public void RequestSnapshot()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        maintenance?.RequestSnapshot();
+    }
+
     /// <summary>Takes a snapshot now, after committing what waits; null, with a log line, when it could not be taken.</summary>
     public SaveSnapshot? TakeSnapshot()
     {
@@ -350,22 +357,37 @@ public sealed partial class SaveStore
     {
         var why = (e.SqliteErrorCode & 0xFF) switch
         {
-            raw.SQLITE_FULL => "the disk is full; free some space and start again",
+            _ when (e.SqliteErrorCode & 0xFF) == raw.SQLITE_FULL || IsDiskFull(path) => "the disk is full; free some space and start again",
             raw.SQLITE_READONLY or raw.SQLITE_PERM or raw.SQLITE_CANTOPEN => "it or a file beside it cannot be opened; check that the folder and its files belong to you and can be written",
-            _ => $"the disk reported an error ({SaveFileCheck.OneLine(e.Message)})",
+            _ => $"the disk reported an error ({SaveFileCheck.OneLine(e.Message).TrimEnd('.')})",
         };
         return new SaveUnavailableException($"The save {path} cannot be opened: {why}.", e);
     }
 
-    /// <summary>After a failed open: removes the database and companions this open made, if the database is still empty.</summary>
+    /// <summary>SQLite reports a full disk as an I/O error when the shared-memory file cannot grow; the disk's free space tells.</summary>
+    private static bool IsDiskFull(string path)
+    {
+        try
+        {
+            return new DriveInfo(Path.GetDirectoryName(path)!).AvailableFreeSpace < 64 * 1024;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// After a failed open: removes the companions this open made (nothing was written through them: the folder is ours
+    /// alone), and the database too when this open made it and it is still empty.
+    /// </summary>
     private static void RemoveWhatWasMade(string path, HashSet<string?> existed)
     {
         try
         {
-            if (existed.Contains("") || !File.Exists(path) || new FileInfo(path).Length != 0) return;
-            File.Delete(path);
             foreach (var companion in Companions)
-                if (!existed.Contains(companion)) File.Delete(path + companion);
+                if (!existed.Contains(companion) && File.Exists(path + companion)) File.Delete(path + companion);
+            if (!existed.Contains("") && File.Exists(path) && new FileInfo(path).Length == 0) File.Delete(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

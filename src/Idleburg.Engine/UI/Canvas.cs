@@ -28,10 +28,10 @@ public sealed class Canvas : Component
     /// <summary>World units per canvas unit of a world canvas.</summary>
     public float worldScale = 0.01f;
 
-    /// <summary>Screen pixels per canvas unit of a screen canvas.</summary>
+    /// <summary>Screen pixels per canvas unit of a screen canvas, times the interface's own scale.</summary>
     public float ScreenScale => referenceResolution.X <= 0 || referenceResolution.Y <= 0
-        ? 1
-        : MathF.Min(Scene.Screen.Width / referenceResolution.X, Scene.Screen.Height / referenceResolution.Y);
+        ? Scene.Ui.Scale
+        : MathF.Min(Scene.Screen.Width / referenceResolution.X, Scene.Screen.Height / referenceResolution.Y) * Scene.Ui.Scale;
 
     public Rect RootRect => mode == CanvasMode.Screen
         ? new Rect(0, 0, Scene.Screen.Width / ScreenScale, Scene.Screen.Height / ScreenScale)

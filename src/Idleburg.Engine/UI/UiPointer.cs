@@ -71,7 +71,9 @@ internal sealed class UiPointer(UiSystem ui, Input input)
         pressedUnderPointer = false;
         dragView = null;
         dragging = false;
-        clicked?.onClick.Invoke();
+        if (clicked is null) return;
+        ui.onButtonClicked.Invoke(clicked);
+        clicked.onClick.Invoke();
     }
 
     /// <summary>The component of the type nearest above the hit graphic, on its own object or an ancestor within the canvas.</summary>

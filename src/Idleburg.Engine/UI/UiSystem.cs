@@ -15,11 +15,17 @@ public sealed class UiSystem : IFrameSystem
     private readonly Scene scene;
     private IWorldToScreen? worldToScreen;
 
+    /// <summary>Heard at every button's click, before the button's own listeners, for what every click shares, such as its sound.</summary>
+    public readonly UiEvent<Button> onButtonClicked = new();
+
     internal UiSystem(Scene scene)
     {
         this.scene = scene;
         pointer = new UiPointer(this, scene.Input);
     }
+
+    /// <summary>How much larger than the fitted reference the screen canvases are drawn: the player's interface size.</summary>
+    public float Scale { get; set; } = 1;
 
     /// <summary>The projection world canvases are hit and placed through: the scene's main camera unless set otherwise.</summary>
     public IWorldToScreen? WorldToScreen

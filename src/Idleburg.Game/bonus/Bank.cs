@@ -27,6 +27,7 @@ public sealed class Bank : Component
         var player = PlayerData.playerData!;
         var amount = player.GetBankReward();
         player.ChangeMoney(amount);
+        player.gameController.CoinPickedUp();
         isCoin = false;
         coin = null;
         timeToSpawn = CoinSeconds;

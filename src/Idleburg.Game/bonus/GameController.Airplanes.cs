@@ -1,17 +1,25 @@
-using System.Diagnostics.CodeAnalysis;
 using Idleburg.Game.Economy;
+using Idleburg.Game.Sound;
 
 namespace Idleburg.Game.City;
 
 public sealed partial class GameController
 {
     /// <summary>Pays the bonus of a caught delivery plane and tells how much it was.</summary>
-    [SuppressMessage("Performance", "CA1822", Justification = "Planes reach it through the controller they were handed.")]
     public double AirplaneCatched()
     {
         var player = PlayerData.playerData!;
         var amount = player.GetAirplaneReward();
         player.ChangeMoney(amount);
+        statistics?.CountPlaneCaught();
+        soundEffects?.Play(SoundNames.PlaneCaught);
         return amount;
+    }
+
+    /// <summary>A bank's coin was picked up: counted for the statistics and heard.</summary>
+    public void CoinPickedUp()
+    {
+        statistics?.CountCoinPickedUp();
+        soundEffects?.Play(SoundNames.CoinPickedUp);
     }
 }

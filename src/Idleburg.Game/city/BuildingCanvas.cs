@@ -23,11 +23,18 @@ public sealed class BuildingCanvas : Component
     public Rgba activePriceColor = Rgba.White;
     public Rgba inActivePriceColor = new(255, 0, 0);
 
+    /// <summary>What the building gives now and at its next stage, and the power it uses now and then.</summary>
+    public Label gainText = null!;
+    public Image gainIcon = null!;
+    public GameObject powerUse = null!;
+    public Label powerUseText = null!;
+
     public void SetTile(Tile? _tile)
     {
         tile = _tile;
         if (_tile?.GetBuilding() is not { } building) return;
         upgradeBuildingObject = building.nextLevel;
+        ShowStages(building, upgradeBuildingObject);
         if (upgradeBuildingObject is { } next)
         {
             maxLevel.SetActive(false);
@@ -78,6 +85,21 @@ public sealed class BuildingCanvas : Component
     }
 
     public Tile? GetTile() => tile;
+
+    // "10 » 25": the current stage's number beside the next one's; a last stage shows its own alone.
+    private void ShowStages(BuildingObject _current, BuildingObject? _next)
+    {
+        gainIcon.sprite = _current.type switch
+        {
+            BuildingType.OFFICE => Ui.Sprites.Office,
+            BuildingType.POWER => Ui.Sprites.Bolt,
+            _ => Ui.Sprites.Person,
+        };
+        gainText.text = _next is null ? "+" + _current.parameterAmount : "+" + _current.parameterAmount + " » +" + _next.parameterAmount;
+        var uses = _current.powerAmount > 0 || _next?.powerAmount > 0;
+        powerUse.SetActive(uses);
+        if (uses) powerUseText.text = _next is null ? "-" + _current.powerAmount : "-" + _current.powerAmount + " » -" + _next.powerAmount;
+    }
 
     /// <summary>The button follows the money as taxes come in.</summary>
     protected override void OnFixedTick() => UpdatePrice();

@@ -4,9 +4,10 @@ using Idleburg.Engine;
 namespace Idleburg.Game.City;
 
 /// <summary>
-/// On the camera rig: a drag or the pan keys move the city under the view, the wheel and the zoom keys move the rig
-/// along its view direction, and the point the rig looks at stays over the city's land. A press starts panning only once the pointer has left the
-/// tap radius, so whatever pans is never also a tap, and a press over the interface never pans.
+/// On the camera rig: a drag carries the ground under the pointer with it, the wheel and the zoom keys zoom toward the
+/// point under the pointer, held pan keys glide the view at a speed that follows the zoom, and the point the rig
+/// looks at stays over the city's land (<see cref="ViewBounds"/>). A press starts panning only once the pointer has
+/// left the tap radius, so whatever pans is never also a tap, and a press over the interface never pans.
 /// </summary>
 public sealed class CameraGestures : Component
 {
@@ -14,23 +15,32 @@ public sealed class CameraGestures : Component
 
     public Transform cityTiles = null!;
 
+    /// <summary>The view may pan across to it, over land the city has not reached yet.</summary>
+    public Transform? airport;
+
     /// <summary>Half the size of a tile: the rig may look as far as the outer edge of the outer tiles.</summary>
     public float margin = 5f;
 
-    /// <summary>World units moved along the view direction per wheel notch.</summary>
-    public float zoomStep = 12f;
+    public float tileSize = 10f;
 
-    /// <summary>World units per second that a held pan key moves the view.</summary>
-    public float keyPanSpeed = 60f;
+    /// <summary>The zoom range, as the tiles seen across the screen's short side: close in, and the whole grid.</summary>
+    public float nearestTilesAcross = 4f;
+    public float farthestTilesAcross = 20f;
 
-    /// <summary>Nearest and farthest distance from the rig to the ground along its view direction.</summary>
-    public float nearest = 70f;
-    public float farthest = 230f;
+    /// <summary>Each wheel notch divides the distance by this; fine wheels send fractions of a notch and zoom in proportion.</summary>
+    public float zoomPerNotch = 1.15f;
+
+    /// <summary>A held pan key moves the view this many times its distance to the ground per second, so a screen takes about the same time at any zoom.</summary>
+    public float keyPanRate = 0.5f;
+
+    /// <summary>How quickly the key pan reaches its speed and comes to rest, per second.</summary>
+    public float keyPanResponse = 12f;
 
     private bool pressed;
     private bool panning;
     private Vector2 pressPosition;
     private Vector3 grabbed;
+    private Vector3 keyVelocity;
 
     protected override void OnFrame()
     {
@@ -38,52 +48,82 @@ public sealed class CameraGestures : Component
         var pointer = input.PointerPosition;
         if (input.PointerWentDown)
         {
-            pressed = !Scene.Ui.IsPointerOverUi(pointer);
+            pressed = !Scene.Ui.IsPointerOverUi(pointer) && TryGroundUnder(pointer, out grabbed);
             panning = false;
             pressPosition = pointer;
         }
         if (pressed && input.PointerHeld) Drag(pointer);
         if (input.PointerWentUp) pressed = panning = false;
-        if (input.WheelDelta != 0 && !Scene.Ui.IsPointerOverUi(pointer)) Zoom(input.WheelDelta);
-        if (input.ZoomDelta != 0) Zoom(input.ZoomDelta);
-        if (input.PanAxis != Vector2.Zero) Pan(input.PanAxis);
+        if (input.WheelDelta != 0 && !Scene.Ui.IsPointerOverUi(pointer) && TryGroundUnder(pointer, out var underPointer)) Zoom(input.WheelDelta, underPointer);
+        if (input.ZoomDelta != 0 && ViewBounds.TryLookedAt(Transform, out var centre)) Zoom(input.ZoomDelta, centre);
+        KeyPan(input.PanAxis);
     }
 
-    // The ground point grabbed when the pan began stays under the pointer: the rig moves by what separates them.
+    /// <summary>Nearest and farthest distance from the rig to the ground along its view, for the screen's shape now.</summary>
+    public (float nearest, float farthest) ZoomRange()
+    {
+        var across = AcrossPerDistance();
+        return (nearestTilesAcross * tileSize / across, farthestTilesAcross * tileSize / across);
+    }
+
+    // The ground grabbed at the press stays under the pointer: the rig moves by what separates them.
     private void Drag(Vector2 _pointer)
     {
-        if (!panning)
-        {
-            if (Vector2.Distance(_pointer, pressPosition) <= TapRadius) return;
-            panning = TryGroundUnder(_pointer, out grabbed);
-            return;
-        }
+        if (!panning && Vector2.Distance(_pointer, pressPosition) <= TapRadius) return;
+        panning = true;
         if (!TryGroundUnder(_pointer, out var under)) return;
-        Transform.Position += grabbed - under;
-        KeepOverCity();
+        MoveKept(grabbed - under);
+    }
+
+    // Scaling the rig's place about a ground point keeps that point where it shows: the wheel zooms toward the ground
+    // under the pointer, the keys toward the middle of the view.
+    private void Zoom(float _notches, Vector3 _anchor)
+    {
+        if (!ViewBounds.TryLookedAt(Transform, out var looked)) return;
+        var distance = Vector3.Distance(Transform.Position, looked);
+        var (nearest, farthest) = ZoomRange();
+        var wanted = Math.Clamp(distance / MathF.Pow(zoomPerNotch, _notches), nearest, farthest);
+        Transform.Position = _anchor + (Transform.Position - _anchor) * (wanted / distance);
+        ViewBounds.Keep(Transform, looked, cityTiles, airport, margin);
     }
 
     // The camera's own +x is the screen's left; the pan moves over the ground, whatever the camera's pitch.
-    private void Pan(Vector2 _axis)
+    private void KeyPan(Vector2 _axis)
     {
+        var dt = Scene.Time.DeltaTime;
+        if (_axis == Vector2.Zero && keyVelocity.LengthSquared() < 1e-6f)
+        {
+            keyVelocity = Vector3.Zero;
+            return;
+        }
         var right = -Transform.Right;
         var up = Transform.Forward;
         right.Y = up.Y = 0;
-        if (right.LengthSquared() < 1e-8f || up.LengthSquared() < 1e-8f) return;
-        var move = Vector3.Normalize(right) * _axis.X + Vector3.Normalize(up) * _axis.Y;
-        Transform.Position += move * keyPanSpeed * Scene.Time.DeltaTime;
-        KeepOverCity();
+        if (right.LengthSquared() < 1e-8f || up.LengthSquared() < 1e-8f || !ViewBounds.TryLookedAt(Transform, out var looked)) return;
+        var speed = Vector3.Distance(Transform.Position, looked) * keyPanRate;
+        var wanted = (Vector3.Normalize(right) * _axis.X + Vector3.Normalize(up) * _axis.Y) * speed;
+        keyVelocity += (wanted - keyVelocity) * (1 - MathF.Exp(-keyPanResponse * dt));
+        MoveKept(keyVelocity * dt);
     }
 
-    private void Zoom(float _notches)
+    private void MoveKept(Vector3 _move)
     {
-        var position = Transform.Position;
-        var forward = Transform.Forward;
-        if (forward.Y > -1e-4f) return;
-        var distance = -position.Y / forward.Y;
-        var looked = position + forward * distance;
-        var wanted = Math.Clamp(distance - _notches * zoomStep, nearest, farthest);
-        Transform.Position = looked - forward * wanted;
+        ViewBounds.TryLookedAt(Transform, out var looked);
+        Transform.Position += _move;
+        ViewBounds.Keep(Transform, looked, cityTiles, airport, margin);
+    }
+
+    /// <summary>
+    /// Ground seen across the screen's short side per unit of distance to the looked-at point: the width for a tall
+    /// screen; for a wide one the height, which the camera's pitch stretches over the ground.
+    /// </summary>
+    private float AcrossPerDistance()
+    {
+        var screen = Scene.Screen;
+        var tanHalf = MathF.Tan((Scene.MainCamera?.fieldOfView ?? 45f) * MathF.PI / 360f);
+        if (screen.Width <= screen.Height) return 2 * tanHalf * screen.Width / screen.Height;
+        var sinPitch = MathF.Max(0.2f, -Transform.Forward.Y);
+        return 2 * tanHalf / sinPitch;
     }
 
     private bool TryGroundUnder(Vector2 _pointer, out Vector3 _ground)
@@ -94,24 +134,5 @@ public sealed class CameraGestures : Component
         if (ray.Direction.Y > -1e-4f) return false;
         _ground = ray.GetPoint(-ray.Origin.Y / ray.Direction.Y);
         return true;
-    }
-
-    private void KeepOverCity()
-    {
-        var forward = Transform.Forward;
-        if (forward.Y > -1e-4f || cityTiles.ChildCount == 0) return;
-        var position = Transform.Position;
-        var looked = position + forward * (-position.Y / forward.Y);
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        for (var i = 0; i < cityTiles.ChildCount; i++)
-        {
-            var tile = cityTiles.GetChild(i).Position;
-            min = Vector2.Min(min, new Vector2(tile.X, tile.Z));
-            max = Vector2.Max(max, new Vector2(tile.X, tile.Z));
-        }
-        var x = Math.Clamp(looked.X, min.X - margin, max.X + margin);
-        var z = Math.Clamp(looked.Z, min.Y - margin, max.Y + margin);
-        Transform.Position = position + new Vector3(x - looked.X, 0, z - looked.Z);
     }
 }

@@ -8,9 +8,10 @@ namespace Idleburg.Game.City;
 
 /// <summary>
 /// Taps on the world. A tap is a press and release less than 0.2 s of game time and at most 50 pixels apart;
-/// longer presses and drags belong to the camera. A tap on a ground tile opens the panel that fits what stands on
-/// it, and opening one panel closes the other two. A tap on a delivery plane, a bonus coin or the chest goes to that
-/// object, even while the shop or the city panel is open.
+/// longer presses and drags belong to the camera, and a press that once left the 50 pixels has moved the camera and
+/// stays a drag wherever it is released. A tap on a ground tile opens the panel that fits what stands on it, and
+/// opening one panel closes the other two. A tap on a delivery plane, a bonus coin or the chest goes to that object,
+/// even while the shop or the city panel is open.
 /// </summary>
 public sealed partial class GameController
 {
@@ -54,19 +55,23 @@ public sealed partial class GameController
         buildingCanvas.GameObject.SetActive(false);
     }
 
+    private bool leftTapRadius;
+
     protected override void OnFrame()
     {
         var input = Scene.Input;
         var pointer = input.PointerPosition;
+        var pressedAt = new Vector2(mouseClickPosition.X, mouseClickPosition.Y);
+        if ((input.PointerHeld || input.PointerWentUp) && Vector2.Distance(pointer, pressedAt) > TapPixels) leftTapRadius = true;
         if (Scene.Ui.IsPointerOverUi(pointer)) return;
         if (input.PointerWentDown)
         {
             clickStart = (float)Scene.Time.Now;
             mouseClickPosition = new Vector3(pointer, 0);
+            leftTapRadius = false;
         }
         if (!input.PointerWentUp) return;
-        if (Scene.Time.Now - clickStart >= TapSeconds) return;
-        if (Vector2.Distance(pointer, new Vector2(mouseClickPosition.X, mouseClickPosition.Y)) > TapPixels) return;
+        if (Scene.Time.Now - clickStart >= TapSeconds || leftTapRadius) return;
         Tap(pointer);
     }
 

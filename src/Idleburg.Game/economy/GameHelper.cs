@@ -14,6 +14,9 @@ public sealed class GameHelper : Component
 
     private static readonly string[] Suffixes = ["", "k", "m", "b", "t", "qa", "qi", "sx", "sp", "oc", "no"];
 
+    /// <summary>How amounts of a thousand and more are written; below that every notation writes the plain amount.</summary>
+    public NumberNotation notation = NumberNotation.Suffixed;
+
     /// <summary>The amount in the short money format; empty for what it cannot abbreviate (0, tiny or huge values).</summary>
     public string PriceFormat(double _price)
     {
@@ -22,11 +25,11 @@ public sealed class GameHelper : Component
     }
 
     /// <summary>The same text written into a buffer, for labels redrawn at every tick; false when it does not fit.</summary>
-    [SuppressMessage("Performance", "CA1822", Justification = "Reached through the registered instance, as every money label does.")]
     public bool TryPriceFormat(double _price, Span<char> _destination, out int _written)
     {
         _written = 0;
         var group = GroupOf(_price);
+        if (group > 0 && notation != NumberNotation.Suffixed) return PowerText.TryFormat(_price, notation, _destination, out _written);
         if (group < 0 || group >= Suffixes.Length) return true;
         var divisor = (double)MathF.Pow(10f, group * 3);
         var value = _price / divisor;

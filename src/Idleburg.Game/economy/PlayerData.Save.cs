@@ -1,5 +1,3 @@
-using Idleburg.Engine.Save;
-
 namespace Idleburg.Game.Economy;
 
 /// <summary>
@@ -9,8 +7,6 @@ namespace Idleburg.Game.Economy;
 /// </summary>
 public sealed partial class PlayerData
 {
-    public SaveStore saveStore = null!;
-
     private List<KeyValuePair<int, string>> unresolvedBuildings = [];
 
     /// <summary>Reads the whole state, rebuilds the city and offers the offline earnings. Runs once, when the city first becomes active.</summary>
@@ -155,9 +151,10 @@ public sealed partial class PlayerData
 
     private bool TryReadExitTime(out DateTimeOffset _exitTime) => saveStore.TryGetDateTime(nameof(exitTime), out _exitTime);
 
+    /// <summary>The impossible value is written over later, so the store keeps the file as it was, as for one it cannot read.</summary>
     private double Defaulted(string _key, string _fault, double _default)
     {
-        Scene.Log.Warn($"save: '{_key}' {_fault}; it starts at {_default}");
+        saveStore.ReportUnreadable(_key, $"{_fault}; it starts at {_default}");
         return _default;
     }
 }

@@ -1,3 +1,5 @@
+using Idleburg.Game.Sound;
+
 namespace Idleburg.Game.Economy;
 
 /// <summary>The record of what stands on which tile, written whole on every change.</summary>
@@ -19,6 +21,7 @@ public sealed partial class PlayerData
         mainGui.SetPower();
         mainGui.UpdateShopPrices();
         change.Complete();
+        soundEffects?.Play(SoundNames.Purchase);
     }
 
     /// <summary>Called once the finished building's numbers were added.</summary>
@@ -29,6 +32,7 @@ public sealed partial class PlayerData
         buildingsInProcess.Remove(_tileId);
         saveStore.SetIntList(nameof(buildingsInProcess), buildingsInProcess);
         change.Complete();
+        soundEffects?.Play(SoundNames.BuildingFinished);
     }
 
     public void RemoveBuilding(int _tileId, BuildingObject _buildingObject, bool _isReady)
@@ -53,6 +57,7 @@ public sealed partial class PlayerData
         saveStore.SetIntList(nameof(tilesWithRoads), tilesWithRoads);
         taskManager.NewRoad();
         change.Complete();
+        soundEffects?.Play(SoundNames.Road);
     }
 
     public void DeleteRoad(int _tileId)

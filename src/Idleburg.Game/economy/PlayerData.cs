@@ -5,6 +5,7 @@ using Idleburg.Engine.Save;
 using Idleburg.Engine.Services;
 using Idleburg.Game.Ads;
 using Idleburg.Game.City;
+using Idleburg.Game.Sound;
 using Idleburg.Game.Tasks;
 using Idleburg.Game.Ui;
 
@@ -25,6 +26,8 @@ public sealed partial class PlayerData : Component
     public TaskManager taskManager = null!;
     public ADManager adManager = null!;
     public IAnalyticsReporter analyticsReporter = null!;
+    public SoundEffects? soundEffects;
+    public SaveStore saveStore = null!;
 
     public double moneyAmount = 500;
     public int cityLevel;
@@ -170,6 +173,7 @@ public sealed partial class PlayerData : Component
         saveStore.SetInt(nameof(cityLevel), cityLevel);
         gameController.SetAirport();
         mainGui.SetCityLevel();
+        mainGui.SetRequirements();
         mainGui.UpdateCityPanel();
         mainGui.ShowLevelUp();
         taskManager.NextCityLevel();

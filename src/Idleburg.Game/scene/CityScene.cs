@@ -5,6 +5,7 @@ using Idleburg.Engine.Services;
 using Idleburg.Game.Bonus;
 using Idleburg.Game.City;
 using Idleburg.Game.Economy;
+using Idleburg.Game.Settings;
 using Idleburg.Game.Tasks;
 using Idleburg.Game.Ui;
 
@@ -18,9 +19,6 @@ public static class CityScene
     private const float CameraDistance = 150f;
     private const float CameraFieldOfView = 45f;
 
-    // Where a framed tile should show: a third of the way down the screen, between the HUD and the open shop.
-    private const float FramedScreenHeight = 0.36f;
-
     /// <summary>The camera's one turn: it looks down on the city from the south and never turns.</summary>
     public static readonly Quaternion CameraRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, CameraPitchDegrees * MathF.PI / 180f);
 
@@ -31,7 +29,8 @@ public static class CityScene
     private const float AirportGap = 20f;
 
     /// <summary>Every link is set before the build ends, so the components find them when they are created.</summary>
-    public static void Build(Scene _scene, GameContent _content, GridLayout _grid, SaveStore _saveStore, ServiceSettings _services, PlatformServices _platform)
+    public static void Build(Scene _scene, GameContent _content, GridLayout _grid, SaveStore _saveStore, ServiceSettings _services, PlatformServices _platform,
+        PlayerSetup _setup)
     {
         using (_scene.BeginBuild())
         {
@@ -58,7 +57,7 @@ public static class CityScene
             wilds.AddComponent<CameraFollow>().target = rig.Transform;
 
             var airport = AirportModel.Build(_scene, new Vector3(-extent / 2 - AirportGap, 0, 0));
-            BuildCity(_scene, _content, _grid, _saveStore, _services, _platform, rig, airport);
+            BuildCity(_scene, _content, _grid, _saveStore, _services, _platform, _setup, rig, airport);
         }
     }
 
@@ -71,15 +70,13 @@ public static class CityScene
         camera.Transform.LocalRotation = CameraRotation;
         camera.AddComponent<Camera>().fieldOfView = CameraFieldOfView;
         var controller = camera.AddComponent<CameraController>();
-        var target = _scene.CreateObject("Building Target", camera.Transform);
-        var tanHalf = MathF.Tan(CameraFieldOfView * MathF.PI / 360f);
-        target.Transform.LocalPosition = new Vector3(0, FramedScreenHeight * tanHalf, 1) * 10f;
-        controller.buildingTarget = target.Transform;
+        // The layout switch puts it where a framed tile shows beside the open shop.
+        controller.buildingTarget = _scene.CreateObject("Building Target", camera.Transform).Transform;
         return controller;
     }
 
     private static void BuildCity(Scene _scene, GameContent _content, GridLayout _grid, SaveStore _saveStore, ServiceSettings _services,
-        PlatformServices _platform, CameraController _rig, Airport _airport)
+        PlatformServices _platform, PlayerSetup _setup, CameraController _rig, Airport _airport)
     {
         var managers = _scene.CreateObject("Managers");
         var gameData = managers.AddComponent<GameData>();
@@ -110,12 +107,17 @@ public static class CityScene
         taskManager.gameTasks = [.. _content.gameTasks];
         taskManager.taskUI = TaskBlockLayout.Build(_scene, taskManager);
         player.taskManager = taskManager;
+        var (settingsPanel, sound, statistics) = SettingsWiring.Build(_scene, _setup, _platform, player, mainGui);
+        taskManager.soundEffects = sound;
         var (cityTiles, newTiles) = BuildGrid(_scene, _grid);
         var gestures = _rig.GameObject.AddComponent<CameraGestures>();
         gestures.cityTiles = cityTiles;
         gestures.margin = _grid.TileSize / 2;
+        gestures.tileSize = _grid.TileSize;
+        gestures.airport = _airport.Transform;
 
         var gameController = _scene.CreateObject("GameController").AddComponent<GameController>();
+        (gameController.soundEffects, gameController.statistics) = (sound, statistics);
         gameController.cityTiles = cityTiles;
         gameController.newTiles = newTiles;
         player.gameController = gameController;
@@ -126,6 +128,7 @@ public static class CityScene
         var analytics = _platform.Analytics;
         player.analyticsReporter = analytics;
         var adManager = AdLayout.Build(_scene, _platform.Ads, _services.Ads, mainGui, analytics);
+        adManager.settingsPanel = settingsPanel;
         adManager.gameController = gameController;
         player.adManager = adManager;
         shop.adManager = adManager;
@@ -163,9 +166,12 @@ public static class CityScene
         launcher.airplaneTemplate = AirplaneModel.Plane;
         launcher.gameController = gameController;
 
+        _scene.CreateObject("LayoutSwitch").AddComponent<LayoutSwitch>().buildingTarget = _rig.buildingTarget;
+
         var backKey = _scene.CreateObject("BackKey").AddComponent<BackKey>();
         backKey.mainGui = mainGui;
         backKey.gameController = gameController;
+        backKey.settingsPanel = settingsPanel;
     }
 
     /// <summary>

@@ -37,7 +37,7 @@ public static class CityUpgradeItemTemplate
         item.upgradeBtn = Button(row, "UpgradeButton", Place.At(Right, new Vector2(-24, 0), ButtonSize), Palette.Go, _link(item));
         item.priceText = Text(item.upgradeBtn.Transform, "Price", Place.Fill(), "", new TextStyle(38, Rgba.White));
         var sale = Icon(row, "SaleIcon", Place.At(Right, new Vector2(-24 - ButtonSize.X + 36, 46), 72), Sprites.Sale);
-        Text(sale.Transform, "Caption", Place.Fill(), "SALE", new TextStyle(20, Rgba.White));
+        Text(sale.Transform, "Caption", Place.Fill(), "SALE", new TextStyle(22, Rgba.White));
         item.saleIcon = sale.GameObject;
         sale.GameObject.SetActive(false);
 

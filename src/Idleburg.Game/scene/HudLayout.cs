@@ -15,6 +15,7 @@ public static class HudLayout
     private const float Margin = 30;
     private const float TopRowHeight = 150;
     private const float ItemWidth = 385;
+    private const float LandscapeScale = 0.8f;
 
     private static readonly TextStyle RequirementStyle = new(34, Palette.Ink, HorizontalAlignment.Left);
 
@@ -35,8 +36,10 @@ public static class HudLayout
         Icon(power, "PowerIcon", Place.At(Top, new Vector2(0, -14), 64), Sprites.Bolt);
         mainGui.powerText = Text(power, "Power", Place.At(Top, new Vector2(0, -82), new Vector2(180, 54)), "", new TextStyle(44, Palette.Ink));
 
-        var freeMoney = Button(column, "FreeMoneyButton", Place.At(TopRight, new Vector2(-Margin, -Margin), new Vector2(250, TopRowHeight)),
-            Palette.Go, mainGui.ShowRVMoneyPanel).Transform;
+        var freeButton = Button(column, "FreeMoneyButton", Place.At(TopRight, new Vector2(-Margin, -Margin), new Vector2(250, TopRowHeight)),
+            Palette.Go, mainGui.ShowRVMoneyPanel);
+        Landscape.Place(freeButton, Place.At(TopLeft, new Vector2(790, -Margin), new Vector2(250, TopRowHeight)));
+        var freeMoney = freeButton.Transform;
         Icon(freeMoney, "VideoIcon", Place.At(Top, new Vector2(0, -14), 64), Sprites.Video);
         Text(freeMoney, "Caption", Place.At(Top, new Vector2(0, -82), new Vector2(230, 54)), Sprites.CoinTag + " Free", new TextStyle(40, Rgba.White));
         // Hidden until a rewarded video has loaded: the ad manager shows it once it is linked to the free-money offer.
@@ -46,11 +49,18 @@ public static class HudLayout
         return (mainGui, cityBlock);
     }
 
+    /// <summary>
+    /// Under the first row in a tall window; in a wide one at its right, a little smaller, so the whole display is one
+    /// row across the top. The block lies on a holder, as its pulse sets its own scale.
+    /// </summary>
     private static Button CityBlock(Transform _column, MainGui _mainGui)
     {
+        var size = new Vector2(1020, 230);
+        var holder = Rect(_column, "CityBlock", Place.At(TopLeft, new Vector2(Margin + 510, -(2 * Margin + TopRowHeight + 115)), size) with { Pivot = Centre });
+        Landscape.Place(holder, Place.At(TopLeft, new Vector2(1060 + size.X * LandscapeScale / 2, -(Margin + size.Y * LandscapeScale / 2)), size) with { Pivot = Centre },
+            LandscapeScale);
         // Pivot in the middle, so the pulse grows the block about its centre.
-        var place = Place.At(TopLeft, new Vector2(Margin + 510, -(2 * Margin + TopRowHeight + 115)), new Vector2(1020, 230)) with { Pivot = Centre };
-        var panel = Panel(_column, "CityBlock", place, Palette.Card, 40);
+        var panel = Panel(holder.Transform, "Block", Place.Fill(), Palette.Card, 40);
         var button = panel.GameObject.AddComponent<Button>();
         var block = panel.Transform;
 

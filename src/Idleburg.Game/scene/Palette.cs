@@ -72,6 +72,10 @@ public static class Palette
     public static readonly Rgba RemoveButton = Rgba.Hex("#e5484d");
     public static readonly Rgba Unavailable = Rgba.Hex("#cfd3d8");
     public static readonly Rgba UnavailableText = Rgba.Hex("#6b7280");
+
+    /// <summary>A button that cannot be pressed yet, and a price on it: white and this pale red both read on the slate.</summary>
+    public static readonly Rgba DisabledButton = Rgba.Hex("#5b6472");
+    public static readonly Rgba DisabledPrice = Rgba.Hex("#ffe0e0");
     public static readonly Rgba ShortMoney = Rgba.Hex("#e02424");
     // A notice that something is missing, such as the road a tile needs.
     public static readonly Rgba Caution = Rgba.Hex("#ffd43b");

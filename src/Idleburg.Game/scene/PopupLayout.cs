@@ -30,6 +30,7 @@ public static class PopupLayout
         var (root, card) = Popup(_canvas, "WelcomePanel", 820);
         var panel = root.AddComponent<WelcomePanel>();
         Heading(card, "Welcome back!", "Your city kept earning while you were away.");
+        panel.awayText = Text(card, "Away", Place.At(Top, new Vector2(0, -238), new Vector2(780, 56)), "", new TextStyle(38, Palette.Accent));
         Icon(card, "Chest", Place.At(Top, new Vector2(0, -300), 150), Sprites.CoinPile);
         panel.amountText = Text(card, "Amount", Place.At(Top, new Vector2(0, -460), new Vector2(780, 100)), "", new TextStyle(76, Palette.Ink));
         panel.citizensText = Text(card, "Citizens", Place.At(Top, new Vector2(0, -565), new Vector2(780, 60)), "", new TextStyle(40, Palette.Income));

@@ -7,6 +7,8 @@ namespace Idleburg.Game.Authoring;
 /// <summary>
 /// The road object: six pieces modelled in the object's own space, where forward is +z and right is +x. The dead
 /// end's arm and the T's stem point forward, the straight runs along forward, the corner's arms point forward and right.
+/// Every piece is square asphalt: a hub over the tile's middle and arms out to the tile's edges, so neighbours join
+/// edge to edge as a network. A dead end stops square at the far side of its hub, behind a stop line.
 /// </summary>
 public static class RoadTemplates
 {
@@ -25,7 +27,7 @@ public static class RoadTemplates
         var root = _scene.CreateObject("Road");
         var road = root.AddComponent<RoadTile>();
         road.tiles.Add(Piece(root.Transform, "Lone", true, [], Plaza));
-        road.tiles.Add(Piece(root.Transform, "Dead end", false, [Vector3.UnitZ], RoundEnd));
+        road.tiles.Add(Piece(root.Transform, "Dead end", false, [Vector3.UnitZ], StopEnd));
         road.tiles.Add(Piece(root.Transform, "Straight", false, [Vector3.UnitZ, -Vector3.UnitZ], Hub));
         road.tiles.Add(Piece(root.Transform, "Corner", false, [Vector3.UnitZ, Vector3.UnitX], Hub));
         road.tiles.Add(Piece(root.Transform, "T junction", false, [Vector3.UnitZ, Vector3.UnitX, -Vector3.UnitX], Hub));
@@ -45,13 +47,18 @@ public static class RoadTemplates
     private static void Hub(Transform _piece) =>
         Parts.Block(_piece, "Hub", Palette.Asphalt, new Vector3(Width, Thickness, Width), 0, 0);
 
-    private static void RoundEnd(Transform _piece) =>
-        Parts.Add(_piece, "End", ShapeKind.Cylinder, Palette.Asphalt, new Vector3(Width, Thickness, Width), new Vector3(0, Thickness / 2, 0));
+    private static void StopEnd(Transform _piece)
+    {
+        Hub(_piece);
+        Parts.Add(_piece, "Stop Line", ShapeKind.Box, Palette.RoadLine, new Vector3(Width - 1.2f, LineThickness, DashWidth),
+            new Vector3(0, Thickness + LineThickness / 2, -Width / 2 + 1));
+    }
 
+    /// <summary>A square of road with a square mark in its middle, waiting for a neighbour on any side.</summary>
     private static void Plaza(Transform _piece)
     {
-        Parts.Add(_piece, "Plaza", ShapeKind.Cylinder, Palette.Asphalt, new Vector3(Width + 1, Thickness, Width + 1), new Vector3(0, Thickness / 2, 0));
-        Parts.Add(_piece, "Mark", ShapeKind.Cylinder, Palette.RoadLine, new Vector3(2, LineThickness, 2), new Vector3(0, Thickness + LineThickness / 2, 0));
+        Hub(_piece);
+        Parts.Add(_piece, "Mark", ShapeKind.Box, Palette.RoadLine, new Vector3(1.6f, LineThickness, 1.6f), new Vector3(0, Thickness + LineThickness / 2, 0));
     }
 
     /// <summary>Asphalt from the hub's edge to the tile's edge in one direction, with its centre-line dashes.</summary>

@@ -13,7 +13,8 @@ namespace Idleburg.Game.Authoring;
 public static class ShopLayout
 {
     private const float PanelHeight = 1160;
-    private const float ViewportHeight = 880;
+    private const float SectionTop = 260;
+    private const float Foot = 20;
 
     private static readonly string[] TabIcons = [Sprites.Person, Sprites.Office, Sprites.Bolt, Sprites.Road, Sprites.Culture];
 
@@ -24,7 +25,9 @@ public static class ShopLayout
         var shop = canvas.AddComponent<ShopCanvas>();
         shop.shopBuildingItemTemplate = ShopItemTemplate.Item;
         var column = Column(canvas.Transform).Transform;
-        var panel = Panel(column, "ShopPanel", Place.At(Bottom, Vector2.Zero, new Vector2(1040, PanelHeight)), Palette.Card, 48).Transform;
+        var card = Panel(column, "ShopPanel", Place.At(Bottom, Vector2.Zero, new Vector2(1040, PanelHeight)), Palette.Card, 48);
+        Landscape.Place(card, Place.Span(BottomRight, TopRight, new Vector2(-20, (20 - Landscape.TopBand) / 2), new Vector2(1040, -Landscape.TopBand - 20)));
+        var panel = card.Transform;
         Text(panel, "Title", Place.At(TopLeft, new Vector2(40, -24), new Vector2(600, 88)), "Build", new TextStyle(56, Palette.Ink, HorizontalAlignment.Left));
         CloseButton(panel, shop.Close);
 
@@ -54,7 +57,9 @@ public static class ShopLayout
     /// </summary>
     private static (GameObject page, UiRect content) Section(Transform _panel, int _index)
     {
-        var viewport = Panel(_panel, "Section" + _index, Place.At(Top, new Vector2(0, -260), new Vector2(960, ViewportHeight)), Palette.Invisible, 0);
+        // From under the tabs to the panel's foot, however tall the panel.
+        var viewport = Panel(_panel, "Section" + _index, Place.Span(Bottom, Top, new Vector2(0, (Foot - SectionTop) / 2), new Vector2(960, -SectionTop - Foot)),
+            Palette.Invisible, 0);
         var scroll = viewport.GameObject.AddComponent<ScrollView>();
         // Pivot in the middle: the shop sets the content's height and offset from its middle.
         var content = Rect(viewport.Transform, "Content", Place.At(Top, Vector2.Zero, new Vector2(920, 0)) with { Pivot = Centre });

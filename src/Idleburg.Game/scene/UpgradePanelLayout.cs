@@ -9,17 +9,22 @@ using static Idleburg.Game.Authoring.Widget;
 namespace Idleburg.Game.Authoring;
 
 /// <summary>
-/// The upgrade panel: the upgrade button with its price beside a coin, and the remove button. Over the upgrade
-/// button lies either the lock with the level it needs, which keeps it from being pressed, or the top-stage mark.
+/// The upgrade panel: a row saying what the building gives now and at its next stage, then the upgrade button with
+/// its price beside a coin, and the remove button. Over the upgrade button lies either the lock with the level it
+/// needs, which keeps it from being pressed, or the top-stage mark. Unaffordable, the button turns slate with a pale
+/// price, both readable on it.
 /// </summary>
 internal static class UpgradePanelLayout
 {
     private static readonly TilePanelShape Shape = new()
     {
-        CanvasSize = new Vector2(440, 240),
+        CanvasSize = new Vector2(440, 340),
         Lift = 11f,
-        CardSize = new Vector2(440, 220),
+        CardOffset = new Vector2(0, 30),
+        CardSize = new Vector2(440, 280),
     };
+
+    private static readonly TextStyle StageStyle = new(30, Palette.PanelText, HorizontalAlignment.Left);
 
     private static readonly Vector2 UpgradeAt = new(-105, 0);
     private static readonly Vector2 RemoveAt = new(105, 0);
@@ -27,6 +32,15 @@ internal static class UpgradePanelLayout
     public static BuildingCanvas Build(Transform _parent, Quaternion _cameraRotation) =>
         TilePanelFrame.Build<BuildingCanvas>(_parent, "Upgrade Panel", Shape, _cameraRotation, (_upgrade, _buttons, _) =>
         {
+            _upgrade.inActiveBtnColor = Palette.DisabledButton;
+            _upgrade.inActivePriceColor = Palette.DisabledPrice;
+            var stages = Widget.Rect(_buttons, "Stages", Place.At(Centre, new Vector2(0, 135), new Vector2(400, 50))).Transform;
+            _upgrade.gainIcon = Icon(stages, "Gain Icon", Place.At(Left, Vector2.Zero, 44), Sprites.Person);
+            _upgrade.gainText = Text(stages, "Gain", Place.At(Left, new Vector2(54, 0), new Vector2(170, 50)), "", StageStyle);
+            _upgrade.powerUse = Widget.Rect(stages, "Power Use", Place.At(Right, Vector2.Zero, new Vector2(170, 50))).GameObject;
+            Icon(_upgrade.powerUse.Transform, "Icon", Place.At(Left, Vector2.Zero, 40), Sprites.Bolt);
+            _upgrade.powerUseText = Text(_upgrade.powerUse.Transform, "Text", Place.At(Left, new Vector2(46, 0), new Vector2(124, 50)), "", StageStyle);
+
             _upgrade.buyBtn = Button(_buttons, "Upgrade Button", UpgradeAt, _upgrade.activeBtnColor, _upgrade.Upgrade);
             _upgrade.buyBtnImage = _upgrade.buyBtn.GetComponent<Image>()!;
             var buy = _upgrade.buyBtn.Transform;

@@ -33,9 +33,16 @@ public static class Widget
         return root;
     }
 
-    /// <summary>The reference layout's column, as wide as the reference screen, centred and full height however wide the screen.</summary>
-    public static UiRect Column(Transform _canvas) =>
-        Rect(_canvas, "Column", Place.Span(Anchor.Bottom, Anchor.Top, Vector2.Zero, new Vector2(ReferenceResolution.X, 0)));
+    /// <summary>
+    /// The portrait layout's column, as wide as the reference screen, centred and full height however wide the screen;
+    /// in a wide window it spans the whole canvas (<see cref="Landscape"/>).
+    /// </summary>
+    public static UiRect Column(Transform _canvas)
+    {
+        var column = Rect(_canvas, "Column", Place.Span(Anchor.Bottom, Anchor.Top, Vector2.Zero, new Vector2(ReferenceResolution.X, 0)));
+        Landscape.Place(column, Place.Fill());
+        return column;
+    }
 
     /// <summary>An empty rectangle, to group and place the widgets under it.</summary>
     public static UiRect Rect(Transform _parent, string _name, Place _place)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Idleburg.Engine;
 using Idleburg.Game.Economy;
+using Idleburg.Game.Sound;
 
 namespace Idleburg.Game.Tasks;
 
@@ -20,6 +21,7 @@ public sealed class TaskManager : Component
     public double rewardAmount;
     public int currentAmount;
     public TaskObject? currentTask;
+    public SoundEffects? soundEffects;
 
     /// <summary>Restores the saved count at start; past the end of the chain there is no task to restore.</summary>
     public void SetAmount(int _amount)
@@ -119,5 +121,6 @@ public sealed class TaskManager : Component
         var player = PlayerData.playerData!;
         player.ChangeMoney(_amount);
         player.NextTask();
+        soundEffects?.Play(SoundNames.TaskClaimed);
     }
 }

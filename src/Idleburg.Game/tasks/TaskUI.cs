@@ -11,7 +11,6 @@ namespace Idleburg.Game.Tasks;
 /// </summary>
 public sealed class TaskUI : Component
 {
-    private const string Coin = "<sprite index=0>";
     private const float RefreshSeconds = 1;
 
     public TaskManager taskManager = null!;
@@ -38,7 +37,7 @@ public sealed class TaskUI : Component
         task.WriteTo(taskText);
         var reward = new LabelText(buffer);
         reward.Append("Reward   ");
-        reward.Append(Coin);
+        reward.Append(Sprites.CoinTag);
         reward.AppendPrice(_rewardAmount);
         reward.WriteTo(rewardText);
         if (_isDone) Done();

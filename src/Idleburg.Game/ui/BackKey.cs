@@ -5,17 +5,20 @@ namespace Idleburg.Game.Ui;
 
 /// <summary>
 /// The back key closes the topmost open thing, one per press: a pop-up (the one drawn over the others first), else
-/// the shop or the city panel, else the tile panel. Each is closed by the operation its own close control calls.
+/// the shop or the city panel, else the tile panel. Each is closed by the operation its own close control calls, except
+/// the welcome: a key never throws away the money offered, so there it collects.
 /// </summary>
 public sealed class BackKey : Component
 {
     public MainGui mainGui = null!;
     public GameController gameController = null!;
+    public SettingsPanel? settingsPanel;
 
     protected override void OnFrame()
     {
         // Under a full-screen advert the key belongs to the advert, not to the panels it covers.
         if (!Scene.Input.BackPressed || Scene.Time.Paused) return;
+        if (settingsPanel is not null && settingsPanel.Back()) return;
         if (ClosePopup()) return;
         var shop = gameController.shopCanvas;
         if (shop.GameObject.ActiveSelf) shop.Close();
@@ -31,7 +34,7 @@ public sealed class BackKey : Component
         if (mainGui.lastTaskPanel.ActiveSelf) mainGui.lastTaskPanel.GetComponent<LastTaskPanel>()!.Close();
         else if (mainGui.levelUpPanel.GameObject.ActiveSelf) mainGui.levelUpPanel.Close();
         else if (mainGui.firstLaunchPopup.ActiveSelf) mainGui.CloseFirstLaunch();
-        else if (mainGui.welcomePanel.GameObject.ActiveSelf) mainGui.CloseWelcomePanel();
+        else if (mainGui.welcomePanel.GameObject.ActiveSelf) mainGui.welcomePanel.Collect();
         else return false;
         return true;
     }

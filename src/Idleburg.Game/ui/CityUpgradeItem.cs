@@ -10,7 +10,6 @@ namespace Idleburg.Game.Ui;
 /// </summary>
 public sealed class CityUpgradeItem : Component
 {
-    private const string Coin = "<sprite index=0>";
 
     public GameObject unavailablePanel = null!;
     public Label priceText = null!;
@@ -33,7 +32,7 @@ public sealed class CityUpgradeItem : Component
     {
         Span<char> buffer = stackalloc char[LabelText.Capacity];
         var text = new LabelText(buffer);
-        text.Append(Coin);
+        text.Append(Sprites.CoinTag);
         text.AppendPrice(_price);
         text.WriteTo(priceText);
         upgradeBtn.interactable = PlayerData.playerData!.moneyAmount >= _price;

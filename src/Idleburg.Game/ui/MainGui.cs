@@ -2,6 +2,8 @@ using Idleburg.Engine;
 using Idleburg.Game.Ads;
 using Idleburg.Game.City;
 using Idleburg.Game.Economy;
+using Idleburg.Game.Sound;
+using Idleburg.Game.Stats;
 
 namespace Idleburg.Game.Ui;
 
@@ -38,6 +40,8 @@ public sealed class MainGui : Component
     public RVMoneyPanel? rvMoneyPanel;
     public GameObject firstLaunchPopup = null!;
     public GameObject lastTaskPanel = null!;
+    public SoundEffects? soundEffects;
+    public CityStatistics? statistics;
     public float progressBarWith = 210;
     public float smallProgressBarWith = 160;
 
@@ -146,6 +150,15 @@ public sealed class MainGui : Component
         text.WriteTo(cityLevelText);
     }
 
+    /// <summary>The four requirement rows against the current level's entry, which changes at every level-up.</summary>
+    public void SetRequirements()
+    {
+        SetPopulation();
+        SetOffices();
+        SetInfrastructure();
+        SetCulture();
+    }
+
     public void UpdateCityPanel()
     {
         if (CityPanelOpen) cityPanel.Refresh();
@@ -162,9 +175,14 @@ public sealed class MainGui : Component
     {
         levelUpPanel.SetLevel();
         levelUpPanel.GameObject.SetActive(true);
+        soundEffects?.Play(SoundNames.LevelUp);
     }
 
-    public void Welcome(double _seconds) => welcomePanel.SetAmount(_seconds);
+    public void Welcome(double _seconds)
+    {
+        welcomePanel.SetAmount(_seconds);
+        statistics?.CountTimeAway(_seconds);
+    }
 
     public void WelcomeCitizens(float _citizens) => welcomePanel.SetCitizens(_citizens);
 

@@ -26,6 +26,10 @@ public static class Sprites
     public const string City = "city";
     public const string Trophy = "trophy";
     public const string Check = "check";
+    public const string Gear = "gear";
+    public const string Chart = "chart";
+    public const string KnobOn = "knob_on";
+    public const string KnobOff = "knob_off";
 
     // One-colour glyphs for the panels over a tile, tinted by the image that shows them.
     public const string RoadGlyph = "icon_road";

@@ -10,6 +10,7 @@ public sealed class WelcomePanel : Component
 
     public Label amountText = null!;
     public Label citizensText = null!;
+    public Label awayText = null!;
     public double amount;
 
     /// <summary>
@@ -22,6 +23,7 @@ public sealed class WelcomePanel : Component
         var clamped = Math.Clamp((float)_seconds, 0f, MaximumSecondsAway);
         amount = player.CurrentTaxes() * (player.offlineEarnings * 180 + 180) * (clamped / MaximumSecondsAway);
         amountText.text = Sprites.CoinTag + " " + GameHelper.gameHelper!.PriceFormat(amount);
+        awayText.text = "You were away " + DurationText.Format(_seconds);
         if (amount > 0) GameObject.SetActive(true);
         else Close();
     }

@@ -16,7 +16,9 @@ public class ButtonLookTests
         Assert.Equal(looks.Count, looks.Distinct().Count());
         var pressed = ButtonLook.Tint(Green, ButtonState.Pressed);
         Assert.True(pressed.G < Green.G, "pressed is darker");
-        Assert.True(ButtonLook.Tint(Green, ButtonState.Disabled).A < 255, "disabled fades");
+        var disabled = ButtonLook.Tint(Green, ButtonState.Disabled);
+        Assert.True(disabled.G - disabled.R < Green.G - Green.R, "disabled loses its colour");
+        Assert.InRange(ButtonLook.Contrast(disabled, Green), 1f, 1.1f);
     }
 
     [Fact]

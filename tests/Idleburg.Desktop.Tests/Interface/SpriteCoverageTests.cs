@@ -1,8 +1,6 @@
 using Idleburg.Desktop.Interface;
 using Idleburg.Desktop.Interface.Icons;
 using Idleburg.Engine;
-using Idleburg.Engine.Diagnostics;
-using Idleburg.Engine.Timing;
 using Idleburg.Game;
 using Idleburg.Game.Economy;
 using Idleburg.Game.Ui;
@@ -18,13 +16,7 @@ public sealed class SpriteCoverageTests : IDisposable
     [Fact]
     public void Every_sprite_the_scene_names_and_every_building_picture_has_something_that_draws_it()
     {
-        using var host = GameHost.Start(new GameHostOptions
-        {
-            SaveDirectory = folder,
-            Clock = new ManualClock(new DateTimeOffset(2025, 6, 1, 12, 0, 0, TimeSpan.Zero)),
-            Log = Log.Silent(),
-            Environment = _ => null,
-        });
+        using var host = GameHost.Start(GameHostOptions.Headless(folder));
         host.Tick(1);
         var shop = host.Find<ShopCanvas>()!;
         shop.GameObject.SetActive(true);

@@ -1,6 +1,5 @@
 using System.Runtime.InteropServices;
 using Idleburg.Desktop.Window;
-using Idleburg.Engine.Timing;
 using Idleburg.Game;
 
 namespace Idleburg.Desktop.Tests.Window;
@@ -17,14 +16,8 @@ internal static partial class InProcessWindow
     }
 
     /// <summary>The game on a new save in the folder, with a screen the size of the open window.</summary>
-    public static GameHost StartGame(string saveDirectory) => GameHost.Start(new GameHostOptions
-    {
-        SaveDirectory = saveDirectory,
-        Clock = new ManualClock(DateTimeOffset.UnixEpoch),
-        Log = Engine.Diagnostics.Log.Silent(),
-        ScreenWidth = GameWindow.Width,
-        ScreenHeight = GameWindow.Height,
-    });
+    public static GameHost StartGame(string saveDirectory) =>
+        GameHost.Start(GameHostOptions.Headless(saveDirectory) with { ScreenWidth = GameWindow.Width, ScreenHeight = GameWindow.Height });
 
     [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int SetEnv(string name, string value, int overwrite);

@@ -84,13 +84,8 @@ public class PointerTests
     {
         var copy = Directory.CreateTempSubdirectory("idleburg-plan-").FullName;
         foreach (var file in Directory.GetFiles(save, "SaveData.db*")) File.Copy(file, Path.Combine(copy, Path.GetFileName(file)));
-        using var host = GameHost.Start(new GameHostOptions
-        {
-            SaveDirectory = copy,
-            Log = Log.Silent(),
-            ScreenWidth = (int)Screen.X,
-            ScreenHeight = (int)Screen.Y,
-        });
+        // On the clock of the game in the window, so the time away is the same.
+        using var host = GameHost.Start(GameHostOptions.Headless(copy) with { Clock = new Engine.Timing.SystemClock(), ScreenWidth = (int)Screen.X, ScreenHeight = (int)Screen.Y });
         host.Tick(5);
         var tiles = new List<Tile>();
         for (var i = 0; i < host.Scene.RootCount; i++) host.Scene.GetRoot(i).GetComponentsInChildren(tiles);

@@ -4,7 +4,7 @@ namespace Idleburg.Desktop.Tests.Window;
 public class StartFailureTests
 {
     [Fact]
-    public void WithoutADisplayTheGameSaysSoInOneLine()
+    public void Without_a_display_the_game_says_so_in_one_line()
     {
         var save = Directory.CreateTempSubdirectory("idleburg-nodisplay-").FullName;
 
@@ -17,7 +17,7 @@ public class StartFailureTests
     }
 
     [WindowFact]
-    public void ASaveFolderThatCannotBeMadeIsNamedInOneLineAndTheFileInItsWayIsLeft()
+    public void A_save_folder_that_cannot_be_made_is_named_in_one_line_and_the_file_in_its_way_is_left()
     {
         var folder = Directory.CreateTempSubdirectory("idleburg-savefile-").FullName;
         var file = Path.Combine(folder, "saves");

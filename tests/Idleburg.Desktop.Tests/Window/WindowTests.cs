@@ -1,4 +1,3 @@
-using Idleburg.Engine.Timing;
 using Idleburg.Game;
 
 namespace Idleburg.Desktop.Tests.Window;
@@ -61,12 +60,7 @@ public class WindowTests
     /// <summary>A game played for a moment and left, so the next start opens on the city, not on the first-launch hint.</summary>
     internal static void PlayOnce(string save)
     {
-        using var host = GameHost.Start(new GameHostOptions
-        {
-            SaveDirectory = save,
-            Clock = new ManualClock(DateTimeOffset.UnixEpoch),
-            Log = Engine.Diagnostics.Log.Silent(),
-        });
+        using var host = GameHost.Start(GameHostOptions.Headless(save));
         host.Tick(60);
     }
 }

@@ -17,7 +17,7 @@ public sealed class SaveBackupTests : IDisposable
     private SaveStore Open() => SaveStore.Open(folder.Path, log, clock, time);
 
     [Fact]
-    public void AStartWithASaveTakesACheckedSnapshotThatOpensOnItsOwn()
+    public void A_start_with_a_save_takes_a_checked_snapshot_that_opens_on_its_own()
     {
         using (var store = Open()) store.SetDouble("moneyAmount", 1234.5);
         using (var store = Open())
@@ -32,7 +32,7 @@ public sealed class SaveBackupTests : IDisposable
     }
 
     [Fact]
-    public void ADamagedSaveIsReplacedByTheNewestIntactSnapshotAndKeptAside()
+    public void A_damaged_save_is_replaced_by_the_newest_intact_snapshot_and_kept_aside()
     {
         using (var store = Open())
         {
@@ -62,7 +62,7 @@ public sealed class SaveBackupTests : IDisposable
     }
 
     [Fact]
-    public void ADamagedSaveWithoutBackupsStartsEmpty()
+    public void A_damaged_save_without_backups_starts_empty()
     {
         File.WriteAllBytes(SavePath, [1, 2, 3]);
         using var store = Open();
@@ -72,7 +72,7 @@ public sealed class SaveBackupTests : IDisposable
     }
 
     [Fact]
-    public void TheNewestTenAndTheNewestOfEachOfTheLastSevenDaysAreKept()
+    public void The_newest_ten_and_the_newest_of_each_of_the_last_seven_days_are_kept()
     {
         using var store = Open();
         store.SetInt("cityLevel", 1);
@@ -94,7 +94,7 @@ public sealed class SaveBackupTests : IDisposable
     }
 
     [Fact]
-    public void AnExportedSaveImportsAndRestoresInOneStepAndTheCityBeforeIsKept()
+    public void An_exported_save_imports_and_restores_in_one_step_and_the_city_before_is_kept()
     {
         var exported = folder.File("exported/my city.db");
         using (var store = Open())
@@ -126,7 +126,7 @@ public sealed class SaveBackupTests : IDisposable
     [Theory]
     [InlineData("not a database at all")]
     [InlineData("")]
-    public void AFileThatIsNotAWholeSaveIsNotImported(string content)
+    public void A_file_that_is_not_a_whole_save_is_not_imported(string content)
     {
         var file = folder.File("other.db");
         File.WriteAllText(file, content);

@@ -19,7 +19,7 @@ public sealed class SaveChangeTests : IDisposable
     private object? OnDisk(string key) => Sql.Scalar(SavePath, $"SELECT value FROM kv WHERE key = '{key}'");
 
     [Fact]
-    public void AChangeReachesTheFileWholeWhenItEnds()
+    public void A_change_reaches_the_file_whole_when_it_ends()
     {
         using var store = Open();
         using (var change = store.Change())
@@ -37,7 +37,7 @@ public sealed class SaveChangeTests : IDisposable
     }
 
     [Fact]
-    public void AChangeThatDoesNotCompleteLeavesTheFileAsItWas()
+    public void A_change_that_does_not_complete_leaves_the_file_as_it_was()
     {
         using var store = Open();
         store.SetDouble("moneyAmount", 500);
@@ -63,7 +63,7 @@ public sealed class SaveChangeTests : IDisposable
     }
 
     [Fact]
-    public void TimesChangesAreCommittedAboutOnceASecondAndAtOnceWithAPlayersChange()
+    public void Times_changes_are_committed_about_once_a_second_and_at_once_with_a_players_change()
     {
         using var store = Open();
         for (var tick = 1; tick <= 49; tick++)
@@ -107,7 +107,7 @@ public sealed class SaveChangeTests : IDisposable
     }
 
     [Fact]
-    public void FlushAndCloseCommitWhatWaits()
+    public void Flush_and_close_commit_what_waits()
     {
         using (var store = Open())
         {
@@ -129,7 +129,7 @@ public sealed class SaveChangeTests : IDisposable
     }
 
     [Fact]
-    public void ACommitThatFailsKeepsItsWritesAndLandsThemOnceThereIsRoom()
+    public void A_commit_that_fails_keeps_its_writes_and_lands_them_once_there_is_room()
     {
         using var store = Open();
         store.SetInt("cityLevel", 1);
@@ -153,7 +153,7 @@ public sealed class SaveChangeTests : IDisposable
     }
 
     [Fact]
-    public void ACommitWaitsBrieflyForAnotherProgramAndRetriesLater()
+    public void A_commit_waits_briefly_for_another_program_and_retries_later()
     {
         using var store = Open();
         store.SetInt("cityLevel", 1);
@@ -172,7 +172,7 @@ public sealed class SaveChangeTests : IDisposable
     }
 
     [Fact]
-    public void TickChangesAndTheirCommitsAllocateNothing()
+    public void Tick_changes_and_their_commits_allocate_nothing()
     {
         using var store = Open();
         var exit = new DateTimeOffset(2026, 12, 23, 9, 15, 0, TimeSpan.FromHours(1));

@@ -18,7 +18,7 @@ public sealed class SaveStoreDamageTests : IDisposable
     private string SavePath => folder.File(SaveStore.FileName);
 
     [Fact]
-    public void AFileOfRandomBytesIsMovedAside()
+    public void A_file_of_random_bytes_is_moved_aside()
     {
         var bytes = RandomNumberGenerator.GetBytes(10_000);
         var walBytes = RandomNumberGenerator.GetBytes(3_000);
@@ -31,7 +31,7 @@ public sealed class SaveStoreDamageTests : IDisposable
     }
 
     [Fact]
-    public void ATruncatedSaveIsMovedAside()
+    public void A_truncated_save_is_moved_aside()
     {
         byte[] whole;
         using (var other = new TempFolder())
@@ -52,7 +52,7 @@ public sealed class SaveStoreDamageTests : IDisposable
     }
 
     [Fact]
-    public void ADatabaseOfAnotherProgramIsMovedAside()
+    public void A_database_of_another_program_is_moved_aside()
     {
         Sql.Execute(SavePath,
             "CREATE TABLE players (id INTEGER PRIMARY KEY, name TEXT NOT NULL);" +
@@ -64,7 +64,7 @@ public sealed class SaveStoreDamageTests : IDisposable
     }
 
     [Fact]
-    public void ASaveOfAnotherSchemaVersionIsMovedAside()
+    public void A_save_of_another_schema_version_is_moved_aside()
     {
         using (var store = SaveStore.Open(folder.Path, log)) store.SetInt("cityLevel", 3);
         Sql.Execute(SavePath, "PRAGMA user_version = 99");
@@ -74,7 +74,7 @@ public sealed class SaveStoreDamageTests : IDisposable
     }
 
     [Fact]
-    public void ASecondDamageInTheSameSecondDoesNotOverwriteTheFirst()
+    public void A_second_damage_in_the_same_second_does_not_overwrite_the_first()
     {
         File.WriteAllBytes(SavePath, [1, 2, 3]);
         using (var store = SaveStore.Open(folder.Path, log, clock)) Assert.NotNull(store.RecoveredFrom);
@@ -87,7 +87,7 @@ public sealed class SaveStoreDamageTests : IDisposable
     }
 
     [Fact]
-    public void WithoutAClockTheDamagedFileIsNamedByItsLastWriteTime()
+    public void Without_a_clock_the_damaged_file_is_named_by_its_last_write_time()
     {
         File.WriteAllBytes(SavePath, [1, 2, 3]);
         File.SetLastWriteTimeUtc(SavePath, new DateTime(2025, 2, 3, 4, 5, 6, DateTimeKind.Utc));
@@ -96,7 +96,7 @@ public sealed class SaveStoreDamageTests : IDisposable
     }
 
     [Fact]
-    public void AnEmptyFileIsANewSaveAndNotDamage()
+    public void An_empty_file_is_a_new_save_and_not_damage()
     {
         File.WriteAllBytes(SavePath, []);
         using (var store = SaveStore.Open(folder.Path, log, clock))

@@ -13,7 +13,7 @@ public sealed class SaveStoreKillTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     [Fact]
-    public void AProcessKilledWhileWritingAlwaysLeavesAConsistentSave()
+    public void A_process_killed_while_writing_always_leaves_a_consistent_save()
     {
         var lastA = 0;
         for (var round = 0; round < Rounds; round++)

@@ -45,7 +45,7 @@ public sealed class SaveStoreOpenFailureTests : IDisposable
         .ToDictionary(f => Path.GetRelativePath(folder.Path, f), File.ReadAllBytes);
 
     [ImmutableFact]
-    public void AReadOnlySaveIsPlayedAndNothingIsWritten()
+    public void A_read_only_save_is_played_and_nothing_is_written()
     {
         var before = SavedCity();
         ImmutableFiles.Set(SavePath);
@@ -64,7 +64,7 @@ public sealed class SaveStoreOpenFailureTests : IDisposable
     }
 
     [ImmutableFact]
-    public void AReadOnlyFolderWithASaveIsPlayedAndNothingIsWritten()
+    public void A_read_only_folder_with_a_save_is_played_and_nothing_is_written()
     {
         var before = SavedCity();
         ImmutableFiles.Set(folder.Path);
@@ -79,7 +79,7 @@ public sealed class SaveStoreOpenFailureTests : IDisposable
     }
 
     [ImmutableFact]
-    public void AReadOnlyFolderWithoutASaveStopsTheStartWithOneSentence()
+    public void A_read_only_folder_without_a_save_stops_the_start_with_one_sentence()
     {
         ImmutableFiles.Set(folder.Path);
         var refused = Assert.Throws<SaveUnavailableException>(() => SaveStore.Open(folder.Path, log));
@@ -89,7 +89,7 @@ public sealed class SaveStoreOpenFailureTests : IDisposable
     }
 
     [Fact]
-    public void ASaveFolderThatIsAFileStopsTheStartWithOneSentence()
+    public void A_save_folder_that_is_a_file_stops_the_start_with_one_sentence()
     {
         var file = folder.File("not-a-folder");
         File.WriteAllText(file, "mine");
@@ -102,7 +102,7 @@ public sealed class SaveStoreOpenFailureTests : IDisposable
     [Theory]
     [InlineData(SaveStore.FileName)]
     [InlineData(SaveStore.LockFileName)]
-    public void AFolderWhereTheSaveOrItsLockShouldBeStopsTheStartWithOneSentence(string name)
+    public void A_folder_where_the_save_or_its_lock_should_be_stops_the_start_with_one_sentence(string name)
     {
         var before = name == SaveStore.FileName ? [] : SavedCity();
         File.Delete(folder.File(SaveStore.LockFileName));
@@ -122,7 +122,7 @@ public sealed class SaveStoreOpenFailureTests : IDisposable
     [Theory]
     [InlineData("-wal")]
     [InlineData("-shm")]
-    public void AFolderWhereACompanionOfTheSaveShouldBeIsNeverTakenForDamage(string companion)
+    public void A_folder_where_a_companion_of_the_save_should_be_is_never_taken_for_damage(string companion)
     {
         var before = SavedCity();
         Directory.CreateDirectory(SavePath + companion);
@@ -143,7 +143,7 @@ public sealed class SaveStoreOpenFailureTests : IDisposable
     }
 
     [Fact]
-    public void AWriteAheadLogWithoutItsDatabaseIsKeptAsideWithItAndNeverDeleted()
+    public void A_write_ahead_log_without_its_database_is_kept_aside_with_it_and_never_deleted()
     {
         var wal = System.Security.Cryptography.RandomNumberGenerator.GetBytes(8192);
         File.WriteAllBytes(SavePath + "-wal", wal);
@@ -159,7 +159,7 @@ public sealed class SaveStoreOpenFailureTests : IDisposable
     }
 
     [Fact]
-    public void AWriteAheadLogWhoseDatabaseIsMissingIsKeptAside()
+    public void A_write_ahead_log_whose_database_is_missing_is_kept_aside()
     {
         File.WriteAllBytes(SavePath + "-wal", [9, 9, 9]);
         using var store = SaveStore.Open(folder.Path, log);

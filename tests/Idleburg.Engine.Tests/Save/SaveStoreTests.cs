@@ -12,7 +12,7 @@ public sealed class SaveStoreTests : IDisposable
     private SaveStore Open() => SaveStore.Open(folder.Path, log);
 
     [Fact]
-    public void EveryValueTypeSurvivesAReopen()
+    public void Every_value_type_survives_a_reopen()
     {
         double[] doubles = [500.0, 0.1, -123456789.123456789, 1e300, double.MaxValue, double.MinValue, double.Epsilon, double.PositiveInfinity];
         float[] floats = [0f, 0.1f, -2.5e-7f, 3.4e38f, float.MaxValue, float.MinValue, float.Epsilon];
@@ -92,7 +92,7 @@ public sealed class SaveStoreTests : IDisposable
     }
 
     [Fact]
-    public void AnExitTimeBeforeAClockChangeGivesTheRealTimeAway()
+    public void An_exit_time_before_a_clock_change_gives_the_real_time_away()
     {
         // Written at 02:59:30 summer time (UTC+2); the clocks go back an hour at 03:00; read at 02:00:30 winter time (UTC+1).
         var exit = new DateTimeOffset(2026, 10, 25, 2, 59, 30, TimeSpan.FromHours(2));
@@ -106,7 +106,7 @@ public sealed class SaveStoreTests : IDisposable
     }
 
     [Fact]
-    public void AMissingKeyReadsAsAbsentWithoutALogLine()
+    public void A_missing_key_reads_as_absent_without_a_log_line()
     {
         using (var store = Open()) store.SetInt("cityLevel", 2);
         using (var store = Open())
@@ -128,7 +128,7 @@ public sealed class SaveStoreTests : IDisposable
     }
 
     [Fact]
-    public void AValueOfAnotherTypeReadsAsAbsentWithOneWarning()
+    public void A_value_of_another_type_reads_as_absent_with_one_warning()
     {
         using var store = Open();
         store.SetDouble("moneyAmount", 12.5);
@@ -167,7 +167,7 @@ public sealed class SaveStoreTests : IDisposable
 
     [Theory]
     [MemberData(nameof(TamperedValues))]
-    public void AStoredValueThatCannotBeReadReadsAsAbsentWithOneWarning(string key, long tag, string sqlValue, string read)
+    public void A_stored_value_that_cannot_be_read_reads_as_absent_with_one_warning(string key, long tag, string sqlValue, string read)
     {
         using (var store = Open()) store.SetInt("other", 1);
         Sql.Execute(folder.File(SaveStore.FileName), $"INSERT INTO kv(key, type, value) VALUES ('{key}', {tag}, {sqlValue})");
@@ -193,7 +193,7 @@ public sealed class SaveStoreTests : IDisposable
     }
 
     [Fact]
-    public void AMapWithARepeatedKeyIsRefusedAndNotWritten()
+    public void A_map_with_a_repeated_key_is_refused_and_not_written()
     {
         using var store = Open();
         Assert.Throws<ArgumentException>(() => store.SetIdMap("tilesWithBuildings", [new(1, "house"), new(1, "office")]));
@@ -202,7 +202,7 @@ public sealed class SaveStoreTests : IDisposable
     }
 
     [Fact]
-    public void TickWritesAllocateNothing()
+    public void Tick_writes_allocate_nothing()
     {
         using var store = Open();
         var exit = new DateTimeOffset(2026, 12, 23, 9, 15, 0, TimeSpan.FromHours(1));
@@ -229,7 +229,7 @@ public sealed class SaveStoreTests : IDisposable
     }
 
     [Fact]
-    public void ASecondOpenOfTheFolderIsRefusedUntilTheFirstIsDisposed()
+    public void A_second_open_of_the_folder_is_refused_until_the_first_is_disposed()
     {
         var first = Open();
         SaveFolderInUseException refused;
@@ -251,7 +251,7 @@ public sealed class SaveStoreTests : IDisposable
     }
 
     [Fact]
-    public void AnOpenFromAnotherProcessIsRefused()
+    public void An_open_from_another_process_is_refused()
     {
         using (var probe = SaveProbeProcess.StartWriting(folder.Path))
         {
@@ -263,7 +263,7 @@ public sealed class SaveStoreTests : IDisposable
     }
 
     [Fact]
-    public void DeleteSaveRemovesTheFileAndLaterWritesDoNotBringItBack()
+    public void Delete_save_removes_the_file_and_later_writes_do_not_bring_it_back()
     {
         var path = folder.File(SaveStore.FileName);
         using (var store = Open())
@@ -302,7 +302,7 @@ public sealed class SaveStoreTests : IDisposable
     }
 
     [Fact]
-    public void TheSaveIsInWalModeAndMarkedAsAnIdleburgSave()
+    public void The_save_is_in_wal_mode_and_marked_as_an_idleburg_save()
     {
         using (var store = Open()) store.SetInt("cityLevel", 1);
         var path = folder.File(SaveStore.FileName);
@@ -312,7 +312,7 @@ public sealed class SaveStoreTests : IDisposable
     }
 
     [Fact]
-    public void AMissingFolderIsCreated()
+    public void A_missing_folder_is_created()
     {
         var nested = Path.Combine(folder.Path, "a", "b");
         using var store = SaveStore.Open(nested, log);
@@ -321,7 +321,7 @@ public sealed class SaveStoreTests : IDisposable
     }
 
     [Fact]
-    public void ADisposedStoreRefusesUse()
+    public void A_disposed_store_refuses_use()
     {
         var store = Open();
         store.Dispose();

@@ -24,7 +24,7 @@ public class EditorLinkTests
     ];
 
     [Fact]
-    public void Every_link_of_every_game_component_is_set_once_the_game_has_started_and_played()
+    public void EveryLinkOfEveryGameComponentIsSetOnceTheGameHasStartedAndPlayed()
     {
         using var city = new TapCity();
         city.Finish(city.TileAt(2, 2), "wind_turbine");
@@ -49,7 +49,7 @@ public class EditorLinkTests
     }
 
     [Fact]
-    public void The_links_to_panels_still_to_come_are_still_unset()
+    public void TheLinksToPanelsStillToComeAreStillUnset()
     {
         using var city = new TapCity();
 

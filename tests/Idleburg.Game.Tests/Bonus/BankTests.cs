@@ -16,7 +16,7 @@ public class BankTests
     [Theory]
     [InlineData(1)]
     [InlineData(3)]
-    public void A_finished_bank_drops_its_first_coin_40_seconds_of_plain_time_later_and_never_a_second(int boost)
+    public void AFinishedBankDropsItsFirstCoin40SecondsOfPlainTimeLaterAndNeverASecond(int boost)
     {
         using var city = new TapCity();
         var bank = Build(city);
@@ -36,7 +36,7 @@ public class BankTests
     }
 
     [Fact]
-    public void A_bank_under_construction_drops_nothing()
+    public void ABankUnderConstructionDropsNothing()
     {
         using var city = new TapCity();
         city.Player.moneyAmount = 1e9;
@@ -51,7 +51,7 @@ public class BankTests
     [Theory]
     [InlineData(0, 2500.0, "<sprite index=0> 2,500.0")]
     [InlineData(1, 2900.0, "<sprite index=0> 2,900.0")]
-    public void A_tap_on_the_coin_pays_the_reward_of_its_level_shows_it_10_units_up_and_the_next_coin_comes_40_seconds_later(int multiplier, double reward, string label)
+    public void ATapOnTheCoinPaysTheRewardOfItsLevelShowsIt10UnitsUpAndTheNextCoinComes40SecondsLater(int multiplier, double reward, string label)
     {
         using var culture = new CultureScope(CultureInfo.GetCultureInfo("en-US"));
         using var city = new TapCity();
@@ -78,7 +78,7 @@ public class BankTests
     }
 
     [Fact]
-    public void A_coin_is_picked_up_while_the_shop_is_open()
+    public void ACoinIsPickedUpWhileTheShopIsOpen()
     {
         using var city = new TapCity();
         Build(city);
@@ -99,7 +99,7 @@ public class BankTests
     }
 
     [Fact]
-    public void A_removed_bank_takes_its_waiting_coin_with_it_and_a_new_bank_starts_its_own_count()
+    public void ARemovedBankTakesItsWaitingCoinWithItAndANewBankStartsItsOwnCount()
     {
         using var city = new TapCity();
         Build(city);
@@ -114,6 +114,23 @@ public class BankTests
         Assert.True(tile.IsEmpty());
         Assert.Empty(Sky.All<BonusCoin>(city.Host));
         Build(city);
+        city.Host.RunSeconds(39.9f);
+        Assert.Empty(Sky.All<BonusCoin>(city.Host));
+        city.Host.RunSeconds(0.2f);
+        Assert.Single(Sky.All<BonusCoin>(city.Host));
+    }
+
+    [Fact]
+    public void After_a_restart_a_finished_bank_drops_its_coin_40_seconds_in_again_and_its_old_coin_is_not_kept()
+    {
+        using var city = new TapCity();
+        Build(city);
+        city.Host.RunSeconds(40);
+        Assert.Single(Sky.All<BonusCoin>(city.Host));
+
+        city.Grid.Restart();
+
+        Assert.Empty(Sky.All<BonusCoin>(city.Host));
         city.Host.RunSeconds(39.9f);
         Assert.Empty(Sky.All<BonusCoin>(city.Host));
         city.Host.RunSeconds(0.2f);

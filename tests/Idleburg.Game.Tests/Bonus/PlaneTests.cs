@@ -15,7 +15,7 @@ public class PlaneTests
     [InlineData(0, 1, 120f)]
     [InlineData(10, 1, 93f)]
     [InlineData(0, 3, 40f)]
-    public void The_first_plane_comes_after_the_delay_of_the_delivery_frequency_and_three_times_as_soon_with_the_boost(int frequency, int boost, float seconds)
+    public void TheFirstPlaneComesAfterTheDelayOfTheDeliveryFrequencyAndThreeTimesAsSoonWithTheBoost(int frequency, int boost, float seconds)
     {
         using var run = new CityRun();
         run.Seed(store => store.SetInt("deliveryPlanesFrequency", frequency));
@@ -29,7 +29,7 @@ public class PlaneTests
     }
 
     [Fact]
-    public void Every_flight_is_a_level_line_of_400_units_at_height_32_over_the_city_and_the_plane_looks_along_it()
+    public void EveryFlightIsALevelLineOf400UnitsAtHeight32OverTheCityAndThePlaneLooksAlongIt()
     {
         using var run = new CityRun();
         run.Seed(store => store.SetInt("deliveryPlanesFrequency", 40));
@@ -56,7 +56,7 @@ public class PlaneTests
     }
 
     [Fact]
-    public void However_high_the_delivery_frequency_the_wait_between_planes_never_falls_below_its_floor()
+    public void HoweverHighTheDeliveryFrequencyTheWaitBetweenPlanesNeverFallsBelowItsFloor()
     {
         using var run = new CityRun();
         run.Seed(store => store.SetInt("deliveryPlanesFrequency", 100));
@@ -71,7 +71,7 @@ public class PlaneTests
     [Theory]
     [InlineData(0, 2000.0, "<sprite index=0> 2,000.0")]
     [InlineData(1, 2320.0, "<sprite index=0> 2,320.0")]
-    public void A_tap_where_a_plane_shows_catches_it_pays_the_reward_of_its_level_and_leaves_the_amount_for_one_second(int multiplier, double reward, string label)
+    public void ATapWhereAPlaneShowsCatchesItPaysTheRewardOfItsLevelAndLeavesTheAmountForOneSecond(int multiplier, double reward, string label)
     {
         using var culture = new CultureScope(CultureInfo.GetCultureInfo("en-US"));
         using var city = new TapCity();
@@ -104,7 +104,7 @@ public class PlaneTests
     [Theory]
     [InlineData(1.5f, true)]
     [InlineData(0.5f, false)]
-    public void A_plane_caught_in_its_last_moment_still_pays_and_one_that_arrived_no_longer_can(float stepsLeft, bool pays)
+    public void APlaneCaughtInItsLastMomentStillPaysAndOneThatArrivedNoLongerCan(float stepsLeft, bool pays)
     {
         using var city = new TapCity();
         Sky.UntilAPlane(city.Host, 130);
@@ -122,7 +122,7 @@ public class PlaneTests
     }
 
     [Fact]
-    public void A_plane_that_is_not_caught_is_gone_once_it_reaches_the_end_of_its_line()
+    public void APlaneThatIsNotCaughtIsGoneOnceItReachesTheEndOfItsLine()
     {
         using var city = new TapCity();
         Sky.UntilAPlane(city.Host, 130);

@@ -63,7 +63,7 @@ public class CityUpgradesContentTests
     public void TheGamesOwnRowsKeepEveryFormulaMeaningful()
     {
         var content = ContentLoader.Load(ContentLoader.DefaultDirectory);
-        var groups = Game.Authoring.GridLoader.Load(ContentLoader.DefaultDirectory).Groups.Count;
+        var groups = GridLoader.Load(ContentLoader.DefaultDirectory).Groups.Count;
         var rows = content.cityUpgrades;
 
         CityUpgradesLoader.CheckLand(rows, groups, ContentLoader.DefaultDirectory);

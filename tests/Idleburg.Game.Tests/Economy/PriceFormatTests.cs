@@ -43,4 +43,23 @@ public class PriceFormatTests
         using var culture = new CultureScope(CultureInfo.GetCultureInfo("de-DE"));
         Assert.Equal("1.000,00k", new GameHelper().PriceFormat(999_999));
     }
+
+    [Theory]
+    [InlineData(NumberNotation.Scientific, 999.0, "999")]
+    [InlineData(NumberNotation.Scientific, 1000.0, "1.00e3")]
+    [InlineData(NumberNotation.Scientific, 1.234e15, "1.23e15")]
+    [InlineData(NumberNotation.Scientific, 9.999e15, "1.00e16")]
+    [InlineData(NumberNotation.Scientific, 1e40, "1.00e40")]
+    [InlineData(NumberNotation.Engineering, 1000.0, "1.00e3")]
+    [InlineData(NumberNotation.Engineering, 123.454e12, "123.45e12")]
+    [InlineData(NumberNotation.Engineering, 999.999e12, "1.00e15")]
+    [InlineData(NumberNotation.Engineering, 25_000.0, "25.00e3")]
+    [InlineData(NumberNotation.Engineering, 0.0, "")]
+    [InlineData(NumberNotation.Engineering, -2500.0, "-2,500")]
+    [InlineData(NumberNotation.Scientific, double.PositiveInfinity, "")]
+    public void WritesLargeAmountsAsPowersOfTenInTheOtherNotations(NumberNotation notation, double price, string text)
+    {
+        using var culture = new CultureScope(CultureInfo.InvariantCulture);
+        Assert.Equal(text, new GameHelper { notation = notation }.PriceFormat(price));
+    }
 }

@@ -23,7 +23,7 @@ public class AirportTests
     }
 
     [Fact]
-    public void The_level_up_to_index_two_opens_the_airport()
+    public void TheLevelUpToIndexTwoOpensTheAirport()
     {
         using var run = new CityRun();
         run.Seed(store => store.SetInt("cityLevel", 1));

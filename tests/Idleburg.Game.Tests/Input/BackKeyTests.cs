@@ -1,3 +1,4 @@
+using Idleburg.Game.Tests.Ui;
 using Idleburg.Game.Ui;
 
 namespace Idleburg.Game.Tests.Input;
@@ -11,7 +12,7 @@ public class BackKeyTests
     }
 
     [Fact]
-    public void Each_press_closes_only_the_topmost_thing_a_pop_up_then_the_shop_then_the_tile_panel()
+    public void EachPressClosesOnlyTheTopmostThingAPopUpThenTheShopThenTheTilePanel()
     {
         using var city = new TapCity();
         var tile = city.TileAt(0, -3);
@@ -43,7 +44,7 @@ public class BackKeyTests
     [Theory]
     [InlineData("road")]
     [InlineData("finished:cottage")]
-    public void Back_closes_the_remove_and_the_upgrade_panel_and_unmarks_their_tile(string state)
+    public void BackClosesTheRemoveAndTheUpgradePanelAndUnmarksTheirTile(string state)
     {
         using var city = new TapCity();
         var tile = city.TileAt(1, -3);
@@ -58,7 +59,7 @@ public class BackKeyTests
     }
 
     [Fact]
-    public void Back_closes_the_first_launch_hint_and_nothing_under_it()
+    public void BackClosesTheFirstLaunchHintAndNothingUnderIt()
     {
         using var run = new CityRun().Start();
         var hud = run.Host!.Find<MainGui>()!;
@@ -71,7 +72,24 @@ public class BackKeyTests
     }
 
     [Fact]
-    public void Without_the_key_nothing_closes()
+    public void BackOnTheWelcomeCollectsTheMoneyOffered()
+    {
+        using var run = new CityRun().Start().PastTheFirstLaunch();
+        run.Player.ChangeMaxPopulation(10);
+        run.Player.ChangeOfficePlaces(10);
+        run.Host!.RunSeconds(31);
+        run.Restart(TimeSpan.FromHours(2));
+        Assert.True(run.Welcome.GameObject.ActiveSelf);
+        var before = run.Player.moneyAmount;
+
+        Back(run.Host!);
+
+        Assert.False(run.Welcome.GameObject.ActiveSelf);
+        Assert.True(run.Player.moneyAmount >= before + 495, $"the key paid {run.Player.moneyAmount - before:F2} of the 495 offered");
+    }
+
+    [Fact]
+    public void WithoutTheKeyNothingCloses()
     {
         using var city = new TapCity();
         city.Tap(city.TileAt(0, -3));

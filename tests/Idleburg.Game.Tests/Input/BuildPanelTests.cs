@@ -29,7 +29,7 @@ public class BuildPanelTests
     }
 
     [Fact]
-    public void The_open_panel_follows_the_money()
+    public void TheOpenPanelFollowsTheMoney()
     {
         using var city = new TapCity();
         city.Player.moneyAmount = 5;
@@ -61,7 +61,7 @@ public class BuildPanelTests
     }
 
     [Fact]
-    public void During_the_sale_the_mark_shows_and_the_road_costs_half()
+    public void DuringTheSaleTheMarkShowsAndTheRoadCostsHalf()
     {
         using var city = new TapCity();
         CityGrid.Data.discount = 2;
@@ -73,7 +73,7 @@ public class BuildPanelTests
     }
 
     [Fact]
-    public void Opening_the_shop_hides_the_buttons_and_glides_the_tile_to_where_the_rig_sees_its_building_target()
+    public void OpeningTheShopHidesTheButtonsAndGlidesTheTileToWhereTheRigSeesItsBuildingTarget()
     {
         using var city = new TapCity();
         var tile = city.TileAt(2, -3);
@@ -95,7 +95,7 @@ public class BuildPanelTests
     }
 
     [Fact]
-    public void A_building_bought_for_the_tile_closes_the_panel_and_the_shop()
+    public void ABuildingBoughtForTheTileClosesThePanelAndTheShop()
     {
         using var city = new TapCity();
         var tile = city.TileAt(0, -3);
@@ -114,7 +114,7 @@ public class BuildPanelTests
     }
 
     [Fact]
-    public void A_road_bought_by_tapping_the_tile_and_the_road_button_is_there_after_a_restart()
+    public void ARoadBoughtByTappingTheTileAndTheRoadButtonIsThereAfterARestart()
     {
         using var city = new TapCity();
         var tile = city.TileAt(1, -2);

@@ -7,7 +7,7 @@ namespace Idleburg.Game.Tests.Input;
 public class CameraTests
 {
     [Fact]
-    public void A_building_target_above_the_horizon_leaves_the_camera_where_it_is()
+    public void ABuildingTargetAboveTheHorizonLeavesTheCameraWhereItIs()
     {
         using var city = new TapCity();
         var controller = city.Host.Find<CameraController>()!;
@@ -21,7 +21,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void The_glide_takes_half_a_second_and_only_moves_the_rig()
+    public void TheGlideTakesHalfASecondAndOnlyMovesTheRig()
     {
         using var city = new TapCity();
         var controller = city.Host.Find<CameraController>()!;
@@ -43,15 +43,13 @@ public class CameraTests
     }
 
     [Fact]
-    public void A_drag_keeps_the_ground_grabbed_at_the_edge_of_the_tap_radius_under_the_pointer_and_selects_nothing()
+    public void ADragKeepsTheGroundGrabbedAtThePressUnderThePointerAndSelectsNothing()
     {
         using var city = new TapCity();
         var tile = city.TileAt(0, -1);
         var start = city.ScreenOf(tile);
         var end = start + new Vector2(-120, 90);
-        // Steps of 25 pixels: the third one leaves the 50-pixel tap radius, and the pan grabs the ground there.
-        var grabbedFrom = Vector2.Lerp(start, end, 3 / 6f);
-        var grabbed = GroundUnder(city, grabbedFrom);
+        var grabbed = GroundUnder(city, start);
 
         city.Host.PointerDown(start);
         city.Host.Tick(1);
@@ -64,13 +62,13 @@ public class CameraTests
         city.Host.Tick(1);
 
         Assert.InRange(Vector3.Distance(grabbed, GroundUnder(city, end)), 0, 0.01f);
-        Assert.InRange(Vector2.Distance(start, city.ScreenOf(tile)), 50, 200);
+        Assert.InRange(Vector2.Distance(end, city.ScreenOf(tile)), 0, 0.5f);
         Assert.Empty(city.ShownPanels());
         Assert.False(TapCity.Marked(tile));
     }
 
     [Fact]
-    public void A_quick_short_drag_is_a_tap_and_moves_nothing()
+    public void AQuickShortDragIsATapAndMovesNothing()
     {
         using var city = new TapCity();
         var tile = city.TileAt(0, -1);
@@ -89,7 +87,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void Panning_stops_where_the_view_centre_reaches_the_edge_of_the_city()
+    public void PanningStopsWhereTheViewCentreReachesTheEdgeOfTheCity()
     {
         using var city = new TapCity();
         var start = new Vector2(540, 700);
@@ -110,12 +108,14 @@ public class CameraTests
     }
 
     [Theory]
-    // wheel notches (positive zooms in), distance from the rig to the ground point it looks at afterwards
-    [InlineData(1f, 138f)]
-    [InlineData(-2f, 174f)]
-    [InlineData(20f, 70f)]
-    [InlineData(-20f, 230f)]
-    public void The_wheel_zooms_along_the_view_between_the_nearest_and_the_farthest_distance(float notches, float distance)
+    // wheel notches (positive zooms in), distance from the rig to the ground point it looks at afterwards: each notch
+    // divides the 150 by 1.15, within 4 tiles (85.8) and 20 tiles (429.2) across the width of the tall test screen
+    [InlineData(1f, 130.43f)]
+    [InlineData(0.25f, 144.85f)]
+    [InlineData(-2f, 198.38f)]
+    [InlineData(20f, 85.84f)]
+    [InlineData(-20f, 429.19f)]
+    public void TheWheelZoomsAlongTheViewBetweenTheNearestAndTheFarthestDistance(float notches, float distance)
     {
         using var city = new TapCity();
         var looked = LookedAt(city.Rig);
@@ -124,17 +124,34 @@ public class CameraTests
 
         city.Host.Tick(1);
 
-        Assert.Equal(distance, Vector3.Distance(city.Rig.Position, looked), 2);
+        Assert.InRange(Vector3.Distance(city.Rig.Position, looked) - distance, -0.05f, 0.05f);
         Assert.InRange(Vector3.Distance(LookedAt(city.Rig), looked), 0, 0.01f);
     }
 
     [Theory]
-    // pan axis held for a second (x to the screen's right, y to its top), where the view centre moves on the map
+    [InlineData(3f)]
+    [InlineData(-3f)]
+    public void TheWheelZoomsTowardTheGroundUnderThePointer(float notches)
+    {
+        using var city = new TapCity();
+        var pointer = new Vector2(300, 1300);
+        var under = GroundUnder(city, pointer);
+        city.Host.PointerMove(pointer);
+        city.Host.Scene.Input.Wheel(notches);
+
+        city.Host.Tick(1);
+
+        Assert.InRange(Vector3.Distance(under, GroundUnder(city, pointer)), 0, 0.01f);
+    }
+
+    [Theory]
+    // pan axis held for a second, then let go (x to the screen's right, y to its top), where the view centre comes to
+    // rest on the map: half the distance to the ground (150) per second at full axis, up to the city's edge
     [InlineData(0f, 1f, 0f, 30f)]
     [InlineData(0f, -0.5f, 0f, -30f)]
-    [InlineData(1f, 0f, -30f, 0f)]
-    [InlineData(-0.25f, 0f, 15f, 0f)]
-    public void The_pan_keys_move_the_view_over_the_ground_up_to_the_city_edge(float x, float y, float east, float north)
+    [InlineData(1f, 0f, -75f, 0f)]
+    [InlineData(-0.25f, 0f, 18.75f, 0f)]
+    public void ThePanKeysMoveTheViewOverTheGroundUpToTheCityEdge(float x, float y, float east, float north)
     {
         using var city = new TapCity();
         var height = city.Rig.Position.Y;
@@ -145,13 +162,45 @@ public class CameraTests
         city.Host.RunSeconds(1);
 
         var looked = LookedAt(city.Rig);
-        Assert.Equal(east, looked.X, 1);
-        Assert.Equal(north, looked.Z, 1);
+        Assert.Equal(east, looked.X, 0);
+        Assert.Equal(north, looked.Z, 0);
         Assert.Equal(height, city.Rig.Position.Y, 3);
     }
 
     [Fact]
-    public void The_zoom_keys_zoom_like_wheel_notches()
+    public void AHeldPanKeyGathersSpeedAndSlowsToRestWithoutAJump()
+    {
+        using var city = new TapCity();
+        var steps = new List<float>();
+        city.Host.Scene.Input.Pan(new Vector2(1, 0));
+        for (var i = 0; i < 40; i++) steps.Add(Moved(city));
+        city.Host.Scene.Input.Pan(Vector2.Zero);
+        for (var i = 0; i < 40; i++) steps.Add(Moved(city));
+
+        // Full speed is 75 units a second, 1.5 a tick.
+        Assert.InRange(steps[0], 0.01f, 0.5f);
+        Assert.Equal(1.5f, steps[39], 2);
+        Assert.InRange(steps[^1], 0, 0.01f);
+        for (var i = 1; i < steps.Count; i++) Assert.InRange(MathF.Abs(steps[i] - steps[i - 1]), 0, 0.35f);
+    }
+
+    [Fact]
+    public void ThePanKeysReachTheAirportBesideTheCity()
+    {
+        using var city = new TapCity();
+        var airport = city.Host.Find<Airport>()!.Transform.Position;
+
+        city.Host.Scene.Input.Pan(new Vector2(1, 0));
+        city.Host.RunSeconds(4);
+
+        var seen = city.Host.WorldToScreen(airport);
+        Assert.Equal(airport.X, LookedAt(city.Rig).X, 1);
+        Assert.InRange(seen.X, 0, 1080);
+        Assert.InRange(seen.Y, 0, 1920);
+    }
+
+    [Fact]
+    public void TheZoomKeysZoomLikeWheelNotches()
     {
         using var city = new TapCity();
         var looked = LookedAt(city.Rig);
@@ -159,11 +208,11 @@ public class CameraTests
         city.Host.Scene.Input.Zoom(2);
         city.Host.Tick(1);
 
-        Assert.Equal(126, Vector3.Distance(city.Rig.Position, looked), 2);
+        Assert.InRange(Vector3.Distance(city.Rig.Position, looked), 113.37f, 113.47f);
     }
 
     [Fact]
-    public void The_wild_land_trails_the_rig_over_the_ground_at_its_own_height()
+    public void TheWildLandTrailsTheRigOverTheGroundAtItsOwnHeight()
     {
         using var city = new TapCity();
         var wilds = city.Host.Find<CameraFollow>()!;
@@ -180,6 +229,13 @@ public class CameraTests
         Assert.Equal(city.Rig.Position.X + offset.X, wilds.Transform.Position.X, 2);
         Assert.Equal(city.Rig.Position.Z + offset.Z, wilds.Transform.Position.Z, 2);
         Assert.Equal(height, wilds.Transform.Position.Y);
+    }
+
+    private static float Moved(TapCity city)
+    {
+        var before = LookedAt(city.Rig);
+        city.Host.Tick(1);
+        return Vector3.Distance(before, LookedAt(city.Rig));
     }
 
     private static Vector3 GroundUnder(TapCity city, Vector2 screen)

@@ -7,7 +7,7 @@ namespace Idleburg.Game.Tests.Input;
 public class HousePurchaseTests
 {
     [Fact]
-    public void A_house_bought_through_the_panel_and_the_shop_is_built_fills_with_citizens_and_is_there_after_a_restart()
+    public void AHouseBoughtThroughThePanelAndTheShopIsBuiltFillsWithCitizensAndIsThereAfterARestart()
     {
         using var city = new TapCity();
         city.Finish(city.TileAt(2, 2), "wind_turbine");

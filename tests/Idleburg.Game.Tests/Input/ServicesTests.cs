@@ -9,7 +9,7 @@ public class ServicesTests
     private const string Key = "0f8fad5b-d9cb-469f-a165-70867728950e";
 
     [Fact]
-    public void While_the_social_platform_covers_the_game_the_clock_and_every_countdown_stand_still()
+    public void WhileTheSocialPlatformCoversTheGameTheClockAndEveryCountdownStandStill()
     {
         using var run = new CityRun();
         run.Environment[GameHostOptions.ServiceNames.SocialAppIdVariable] = "idleburg-desktop";
@@ -37,7 +37,7 @@ public class ServicesTests
     }
 
     [Fact]
-    public void With_an_app_identity_the_social_sdk_starts_and_hears_of_the_activation_once()
+    public void WithAnAppIdentityTheSocialSdkStartsAndHearsOfTheActivationOnce()
     {
         using var run = new CityRun();
         run.Environment[GameHostOptions.ServiceNames.SocialAppIdVariable] = "idleburg-desktop";
@@ -51,7 +51,7 @@ public class ServicesTests
     }
 
     [Fact]
-    public void Without_an_app_identity_the_game_runs_on_with_one_log_line()
+    public void WithoutAnAppIdentityTheGameRunsOnWithOneLogLine()
     {
         using var run = new CityRun();
         run.Start();
@@ -66,7 +66,7 @@ public class ServicesTests
     }
 
     [Fact]
-    public void The_analytics_reporter_is_activated_with_the_key_from_the_settings_and_a_five_minute_visit_time_out()
+    public void TheAnalyticsReporterIsActivatedWithTheKeyFromTheSettingsAndAFiveMinuteVisitTimeOut()
     {
         using var folder = new TempFolder();
         using var run = new CityRun();
@@ -85,7 +85,7 @@ public class ServicesTests
     [Theory]
     [InlineData(null)]
     [InlineData("not-a-key")]
-    public void Without_a_usable_key_analytics_stays_off_with_one_line_that_never_shows_the_value(string? key)
+    public void WithoutAUsableKeyAnalyticsStaysOffWithOneLineThatNeverShowsTheValue(string? key)
     {
         using var run = new CityRun();
         if (key is not null) run.Environment[GameHostOptions.ServiceNames.AnalyticsKeyVariable] = key;

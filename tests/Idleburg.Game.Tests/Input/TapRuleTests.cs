@@ -12,7 +12,7 @@ public class TapRuleTests
     [InlineData(0.19f, 51f, false)]
     [InlineData(0.2f, 51f, false)]
     [InlineData(0.3f, 10f, false)]
-    public void Only_a_press_shorter_than_a_fifth_of_a_second_and_within_fifty_pixels_is_a_tap(float seconds, float pixels, bool tap)
+    public void OnlyAPressShorterThanAFifthOfASecondAndWithinFiftyPixelsIsATap(float seconds, float pixels, bool tap)
     {
         using var city = new TapCity();
         var open = city.TileAt(-2, -3);
@@ -30,7 +30,27 @@ public class TapRuleTests
     }
 
     [Fact]
-    public void A_long_press_on_nothing_leaves_the_build_panel_open()
+    public void AQuickFlickOutPastTheTapRadiusAndBackPansAndIsNoTap()
+    {
+        using var city = new TapCity();
+        var tile = city.TileAt(0, -1);
+        var at = city.ScreenOf(tile);
+        var rig = city.Rig.Position;
+
+        city.Host.PointerDown(at);
+        city.Host.Frame(0.02f);
+        city.Host.PointerMove(at + new Vector2(150, 0));
+        city.Host.Frame(0.02f);
+        city.Host.PointerUp(at + new Vector2(40, 0));
+        city.Host.Frame(0.02f);
+
+        Assert.Empty(city.ShownPanels());
+        Assert.Null(city.Controller.activeTile);
+        Assert.NotEqual(rig, city.Rig.Position);
+    }
+
+    [Fact]
+    public void ALongPressOnNothingLeavesTheBuildPanelOpen()
     {
         using var city = new TapCity();
         var tile = city.TileAt(0, -3);

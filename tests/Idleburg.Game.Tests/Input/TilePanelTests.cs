@@ -34,7 +34,7 @@ public class TilePanelTests
     [InlineData("finished:cottage", "upgrade")]
     [InlineData("finished:corner_shop", "upgrade")]
     [InlineData("finished:wind_turbine", "upgrade")]
-    public void A_tap_on_a_tile_opens_the_panel_that_fits_what_stands_on_it(string state, string panel)
+    public void ATapOnATileOpensThePanelThatFitsWhatStandsOnIt(string state, string panel)
     {
         using var city = new TapCity();
         var tile = city.TileAt(0, -3);
@@ -60,7 +60,7 @@ public class TilePanelTests
     [InlineData("finished:cottage", "empty", "build")]
     [InlineData("finished:cottage", "road", "remove")]
     [InlineData("finished:cottage", "finished:corner_shop", "upgrade")]
-    public void Tapping_a_second_tile_closes_the_first_ones_panel_and_unselects_it(string first, string second, string panel)
+    public void TappingASecondTileClosesTheFirstOnesPanelAndUnselectsIt(string first, string second, string panel)
     {
         using var city = new TapCity();
         var one = city.TileAt(-2, -3);
@@ -83,7 +83,7 @@ public class TilePanelTests
     [InlineData("empty", false)]
     [InlineData("road", true)]
     [InlineData("finished:cottage", true)]
-    public void A_tap_that_hits_nothing_closes_only_the_build_panel(string state, bool staysOpen)
+    public void ATapThatHitsNothingClosesOnlyTheBuildPanel(string state, bool staysOpen)
     {
         using var city = new TapCity();
         var tile = city.TileAt(0, -3);
@@ -99,7 +99,7 @@ public class TilePanelTests
     }
 
     [Fact]
-    public void While_the_shop_is_open_a_tap_on_the_ground_selects_nothing_and_closes_the_build_panel_and_the_shop()
+    public void WhileTheShopIsOpenATapOnTheGroundSelectsNothingAndClosesTheBuildPanelAndTheShop()
     {
         using var city = new TapCity();
         var tile = city.TileAt(0, -3);
@@ -121,7 +121,7 @@ public class TilePanelTests
     }
 
     [Fact]
-    public void A_tap_on_a_button_over_a_tile_does_nothing_to_that_tile()
+    public void ATapOnAButtonOverATileDoesNothingToThatTile()
     {
         using var city = new TapCity();
         var tile = city.TileAt(0, -3);
@@ -141,7 +141,7 @@ public class TilePanelTests
     }
 
     [Fact]
-    public void Removing_a_road_through_its_panel_reshapes_its_neighbours_and_refunds_nothing()
+    public void RemovingARoadThroughItsPanelReshapesItsNeighboursAndRefundsNothing()
     {
         using var city = new TapCity();
         city.Grid.Lay((-1, -3), (0, -3), (1, -3));

@@ -14,7 +14,7 @@ public class UpgradePanelTests
     [InlineData("town_house", 5, "top", "")]
     [InlineData("wind_turbine", 1, "offered", "")]
     [InlineData("wind_turbine", 0, "locked", "Lvl.2 to unlock")]
-    public void The_upgrade_panel_shows_the_next_stage_the_level_it_needs_or_the_top_stage(string building, int level, string look, string text)
+    public void TheUpgradePanelShowsTheNextStageTheLevelItNeedsOrTheTopStage(string building, int level, string look, string text)
     {
         using var city = new TapCity();
         var tile = city.TileAt(0, -3);
@@ -31,8 +31,27 @@ public class UpgradePanelTests
         if (look != "top") Assert.Same(CityGrid.Building(building).nextLevel, panel.upgradeBuildingObject);
     }
 
+    [Theory]
+    // finished building, what it gives now and next, the power it uses now and next ("" when none is used)
+    [InlineData("cottage", "+10 » +25", "-1 » -2")]
+    [InlineData("wind_turbine", "+10 » +30", "")]
+    [InlineData("town_house", "+60", "-3")]
+    public void TheUpgradePanelShowsTheNextStageNumbersBesideTheCurrentOnes(string building, string gain, string power)
+    {
+        using var city = new TapCity();
+        var tile = city.TileAt(0, -3);
+        city.Finish(tile, building);
+
+        city.Tap(tile);
+
+        var panel = city.UpgradePanel;
+        Assert.Equal(gain, panel.gainText.text);
+        Assert.Equal(power != "", panel.powerUse.ActiveSelf);
+        if (power != "") Assert.Equal(power, panel.powerUseText.text);
+    }
+
     [Fact]
-    public void A_top_stage_right_after_a_locked_one_shows_only_the_top_stage_mark()
+    public void ATopStageRightAfterALockedOneShowsOnlyTheTopStageMark()
     {
         using var city = new TapCity();
         var locked = city.TileAt(-2, -3);
@@ -51,7 +70,7 @@ public class UpgradePanelTests
     }
 
     [Fact]
-    public void The_upgrade_button_follows_the_money_at_every_fixed_tick()
+    public void TheUpgradeButtonFollowsTheMoneyAtEveryFixedTick()
     {
         using var city = new TapCity();
         var tile = city.TileAt(0, -3);
@@ -75,7 +94,7 @@ public class UpgradePanelTests
     }
 
     [Fact]
-    public void Upgrading_a_house_takes_its_housing_back_at_once_and_gives_the_next_stages_when_built()
+    public void UpgradingAHouseTakesItsHousingBackAtOnceAndGivesTheNextStagesWhenBuilt()
     {
         using var city = new TapCity();
         var tile = city.TileAt(0, -3);
@@ -103,7 +122,7 @@ public class UpgradePanelTests
     }
 
     [Fact]
-    public void A_locked_upgrade_cannot_be_pressed()
+    public void ALockedUpgradeCannotBePressed()
     {
         using var city = new TapCity();
         var tile = city.TileAt(0, -3);
@@ -118,7 +137,7 @@ public class UpgradePanelTests
     }
 
     [Fact]
-    public void The_remove_button_of_the_upgrade_panel_clears_the_tile_for_nothing()
+    public void TheRemoveButtonOfTheUpgradePanelClearsTheTileForNothing()
     {
         using var city = new TapCity();
         var tile = city.TileAt(0, -3);

@@ -11,7 +11,7 @@ public class TurningSceneryTests
     [InlineData(180f, 0.5f, 90f)]
     [InlineData(-90f, 1f, -90f)]
     [InlineData(360f, 1f, 0f)]
-    public void A_spinner_turns_about_its_own_z_axis_at_its_speed(float speed, float seconds, float degrees)
+    public void ASpinnerTurnsAboutItsOwnZAxisAtItsSpeed(float speed, float seconds, float degrees)
     {
         using var city = new TapCity();
         var spinner = city.Host.Scene.CreateObject("Spinner");
@@ -25,7 +25,7 @@ public class TurningSceneryTests
     }
 
     [Fact]
-    public void A_wind_turbine_turns_its_rotor_a_full_round_every_two_seconds_at_an_even_pace()
+    public void AWindTurbineTurnsItsRotorAFullRoundEveryTwoSecondsAtAnEvenPace()
     {
         using var city = new TapCity();
         city.Finish(city.TileAt(2, 2), "wind_turbine");

@@ -33,6 +33,10 @@ internal static class IconBook
         [Sprites.LockGlyph] = PanelGlyphs.Lock,
         [Sprites.MaxGlyph] = PanelGlyphs.Max,
         [Sprites.RemoveGlyph] = PanelGlyphs.Remove,
+        [Sprites.Gear] = SettingsIcons.Gear,
+        [Sprites.Chart] = SettingsIcons.Chart,
+        [Sprites.KnobOn] = SettingsIcons.KnobOn,
+        [Sprites.KnobOff] = SettingsIcons.KnobOff,
     };
 
     public static bool Has(string sprite) => Painters.ContainsKey(sprite);

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Idleburg.Engine.Tests.Core;
+namespace Idleburg.Engine.Tests;
 
 public class LoopTests
 {

@@ -7,7 +7,7 @@ public sealed class PlaneTests
     private static readonly Plane Ground = new(Vector3.UnitY, Vector3.Zero);
 
     [Fact]
-    public void TheCameraRayThroughTheScreenCentreMeetsTheGroundAtTheLookTarget()
+    public void The_camera_ray_through_the_screen_centre_meets_the_ground_at_the_look_target()
     {
         var scene = TestScenes.New();
         var rig = scene.CreateObject("rig");
@@ -27,7 +27,7 @@ public sealed class PlaneTests
     [InlineData(3f, 10f, 4f, 0f, 1f, 0f, false, -10f)]
     [InlineData(3f, 10f, 4f, 1f, 0f, 0f, false, 0f)]
     [InlineData(3f, -2f, 4f, 0f, 1f, 0f, true, 2f)]
-    public void ARayMeetsTheGroundOnlyInFront(float ox, float oy, float oz, float dx, float dy, float dz, bool meets, float enter)
+    public void A_ray_meets_the_ground_only_in_front(float ox, float oy, float oz, float dx, float dy, float dz, bool meets, float enter)
     {
         var ray = new Ray(new Vector3(ox, oy, oz), new Vector3(dx, dy, dz));
 
@@ -37,7 +37,7 @@ public sealed class PlaneTests
     }
 
     [Fact]
-    public void APlaneThroughAPointMeetsRaysAtThatPointsHeight()
+    public void A_plane_through_a_point_meets_rays_at_that_points_height()
     {
         var raised = new Plane(new Vector3(0, 2, 0), new Vector3(7, 5, -3));
         var ray = new Ray(new Vector3(1, 10, 1), new Vector3(1, -1, 0));

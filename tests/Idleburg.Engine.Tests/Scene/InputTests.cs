@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Idleburg.Engine.Tests.Core;
+namespace Idleburg.Engine.Tests;
 
 public class InputTests
 {

@@ -5,7 +5,7 @@ public sealed class MainCameraTests
     private readonly Scene scene = TestScenes.New();
 
     [Fact]
-    public void TheFirstEnabledCameraBecomesTheMainCamera()
+    public void The_first_enabled_camera_becomes_the_main_camera()
     {
         var first = scene.CreateObject("first").AddComponent<Camera>();
         scene.CreateObject("second").AddComponent<Camera>();
@@ -14,7 +14,7 @@ public sealed class MainCameraTests
     }
 
     [Fact]
-    public void ACameraDisabledWhenCreatedIsPassedOver()
+    public void A_camera_disabled_when_created_is_passed_over()
     {
         using (scene.BeginBuild()) scene.CreateObject("off").AddComponent<Camera>().Enabled = false;
         Assert.Null(scene.MainCamera);
@@ -25,7 +25,7 @@ public sealed class MainCameraTests
     }
 
     [Fact]
-    public void DestroyingTheMainCameraClearsItAndACameraMadeAfterTakesOver()
+    public void Destroying_the_main_camera_clears_it_and_a_camera_made_after_takes_over()
     {
         var first = scene.CreateObject("first").AddComponent<Camera>();
 

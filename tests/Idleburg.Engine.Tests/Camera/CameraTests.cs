@@ -12,7 +12,7 @@ public sealed class CameraTests
     public CameraTests() => scene.Screen.Resize(Width, Height);
 
     [Fact]
-    public void TheRayThroughTheScreenCentrePointsAlongTheCameraForward()
+    public void The_ray_through_the_screen_centre_points_along_the_camera_forward()
     {
         var camera = Overlooking(new Vector3(0, 40, -30), new Vector3(10, 0, 5));
 
@@ -28,7 +28,7 @@ public sealed class CameraTests
     [InlineData(-20f, 3f, 15f)]
     [InlineData(5f, 10f, -10f)]
     [InlineData(30f, -2f, 40f)]
-    public void AProjectedPointIsOnTheRayCastBackThroughItsPixel(float x, float y, float z)
+    public void A_projected_point_is_on_the_ray_cast_back_through_its_pixel(float x, float y, float z)
     {
         var camera = Overlooking(new Vector3(0, 40, -30), new Vector3(10, 0, 5));
         var world = new Vector3(x, y, z);
@@ -41,7 +41,7 @@ public sealed class CameraTests
     }
 
     [Fact]
-    public void DepthIsMeasuredAlongTheForwardAxisAndIsNegativeBehind()
+    public void Depth_is_measured_along_the_forward_axis_and_is_negative_behind()
     {
         var camera = Overlooking(new Vector3(0, 40, -30), new Vector3(10, 0, 5));
         var position = camera.Transform.Position;
@@ -62,7 +62,7 @@ public sealed class CameraTests
     [InlineData(0f, -1f, Width / 2f, Height)]
     [InlineData(1f, 0f, 0f, Height / 2f)]
     [InlineData(-1f, 0f, Width, Height / 2f)]
-    public void TheEdgesOfTheViewLandOnTheEdgesOfTheScreen(float right, float up, float screenX, float screenY)
+    public void The_edges_of_the_view_land_on_the_edges_of_the_screen(float right, float up, float screenX, float screenY)
     {
         var camera = scene.CreateObject("camera").AddComponent<Camera>();
         var tanHalf = MathF.Tan(30f * MathF.PI / 180f);
@@ -76,7 +76,7 @@ public sealed class CameraTests
     }
 
     [Fact]
-    public void TheRayThroughTheTopLeftPixelRunsAlongTheTopLeftEdgeOfTheView()
+    public void The_ray_through_the_top_left_pixel_runs_along_the_top_left_edge_of_the_view()
     {
         var camera = scene.CreateObject("camera").AddComponent<Camera>();
         camera.fieldOfView = 90;

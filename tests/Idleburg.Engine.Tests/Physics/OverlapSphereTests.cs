@@ -23,7 +23,7 @@ public sealed class OverlapSphereTests
     [InlineData(3, 3, 14f, "2,2 3,2 4,2 2,3 3,3 4,3 2,4 3,4 4,4")]
     [InlineData(6, 3, 14f, "5,2 6,2 5,3 6,3 5,4 6,4")]
     [InlineData(3, 3, 15.1f, "2,2 3,2 4,2 2,3 3,3 4,3 2,4 3,4 4,4 1,3 5,3 3,1 3,5")]
-    public void ASphereOnATileReachesTheTilesItShould(int x, int z, float radius, string expected)
+    public void A_sphere_on_a_tile_reaches_the_tiles_it_should(int x, int z, float radius, string expected)
     {
         var tiles = BuildGrid();
 
@@ -34,7 +34,7 @@ public sealed class OverlapSphereTests
     }
 
     [Fact]
-    public void ResultsComeInCreationOrderWhateverOrderTheCollidersWereAddedIn()
+    public void Results_come_in_creation_order_whatever_order_the_colliders_were_added_in()
     {
         var objects = new[] { scene.CreateObject("a"), scene.CreateObject("b"), scene.CreateObject("c") };
         var boxes = new Collider[3];
@@ -46,7 +46,7 @@ public sealed class OverlapSphereTests
     }
 
     [Fact]
-    public void TheListIsClearedFirst()
+    public void The_list_is_cleared_first()
     {
         var stray = scene.CreateObject("stray").AddComponent<SphereCollider>();
         results.Add(stray);
@@ -61,7 +61,7 @@ public sealed class OverlapSphereTests
     [InlineData("inactive")]
     [InlineData("disabled")]
     [InlineData("destroyed")]
-    public void AColliderLeftOutOfTheQueryIsNotReported(string how)
+    public void A_collider_left_out_of_the_query_is_not_reported(string how)
     {
         var kept = scene.CreateObject("kept").AddComponent<BoxCollider>();
         var left = scene.CreateObject("left").AddComponent<BoxCollider>();
@@ -83,7 +83,7 @@ public sealed class OverlapSphereTests
     [Theory]
     [InlineData(0f, false)]
     [InlineData(90f, true)]
-    public void AYawedBoxReachesWhereItIsTurnedTo(float yawDegrees, bool reached)
+    public void A_yawed_box_reaches_where_it_is_turned_to(float yawDegrees, bool reached)
     {
         var plank = scene.CreateObject("plank");
         plank.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180);
@@ -97,7 +97,7 @@ public sealed class OverlapSphereTests
     [Theory]
     [InlineData(2f, true)]
     [InlineData(1.9f, false)]
-    public void SpheresReachEachOtherWhenTheyTouch(float radius, bool reached)
+    public void Spheres_reach_each_other_when_they_touch(float radius, bool reached)
     {
         var ball = scene.CreateObject("ball");
         ball.Transform.LocalPosition = new Vector3(3, 0, 0);

@@ -1,7 +1,7 @@
 using System.Text.Json;
-using Idleburg.Game.Economy;
+using Idleburg.Game.Authoring;
 
-namespace Idleburg.Game.Authoring;
+namespace Idleburg.Game.Economy;
 
 /// <summary>
 /// Reads and checks the ground grid. Anything the grid cannot be built from stops the start with one message

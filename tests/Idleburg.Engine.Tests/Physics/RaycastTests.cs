@@ -9,7 +9,7 @@ public sealed class RaycastTests
     private readonly Scene scene = TestScenes.New();
 
     [Fact]
-    public void TheNearestOfSeveralBoxesIsHit()
+    public void The_nearest_of_several_boxes_is_hit()
     {
         Box("far", new Vector3(0, 0, 30));
         var near = Box("near", new Vector3(0, 0, 10));
@@ -24,7 +24,7 @@ public sealed class RaycastTests
     }
 
     [Fact]
-    public void TheMaskPassesOverANearerBoxOnAnotherLayer()
+    public void The_mask_passes_over_a_nearer_box_on_another_layer()
     {
         var near = Box("near", new Vector3(0, 0, 10), layer: 3);
         var far = Box("far", new Vector3(0, 0, 20), layer: 8);
@@ -41,7 +41,7 @@ public sealed class RaycastTests
     [InlineData(19.49f, false)]
     [InlineData(19.5f, true)]
     [InlineData(300f, true)]
-    public void TheMaximumDistanceLeavesOutAFarBox(float maxDistance, bool hits)
+    public void The_maximum_distance_leaves_out_a_far_box(float maxDistance, bool hits)
     {
         Box("far", new Vector3(0, 0, 20));
 
@@ -53,7 +53,7 @@ public sealed class RaycastTests
     [InlineData("inactive parent")]
     [InlineData("disabled")]
     [InlineData("destroyed")]
-    public void ABoxTakenOutOfPlayIsNotHit(string how)
+    public void A_box_taken_out_of_play_is_not_hit(string how)
     {
         var parent = scene.CreateObject("parent");
         var near = Box("near", new Vector3(0, 0, 10), parent: parent.Transform);
@@ -66,7 +66,7 @@ public sealed class RaycastTests
     }
 
     [Fact]
-    public void ABoxIsHitAgainOnceItsObjectIsActiveAgain()
+    public void A_box_is_hit_again_once_its_object_is_active_again()
     {
         var near = Box("near", new Vector3(0, 0, 10));
         Box("far", new Vector3(0, 0, 20));
@@ -80,7 +80,7 @@ public sealed class RaycastTests
     }
 
     [Fact]
-    public void ABoxAddedWhileItsObjectIsInactiveIsHitOnceActivated()
+    public void A_box_added_while_its_object_is_inactive_is_hit_once_activated()
     {
         var tile = scene.CreateObject("tile");
         tile.Transform.LocalPosition = new Vector3(0, 0, 10);
@@ -95,7 +95,7 @@ public sealed class RaycastTests
     }
 
     [Fact]
-    public void AMovedBoxIsHitWhereItIsNow()
+    public void A_moved_box_is_hit_where_it_is_now()
     {
         var parent = scene.CreateObject("parent");
         var box = Box("box", new Vector3(0, 0, 10), parent: parent.Transform);
@@ -119,7 +119,7 @@ public sealed class RaycastTests
     [InlineData(0f, 10f - 1.41421f)]
     [InlineData(1f, 11f - 1.41421f)]
     [InlineData(-1.4f, 11.4f - 1.41421f)]
-    public void AYawedBoxIsHitOnItsTurnedFaces(float offsetX, float distance)
+    public void A_yawed_box_is_hit_on_its_turned_faces(float offsetX, float distance)
     {
         // A 2 × 2 × 2 box turned 45 degrees about the vertical is a diamond seen from above; its outer box would be hit sooner.
         var box = Box("diamond", new Vector3(0, 0, 10), size: new Vector3(2, 2, 2));
@@ -132,7 +132,7 @@ public sealed class RaycastTests
     }
 
     [Fact]
-    public void AYawedBoxIsMissedBesideItsCorner()
+    public void A_yawed_box_is_missed_beside_its_corner()
     {
         var box = Box("diamond", new Vector3(0, 0, 10), size: new Vector3(2, 2, 2));
         box.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4);
@@ -141,7 +141,7 @@ public sealed class RaycastTests
     }
 
     [Fact]
-    public void ABoxGrowsWithItsParentsScale()
+    public void A_box_grows_with_its_parents_scale()
     {
         var parent = scene.CreateObject("parent");
         parent.Transform.LocalScale = new Vector3(2, 2, 2);
@@ -154,7 +154,7 @@ public sealed class RaycastTests
     [Theory]
     [InlineData(0f, 7f)]
     [InlineData(2.4f, 10f - 1.8f)]
-    public void ASphereIsScaledByTheLargestAxis(float offsetY, float distance)
+    public void A_sphere_is_scaled_by_the_largest_axis(float offsetY, float distance)
     {
         var ball = scene.CreateObject("ball");
         ball.Transform.LocalPosition = new Vector3(10, 0, 0);
@@ -170,7 +170,7 @@ public sealed class RaycastTests
     }
 
     [Fact]
-    public void ARayStartingInsideABoxFindsTheOneBeyond()
+    public void A_ray_starting_inside_a_box_finds_the_one_beyond()
     {
         Box("around", Vector3.Zero, size: new Vector3(4, 4, 4));
         var beyond = Box("beyond", new Vector3(0, 0, 10));
@@ -180,7 +180,7 @@ public sealed class RaycastTests
     }
 
     [Fact]
-    public void EqualDistancesGoToTheOlderObject()
+    public void Equal_distances_go_to_the_older_object()
     {
         var older = scene.CreateObject("older");
         var newer = scene.CreateObject("newer");
@@ -193,7 +193,7 @@ public sealed class RaycastTests
     }
 
     [Fact]
-    public void NothingOnTheRayIsNoHit()
+    public void Nothing_on_the_ray_is_no_hit()
     {
         Box("aside", new Vector3(5, 0, 10));
 

@@ -1,0 +1,31 @@
+namespace Idleburg.Game.Economy;
+
+/// <summary>
+/// An amount as two decimals and a power of ten: scientific keeps one digit before the point (1.23e15),
+/// engineering a power that is a multiple of three (123.45e12). The rounding can carry into the next power
+/// (9.999e15 shows as 1.00e16), so the power is chosen after it.
+/// </summary>
+internal static class PowerText
+{
+    public static bool TryFormat(double _value, NumberNotation _notation, Span<char> _destination, out int _written)
+    {
+        _written = 0;
+        if (!double.IsFinite(_value) || _value <= 0) return true;
+        var step = _notation == NumberNotation.Engineering ? 3 : 1;
+        var power = (int)Math.Floor(Math.Log10(_value));
+        power -= ((power % step) + step) % step;
+        var mantissa = Math.Round(_value / Math.Pow(10, power), 2, MidpointRounding.AwayFromZero);
+        if (mantissa >= Math.Pow(10, step))
+        {
+            power += step;
+            mantissa /= Math.Pow(10, step);
+        }
+        if (!NumberText.TryFormat(mantissa, 2, _destination, out var digits)) return false;
+        var rest = _destination[digits..];
+        if (rest.Length < 1) return false;
+        rest[0] = 'e';
+        if (!power.TryFormat(rest[1..], out var exponent, default, System.Globalization.CultureInfo.InvariantCulture)) return false;
+        _written = digits + 1 + exponent;
+        return true;
+    }
+}

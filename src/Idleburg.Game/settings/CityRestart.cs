@@ -1,0 +1,77 @@
+using Idleburg.Engine;
+using Idleburg.Engine.Save;
+using Idleburg.Game.Economy;
+using Idleburg.Game.Stats;
+
+namespace Idleburg.Game.Settings;
+
+/// <summary>
+/// Changes the save as a whole (a new city, a backup restored, a save imported, a copy exported) and, when the city
+/// changed, asks for the game to start again in the same window. The work on the save waits for the end of the frame,
+/// outside the frame's own change of the save. The city's state lives for a whole run (the singletons, the loading
+/// done once, the next tick writing the money back), so the store drops every write after the save was replaced and
+/// the owner of the host, seeing the request, stops the game and starts it anew on the changed save.
+/// </summary>
+public sealed class CityRestart : Component
+{
+    public SaveStore saveStore = null!;
+
+    /// <summary>What to do to the save folder once the game has stopped; none while no restart is asked for.</summary>
+    public Action<string>? requested;
+
+    private Action? saveWork;
+
+    /// <summary>A backup of this city is taken, then the save is deleted; its statistics go with it once the game stops.</summary>
+    public void NewCity() => saveWork = () =>
+    {
+        saveStore.TakeSnapshot();
+        PlayerData.playerData!.DeleteSave();
+        requested = _folder => File.Delete(Path.Combine(_folder, StatisticsFile.FileName));
+    };
+
+    /// <summary>The backup takes the save's place, after a backup of the save as it is now; a backup that fails its checks is told and changes nothing.</summary>
+    public void Restore(SaveSnapshot _snapshot, Action<string> _onProblem) => saveWork = () => Replace(() => _snapshot, _onProblem);
+
+    /// <summary>
+    /// A save file from elsewhere is checked as a whole save of this game and kept among the backups; only then does it
+    /// take the save's place, after a backup of the save as it is now. A file that is not a save of ours is told and changes nothing.
+    /// </summary>
+    public void Import(string _path, Action<string> _onProblem) => saveWork = () => Replace(() => saveStore.Import(_path), _onProblem);
+
+    /// <summary>A checked copy of the save, named for the moment, in the exports folder beside the save; the sentence that says where, or what went wrong.</summary>
+    public void Export(Action<string> _onDone) => saveWork = () =>
+    {
+        var name = "Idleburg-" + Scene.Clock.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture) + ".db";
+        var path = Path.Combine(saveStore.FolderPath, "exports", name);
+        try
+        {
+            saveStore.Export(path);
+            _onDone("Exported to " + path);
+        }
+        catch (IOException e)
+        {
+            _onDone(e.Message);
+        }
+    };
+
+    /// <summary>Called by the host after each frame, when the save is between changes.</summary>
+    public void RunSaveWork()
+    {
+        if (saveWork is not { } work) return;
+        saveWork = null;
+        work();
+    }
+
+    private void Replace(Func<SaveSnapshot> _backup, Action<string> _onProblem)
+    {
+        try
+        {
+            saveStore.Restore(_backup());
+            requested = _ => { };
+        }
+        catch (IOException e)
+        {
+            _onProblem(e.Message);
+        }
+    }
+}

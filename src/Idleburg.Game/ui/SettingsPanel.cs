@@ -1,0 +1,121 @@
+using Idleburg.Engine;
+using Idleburg.Game.Economy;
+using Idleburg.Game.Settings;
+
+namespace Idleburg.Game.Ui;
+
+/// <summary>
+/// The settings, opened from the gear on the display. It covers the whole screen, so while it is open the city takes
+/// no taps; each control changes one choice, which is applied and written at once.
+/// </summary>
+public sealed class SettingsPanel : Component
+{
+    private const float VolumeStep = 0.1f;
+    private const int ScaleStep = 10;
+
+    public GameSettings settings = null!;
+    public CityRestart restart = null!;
+    public StatisticsPanel statisticsPanel = null!;
+    public SavesPanel savesPanel = null!;
+    public Switch soundSwitch = null!;
+    public Switch fullscreenSwitch = null!;
+    public Switch analyticsSwitch = null!;
+    public TapSpeedBtn volumeButton = null!;
+    public Button[] notationButtons = [];
+    public Button[] frameRateButtons = [];
+    public Label scaleText = null!;
+    public GameObject newCityConfirmation = null!;
+
+    /// <summary>The look of the chosen one of a row of choices, and of the others.</summary>
+    public Rgba chosenColor;
+    public Rgba idleColor;
+    public Rgba chosenInk;
+    public Rgba idleInk;
+
+    public bool IsOpen => GameObject.ActiveSelf;
+
+    /// <summary>Whether this panel or one opened from it covers the city, which then takes no tap and shows no interstitial.</summary>
+    public bool HoldsTheCity => IsOpen || statisticsPanel.GameObject.ActiveSelf || savesPanel.IsOpen;
+
+    public void Show()
+    {
+        GameObject.SetActive(true);
+        newCityConfirmation.SetActive(false);
+        var chosen = settings.preferences;
+        soundSwitch.SetState(chosen.SoundEffects);
+        fullscreenSwitch.SetState(settings.fullscreen);
+        analyticsSwitch.SetState(chosen.Analytics);
+        Refresh();
+    }
+
+    public void Close() => GameObject.SetActive(false);
+
+    public void SetSoundEffects(bool _isOn) => Change(settings.preferences with { SoundEffects = _isOn });
+
+    public void SetAnalytics(bool _isOn) => Change(settings.preferences with { Analytics = _isOn });
+
+    public void SetFullscreen(bool _isOn) => settings.RequestFullscreen(_isOn);
+
+    public void ChangeVolume(int _steps)
+    {
+        var volume = MathF.Round(Math.Clamp(settings.preferences.Volume + _steps * VolumeStep, 0, 1), 2);
+        Change(settings.preferences with { Volume = volume });
+    }
+
+    public void SetNotation(NumberNotation _notation) => Change(settings.preferences with { Notation = _notation });
+
+    public void SetFrameRateCap(FrameRateCap _cap) => Change(settings.preferences with { FrameRateCap = _cap });
+
+    public void ChangeInterfaceScale(int _steps)
+    {
+        var scale = Math.Clamp(settings.preferences.InterfaceScale + _steps * ScaleStep, Preferences.MinimumInterfaceScale, Preferences.MaximumInterfaceScale);
+        Change(settings.preferences with { InterfaceScale = scale });
+    }
+
+    public void ShowStatistics() => statisticsPanel.Show();
+
+    public void ShowSaves() => savesPanel.Show();
+
+    public void AskForNewCity() => newCityConfirmation.SetActive(true);
+
+    public void CancelNewCity() => newCityConfirmation.SetActive(false);
+
+    public void ConfirmNewCity() => restart.NewCity();
+
+    /// <summary>The back key closes the topmost of the statistics, the saves, the confirmations and this panel; false when none is open.</summary>
+    public bool Back()
+    {
+        if (statisticsPanel.GameObject.ActiveSelf) statisticsPanel.Close();
+        else if (savesPanel.restoreConfirmation.ActiveSelf) savesPanel.CancelRestore();
+        else if (savesPanel.IsOpen) savesPanel.Close();
+        else if (!IsOpen) return false;
+        else if (newCityConfirmation.ActiveSelf) CancelNewCity();
+        else Close();
+        return true;
+    }
+
+    private void Change(Preferences _preferences)
+    {
+        settings.Change(_preferences);
+        Refresh();
+    }
+
+    /// <summary>The controls that show a value rather than hold one: the volume bar, the chosen notation and cap, the size.</summary>
+    private void Refresh()
+    {
+        var chosen = settings.preferences;
+        volumeButton.bar.FillAmount = chosen.Volume;
+        volumeButton.btnText.SetActive(false);
+        volumeButton.valueText.SetActive(true);
+        volumeButton.value.text = $"{MathF.Round(chosen.Volume * 100):0} %";
+        for (var i = 0; i < notationButtons.Length; i++) Mark(notationButtons[i], i == (int)chosen.Notation);
+        for (var i = 0; i < frameRateButtons.Length; i++) Mark(frameRateButtons[i], i == (int)chosen.FrameRateCap);
+        scaleText.text = $"{chosen.InterfaceScale} %";
+    }
+
+    private void Mark(Button _choice, bool _chosen)
+    {
+        _choice.GetComponent<Image>()!.color = _chosen ? chosenColor : idleColor;
+        if (_choice.GetComponentInChildren<Label>() is { } caption) caption.color = _chosen ? chosenInk : idleInk;
+    }
+}
