@@ -44,6 +44,8 @@ public static class StatisticsLayout
         (panel.levelChart, panel.levelText) = Chart(card, 3, "Level", Palette.CultureFill);
         panel.totalsText = Text(card, "Totals", Place.At(Bottom, new Vector2(0, 40), new Vector2(860, 300)), "", new TextStyle(36, Palette.Ink, HorizontalAlignment.Left));
         panel.totalsText.verticalAlignment = VerticalAlignment.Top;
+        panel.emptyNotice = Text(card, "Empty", Place.At(Top, new Vector2(0, -330), new Vector2(800, 160)),
+            "The charts fill in as you play: the city is measured once a minute.", new TextStyle(40, Palette.SoftInk)).GameObject;
         root.SetActive(false);
         return panel;
     }
