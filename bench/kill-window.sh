@@ -14,30 +14,32 @@ probe=tests/Idleburg.SaveProbe/bin/Release/net10.0/Idleburg.SaveProbe.dll
 
 # A played city: the headless probe builds for a few seconds and is killed.
 save=$work/save
-( dotnet "$probe" city "$save" "$work/journal.txt" >/dev/null 2>&1 & echo $! >"$work/pid"; wait ) || true &
-sleep 8; kill -9 "$(cat "$work/pid")" 2>/dev/null || true; sleep 1
+timeout -s KILL 8 dotnet "$probe" city "$save" "$work/journal.txt" >/dev/null 2>&1 || true
+wait 2>/dev/null || true
 
 records() { python3 - "$1" <<'PY'
-import sqlite3, sys
+import hashlib, sqlite3, sys
 c = sqlite3.connect(sys.argv[1])
 ok = c.execute("PRAGMA integrity_check").fetchone()[0]
 rows = dict(c.execute("SELECT key, value FROM kv WHERE key IN ('tilesWithBuildings','tilesWithRoads','totalBuildingsBuilt','totalRoadsBuilt')"))
-print(ok, hash(tuple(sorted(rows.items()))))
+print(ok, hashlib.sha256(repr(sorted(rows.items())).encode()).hexdigest())
 PY
 }
 read -r _ before < <(records "$save/SaveData.db")
 
-Xvfb :77 -screen 0 1280x1024x24 >/dev/null 2>&1 & xvfb=$!
+Xvfb -displayfd 5 -screen 0 1280x1024x24 5>"$work/display" >/dev/null 2>&1 & xvfb=$!
 trap 'kill $xvfb 2>/dev/null || true' EXIT
-sleep 1
+while [ ! -s "$work/display" ]; do sleep 0.1; done
+display=:$(cat "$work/display")
 intact=0; worst=0
 for round in $(seq 1 "$rounds"); do
   delay=$(python3 -c "import random; print(round(random.uniform(1.5, 6), 2))")
-  DISPLAY=:77 XDG_CONFIG_HOME=$work/config dotnet "$game" --save-dir "$save" >/dev/null 2>"$work/err" &
+  DISPLAY=$display XDG_CONFIG_HOME=$work/config dotnet "$game" --save-dir "$save" >/dev/null 2>"$work/err" &
   pid=$!
   sleep "$delay"
   killed=$(date +%s.%N)
-  kill -9 "$pid"; wait "$pid" 2>/dev/null || true
+  kill -9 "$pid" 2>/dev/null || echo "round $round: the game had stopped by itself: $(tail -n 1 "$work/err")"
+  wait "$pid" 2>/dev/null || true
   committed=$(stat -c %.9Y "$save/SaveData.db-wal" 2>/dev/null || stat -c %.9Y "$save/SaveData.db")
   read -r check now < <(records "$save/SaveData.db")
   age=$(python3 -c "print(round($killed - $committed, 3))")

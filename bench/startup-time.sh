@@ -1,10 +1,14 @@
 #!/usr/bin/env bash
-# Start-up time, five cold starts of each, side by side: the published game (ReadyToRun) on a played save and a
-# bare Raylib window with the game's window flags. Each logs "first frame after N ms", measured from the process's
-# start as the system records it, runtime start-up included; the script also times each run to its exit.
+# Start-up time and peak memory, five cold starts of each, side by side: the published game (ReadyToRun) on a save and
+# a bare Raylib window with the game's window flags. Each logs "first frame after N ms", measured from the process's
+# start as the system records it, runtime start-up included; the script also times each run to its exit and takes its
+# peak resident memory from /usr/bin/time.
+#   bench/startup-time.sh        a small played save (a few frames of a new game)
+#   bench/startup-time.sh full   the benchmarks' full city: 400 tiles, 225 buildings, 175 roads
 # Needs a display (e.g. Xvfb :77 and DISPLAY=:77).
 set -euo pipefail
 cd "$(dirname "$0")/.."
+city=${1:-small}
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 dotnet publish src/Idleburg.Desktop -c Release -o "$work/game" >/dev/null
@@ -14,27 +18,31 @@ bare=bench/Idleburg.Bench/bin/Release/net10.0/Idleburg.Bench
 export XDG_CONFIG_HOME="$work/config"
 saves="$work/save"
 
-# One start to make the save, a few frames in, so every timed start loads it.
+if [ "$city" = full ]; then "$bare" full-save "$saves"; fi
+# One start on the save, a few frames in, so every timed start loads a save the game has opened before.
 "$game" --frames 30 --save-dir "$saves" >/dev/null 2>&1
 
-# Prints "first-frame-ms exit-ms" for one run of the command.
+# Prints "first-frame-ms exit-ms peak-KiB" for one run of the command.
 timed() {
   local start end first
   start=$(date +%s%N)
-  first=$("$@" 2>&1 | sed -n 's/.*first frame after \([0-9]*\) ms.*/\1/p')
+  first=$(/usr/bin/time -f %M -o "$work/peak" "$@" 2>&1 | sed -n 's/.*first frame after \([0-9]*\) ms.*/\1/p')
   end=$(date +%s%N)
-  echo "${first:-?} $(( (end - start) / 1000000 ))"
+  echo "${first:-?} $(( (end - start) / 1000000 )) $(tail -1 "$work/peak")"
 }
 
-game_first=(); game_exit=(); bare_first=(); bare_exit=()
+game_first=(); game_exit=(); game_peak=(); bare_first=(); bare_exit=(); bare_peak=()
 for run in 1 2 3 4 5; do
-  read -r first exit < <(timed "$game" --frames 1 --save-dir "$saves")
-  game_first+=("$first"); game_exit+=("$exit")
-  read -r first exit < <(timed "$bare" bare-window)
-  bare_first+=("$first"); bare_exit+=("$exit")
+  read -r first exit peak < <(timed "$game" --frames 1 --save-dir "$saves")
+  game_first+=("$first"); game_exit+=("$exit"); game_peak+=("$peak")
+  read -r first exit peak < <(timed "$bare" bare-window)
+  bare_first+=("$first"); bare_exit+=("$exit"); bare_peak+=("$peak")
 done
 median() { printf '%s\n' "$@" | sort -n | sed -n 3p; }
+echo "$city save"
 echo "game, first frame (ms): ${game_first[*]}  median $(median "${game_first[@]}")"
 echo "game, to exit (ms):     ${game_exit[*]}  median $(median "${game_exit[@]}")"
+echo "game, peak (KiB):       ${game_peak[*]}  median $(median "${game_peak[@]}")"
 echo "bare, first frame (ms): ${bare_first[*]}  median $(median "${bare_first[@]}")"
 echo "bare, to exit (ms):     ${bare_exit[*]}  median $(median "${bare_exit[@]}")"
+echo "bare, peak (KiB):       ${bare_peak[*]}  median $(median "${bare_peak[@]}")"

@@ -9,7 +9,8 @@ namespace Idleburg.Bench;
 /// <summary>
 /// The benchmarks' city as a player's save holds it and the game restores it: the grid bought up to the given number
 /// of tiles, nine in sixteen of them built with every kind of building (the last one an upgrade still under
-/// construction), roads on the rest. Started through <see cref="GameHost"/> and stepped until the landings are over.
+/// construction), roads on the rest. Started through <see cref="GameHost"/> and run for 41 game seconds: the landings
+/// are over, the banks have dropped their first coins and delivery planes (sent every 20 s) are in the sky.
 /// </summary>
 internal sealed class FullCity : IDisposable
 {
@@ -22,7 +23,7 @@ internal sealed class FullCity : IDisposable
         folder = Directory.CreateTempSubdirectory("idleburg-bench-city-").FullName;
         WriteSave(folder, tiles);
         Host = GameHost.Start(GameHostOptions.Headless(folder) with { ScreenWidth = screenWidth, ScreenHeight = screenHeight });
-        Host.Tick(120);
+        Host.FastForward(41 * 50);
     }
 
     public GameHost Host { get; }
@@ -45,6 +46,7 @@ internal sealed class FullCity : IDisposable
         store.SetDouble("moneyAmount", 1e9);
         store.SetInt("cityLevel", 6);
         store.SetInt("citySize", LandGroupsFor(grid, tiles));
+        store.SetInt("deliveryPlanesFrequency", 37);
         store.SetIdMap("tilesWithBuildings", [.. Enumerable.Range(0, buildings)
             .Select(t => new KeyValuePair<int, string>(t, t == buildings - 1 ? upgrade.id : catalogue[t % catalogue.Length].id))]);
         store.SetIntList("buildingsInProcess", [buildings - 1]);

@@ -27,7 +27,8 @@ internal static class SaveIdle
             Console.WriteLine($"Full city: 250 buildings and 150 roads on 400 tiles, citizens moving in; save in {folder}");
             IdleBytes(folder, seconds);
             TickTimes(folder);
-            SnapshotFrames(folder);
+            SnapshotFrames(folder, false);
+            SnapshotFrames(folder, true);
             return 0;
         }
         finally
@@ -83,8 +84,8 @@ internal static class SaveIdle
         Report($"{Ticks} ticks (commits paced at one per {1 / step:F0} ticks)", ticks);
     }
 
-    /// <summary>Frames at 60 a second while the store's thread takes a snapshot every second.</summary>
-    private static void SnapshotFrames(string folder)
+    /// <summary>Frames at 60 a second, with the store's thread taking a snapshot every second or without.</summary>
+    private static void SnapshotFrames(string folder, bool withSnapshots)
     {
         using var host = GameHost.Start(new GameHostOptions { SaveDirectory = folder, Log = Log.Silent() });
         var store = host.Find<PlayerData>()!.saveStore;
@@ -95,7 +96,7 @@ internal static class SaveIdle
         Play(host, 20, frame =>
         {
             frames.Add(frame);
-            if (snapshotTimer.Elapsed.TotalSeconds < 1) return;
+            if (!withSnapshots || snapshotTimer.Elapsed.TotalSeconds < 1) return;
             snapshotTimer.Restart();
             store.RequestSnapshot();
             taken++;

@@ -3,6 +3,7 @@ using Idleburg.Desktop.Drawing;
 using Idleburg.Desktop.Interface;
 using Idleburg.Engine;
 using Idleburg.Engine.Diagnostics;
+using Idleburg.Game.Bonus;
 using Raylib_cs;
 
 namespace Idleburg.Bench.Drawing;
@@ -36,7 +37,9 @@ public class DrawingBenchmarks : IDisposable
         interfaceRenderer = new UiRenderer(Log.Silent());
         shapes = DrawnShapes(city.Host.Scene);
         for (var i = 0; i < 120; i++) Game();
-        Console.WriteLine($"// {Window}: {shapes.Count} shapes drawn, {renderer.DrawCalls} draw calls a frame");
+        var scene = city.Host.Scene;
+        Console.WriteLine($"// {Window}: {shapes.Count} shapes drawn, {renderer.DrawCalls} draw calls a frame, "
+            + $"{Count<Airplane>(scene)} planes, {Count<BonusCoin>(scene)} coins");
     }
 
     [GlobalCleanup]
@@ -80,6 +83,13 @@ public class DrawingBenchmarks : IDisposable
         renderer.Draw(city.Host.Scene);
         interfaceRenderer.Draw(city.Host.Scene);
         Raylib.EndDrawing();
+    }
+
+    private static int Count<T>(Scene scene) where T : class
+    {
+        var found = new List<T>();
+        for (var i = 0; i < scene.RootCount; i++) scene.GetRoot(i).GetComponentsInChildren(found);
+        return found.Count;
     }
 
     /// <summary>The shapes the renderer draws: enabled, visible and in an active part of the scene.</summary>

@@ -10,8 +10,20 @@ namespace Idleburg.Desktop.Drawing;
 internal sealed class BatchBuilder
 {
     private readonly List<MeshData> parts = [];
+    private readonly Stack<MeshData> spare = [];
 
     public IReadOnlyList<MeshData> Parts => parts;
+
+    /// <summary>Empties the builder and keeps its buffers, so a batch built again every frame allocates nothing.</summary>
+    public void Clear()
+    {
+        foreach (var part in parts)
+        {
+            part.Clear();
+            spare.Push(part);
+        }
+        parts.Clear();
+    }
 
     /// <summary>Adds the solid; <paramref name="insideOut"/> turns its faces inwards, as an outline hull is drawn.</summary>
     public void Add(UnitMesh mesh, Matrix4x4 world, Rgba color, bool insideOut = false)
@@ -46,7 +58,8 @@ internal sealed class BatchBuilder
             part.normals.Add(Vector3.UnitY);
             part.colors.Add(i == 0 ? centre : centre.WithAlpha(0));
         }
-        foreach (var index in disc.Indices) part.indices.Add((ushort)(start + index));
+        var indices = disc.Indices;
+        for (var i = 0; i < indices.Count; i++) part.indices.Add((ushort)(start + indices[i]));
     }
 
     /// <summary>Normals go through the inverse transpose, so that stretched solids still light correctly.</summary>
@@ -58,7 +71,7 @@ internal sealed class BatchBuilder
 
     private MeshData Room(int vertices)
     {
-        if (parts.Count == 0 || parts[^1].VertexCount + vertices > MeshData.MaxVertices) parts.Add(new MeshData());
+        if (parts.Count == 0 || parts[^1].VertexCount + vertices > MeshData.MaxVertices) parts.Add(spare.Count > 0 ? spare.Pop() : new MeshData());
         return parts[^1];
     }
 }

@@ -14,4 +14,12 @@ internal sealed class MeshData
     public readonly List<ushort> indices = [];
 
     public int VertexCount => positions.Count;
+
+    public void Clear()
+    {
+        positions.Clear();
+        normals.Clear();
+        colors.Clear();
+        indices.Clear();
+    }
 }

@@ -5,9 +5,10 @@ using Raylib_cs;
 namespace Idleburg.Desktop.Drawing;
 
 /// <summary>
-/// Draws every active shape of the scene: the shapes that keep still baked into a few meshes per ground chunk, the
-/// rest one call each on the shared solid of their kind; then the soft ground shadows, then what is see-through, far
-/// to near. What lies wholly outside the camera's view is skipped.
+/// Draws every active shape of the scene: the shapes that keep still baked into a few meshes per ground chunk, those
+/// that keep moving built into a few meshes again every frame, new ones one call each on the shared solid of their
+/// kind; then the soft ground shadows, then what is see-through, far to near. What lies wholly outside the camera's
+/// view is skipped.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -25,6 +26,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<StaticChunks.Chunk> waiting = [];
     private readonly List<Matrix4x4> shadows = [];
     private readonly List<SeeThrough> seeThrough = [];
+    private readonly MovingShapes moving = new();
     private readonly Frustum frustum = new();
     private readonly List<BakedChunk> seenChunks = [];
     private readonly Comparison<BakedChunk> nearFirst;
@@ -71,11 +73,13 @@ internal sealed class SceneRenderer : IDisposable
         chunks.BeginFrame();
         shadows.Clear();
         seeThrough.Clear();
+        moving.Clear();
         for (var i = 0; i < scene.RootCount; i++) DrawTree(scene.GetRoot(i));
         chunks.EndFrame();
         Rebake();
         SortSeenChunks();
         foreach (var chunk in seenChunks) drawCalls += chunk.DrawSolids(material);
+        drawCalls += moving.DrawSolids(material);
         DrawShadows();
         DrawSeeThrough();
         Raylib.EndMode3D();
@@ -84,6 +88,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         foreach (var chunk in baked.Values) chunk.Dispose();
+        moving.Dispose();
         meshes.Dispose();
         shader.Dispose();
     }
@@ -125,7 +130,22 @@ internal sealed class SceneRenderer : IDisposable
             seeThrough.Add(new SeeThrough(world, shape.kind, shape.color, Vector3.DistanceSquared(world.Translation, eye)));
             return;
         }
-        if (!chunks.See(shape)) DrawOne(shape);
+        switch (chunks.See(shape))
+        {
+            case StaticChunks.Standing.New:
+                DrawOne(shape);
+                break;
+            case StaticChunks.Standing.Moving:
+                AddMoving(shape);
+                break;
+        }
+    }
+
+    private void AddMoving(Shape shape)
+    {
+        if (ShapePlacement.GroundShadow(shape, out var disc) && frustum.Sees(WorldBox.Around(disc, 0))) moving.AddShadow(disc, meshes, ShadowColor);
+        var world = ShapePlacement.World(shape);
+        if (frustum.Sees(WorldBox.Around(world, ShapePlacement.OutlineWidth))) moving.Add(shape, world, meshes);
     }
 
     private void DrawOne(Shape shape)
@@ -188,6 +208,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         foreach (var chunk in seenChunks) drawCalls += chunk.DrawShadows(material);
+        drawCalls += moving.DrawShadows(material);
         for (var i = 0; i < shadows.Count; i++) DrawSolid(meshes.Shadow, shadows[i], Rgba.White);
         Rlgl.EnableDepthMask();
     }

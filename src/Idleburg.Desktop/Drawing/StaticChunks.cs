@@ -28,13 +28,13 @@ internal sealed class StaticChunks
 
     public void BeginFrame() => frame++;
 
-    /// <summary>Notes the shape as drawn this frame; true when it is in a chunk, false when it must be drawn on its own.</summary>
-    public bool See(Shape shape)
+    /// <summary>Notes the shape as drawn this frame and tells where it is drawn from.</summary>
+    public Standing See(Shape shape)
     {
         var look = Look.Of(shape);
         if (!entries.TryGetValue(shape, out var entry))
         {
-            entry = new Entry { look = look, stillSince = frame };
+            entry = new Entry { look = look, stillSince = frame, firstSeen = frame };
             entries.Add(shape, entry);
         }
         else if (entry.look != look)
@@ -47,7 +47,8 @@ internal sealed class StaticChunks
         entry.seen = frame;
         if (entry.chunk is null && (shape.isStatic || frame - entry.stillSince >= SettleFrames))
             entry.chunk = Join(ChunkKey.Of(shape.Transform.TransformPoint(shape.offset)), shape);
-        return entry.chunk is not null;
+        if (entry.chunk is not null) return Standing.InChunk;
+        return frame - entry.firstSeen >= SettleFrames ? Standing.Moving : Standing.New;
     }
 
     /// <summary>Lets go of the shapes that were not seen this frame: destroyed, hidden or no longer static.</summary>
@@ -99,6 +100,17 @@ internal sealed class StaticChunks
         dirty.Add(chunk);
     }
 
+    /// <summary>
+    /// Where a drawn shape comes from: its chunk; on its own while it is new (a start, a landing); or, once it has been
+    /// drawn for <see cref="SettleFrames"/> frames without keeping still, with the others that keep moving.
+    /// </summary>
+    internal enum Standing
+    {
+        InChunk,
+        New,
+        Moving,
+    }
+
     internal sealed class Chunk(ChunkKey key)
     {
         internal readonly List<Shape> shapes = [];
@@ -114,6 +126,7 @@ internal sealed class StaticChunks
         public Chunk? chunk;
         public int seen;
         public int stillSince;
+        public int firstSeen;
     }
 
     /// <summary>Everything about a shape that changes its baked triangles.</summary>

@@ -17,6 +17,9 @@ internal sealed class BuildingThumbnails(ILog log) : IDisposable
     private const int Pixels = 256;
 
     private readonly Dictionary<string, RenderTexture2D> pictures = new(StringComparer.Ordinal);
+
+    // Icons and other sprites ask every frame; walking the catalogue for them each time would allocate its enumerator.
+    private readonly HashSet<string> notPictures = new(StringComparer.Ordinal);
     private Studio? studio;
 
     /// <summary>The template of the building whose picture has that name; none when no building has it.</summary>
@@ -29,7 +32,14 @@ internal sealed class BuildingThumbnails(ILog log) : IDisposable
     }
 
     /// <summary>Whether the picture still has to be drawn; drawing it changes the render target, so no clip may be on.</summary>
-    public bool NeedsRender(string image) => !pictures.ContainsKey(image) && TemplateFor(GameData.gameData, image) is not null;
+    public bool NeedsRender(string image)
+    {
+        if (pictures.ContainsKey(image) || notPictures.Contains(image)) return false;
+        var data = GameData.gameData;
+        if (TemplateFor(data, image) is not null) return true;
+        if (data is not null) notPictures.Add(image);
+        return false;
+    }
 
     public void Render(string image)
     {

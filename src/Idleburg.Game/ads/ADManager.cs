@@ -20,6 +20,9 @@ public sealed partial class ADManager : Component
 
     public GameController gameController = null!;
     public MainGui mainGui = null!;
+
+    /// <summary>The settings and the panels opened from them hold the interstitial back while they are open.</summary>
+    public SettingsPanel? settingsPanel;
     public RVMoneyPanel? rvMoneyPanel;
     public IAdService adService = null!;
     public IAnalyticsReporter analyticsReporter = null!;
@@ -72,7 +75,7 @@ public sealed partial class ADManager : Component
         if (PlayerData.playerData!.currentTask >= FirstAdvertTask)
         {
             adsTimer += step;
-            if (adsTimer >= InterstitialSeconds && mainGui.PanelsClosed() && ShowingAd is null) ShowInterAd();
+            if (adsTimer >= InterstitialSeconds && mainGui.PanelsClosed() && settingsPanel is not { HoldsTheCity: true } && ShowingAd is null) ShowInterAd();
             if (!isChest)
             {
                 chestTimer += step;

@@ -128,6 +128,7 @@ public static class CityScene
         var analytics = _platform.Analytics;
         player.analyticsReporter = analytics;
         var adManager = AdLayout.Build(_scene, _platform.Ads, _services.Ads, mainGui, analytics);
+        adManager.settingsPanel = settingsPanel;
         adManager.gameController = gameController;
         player.adManager = adManager;
         shop.adManager = adManager;

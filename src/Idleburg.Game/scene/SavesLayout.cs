@@ -10,6 +10,7 @@ namespace Idleburg.Game.Authoring;
 /// <summary>The saves panel over the settings: export, the save folder, the backups each with a restore, and the restore's confirmation.</summary>
 public static class SavesLayout
 {
+    private const float CardFit = 1040f / 1500;
     private const int Rows = 7;
     private const float RowHeight = 104;
 
@@ -20,6 +21,8 @@ public static class SavesLayout
         var panel = root.AddComponent<SavesPanel>();
         (panel.restart, panel.openFolder) = (_restart, _openFolder);
         var card = Panel(root.Transform, "Card", Place.At(Centre, Vector2.Zero, new Vector2(960, 1500)), Rgba.White, 56).Transform;
+        // A wide window is not tall enough for the whole card: it stays centred, shrunk to fit.
+        Landscape.Place(card.GameObject.GetComponent<UiRect>()!, Place.At(Centre, Vector2.Zero, new Vector2(960, 1500)), CardFit);
         Text(card, "Title", Place.At(Top, new Vector2(0, -50), new Vector2(700, 90)), "Your saves", new TextStyle(64, Palette.Ink));
         CloseButton(card, panel.Close);
         Action(card, "ExportButton", "Export", Palette.Accent, new Vector2(-215, -170), panel.ExportSave);

@@ -15,6 +15,7 @@ namespace Idleburg.Game.Authoring;
 /// </summary>
 public static class SettingsLayout
 {
+    private const float CardFit = 1040f / 1640;
     private const float CardWidth = 960;
     private const float RowHeight = 124;
     private const float FirstRow = -200;
@@ -31,6 +32,8 @@ public static class SettingsLayout
         (panel.settings, panel.restart, panel.statisticsPanel, panel.savesPanel) = (_settings, _restart, statistics, saves);
         (panel.chosenColor, panel.idleColor, panel.chosenInk, panel.idleInk) = (Palette.Accent, Palette.TabIdle, Rgba.White, Palette.Ink);
         var card = Panel(root.Transform, "Card", Place.At(Centre, Vector2.Zero, new Vector2(CardWidth, 1640)), Rgba.White, 56).Transform;
+        // A wide window is not tall enough for the whole card: it stays centred, shrunk to fit.
+        Landscape.Place(card.GameObject.GetComponent<UiRect>()!, Place.At(Centre, Vector2.Zero, new Vector2(CardWidth, 1640)), CardFit);
         Text(card, "Title", Place.At(Top, new Vector2(0, -50), new Vector2(700, 90)), "Settings", new TextStyle(64, Palette.Ink));
         CloseButton(card, panel.Close);
 
@@ -134,7 +137,7 @@ public static class SettingsLayout
             var choice = i;
             var right = ControlRight - (_choices.Length - 1 - i) * (_width + 12);
             buttons[i] = Button(row, "Choice" + i, Place.At(Right, new Vector2(right, 0), new Vector2(_width, ControlHeight)), Palette.TabIdle, () => _onChoose(choice));
-            Text(buttons[i].Transform, "Caption", Place.Fill(), _choices[i], new TextStyle(30, Palette.Ink));
+            Text(buttons[i].Transform, "Caption", Place.Fill(), _choices[i], new TextStyle(34, Palette.Ink));
         }
         return buttons;
     }

@@ -15,7 +15,7 @@ public static class SettingsWiring
     public static (SettingsPanel panel, SoundEffects sound, CityStatistics statistics) Build(Scene _scene, PlayerSetup _setup, PlatformServices _platform,
         PlayerData _player, MainGui _mainGui)
     {
-        var owner = _scene.CreateObject("Settings");
+        var owner = _scene.CreateObject("PlayerSettings");
         var sound = owner.AddComponent<SoundEffects>();
         sound.output = _setup.Sound;
         var settings = owner.AddComponent<GameSettings>();

@@ -6,7 +6,12 @@ namespace Idleburg.Game.Settings;
 public sealed record Preferences
 {
     public const int MinimumInterfaceScale = 90;
-    public const int MaximumInterfaceScale = 150;
+
+    /// <summary>
+    /// The layouts fill the window's reference area exactly, so a larger interface would be cut off at the window's
+    /// edges; it can shrink, not grow.
+    /// </summary>
+    public const int MaximumInterfaceScale = 100;
 
     public static readonly Preferences Default = new();
 

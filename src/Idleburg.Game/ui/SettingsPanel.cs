@@ -34,6 +34,9 @@ public sealed class SettingsPanel : Component
 
     public bool IsOpen => GameObject.ActiveSelf;
 
+    /// <summary>Whether this panel or one opened from it covers the city, which then takes no tap and shows no interstitial.</summary>
+    public bool HoldsTheCity => IsOpen || statisticsPanel.GameObject.ActiveSelf || savesPanel.IsOpen;
+
     public void Show()
     {
         GameObject.SetActive(true);

@@ -30,6 +30,9 @@ public sealed class StatisticsPanel : Component
     public Label populationText = null!;
     public Label levelText = null!;
     public Label totalsText = null!;
+
+    /// <summary>Shown over the charts while the range holds no sample yet.</summary>
+    public GameObject emptyNotice = null!;
     public Button[] rangeButtons = [];
     public Rgba chosenColor;
     public Rgba idleColor;
@@ -62,12 +65,15 @@ public sealed class StatisticsPanel : Component
         var start = end - span;
         var first = samples.FindIndex(_s => _s.Time >= start);
         if (first < 0) first = samples.Count;
+        var empty = first == samples.Count;
+        emptyNotice.SetActive(empty);
         var stride = Math.Max(1, (samples.Count - first) / MaximumPoints);
         var price = GameHelper.gameHelper!;
         moneyText.text = "Money  " + Sprites.CoinTag + price.PriceFormat(Plot(moneyChart, samples, first, stride, start, span, _s => _s.Money));
         incomeText.text = "Income  " + Sprites.CoinTag + price.PriceFormat(Plot(incomeChart, samples, first, stride, start, span, _s => _s.Income)) + "/sec";
         populationText.text = "Population  " + NumberText.Format(Plot(populationChart, samples, first, stride, start, span, _s => _s.Population), 0);
         levelText.text = "Level  " + Plot(levelChart, samples, first, stride, start, span, _s => _s.Level).ToString(CultureInfo.CurrentCulture);
+        if (empty) (moneyText.text, incomeText.text, populationText.text, levelText.text) = ("Money", "Income", "Population", "Level");
         for (var i = 0; i < rangeButtons.Length; i++)
         {
             rangeButtons[i].GetComponent<Image>()!.color = i == range ? chosenColor : idleColor;

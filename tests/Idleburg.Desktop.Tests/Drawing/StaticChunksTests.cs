@@ -142,10 +142,31 @@ public class StaticChunksTests
         Assert.True(See(chunks, building));
     }
 
+    [Fact]
+    public void A_shape_that_never_keeps_still_is_new_for_the_settling_frames_and_then_moving()
+    {
+        var scene = TestScenes.New();
+        var rotor = TestScenes.AddShape(scene, new Vector3(5, 0, 5), staticValue: false);
+        var chunks = new StaticChunks();
+        var standings = new List<StaticChunks.Standing>();
+
+        for (var frame = 0; frame < 3 * StaticChunks.SettleFrames; frame++)
+        {
+            rotor.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, frame * 0.1f);
+            chunks.BeginFrame();
+            standings.Add(chunks.See(rotor));
+            chunks.EndFrame();
+        }
+
+        Assert.All(standings.Take(StaticChunks.SettleFrames), s => Assert.Equal(StaticChunks.Standing.New, s));
+        Assert.All(standings.Skip(StaticChunks.SettleFrames), s => Assert.Equal(StaticChunks.Standing.Moving, s));
+        Assert.Empty(chunks.Dirty);
+    }
+
     private static bool See(StaticChunks chunks, Shape shape)
     {
         chunks.BeginFrame();
-        var batched = chunks.See(shape);
+        var batched = chunks.See(shape) == StaticChunks.Standing.InChunk;
         chunks.EndFrame();
         return batched;
     }

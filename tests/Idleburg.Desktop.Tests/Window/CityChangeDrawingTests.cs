@@ -77,6 +77,26 @@ public sealed class CityChangeDrawingTests : IDisposable
         Assert.True(Differing(rising, landed, Region(host, road)) > 0.05, "the road does not drop onto its tile");
     }
 
+    [WindowFact]
+    public void A_turning_rotor_drawn_with_the_shapes_that_keep_moving_looks_as_drawn_on_its_own()
+    {
+        InProcessWindow.UseTestDisplay();
+        using var window = GameWindow.Open(WindowSettings.Default);
+        using var host = StartCity();
+        var tile = MiddleTile(host);
+        tile.AddBuilding(Building("wind_turbine"));
+        host.RunSeconds(30);
+        using var renderer = new SceneRenderer();
+        var earlier = Draw(host, renderer, SettleAndBake);
+        var later = Draw(host, renderer, 10);
+        var together = Redraw(host, renderer);
+        using var alone = new SceneRenderer();
+        var truth = Redraw(host, alone);
+
+        Assert.True(Differing(earlier, later, Region(host, tile)) > 0.001, "the rotor does not turn");
+        Assert.True(Differing(together, truth, Region(host, tile)) < 0.02, $"{Differing(together, truth, Region(host, tile)):P1} of the turbine's tile differs");
+    }
+
     public void Dispose() => folder.Delete(recursive: true);
 
     private GameHost StartCity()
@@ -105,6 +125,14 @@ public sealed class CityChangeDrawingTests : IDisposable
             host.Frame(1 / 60f);
             renderer.DrawFrame(host.Scene, i == frames - 1 ? file : null);
         }
+        return PngImage.Read(file);
+    }
+
+    /// <summary>Draws the scene as it stands, without stepping it.</summary>
+    private PngImage Redraw(GameHost host, SceneRenderer renderer)
+    {
+        var file = Path.Combine(folder.FullName, $"{shots++}.png");
+        renderer.DrawFrame(host.Scene, file);
         return PngImage.Read(file);
     }
 

@@ -48,7 +48,8 @@ internal static class GameProcess
     /// <summary>Runs the game where no display answers: DISPLAY names one nobody serves.</summary>
     public static Result RunWithoutDisplay(params string[] args) => Finish(StartWithConfig(TestConfig, args, withDisplay: false));
 
-    private static Process StartWithConfig(string configHome, string[] args, bool withDisplay = true)
+    /// <summary>Starts the game with its settings in the given config folder and leaves it running.</summary>
+    public static Process StartWithConfig(string configHome, string[] args, bool withDisplay = true)
     {
         var game = Path.Combine(AppContext.BaseDirectory, "Idleburg.dll");
         var start = new ProcessStartInfo("dotnet")

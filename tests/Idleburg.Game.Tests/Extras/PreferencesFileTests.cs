@@ -11,7 +11,7 @@ public class PreferencesFileTests
         Volume = 0.35f,
         Notation = NumberNotation.Engineering,
         FrameRateCap = FrameRateCap.Thirty,
-        InterfaceScale = 125,
+        InterfaceScale = 95,
         Analytics = false,
     };
 

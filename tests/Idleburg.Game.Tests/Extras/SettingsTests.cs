@@ -37,7 +37,7 @@ public class SettingsTests
         { "engineering numbers", ["NotationRow/Choice2"], p => p.Notation, NumberNotation.Engineering },
         { "30 frames a second", ["FrameRateRow/Choice0"], p => p.FrameRateCap, FrameRateCap.Thirty },
         { "no frame-rate cap", ["FrameRateRow/Choice3"], p => p.FrameRateCap, FrameRateCap.Unlimited },
-        { "a larger interface", ["InterfaceScaleRow/Larger", "InterfaceScaleRow/Larger"], p => p.InterfaceScale, 120 },
+        { "no larger than the layouts", ["InterfaceScaleRow/Smaller", "InterfaceScaleRow/Larger", "InterfaceScaleRow/Larger"], p => p.InterfaceScale, 100 },
         { "the smallest interface", ["InterfaceScaleRow/Smaller", "InterfaceScaleRow/Smaller"], p => p.InterfaceScale, 90 },
     };
 
@@ -63,7 +63,7 @@ public class SettingsTests
         using var run = City();
         OpenSettings(run.Host!);
         TapAndSettle(run.Host!, "SoundEffectsRow/Switch");
-        TapAndSettle(run.Host!, "InterfaceScaleRow/Larger");
+        TapAndSettle(run.Host!, "InterfaceScaleRow/Smaller");
         TapAndSettle(run.Host!, "VolumeRow/Quieter");
         var analyticsBefore = run.Host!.Find<GameSettings>()!.analytics!.Allowed;
         TapAndSettle(run.Host!, "AnalyticsRow/Switch");
@@ -77,8 +77,8 @@ public class SettingsTests
         Assert.False(panel.settings.analytics!.Allowed);
         Assert.False(panel.soundSwitch.isOn);
         Assert.False(panel.analyticsSwitch.isOn);
-        Assert.Equal(1.1f, run.Host.Scene.Ui.Scale, 3);
-        Assert.Equal("110 %", panel.scaleText.text);
+        Assert.Equal(0.9f, run.Host.Scene.Ui.Scale, 3);
+        Assert.Equal("90 %", panel.scaleText.text);
         Assert.Equal(0.7f, panel.volumeButton.bar.FillAmount, 3);
         Assert.Equal("70 %", panel.volumeButton.value.text);
         Assert.False(panel.soundSwitch.IsMoving);

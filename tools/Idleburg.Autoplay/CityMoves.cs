@@ -1,0 +1,221 @@
+using System.Numerics;
+using Idleburg.Engine;
+using Idleburg.Game;
+using Idleburg.Game.Ads;
+using Idleburg.Game.Bonus;
+using Idleburg.Game.City;
+using Idleburg.Game.Economy;
+using Idleburg.Game.Tasks;
+using Idleburg.Game.Ui;
+
+namespace Idleburg.Autoplay;
+
+/// <summary>
+/// The moves of a player in the city, each made of taps and drags: lay a road, buy a building in the shop, raise a
+/// building to its next stage, buy a city upgrade, claim a task, catch the planes and coins in sight, close the
+/// notices. The game's state is only read, as the screen shows it.
+/// </summary>
+internal sealed class CityMoves(GameHost host, IncomeBook book)
+{
+    private readonly Hand hand = new(host);
+    private readonly Dictionary<Tile, double> awkward = [];
+
+    /// <summary>A tile the player could not reach is tried again after this long: the view and the panels will have moved.</summary>
+    private const double AwkwardSeconds = 300;
+
+    public GameHost Host { get; } = host;
+    public PlayerData Player => Host.Find<PlayerData>()!;
+    public TaskManager Tasks => Host.Find<TaskManager>()!;
+    public static GameData Data => GameData.gameData!;
+
+    /// <summary>Zooms the view out as far as it goes, so that most of the city is in sight.</summary>
+    public void LookOverTheCity() => hand.Zoom(20);
+
+    /// <summary>Taps away whatever notice covers the city; the welcome-back offer is collected.</summary>
+    public void CloseNotices()
+    {
+        if (hand.Shown("Popups/FirstLaunchPopup")) hand.TapOn("Popups/FirstLaunchPopup/Card/StartButton");
+        if (hand.Shown("Popups/WelcomePanel")) Earn(IncomeSource.Offline, () => hand.TapOn("Popups/WelcomePanel/Card/CollectButton"));
+        if (hand.Shown("Popups/LevelUpPanel")) hand.TapOn("Popups/LevelUpPanel/Card/GreatButton");
+        if (hand.Shown("Popups/LastTaskPanel")) hand.TapOn("Popups/LastTaskPanel/Card/OkButton");
+    }
+
+    /// <summary>Taps every plane and coin that shows on the screen.</summary>
+    public void CatchBonuses()
+    {
+        foreach (var plane in All<Airplane>())
+            if (plane.isMoving) Earn(IncomeSource.Planes, () => hand.TapWorld(plane.Transform.Position));
+        foreach (var coin in All<BonusCoin>())
+        {
+            var at = coin.coinObject.Position;
+            if (!hand.InSight(at)) hand.BringIntoView(at);
+            Earn(IncomeSource.Coins, () => hand.TapWorld(at));
+        }
+    }
+
+    /// <summary>Watches the video of the display's free-money offer when it is offered.</summary>
+    public bool TakeFreeMoney()
+    {
+        if (!hand.Shown("HUD/Column/FreeMoneyButton") || !Host.Find<ADManager>()!.IsRewardedReady()) return false;
+        Earn(IncomeSource.Adverts, () => hand.TapOn("HUD/Column/FreeMoneyButton"));
+        return true;
+    }
+
+    public bool Claimable => Host.Find<TaskUI>()!.rewardBtn.GameObject.ActiveInHierarchy;
+
+    public void Claim() => Earn(IncomeSource.Tasks, () => hand.Tap(Host.Find<TaskUI>()!.rewardBtn));
+
+    public bool LayRoad(Tile tile)
+    {
+        if (Player.moneyAmount < ConstructionController.RoadPrice()) return false;
+        return Spend(() => TapPanelButton(tile, "Road Button"));
+    }
+
+    /// <summary>Opens the shop from the tile's panel and buys the building there; false if it could not.</summary>
+    public bool Build(Tile tile, BuildingObject building)
+    {
+        if (Player.moneyAmount < Tile.BuildingPrice(building)) return false;
+        if (!TapPanelButton(tile, "Shop Button")) return false;
+        hand.TapOn("Shop/Column/ShopPanel/Tab" + (int)building.type);
+        var entry = Host.Find<ShopCanvas>()!.allItems.Single(i => i.buildingObject == building);
+        Hand.ScrollIntoView(entry.buyBtn);
+        if (!entry.buyBtn.interactable || !hand.Reaches(entry.buyBtn))
+        {
+            hand.TapOn("Shop/Column/ShopPanel/CloseButton");
+            return false;
+        }
+        return Spend(() => hand.Tap(entry.buyBtn));
+    }
+
+    /// <summary>Taps a finished building and buys its next stage in its panel.</summary>
+    public bool RaiseStage(Tile tile)
+    {
+        if (!Reach(tile)) return false;
+        OpenPanel(tile);
+        var panel = Host.Find<BuildingCanvas>()!;
+        Uncover(panel.buyBtn);
+        if (!panel.GameObject.ActiveSelf || !panel.buyBtn.interactable || Player.moneyAmount < panel.upgradePrice || !hand.Reaches(panel.buyBtn))
+        {
+            hand.TapNowhere();
+            return false;
+        }
+        return Spend(() => hand.Tap(panel.buyBtn));
+    }
+
+    /// <summary>Opens the city panel from the display's city block and buys one level of the track.</summary>
+    public bool BuyUpgrade(string track)
+    {
+        if (Player.moneyAmount < UpgradeTracks.Price(track)) return false;
+        hand.TapOn("HUD/Column/CityBlock");
+        var panel = Host.Find<CityPanel>()!;
+        var row = Row(panel, track);
+        var bought = false;
+        if (!row.unavailablePanel.ActiveSelf && row.upgradeBtn.GameObject.ActiveSelf)
+        {
+            Hand.ScrollIntoView(row.upgradeBtn);
+            bought = Spend(() => hand.Tap(row.upgradeBtn));
+        }
+        hand.TapOn("CityPanel/Column/Card/CloseButton");
+        return bought;
+    }
+
+    /// <summary>Whether the track's row is open and not at its last level, as the city panel showed it.</summary>
+    public bool UpgradeOpen(string track)
+    {
+        var row = Row(Host.Find<CityPanel>()!, track);
+        return !row.unavailablePanel.ActiveSelf && row.upgradeBtn.GameObject.ActiveSelf;
+    }
+
+    /// <summary>The tiles of the city, empty, with a road or a building, in the order the grid holds them.</summary>
+    public IEnumerable<Tile> Tiles()
+    {
+        var tiles = Host.Find<ConstructionController>()!.tiles;
+        for (var i = 0; i < tiles.ChildCount; i++)
+        {
+            var tile = tiles.GetChild(i).GameObject.GetComponent<Tile>()!;
+            if (tile.GetComponent<TileLand>()!.groundCollider.Enabled && !(awkward.TryGetValue(tile, out var since) && Host.Scene.Time.FrameTime - since < AwkwardSeconds)) yield return tile;
+        }
+    }
+
+    /// <summary>Brings the tile into sight if it is not; false if it cannot be reached.</summary>
+    private bool Reach(Tile tile)
+    {
+        if (!hand.InSight(tile.Transform.Position)) hand.BringIntoView(tile.Transform.Position);
+        if (hand.InSight(tile.Transform.Position)) return true;
+        awkward[tile] = Host.Scene.Time.FrameTime;
+        return false;
+    }
+
+    /// <summary>Opens the tile's panel and presses the button; a tile whose panel shows that button under something else is left for good.</summary>
+    private bool TapPanelButton(Tile tile, string button)
+    {
+        if (!Reach(tile)) return false;
+        OpenPanel(tile);
+        var panel = Host.Find<BuildCanvas>()!;
+        var buttons = new List<Button>();
+        panel.GameObject.GetComponentsInChildren(buttons, true);
+        var pressed = buttons.Single(b => b.GameObject.Name == button);
+        Uncover(pressed);
+        if (panel.GameObject.ActiveSelf && hand.Reaches(pressed))
+        {
+            hand.Tap(pressed);
+            return true;
+        }
+        awkward[tile] = Host.Scene.Time.FrameTime;
+        hand.TapNowhere();
+        return false;
+    }
+
+    /// <summary>Taps the tile and lets the view glide over to it, so its panel stands still under the finger.</summary>
+    private void OpenPanel(Tile tile)
+    {
+        hand.TapWorld(tile.Transform.Position);
+        Host.Tick(GlideSteps);
+    }
+
+    /// <summary>A tile panel's button under the display's top row is dragged down into the clear, panel and all.</summary>
+    private void Uncover(Component button)
+    {
+        if (hand.Reaches(button) || !hand.Named("HUD").ActiveInHierarchy) return;
+        var screen = Host.Scene.Screen;
+        hand.Drag(new Vector2(screen.Width / 2f, screen.Height * 0.45f), new Vector2(0, screen.Height * 0.2f));
+    }
+
+    /// <summary>The view glides to a tapped tile in half a second.</summary>
+    private const int GlideSteps = 30;
+
+    private static CityUpgradeItem Row(CityPanel panel, string track)
+    {
+        foreach (var block in panel.upgradeLevelBlocks)
+            for (var i = 0; i < block.ChildCount; i++)
+                if (block.GetChild(i).GameObject.Name == track) return block.GetChild(i).GameObject.GetComponent<CityUpgradeItem>()!;
+        throw new InvalidOperationException($"the city panel has no row {track}");
+    }
+
+    private List<T> All<T>() where T : class
+    {
+        var found = new List<T>();
+        for (var i = 0; i < Host.Scene.RootCount; i++) Host.Scene.GetRoot(i).GetComponentsInChildren(found, false);
+        return found;
+    }
+
+    /// <summary>A move that spends: true if the money went down, and the purchase is noted.</summary>
+    private bool Spend(Action move)
+    {
+        var before = Player.moneyAmount;
+        move();
+        if (Player.moneyAmount >= before) return false;
+        book.Purchase();
+        return true;
+    }
+
+    /// <summary>A move that earns: what the money rose by is put down to the source.</summary>
+    private void Earn(IncomeSource source, Action move)
+    {
+        var before = Player.moneyAmount;
+        move();
+        if (Player.moneyAmount > before) book.Earn(source, Player.moneyAmount - before);
+    }
+
+    private void Earn(IncomeSource source, Func<bool> move) => Earn(source, () => { move(); });
+}

@@ -1,0 +1,214 @@
+using System.Numerics;
+using Idleburg.Game.City;
+using Idleburg.Game.Economy;
+using Idleburg.Game.Tasks;
+
+namespace Idleburg.Autoplay;
+
+/// <summary>
+/// A player who follows the task chain and then, at every look, buys what raises the income most per coin: the
+/// next level's missing numbers first, then the building or tax upgrade with the best income per coin (an upgrade
+/// only if it pays back within <see cref="PaybackSeconds"/>). It lays a road where a building would have none near,
+/// builds power before a building that would run short, buys land when no tile is free, and catches every plane and
+/// coin in sight.
+/// </summary>
+internal sealed class GreedyPlayer(CityMoves moves, bool watchesAdverts)
+{
+    /// <summary>An upgrade is worth its price if its extra income pays it back within this time.</summary>
+    public const double PaybackSeconds = 30 * 60;
+
+    /// <summary>A building for a task or a level is the biggest the money and this much income reach.</summary>
+    private const double AffordWithinSeconds = 60;
+
+    /// <summary>Buildings of a road's reach: the build panel's own search radius.</summary>
+    private const float RoadReach = 14f;
+
+    private const int MovesPerLook = 6;
+
+    private PlayerData Player => moves.Player;
+    private static GameData Data => CityMoves.Data;
+
+    /// <summary>One look at the screen: notices away, bonuses caught, then as many purchases as the money allows.</summary>
+    public void Look()
+    {
+        moves.CloseNotices();
+        moves.CatchBonuses();
+        if (watchesAdverts) moves.TakeFreeMoney();
+        for (var i = 0; i < MovesPerLook; i++)
+        {
+            moves.CloseNotices();
+            if (moves.Claimable)
+            {
+                moves.Claim();
+                continue;
+            }
+            if (!Move()) return;
+        }
+    }
+
+    /// <summary>One purchase; false when the best thing to do is to wait for money.</summary>
+    private bool Move()
+    {
+        var task = moves.Tasks.currentTask;
+        if (task is not null && Player.currentTask < moves.Tasks.gameTasks.Count && moves.Tasks.currentAmount + Coming(task) < task.amount)
+        {
+            var forTask = ForTask(task);
+            if (forTask is not null) return forTask.Value;
+        }
+        return Grow() ?? BestValue();
+    }
+
+    /// <summary>The move the task asks for, or null when it asks for a level (then the city just grows).</summary>
+    private bool? ForTask(TaskObject task) => task.type switch
+    {
+        TaskType.ROAD => FreeTile(forBuilding: false) is { } tile && moves.LayRoad(tile),
+        TaskType.BUILDING => IsStage(task.building!) ? RaiseTo(task.building!) : Build(task.building!),
+        TaskType.BUILDINGTYPE => Build(Pick(task.buildingType)),
+        TaskType.UPGRADE => CheapestUpgrade() is { } track && moves.BuyUpgrade(track),
+        TaskType.EXPAND => moves.BuyUpgrade("citySize"),
+        _ => null,
+    };
+
+    /// <summary>Builds what the next level lacks first: housing, offices, infrastructure, then culture; null if it lacks only citizens.</summary>
+    private bool? Grow()
+    {
+        var levels = Data.cityLevels;
+        if (Player.cityLevel >= levels.Length) return null;
+        var next = levels[Player.cityLevel];
+        if (Planned(BuildingType.HOUSE, Player.cityMaxPopulation) < next.population) return Build(Pick(BuildingType.HOUSE));
+        if (Planned(BuildingType.OFFICE, Player.cityOfficePlaces) < next.offices) return Build(Pick(BuildingType.OFFICE));
+        if (Planned(BuildingType.INFRASTRUCTURE, Player.cityInfrastructure) < next.infrastructure) return Build(Pick(BuildingType.INFRASTRUCTURE));
+        if (Planned(BuildingType.CULTURE, Player.cityCulture) < next.culture) return Build(Pick(BuildingType.CULTURE));
+        if (Player.cityCurrentPopulation < next.population && UpgradeTracks.Price("moversSpeed") <= Player.CurrentTaxes() * AffordWithinSeconds * 2)
+            return moves.BuyUpgrade("moversSpeed");
+        return null;
+    }
+
+    /// <summary>The building, stage or upgrade with the most income per coin; bought when the money reaches it.</summary>
+    private bool BestValue()
+    {
+        var best = (value: 0.0, price: double.MaxValue, buy: (Func<bool>?)null);
+        void Consider(double gain, double price, double dearer, Func<bool> buy)
+        {
+            if (gain > 0 && gain / (price + dearer) > best.value) best = (gain / (price + dearer), price, buy);
+        }
+        // Every building bought makes the next 6 % dearer: a purchase also costs that share of the next hour's spending.
+        var dearer = 0.06 * Player.CurrentTaxes() * 3600;
+        foreach (var building in Unlocked())
+        {
+            var b = building;
+            Consider(IncomeEstimate.Gain(Player, b), Tile.BuildingPrice(b), dearer, () => Build(b));
+        }
+        foreach (var tile in Raisable())
+        {
+            var t = tile;
+            Consider(IncomeEstimate.Gain(Player, t.GetBuilding()!.nextLevel!, t.GetBuilding()), Tile.BuildingPrice(t.GetBuilding()!.nextLevel!), dearer, () => moves.RaiseStage(t));
+        }
+        var banks = moves.Tiles().Count(t => t.GetBuilding()?.isBank == true);
+        foreach (var track in UpgradeTracks.All)
+        {
+            if (!moves.UpgradeOpen(track)) continue;
+            var gain = IncomeEstimate.TaxGain(Player, track) + IncomeEstimate.BonusGain(Player, track, banks);
+            var price = UpgradeTracks.Price(track);
+            if (gain * PaybackSeconds < price) continue;
+            var t = track;
+            Consider(gain, price, 0, () => moves.BuyUpgrade(t));
+        }
+        return best.buy is not null && Player.moneyAmount >= best.price && best.buy();
+    }
+
+    private IEnumerable<BuildingObject> Unlocked() =>
+        Data.housesToBuild.Concat(Data.officesToBuild).Concat(Data.infrastructureToBuild).Concat(Data.cultureToBuild)
+            .Where(b => b.minLevel <= Player.cityLevel && !IsStage(b));
+
+    private IEnumerable<Tile> Raisable() => moves.Tiles().Where(t =>
+        t.GetBuilding()?.nextLevel is { } next && t.IsBuildingComplete() && next.minLevel <= Player.cityLevel);
+
+    /// <summary>Power first when the city would run short; land first when no tile is free; a road first when no free tile has one near.</summary>
+    private bool Build(BuildingObject building)
+    {
+        if (building.type != BuildingType.POWER && building.powerAmount > Player.CurrentCityPower()) return PowerUp();
+        if (Player.moneyAmount < Tile.BuildingPrice(building)) return false;
+        var tile = FreeTile(forBuilding: true);
+        if (tile is not null) return moves.Build(tile, building);
+        var roadSite = FreeTile(forBuilding: false);
+        if (roadSite is null) return UpgradeTracks.Level(Player, "citySize") < MaxCitySize && moves.BuyUpgrade("citySize");
+        return moves.LayRoad(roadSite);
+    }
+
+    private int MaxCitySize => moves.Host.Find<Game.Ui.CityPanel>() is { } panel ? RowMax(panel) : 0;
+
+    private static int RowMax(Game.Ui.CityPanel panel)
+    {
+        foreach (var block in panel.upgradeLevelBlocks)
+            for (var i = 0; i < block.ChildCount; i++)
+                if (block.GetChild(i).GameObject.Name == "citySize") return block.GetChild(i).GameObject.GetComponent<Game.Ui.CityUpgradeItem>()!.maxLevel - 1;
+        return 0;
+    }
+
+    /// <summary>A plant is built unless one is on its way already; then the power is only waited for.</summary>
+    private bool PowerUp() => Planned(BuildingType.POWER, 0) == 0 && Build(Pick(BuildingType.POWER));
+
+    private static bool IsStage(BuildingObject building) => Data.buildingsById.Values.Any(b => b.nextLevel == building);
+
+    private bool RaiseTo(BuildingObject stage)
+    {
+        var from = Data.buildingsById.Values.First(b => b.nextLevel == stage);
+        var tile = moves.Tiles().FirstOrDefault(t => t.GetBuilding() == from && t.IsBuildingComplete());
+        if (tile is null) return Coming(from) == 0 && Build(from);
+        if (stage.powerAmount - from.powerAmount > Player.CurrentCityPower()) return PowerUp();
+        return moves.RaiseStage(tile);
+    }
+
+    /// <summary>The biggest unlocked building of the kind that the money and a minute's income reach, or else the cheapest.</summary>
+    private BuildingObject Pick(BuildingType type)
+    {
+        var tab = type switch
+        {
+            BuildingType.HOUSE => Data.housesToBuild,
+            BuildingType.OFFICE => Data.officesToBuild,
+            BuildingType.POWER => Data.powerToBuild,
+            BuildingType.INFRASTRUCTURE => Data.infrastructureToBuild,
+            _ => Data.cultureToBuild,
+        };
+        var unlocked = tab.Where(b => b.minLevel <= Player.cityLevel && !IsStage(b)).ToArray();
+        var reach = Player.moneyAmount + Player.CurrentTaxes() * AffordWithinSeconds;
+        return unlocked.Where(b => Tile.BuildingPrice(b) <= reach).MaxBy(b => b.parameterAmount) ?? unlocked.MinBy(b => b.price)!;
+    }
+
+    private string? CheapestUpgrade() => UpgradeTracks.All.Where(moves.UpgradeOpen).MinBy(UpgradeTracks.Price);
+
+    /// <summary>
+    /// A free tile nearest the middle: for a building one with a road in reach, off the road columns; for a road one in a
+    /// road column beside a free building tile. Every third column of tiles is kept for roads, so every other tile has
+    /// a road beside it once laid.
+    /// </summary>
+    private Tile? FreeTile(bool forBuilding)
+    {
+        var free = moves.Tiles().Where(t => t.IsEmpty()).ToArray();
+        var roads = moves.Tiles().Where(t => t.IsRoad()).Select(t => t.Transform.Position).ToArray();
+        var sites = forBuilding
+            ? free.Where(t => !RoadColumn(t) && roads.Any(r => Vector3.Distance(r, t.Transform.Position) <= RoadReach))
+            : free.Where(t => RoadColumn(t) && free.Any(b => !RoadColumn(b) && Vector3.Distance(b.Transform.Position, t.Transform.Position) <= 10.5f));
+        return sites.MinBy(t => t.Transform.Position.LengthSquared());
+    }
+
+    private static bool RoadColumn(Tile tile)
+    {
+        var column = (int)MathF.Floor(tile.Transform.Position.X / 10);
+        return ((column % 3) + 3) % 3 == 0;
+    }
+
+    private int Coming(TaskObject task)
+    {
+        return UnderConstruction().Count(b => (task.type == TaskType.BUILDING && b == task.building) || (task.type == TaskType.BUILDINGTYPE && b.type == task.buildingType));
+    }
+
+    private int Coming(BuildingObject building) => UnderConstruction().Count(b => b == building);
+
+    /// <summary>The number once the buildings under construction are finished too.</summary>
+    private int Planned(BuildingType type, int finished) => finished + UnderConstruction().Where(b => b.type == type).Sum(b => b.parameterAmount);
+
+    private IEnumerable<BuildingObject> UnderConstruction() =>
+        moves.Tiles().Where(t => t.GetBuilding() is not null && !t.IsBuildingComplete()).Select(t => t.GetBuilding()!);
+}

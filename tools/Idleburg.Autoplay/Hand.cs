@@ -1,0 +1,150 @@
+using System.Numerics;
+using Idleburg.Engine;
+using Idleburg.Game;
+
+namespace Idleburg.Autoplay;
+
+/// <summary>
+/// What a finger does on the screen: taps at points, on widgets and at world points where the camera shows them,
+/// drags that pan the city and the wheel that zooms it. Widgets are found in the scene by their names, as a player
+/// finds them by their look.
+/// </summary>
+internal sealed class Hand(GameHost host)
+{
+    /// <summary>Pixels kept clear of the screen's edges, where a finger does not reach a thing reliably.</summary>
+    private const float Edge = 20;
+
+    public GameHost Host { get; } = host;
+
+    public void Tap(Vector2 screen) => Host.Tap(screen);
+
+    public void Tap(Component widget) => Host.Tap(Centre(widget));
+
+    /// <summary>Taps the widget at a path of names from a root, such as "Popups/WelcomePanel/Card/CollectButton".</summary>
+    public void TapOn(string path) => Host.Tap(Centre(Named(path)));
+
+    /// <summary>Taps the sky over the city's far edge, which closes a tile's panel and hits nothing else.</summary>
+    public void TapNowhere() => Host.Tap(new Vector2(Host.Scene.Screen.Width / 2f, 5));
+
+    /// <summary>Taps a world point if the screen shows it clear of every panel; false if it is not in sight.</summary>
+    public bool TapWorld(Vector3 world)
+    {
+        var at = Host.WorldToScreen(world);
+        if (!InSight(at)) return false;
+        Host.Tap(at);
+        return true;
+    }
+
+    public bool InSight(Vector3 world) => InSight(Host.WorldToScreen(world));
+
+    /// <summary>On the screen, off its edges, with no panel over it.</summary>
+    public bool InSight(Vector2 at)
+    {
+        var screen = Host.Scene.Screen;
+        return at.X > Edge && at.X < screen.Width - Edge && at.Y > Edge && at.Y < screen.Height - Edge && !Host.Scene.Ui.IsPointerOverUi(at);
+    }
+
+    /// <summary>Drags the city until the world point shows near the middle of the screen, a screen's worth at a time.</summary>
+    public void BringIntoView(Vector3 world)
+    {
+        var screen = Host.Scene.Screen;
+        var middle = new Vector2(screen.Width / 2f, screen.Height / 2f);
+        for (var i = 0; i < 12; i++)
+        {
+            var away = middle - Host.WorldToScreen(world);
+            if (away.Length() < screen.Width / 8f) return;
+            var limit = MathF.Min(screen.Width, screen.Height) / 2.5f;
+            if (away.Length() > limit) away = Vector2.Normalize(away) * limit;
+            Drag(middle - away / 2, away);
+        }
+    }
+
+    /// <summary>A press, a move past the tap radius that starts the pan, then the move by the distance, and the release.</summary>
+    public void Drag(Vector2 from, Vector2 by)
+    {
+        var start = from - Vector2.Normalize(by) * 60;
+        Host.PointerDown(start);
+        Host.Tick(1);
+        Host.PointerMove(from);
+        Host.Tick(1);
+        Host.PointerMove(from + by);
+        Host.Tick(1);
+        Host.PointerUp(from + by);
+        Host.Tick(1);
+    }
+
+    /// <summary>Turns the wheel over the middle of the screen, away from the city for positive notches.</summary>
+    public void Zoom(float notches)
+    {
+        var screen = Host.Scene.Screen;
+        Host.PointerMove(new Vector2(screen.Width / 2f, screen.Height / 2f));
+        Host.Scene.Input.Wheel(notches);
+        Host.Tick(1);
+    }
+
+    /// <summary>Scrolls the list until the widget's middle lies inside its view, as a player's drag would.</summary>
+    public static void ScrollIntoView(Component widget)
+    {
+        var scroll = ScrollOf(widget);
+        var view = scroll.GetComponent<UiRect>()!;
+        for (var i = 0; i < 100; i++)
+        {
+            var at = Centre(widget).Y;
+            var inside = view.GetScreenRect();
+            if (at > inside.Y + 60 && at < inside.YMax - 60) return;
+            scroll.ScrollBy(at >= inside.YMax - 60 ? 150 : -150);
+        }
+        throw new InvalidOperationException("the widget does not scroll into view");
+    }
+
+    /// <summary>Whether a tap at the widget's middle reaches it, and not something over it.</summary>
+    public bool Reaches(Component widget)
+    {
+        var hits = new List<Graphic>();
+        Host.Scene.Ui.Raycast(Centre(widget), hits);
+        if (hits.Count == 0) return false;
+        for (var at = hits[0].Transform; at is not null; at = at.Parent)
+            if (at == widget.Transform) return true;
+        return false;
+    }
+
+    public static Vector2 Centre(Component widget) => widget.GetComponent<UiRect>()!.GetScreenRect().Center;
+
+    public static Vector2 Centre(GameObject widget) => widget.GetComponent<UiRect>()!.GetScreenRect().Center;
+
+    /// <summary>The object at a path of names from a root.</summary>
+    public GameObject Named(string path)
+    {
+        var names = path.Split('/');
+        for (var i = 0; i < Host.Scene.RootCount; i++)
+        {
+            var root = Host.Scene.GetRoot(i);
+            if (root.Name != names[0]) continue;
+            var found = Walk(root.Transform, names, 1);
+            if (found is not null) return found.GameObject;
+        }
+        throw new InvalidOperationException($"nothing at {path}");
+    }
+
+    public bool Shown(string path) => Named(path).ActiveInHierarchy;
+
+    private static Transform? Walk(Transform at, string[] names, int index)
+    {
+        if (index == names.Length) return at;
+        for (var i = 0; i < at.ChildCount; i++)
+        {
+            var child = at.GetChild(i);
+            if (child.GameObject.Name != names[index]) continue;
+            var found = Walk(child, names, index + 1);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    private static ScrollView ScrollOf(Component widget)
+    {
+        for (var at = widget.Transform.Parent; at is not null; at = at.Parent)
+            if (at.GameObject.GetComponent<ScrollView>() is { } scroll) return scroll;
+        throw new InvalidOperationException("the widget is in no scroll view");
+    }
+}

@@ -1,0 +1,44 @@
+namespace Idleburg.Autoplay;
+
+/// <summary>One minute's look at the display: the money, the income per second, the citizens and the level shown.</summary>
+internal readonly record struct Sample(double GameHours, double Money, double Income, double Population, int Level);
+
+/// <summary>A task of the chain: when it became current and when it was claimed, in seconds of play.</summary>
+internal sealed record TaskTime(int Index, string Title, double Started, double Done);
+
+/// <summary>A level reached (as shown, from 1), in seconds of play and of game time.</summary>
+internal readonly record struct LevelTime(int Level, double PlayedSeconds, double GameSeconds);
+
+/// <summary>Everything one strategy's run left for the report.</summary>
+internal sealed class PlayRecord(Strategy strategy, IncomeBook book)
+{
+    public Strategy Strategy { get; } = strategy;
+    public IncomeBook Book { get; } = book;
+    public List<Sample> Samples { get; } = [];
+    public List<TaskTime> Tasks { get; } = [];
+
+    /// <summary>The task still current when the run ended, with the end as its time so far.</summary>
+    public TaskTime? OpenTask { get; set; }
+    public List<LevelTime> Levels { get; } = [];
+    public Dictionary<string, int> UpgradeLevels { get; } = [];
+
+    /// <summary>The level the city can reach at most, as shown.</summary>
+    public int TopLevel { get; set; }
+
+    public double GameSeconds { get; set; }
+    public double PlayedSeconds { get; set; }
+    public double WallSeconds { get; set; }
+    public int Buildings { get; set; }
+    public int VideosWatched { get; set; }
+
+    /// <summary>Saved numbers that were negative, NaN or infinite, by key; empty when all were sound.</summary>
+    public List<string> UnsoundSavedNumbers { get; } = [];
+
+    /// <summary>What differed between the city at the end and the city reopened from its save; empty when it came back whole.</summary>
+    public List<string> ReopenDifferences { get; } = [];
+
+    public bool Stopped { get; set; }
+
+    public double LevelAt(int level) => Levels.FirstOrDefault(l => l.Level == level).PlayedSeconds;
+    public bool Reached(int level) => Levels.Any(l => l.Level == level);
+}

@@ -1,0 +1,118 @@
+using System.Globalization;
+using System.Text;
+
+namespace Idleburg.Autoplay;
+
+/// <summary>Writes report.md and its charts into the output folder.</summary>
+internal static class Report
+{
+    public static string Write(IReadOnlyList<PlayRecord> runs, string folder, int seed, string machine)
+    {
+        Directory.CreateDirectory(folder);
+        var charts = Plots.Write(runs, folder);
+        var checks = Checks.Of(runs);
+        var text = new StringBuilder();
+        void Line(FormattableString line) => text.Append(line.ToString(CultureInfo.InvariantCulture)).Append('\n');
+
+        Line($"# Balance report");
+        Line($"");
+        Line($"The autoplayer played each strategy on a fresh city (seed {seed}) through taps and the interface's controls. Times are game time; \"play\" is the time the game was open.");
+        Line($"");
+        Line($"| strategy | game time | played | wall time | times real time | buildings | videos watched |{(runs.Any(r => r.Stopped) ? " note |" : "")}");
+        Line($"| --- | --- | --- | --- | --- | --- | --- |{(runs.Any(r => r.Stopped) ? " --- |" : "")}");
+        foreach (var run in runs)
+            Line($"| {Checks.Name(run)} | {Time.WithDays(run.GameSeconds)} | {Time.WithDays(run.PlayedSeconds)} | {run.WallSeconds:F0} s | {run.PlayedSeconds / Math.Max(run.WallSeconds, 1e-9):N0} | {run.Buildings} | {run.VideosWatched} |{(runs.Any(r => r.Stopped) ? (run.Stopped ? " stopped early |" : " |") : "")}");
+        Line($"");
+        Line($"Speed counts the played time, which is what the machine had to step ({machine}).");
+        Line($"");
+        Line($"## Checks");
+        Line($"");
+        Line($"| check | result | figure |");
+        Line($"| --- | --- | --- |");
+        foreach (var check in checks) Line($"| {check.Name} | {(check.Met ? "met" : "NOT met")} | {check.Figure} |");
+        Line($"");
+        Line($"## Charts");
+        Line($"");
+        foreach (var (title, file) in charts) Line($"![{title}]({file})");
+        Line($"");
+        Levels(runs, Line);
+        Tasks(runs, Line);
+        Waits(runs, Line);
+        Income(runs, Line);
+        Upgrades(runs, Line);
+        var path = Path.Combine(folder, "report.md");
+        File.WriteAllText(path, text.ToString());
+        return path;
+    }
+
+    private static void Levels(IReadOnlyList<PlayRecord> runs, Action<FormattableString> line)
+    {
+        line($"## Levels reached (game time)");
+        line($"");
+        line($"| level | {string.Join(" | ", runs.Select(Checks.Name))} |");
+        line($"| --- |{string.Concat(runs.Select(_ => " --- |"))}");
+        var top = runs.Max(r => r.TopLevel);
+        for (var level = 2; level <= top; level++)
+        {
+            var at = level;
+            line($"| Lvl.{level} | {string.Join(" | ", runs.Select(r => r.Levels.Where(l => l.Level == at).Select(l => Time.WithDays(l.GameSeconds)).FirstOrDefault() ?? "—"))} |");
+        }
+        line($"");
+    }
+
+    private static void Tasks(IReadOnlyList<PlayRecord> runs, Action<FormattableString> line)
+    {
+        line($"## Tasks (play time)");
+        line($"");
+        line($"| task | title | {string.Join(" | ", runs.Select(r => Checks.Name(r) + " done at | took"))} |");
+        line($"| --- | --- |{string.Concat(runs.Select(_ => " --- | --- |"))}");
+        var indices = runs.SelectMany(r => r.Tasks).Select(t => t.Index).Distinct().Order();
+        foreach (var index in indices)
+        {
+            var title = runs.SelectMany(r => r.Tasks).First(t => t.Index == index).Title;
+            line($"| {index} | {title} | {string.Join(" | ", runs.Select(r => r.Tasks.FirstOrDefault(t => t.Index == index) is { } t ? $"{Time.WithDays(t.Done)} | {Time.Clock(t.Done - t.Started)}" : "— | —"))} |");
+        }
+        line($"");
+    }
+
+    private static void Waits(IReadOnlyList<PlayRecord> runs, Action<FormattableString> line)
+    {
+        line($"## Longest wait between two purchases (play time, before the top level)");
+        line($"");
+        line($"| strategy | purchases | longest wait | from |");
+        line($"| --- | --- | --- | --- |");
+        foreach (var run in runs)
+        {
+            var longest = Checks.LongestWait(run, out var at);
+            line($"| {Checks.Name(run)} | {run.Book.Purchases.Count} | {Time.Clock(longest)} | {Time.WithDays(at)} |");
+        }
+        line($"");
+    }
+
+    private static void Income(IReadOnlyList<PlayRecord> runs, Action<FormattableString> line)
+    {
+        var sources = Enum.GetValues<IncomeSource>();
+        line($"## Where the money came from");
+        line($"");
+        line($"| strategy | total | {string.Join(" | ", sources.Select(s => s.ToString().ToLowerInvariant()))} |");
+        line($"| --- | --- |{string.Concat(sources.Select(_ => " --- |"))}");
+        foreach (var run in runs)
+        {
+            var total = run.Book.Total;
+            line($"| {Checks.Name(run)} | {total:E2} | {string.Join(" | ", sources.Select(s => total > 0 ? $"{100 * run.Book.Earned[s] / total:F1} %" : "—"))} |");
+        }
+        line($"");
+        line($"Chests: none yet in the game; adverts: the display's free-money offer.");
+        line($"");
+    }
+
+    private static void Upgrades(IReadOnlyList<PlayRecord> runs, Action<FormattableString> line)
+    {
+        line($"## City upgrade levels bought");
+        line($"");
+        line($"| upgrade | {string.Join(" | ", runs.Select(Checks.Name))} |");
+        line($"| --- |{string.Concat(runs.Select(_ => " --- |"))}");
+        foreach (var track in UpgradeTracks.All) line($"| {track} | {string.Join(" | ", runs.Select(r => r.UpgradeLevels.GetValueOrDefault(track)))} |");
+        line($"");
+    }
+}

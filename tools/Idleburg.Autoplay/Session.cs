@@ -1,0 +1,86 @@
+using Idleburg.Engine.Diagnostics;
+using Idleburg.Engine.Timing;
+using Idleburg.Game;
+
+namespace Idleburg.Autoplay;
+
+/// <summary>
+/// One city on a save folder of its own in the system's temp folder, never the player's: started, closed for a
+/// time away and opened again as a player would, on a hand-set clock that follows the game time.
+/// </summary>
+internal sealed class Session : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("idleburg-autoplay-").FullName;
+    private readonly int seed;
+
+    public Session(int seed)
+    {
+        this.seed = seed;
+        Start();
+    }
+
+    public ManualClock Clock { get; } = new(new DateTimeOffset(2026, 1, 5, 9, 0, 0, TimeSpan.Zero));
+    public GameHost Host { get; private set; } = null!;
+    public InstantAdService Ads { get; private set; } = null!;
+    public string SaveFolder => folder;
+
+    /// <summary>Game time played in all runs of this city so far, in seconds; time away is not counted.</summary>
+    public double PlayedSeconds => playedBefore + Host.Scene.Time.FrameTime;
+
+    private double playedBefore;
+
+    /// <summary>Runs that many fixed steps as fast as the host allows; the clock moves on with them.</summary>
+    public void Step(int fixedSteps)
+    {
+        Host.FastForward(fixedSteps);
+        Ads.Deliver();
+        // Taps run frames of their own, so the clock catches up with whatever ran since the last step.
+        Clock.Advance(TimeSpan.FromSeconds(Host.Scene.Time.FrameTime - clockAt));
+        clockAt = Host.Scene.Time.FrameTime;
+    }
+
+    private double clockAt;
+
+    /// <summary>Closes the game, lets the time pass and opens it again, as a player who looks in later.</summary>
+    public void Away(TimeSpan away)
+    {
+        Close();
+        Clock.Advance(away);
+        Start();
+    }
+
+    public void Close()
+    {
+        playedBefore += Host.Scene.Time.FrameTime;
+        Host.SaveNow();
+        Host.Dispose();
+    }
+
+    public void Start()
+    {
+        var options = GameHostOptions.Headless(folder) with
+        {
+            Clock = Clock,
+            Seed = seed,
+            Log = Log.Silent(),
+            AnalyticsAllowed = false,
+            AdService = (_, _) => Ads = new InstantAdService(),
+        };
+        Host = GameHost.Start(options);
+        clockAt = 0;
+        Host.Tick(1);
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A file still held open is left for the system's temp cleanup.
+        }
+    }
+}

@@ -1,0 +1,54 @@
+using Idleburg.Game.Economy;
+using Idleburg.Game.Ui;
+
+namespace Idleburg.Autoplay;
+
+/// <summary>The sixteen city upgrades as the city panel shows them: the price of the next level and the level bought.</summary>
+internal static class UpgradeTracks
+{
+    public static IReadOnlyList<string> All => CityUpgradesLoader.Tracks;
+
+    public static double Price(string track) => Prices[track]();
+
+    public static int Level(PlayerData player, string track) => Levels[track](player);
+
+    private static readonly Dictionary<string, Func<double>> Prices = new()
+    {
+        ["privateTax"] = CityPanel.PrivateTaxPrice,
+        ["buildingSpeed"] = CityPanel.BuildingSpeedPrice,
+        ["corporateTax"] = CityPanel.CorporateTaxPrice,
+        ["buildingCost"] = CityPanel.BuildingCostPrice,
+        ["moversSpeed"] = CityPanel.MoversPrice,
+        ["citySize"] = CityPanel.ExpandCityPrice,
+        ["landTax"] = CityPanel.LandTaxPrice,
+        ["roadsCost"] = CityPanel.RoadsCostPrice,
+        ["morePower"] = CityPanel.PowerMultiplierPrice,
+        ["offlineEarnings"] = CityPanel.OfflineEarningsPrice,
+        ["infrastructureTax"] = CityPanel.InfrastructureTaxPrice,
+        ["deliveryPlanesFrequency"] = CityPanel.AirplaneFrequencyPrice,
+        ["happinessMultiplier"] = CityPanel.HappinessMultiplierPrice,
+        ["cultureTax"] = CityPanel.CultureTaxPrice,
+        ["deliveryPlanesMultiplier"] = CityPanel.AirplaneMultiplierPrice,
+        ["banksMultiplier"] = CityPanel.BanksMultiplierPrice,
+    };
+
+    private static readonly Dictionary<string, Func<PlayerData, int>> Levels = new()
+    {
+        ["privateTax"] = p => p.privateTax,
+        ["buildingSpeed"] = p => p.buildingSpeed,
+        ["corporateTax"] = p => p.corporateTax,
+        ["buildingCost"] = p => p.buildingCost,
+        ["moversSpeed"] = p => p.moversSpeed,
+        ["citySize"] = p => p.citySize,
+        ["landTax"] = p => p.landTax,
+        ["roadsCost"] = p => p.roadsCost,
+        ["morePower"] = p => p.morePower,
+        ["offlineEarnings"] = p => p.offlineEarnings,
+        ["infrastructureTax"] = p => p.infrastructureTax,
+        ["deliveryPlanesFrequency"] = p => p.deliveryPlanesFrequency,
+        ["happinessMultiplier"] = p => p.happinessMultiplier,
+        ["cultureTax"] = p => p.cultureTax,
+        ["deliveryPlanesMultiplier"] = p => p.deliveryPlanesMultiplier,
+        ["banksMultiplier"] = p => p.banksMultiplier,
+    };
+}
