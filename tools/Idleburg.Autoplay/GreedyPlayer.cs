@@ -25,15 +25,21 @@ internal sealed class GreedyPlayer(CityMoves moves, bool watchesAdverts)
 
     private const int MovesPerLook = 6;
 
+    /// <summary>Purchases are weighed every few looks: the weighing reads the whole city, and money comes slowly.</summary>
+    private const int LooksPerShopping = 5;
+
+    private int looks;
+
     private PlayerData Player => moves.Player;
     private static GameData Data => CityMoves.Data;
 
-    /// <summary>One look at the screen: notices away, bonuses caught, then as many purchases as the money allows.</summary>
+    /// <summary>One look at the screen: notices away, bonuses caught, then (every few looks) as many purchases as the money allows.</summary>
     public void Look()
     {
         moves.CloseNotices();
         moves.CatchBonuses();
         if (watchesAdverts) moves.TakeFreeMoney();
+        if (looks++ % LooksPerShopping != 0 && !moves.Claimable) return;
         for (var i = 0; i < MovesPerLook; i++)
         {
             moves.CloseNotices();
