@@ -44,14 +44,18 @@ internal sealed class GreedyPlayer(CityMoves moves, bool watchesAdverts)
     {
         moves.CloseNotices();
         moves.CatchBonuses();
-        if (watchesAdverts) moves.TakeFreeMoney();
+        if (watchesAdverts)
+        {
+            moves.TakeFreeMoney();
+            moves.OpenChest();
+        }
         if (looks++ % LooksPerShopping != 0 && !moves.Claimable) return;
         for (var i = 0; i < MovesPerLook; i++)
         {
             moves.CloseNotices();
             if (moves.Claimable)
             {
-                moves.Claim();
+                moves.Claim(watchesAdverts);
                 continue;
             }
             if (!Move()) return;

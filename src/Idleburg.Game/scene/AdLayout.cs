@@ -17,7 +17,7 @@ public static class AdLayout
     // The banner draws over the shop and under the pop-ups; the advert over all of them.
     private const int BannerSortOrder = 15;
     private const int AdvertSortOrder = 100;
-    private const float BannerHeight = 150;
+    public const float BannerHeight = 150;
 
     public static ADManager Build(Scene _scene, IAdService _service, AdSettings _settings, MainGui _mainGui, IAnalyticsReporter _analytics)
     {

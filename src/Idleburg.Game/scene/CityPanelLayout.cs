@@ -8,14 +8,17 @@ using static Idleburg.Game.Authoring.Widget;
 namespace Idleburg.Game.Authoring;
 
 /// <summary>
-/// The city panel, a card over the whole screen: the title and the close control; the level badge beside the four
+/// The city panel, a card over the screen above the banner advert's strip: the title and the close control; the level badge beside the four
 /// requirements of the next level (or, at the top level, the notice that there is none); and below them the sixteen
 /// upgrade rows in a scroll view, in one block per city level from which they can be bought, each block under the
 /// level's name.
 /// </summary>
 public static class CityPanelLayout
 {
-    public static readonly Vector2 CardSize = new(1032, 1872);
+    private const float CardMargin = 24;
+    private const float CardWidth = 1032;
+    private const float WideMargin = 20;
+    private const float CardFoot = AdLayout.BannerHeight + 10;
     private const float RequirementWidth = 370;
     private const float HeaderHeight = 70;
 
@@ -27,8 +30,12 @@ public static class CityPanelLayout
         var canvas = ScreenCanvas(_scene, "CityPanel", 10);
         var panel = canvas.AddComponent<CityPanel>();
         var column = Column(canvas.Transform).Transform;
-        var cardPanel = Panel(column, "Card", Place.At(Centre, Vector2.Zero, CardSize), Rgba.White, 48);
-        Landscape.Place(cardPanel, Place.Span(BottomRight, TopRight, new Vector2(-20, (20 - Landscape.TopBand) / 2), new Vector2(CardSize.X, -Landscape.TopBand - 20)));
+        // Over the screen but the strip where the banner advert shows while the panel is open. In a wide window it
+        // docks at the right from the top down to that strip, tall enough for its rows: over the display's city
+        // block, whose numbers it shows itself, and clear of the money and the power.
+        var cardPanel = Panel(column, "Card", Place.Span(BottomLeft, TopRight, new Vector2(0, (CardFoot - CardMargin) / 2), new Vector2(-2 * CardMargin, -CardMargin - CardFoot)),
+            Rgba.White, 48);
+        Landscape.Place(cardPanel, Place.Span(BottomRight, TopRight, new Vector2(-WideMargin, (CardFoot - WideMargin) / 2), new Vector2(CardWidth, -WideMargin - CardFoot)));
         var card = cardPanel.Transform;
         Text(card, "Title", Place.At(TopLeft, new Vector2(40, -28), new Vector2(600, 88)), "Your city", new TextStyle(56, Palette.Ink, HorizontalAlignment.Left));
         CloseButton(card, panel.Close);

@@ -28,7 +28,7 @@ public static class CityUpgradeItemTemplate
         var row = panel.Transform;
 
         Text(row, "Title", Place.At(TopLeft, new Vector2(28, -14), new Vector2(620, 48)), _row.title, new TextStyle(36, Palette.Ink, HorizontalAlignment.Left));
-        Text(row, "Description", Place.At(TopLeft, new Vector2(28, -60), new Vector2(620, 62)), _row.description, new TextStyle(24, Palette.SoftInk, HorizontalAlignment.Left));
+        Text(row, "Description", Place.At(TopLeft, new Vector2(28, -60), new Vector2(620, 62)), _row.description, new TextStyle(26, Palette.SoftInk, HorizontalAlignment.Left));
         var track = Panel(row, "Track", Place.At(TopLeft, new Vector2(28, -126), new Vector2(item.barMaxWidth, item.barHeight)), Palette.Track, item.barHeight / 2);
         var bar = Panel(track.Transform, "Bar", Place.At(Centre, Vector2.Zero, Vector2.Zero), Palette.Accent, item.barHeight / 2);
         bar.raycastTarget = false;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Idleburg.Engine;
 using Idleburg.Game.City;
 using Idleburg.Game.Economy;
@@ -12,13 +13,16 @@ namespace Idleburg.Game.Tests.Tasks;
 /// <summary>
 /// A plain player who follows the task block: it does what the current task asks, through taps on tiles, the tile
 /// panels, the shop and the city panel, and when a task asks for a level it builds towards the requirement the city
-/// lacks first. It buys the biggest building it can pay for within a minute, power first when the city runs short,
-/// and waits a second whenever it cannot pay.
+/// lacks first, and buys movers while only the citizens are missing. It buys the biggest building it can pay for
+/// within a few minutes, power first when the city runs short, and waits a second whenever it cannot pay. It watches
+/// no videos: it takes the plain task reward and leaves chests be.
 /// </summary>
 internal sealed class ChainPlayer(TapCity city)
 {
     private const float WaitSeconds = 1;
-    private const float AffordWithinSeconds = 60;
+
+    /// <summary>How long the player would save up for a bigger building.</summary>
+    private const float SavingSeconds = 180;
 
     private readonly TapCity city = city;
     private PlayerData Player => city.Player;
@@ -65,9 +69,8 @@ internal sealed class ChainPlayer(TapCity city)
     private bool LayRoad()
     {
         if (Player.moneyAmount < ConstructionController.RoadPrice()) return false;
-        var tile = FreeTile();
-        if (tile is null) return false;
-        TapPanelButton(tile, TilePanelTests.RoadButton(city));
+        if (!Tiles().Any(t => t.IsEmpty())) return false;
+        OpenFreeTileAndPress(() => TilePanelTests.RoadButton(city));
         return true;
     }
 
@@ -81,7 +84,8 @@ internal sealed class ChainPlayer(TapCity city)
         if (Planned(BuildingType.OFFICE, Player.cityOfficePlaces) < next.offices) return Build(Pick(BuildingType.OFFICE));
         if (Planned(BuildingType.INFRASTRUCTURE, Player.cityInfrastructure) < next.infrastructure) return Build(Pick(BuildingType.INFRASTRUCTURE));
         if (Planned(BuildingType.CULTURE, Player.cityCulture) < next.culture) return Build(Pick(BuildingType.CULTURE));
-        return false;
+        // Only the citizens are missing: the movers bring them faster.
+        return Player.cityCurrentPopulation < next.population && BuyUpgrade("moversSpeed");
     }
 
     /// <summary>Buildings under construction that will count for the task once they are finished.</summary>
@@ -109,10 +113,9 @@ internal sealed class ChainPlayer(TapCity city)
     private bool Build(BuildingObject building)
     {
         if (building.powerAmount > Player.CurrentCityPower()) return PowerUp();
-        var tile = FreeTile();
-        if (tile is null) return BuyUpgrade("citySize");
+        if (!Tiles().Any(t => t.IsEmpty())) return BuyUpgrade("citySize");
         if (Player.moneyAmount < Tile.BuildingPrice(building)) return false;
-        if (!TapPanelButton(tile, TilePanelTests.ShopButton(city))) return true;
+        if (!OpenFreeTileAndPress(() => TilePanelTests.ShopButton(city))) return true;
         city.Host.TapOn("Shop/Column/ShopPanel/Tab" + (int)building.type);
         var entry = city.Shop.Item(building.id);
         CityPanelPlay.ScrollIntoView(FindScroll(entry), entry.buyBtn);
@@ -140,7 +143,10 @@ internal sealed class ChainPlayer(TapCity city)
         return true;
     }
 
-    /// <summary>The biggest unlocked building of the kind that the income pays within a minute, or else the cheapest.</summary>
+    /// <summary>
+    /// The biggest unlocked building of the kind that the money and a few minutes of income pay for, or else the
+    /// cheapest: fewer, bigger buildings, as every building placed makes the next one 6 % dearer and takes a tile.
+    /// </summary>
     private BuildingObject Pick(BuildingType type)
     {
         var tab = type switch
@@ -152,9 +158,8 @@ internal sealed class ChainPlayer(TapCity city)
             _ => Data.cultureToBuild,
         };
         var unlocked = tab.Where(b => b.minLevel <= Player.cityLevel).ToArray();
-        var reach = Player.moneyAmount + Player.CurrentTaxes() * AffordWithinSeconds;
-        return unlocked.Where(b => Tile.BuildingPrice(b) <= reach).MaxBy(b => b.parameterAmount)
-            ?? unlocked.MinBy(b => b.price)!;
+        var reach = Player.moneyAmount + Player.CurrentTaxes() * SavingSeconds;
+        return unlocked.Where(b => Tile.BuildingPrice(b) <= reach).MaxBy(b => b.parameterAmount) ?? unlocked.MinBy(b => b.price)!;
     }
 
     private static readonly string[] Tracks = CityUpgradesLoader.Tracks;
@@ -172,7 +177,7 @@ internal sealed class ChainPlayer(TapCity city)
     {
         if (Player.moneyAmount < Price(track)) return false;
         var panel = city.Host.OpenCityPanel();
-        Assert.True(RowOpen(panel, panel.Row(track)), $"{track} can be bought");
+        Assert.True(RowOpen(panel, panel.Row(track)), $"{track} can be bought: {State()}");
         city.Host.Buy(panel, track);
         city.Host.TapOn("CityPanel/Column/Card/CloseButton");
         return true;
@@ -206,33 +211,60 @@ internal sealed class ChainPlayer(TapCity city)
         ["banksMultiplier"] = CityPanel.BanksMultiplierPrice,
     };
 
-    /// <summary>Opens the tile's panel and presses the button; a tile whose panel shows that button under something else is left for good.</summary>
-    private bool TapPanelButton(Tile tile, Button button)
+    /// <summary>
+    /// Taps the free tiles nearest the middle of the view until one shows its panel's button clear of the rest of
+    /// the interface, and presses it; when none does, drags the nearest free tile to the middle, as a player pans.
+    /// </summary>
+    private bool OpenFreeTileAndPress(Func<Button> button)
     {
-        city.Tap(tile);
-        var at = TapCity.Centre(button);
-        var hits = new List<Graphic>();
-        city.Host.Scene.Ui.Raycast(at, hits);
-        if (hits.Count > 0 && Within(hits[0].Transform, button.Transform))
+        var middle = city.ScreenOf(Tiles().First());
+        if (Vector2.Distance(middle, StartCity) > 150) Drag(ViewCentre, ViewCentre + (StartCity - middle));
+        var free = Tiles().Where(t => t.IsEmpty()).OrderBy(t => Vector2.Distance(city.ScreenOf(t), ViewCentre)).ToArray();
+        foreach (var tile in free.Where(OnScreen).Take(6))
         {
-            city.Host.Tap(at);
-            return true;
+            city.Tap(tile);
+            if (city.Controller.activeTile != tile) return false;
+            var at = TapCity.Centre(button());
+            var hits = new List<Graphic>();
+            city.Host.Scene.Ui.Raycast(at, hits);
+            if (hits.Count > 0 && CityPanelPlay.Within(hits[0].Transform, button().Transform))
+            {
+                city.Host.Tap(at);
+                return true;
+            }
+            Back();
         }
-        awkward.Add(tile);
-        city.Host.Tap(TapCity.Nowhere);
+        var away = ViewCentre - city.ScreenOf(free[0]);
+        Drag(ViewCentre, ViewCentre + (away.Length() > 500 ? Vector2.Normalize(away) * 500 : away));
         return false;
     }
 
-    private readonly HashSet<Tile> awkward = [];
+    private static readonly Vector2 ViewCentre = new(540, 1000);
 
-    private static bool Within(Transform widget, Transform ancestor)
+    /// <summary>Where the first tile of the city shows when the game starts; the player keeps the view near it.</summary>
+    private Vector2 StartCity { get; } = city.ScreenOf(city.Grid.Construction.tiles.GetChild(0).GameObject.GetComponent<Tile>()!);
+
+    /// <summary>The back key closes the tile panel.</summary>
+    private void Back()
     {
-        for (var at = widget; at is not null; at = at.Parent)
-            if (at == ancestor) return true;
-        return false;
+        city.Host.Scene.Input.Back();
+        city.Host.Tick(1);
     }
 
-    private Tile? FreeTile() => Tiles().FirstOrDefault(t => t.IsEmpty() && !awkward.Contains(t) && OnScreen(t));
+    /// <summary>A finger's drag across the city, in steps a frame apart.</summary>
+    private void Drag(Vector2 from, Vector2 to)
+    {
+        city.Host.PointerDown(from);
+        city.Host.Tick(1);
+        for (var step = 1; step <= 20; step++)
+        {
+            city.Host.PointerMove(Vector2.Lerp(from, to, step / 20f));
+            city.Host.Tick(1);
+        }
+        city.Host.PointerUp(to);
+        // The view glides on a little after the finger lifts.
+        city.Host.RunSeconds(1);
+    }
 
     private IEnumerable<Tile> Tiles()
     {
@@ -240,12 +272,19 @@ internal sealed class ChainPlayer(TapCity city)
         for (var i = 0; i < tiles.ChildCount; i++) yield return tiles.GetChild(i).GameObject.GetComponent<Tile>()!;
     }
 
-    /// <summary>On the screen, clear of every panel, so a tap reaches it.</summary>
+    /// <summary>Seen at a low angle, a tile's middle can lie behind a building on the tile in front of it.</summary>
+    private bool TapReaches(Tile tile, Vector2 at)
+    {
+        var ray = city.Host.Scene.MainCamera!.ScreenPointToRay(at);
+        return city.Host.Scene.Physics.Raycast(ray, 300, city.Controller.groundMask, out var hit) && hit.Collider.GetComponent<Tile>() == tile;
+    }
+
+    /// <summary>On the screen, clear of every panel and of what stands in front of it, so a tap reaches it.</summary>
     private bool OnScreen(Tile tile)
     {
         var at = city.ScreenOf(tile);
         var screen = city.Host.Scene.Screen;
-        return at.X > 20 && at.X < screen.Width - 20 && at.Y > 20 && at.Y < screen.Height - 20 && !city.Host.Scene.Ui.IsPointerOverUi(at);
+        return at.X > 20 && at.X < screen.Width - 20 && at.Y > 20 && at.Y < screen.Height - 20 && !city.Host.Scene.Ui.IsPointerOverUi(at) && TapReaches(tile, at);
     }
 
     private void CloseNotices()
@@ -254,6 +293,9 @@ internal sealed class ChainPlayer(TapCity city)
         var hud = city.Host.Find<MainGui>()!;
         if (hud.levelUpPanel.GameObject.ActiveSelf) city.Host.TapOn("Popups/LevelUpPanel/Card/GreatButton");
         if (hud.lastTaskPanel.ActiveSelf) city.Host.TapOn("Popups/LastTaskPanel/Card/OkButton");
+        // A plain player takes the plain reward and lets a chest that a tap opened go by.
+        if (city.Host.Named("OfferPopups/RVTaskRewardPanel").ActiveSelf) city.Host.TapOn("OfferPopups/RVTaskRewardPanel/Card/PlainButton");
+        if (city.Host.Named("OfferPopups/RVChestPanel").ActiveSelf) city.Host.TapOn("OfferPopups/RVChestPanel/Card/CloseButton");
     }
 
     private static ScrollView FindScroll(Component entry)

@@ -166,10 +166,13 @@ public class TaskChainTests
     [Theory]
     [InlineData(540, 960)]
     [InlineData(1080, 1920)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
     public void TheBlockCoversNeitherTheCityBlockNorTheFreeOfferNorTheStartingTiles(int width, int height)
     {
         using var city = TaskPlay.At(0);
         city.Host.Scene.Screen.Resize(width, height);
+        city.Host.Tick(1);
         var block = city.Block().GetComponent<UiRect>()!.GetScreenRect();
 
         foreach (var path in new[] { "HUD/Column/CityBlock", "HUD/Column/FreeMoneyButton" })

@@ -29,17 +29,27 @@ internal static class CityPanelPlay
     /// <summary>Moves the list until the widget's middle lies inside the view, as a player's drag would.</summary>
     public static void ScrollTo(CityPanel panel, Component widget) => ScrollIntoView(panel.GetComponentInChildren<ScrollView>(true)!, widget);
 
+    /// <summary>Scrolls until a tap on the widget's middle reaches the widget, not the edge of the view nor what lies over it.</summary>
     public static void ScrollIntoView(ScrollView scroll, Component widget)
     {
         var view = scroll.GetComponent<UiRect>()!;
+        var hits = new List<Graphic>();
         for (var i = 0; i < 100; i++)
         {
-            var at = widget.GetComponent<UiRect>()!.GetScreenRect().Center.Y;
-            var inside = view.GetScreenRect();
-            if (at > inside.Y + 60 && at < inside.YMax - 60) return;
-            scroll.ScrollBy(at >= inside.YMax - 60 ? 150 : -150);
+            var at = widget.GetComponent<UiRect>()!.GetScreenRect().Center;
+            widget.Scene.Ui.Raycast(at, hits);
+            if (hits.Count > 0 && Within(hits[0].Transform, widget.Transform)) return;
+            scroll.ScrollBy(at.Y >= view.GetScreenRect().Center.Y ? 150 : -150);
         }
-        throw new InvalidOperationException("the widget does not scroll into view");
+        throw new InvalidOperationException("the widget does not scroll to where it can be tapped");
+    }
+
+    /// <summary>The widget or something inside it.</summary>
+    public static bool Within(Transform widget, Transform ancestor)
+    {
+        for (var at = widget; at is not null; at = at.Parent)
+            if (at == ancestor) return true;
+        return false;
     }
 
     private static IEnumerable<CityUpgradeItem> Children(Transform block)

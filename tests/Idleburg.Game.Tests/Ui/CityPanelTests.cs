@@ -310,4 +310,22 @@ public class CityPanelTests
     }
 
     private static int GameDataLevels() => ContentLoader.Load(ContentLoader.DefaultDirectory).cityLevels.Length;
+
+    [Fact]
+    public void InAWideWindowThePanelDocksAtTheRightClearOfTheMoneyThePowerAndTheBannerAndItsRowsStillBuy()
+    {
+        using var run = new CityRun { ScreenWidth = 1280, ScreenHeight = 720 };
+        run.Seed(s => s.SetDouble("moneyAmount", 500));
+        using var city = new Input.TapCity(run.Start());
+
+        var panel = city.Host.OpenCityPanel();
+        var card = city.Host.Named("CityPanel/Column/Card").GetComponent<Engine.UiRect>()!.GetScreenRect();
+
+        Assert.InRange(1280 - card.XMax, 0, 20);
+        Assert.True(card.X >= city.Host.Named("HUD/Column/PowerBlock").GetComponent<Engine.UiRect>()!.GetScreenRect().XMax);
+        Assert.True(card.YMax <= 720 - 150 * 720 / 1080f, "the banner's strip stays free");
+        Assert.True(card.Height > 720 * 0.7f, $"the docked panel is only {card.Height} of 720 high");
+        city.Host.Buy(panel, "corporateTax");
+        Assert.Equal(1, city.Player.corporateTax);
+    }
 }
