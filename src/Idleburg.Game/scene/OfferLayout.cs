@@ -8,7 +8,8 @@ using static Idleburg.Game.Authoring.Widget;
 namespace Idleburg.Game.Authoring;
 
 /// <summary>
-/// The block of rewarded offers at the bottom right, beside the task block: the speed boost and the sale, each a
+/// The block of rewarded offers at the bottom right, above the menu's round buttons and level with the top of the task
+/// block, below the starting city: the speed boost and the sale, each a
 /// button with the length of its next boost. Under each button, in its very place, lies its countdown: the button
 /// hides while its boost runs and shows the countdown, and covers it again when the boost ends, so a finished
 /// countdown is never seen.
@@ -18,7 +19,6 @@ public static class OfferLayout
     private const float AreaHeight = 600;
     private const float Gap = 12;
 
-    // Narrow enough that the task block's claim button, which stands out past its block's right edge, stays clear.
     private static readonly Vector2 SlotSize = new(150, 190);
 
     private static readonly TextStyle CaptionStyle = new(28, Rgba.White);
@@ -31,7 +31,7 @@ public static class OfferLayout
         var canvas = ScreenCanvas(_scene, "Offers", 1);
         var column = Column(canvas.Transform).Transform;
         var area = Rect(column, "OfferArea", Place.Span(BottomLeft, BottomRight, Vector2.Zero, new Vector2(0, AreaHeight)) with { Pivot = Bottom });
-        var block = Rect(area.Transform, "RVBlock", Place.At(TopRight, new Vector2(-30, -350), new Vector2(2 * SlotSize.X + Gap, SlotSize.Y))).Transform;
+        var block = Rect(area.Transform, "RVBlock", Place.At(TopRight, new Vector2(-30, -140), new Vector2(2 * SlotSize.X + Gap, SlotSize.Y))).Transform;
         _adManager.RVBlock = block.GameObject;
 
         var speed = Slot(block, "SpeedUp", new Vector2(0, 0), Sprites.Speed, "x3 speed", "Speed x3", Palette.Accent, _adManager.SpeedUpRV);

@@ -134,7 +134,7 @@ public class BoostOfferTests
     }
 
     [Fact]
-    public void TheOfferBlockLeavesTheTaskBlockWithItsClaimButtonAndEveryStartingTileInTheClear()
+    public void TheOfferBlockLeavesTheTaskBlockWithItsClaimButtonTheMenuButtonsAndEveryStartingTileInTheClear()
     {
         using var game = OfferGame.Start(task: 7, setUp: run => run.Seed(store => store.SetInt("currentTaskAmount", 1)));
         var claim = game.Host.Find<Game.Tasks.TaskManager>()!.taskUI.rewardBtn;
@@ -147,6 +147,8 @@ public class BoostOfferTests
             var rect = offer.GetComponent<UiRect>()!.GetScreenRect();
             Assert.False(Overlap(rect, claim.GetComponent<UiRect>()!.GetScreenRect()), $"{offer.Name} covers the claim button");
             Assert.False(Overlap(rect, claim.Transform.Parent!.GameObject.GetComponent<UiRect>()!.GetScreenRect()), $"{offer.Name} covers the task block");
+            foreach (var menu in new[] { "SettingsButton", "StatisticsButton" })
+                Assert.False(Overlap(rect, game.Host.Named("Menu/Column/" + menu).GetComponent<UiRect>()!.GetScreenRect()), $"{offer.Name} covers the {menu}");
             for (var i = 0; i < controller.cityTiles.ChildCount; i++)
                 Assert.False(rect.Contains(game.Host.WorldToScreen(controller.cityTiles.GetChild(i).Position)), $"{offer.Name} covers a starting tile");
         }
