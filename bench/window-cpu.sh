@@ -56,7 +56,7 @@ measure() {
   "$@" >/dev/null 2>&1 &
   local pid=$! window=""
   for _ in $(seq 50); do window=$(xdotool search --name "^$name\$" 2>/dev/null | head -1 || true); [ -n "$window" ] && break; sleep 0.2; done
-  xdotool windowfocus "$window"
+  xdotool windowfocus "$window" 2>/dev/null || true
   local thief=""
   case $state in
     unfocused)
@@ -64,7 +64,7 @@ measure() {
       thief=$!
       local other=""
       for _ in $(seq 50); do other=$(xdotool search --name '^focus-thief$' 2>/dev/null | head -1 || true); [ -n "$other" ] && break; sleep 0.2; done
-      xdotool windowfocus "$other" ;;
+      xdotool windowfocus "$other" 2>/dev/null || true ;;
     minimized) wm_state "$window" 3 ;;
   esac
   sleep 5

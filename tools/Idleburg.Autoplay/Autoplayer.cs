@@ -70,7 +70,7 @@ internal sealed class Autoplayer(Strategy strategy, int seed)
 
     private void Start(Session session, IncomeBook book, out CityMoves moves, out GreedyPlayer? player)
     {
-        moves = new CityMoves(session.Host, book);
+        moves = new CityMoves(session.Host, book, session.Ads);
         moves.CloseNotices();
         moves.LookOverTheCity();
         player = strategy == Strategy.Nothing ? null : new GreedyPlayer(moves, watchesAdverts: strategy == Strategy.Greedy);

@@ -15,8 +15,12 @@ namespace Idleburg.Autoplay;
 /// building to its next stage, buy a city upgrade, claim a task, catch the planes and coins in sight, close the
 /// notices. The game's state is only read, as the screen shows it.
 /// </summary>
-internal sealed class CityMoves(GameHost host, IncomeBook book)
+internal sealed class CityMoves(GameHost host, IncomeBook book, InstantAdService ads)
 {
+    private const string MoneyOffer = "OfferPopups/RVMoneyPanel";
+    private const string ChestOffer = "OfferPopups/RVChestPanel";
+    private const string FiveFoldOffer = "OfferPopups/RVTaskRewardPanel";
+
     private readonly Hand hand = new(host);
     private readonly Dictionary<Tile, double> awkward = [];
 
@@ -38,6 +42,9 @@ internal sealed class CityMoves(GameHost host, IncomeBook book)
         if (hand.Shown("Popups/WelcomePanel")) Earn(IncomeSource.Offline, () => hand.TapOn("Popups/WelcomePanel/Card/CollectButton"));
         if (hand.Shown("Popups/LevelUpPanel")) hand.TapOn("Popups/LevelUpPanel/Card/GreatButton");
         if (hand.Shown("Popups/LastTaskPanel")) hand.TapOn("Popups/LastTaskPanel/Card/OkButton");
+        // A chest opened by a tap meant for its tile is let go; a five-fold offer still open takes the plain reward.
+        if (hand.Shown(ChestOffer)) hand.TapOn(ChestOffer + "/Card/CloseButton");
+        if (hand.Shown(FiveFoldOffer)) Earn(IncomeSource.Tasks, () => hand.TapOn(FiveFoldOffer + "/Card/PlainButton"));
     }
 
     /// <summary>Taps every plane and coin that shows on the screen.</summary>
@@ -56,14 +63,49 @@ internal sealed class CityMoves(GameHost host, IncomeBook book)
     /// <summary>Watches the video of the display's free-money offer when it is offered.</summary>
     public bool TakeFreeMoney()
     {
-        if (!hand.Shown("HUD/Column/FreeMoneyButton") || !Host.Find<ADManager>()!.IsRewardedReady()) return false;
-        Earn(IncomeSource.Adverts, () => hand.TapOn("HUD/Column/FreeMoneyButton"));
+        if (!hand.Shown("HUD/Column/FreeMoneyButton") || !VideoReady) return false;
+        Earn(IncomeSource.Adverts, () =>
+        {
+            hand.TapOn("HUD/Column/FreeMoneyButton");
+            Watch(MoneyOffer);
+        });
+        return true;
+    }
+
+    /// <summary>Taps the chest in the city, if one is in sight, and watches its video.</summary>
+    public bool OpenChest()
+    {
+        if (Host.Find<ADManager>()!.currentChest is not { } chest || !VideoReady) return false;
+        var at = chest.lifted.Position + 2 * Vector3.UnitY;
+        if (!hand.InSight(at)) hand.BringIntoView(at);
+        Earn(IncomeSource.Chests, () =>
+        {
+            hand.TapWorld(at);
+            Watch(ChestOffer);
+        });
         return true;
     }
 
     public bool Claimable => Host.Find<TaskUI>()!.rewardBtn.GameObject.ActiveInHierarchy;
 
-    public void Claim() => Earn(IncomeSource.Tasks, () => hand.Tap(Host.Find<TaskUI>()!.rewardBtn));
+    /// <summary>Claims the done task; when five times the reward is offered for a video, the watcher of adverts takes it.</summary>
+    public void Claim(bool watchesAdverts) => Earn(IncomeSource.Tasks, () =>
+    {
+        hand.Tap(Host.Find<TaskUI>()!.rewardBtn);
+        if (!hand.Shown(FiveFoldOffer)) return;
+        if (watchesAdverts) Watch(FiveFoldOffer);
+        else hand.TapOn(FiveFoldOffer + "/Card/PlainButton");
+    });
+
+    private bool VideoReady => Host.Find<ADManager>()!.IsRewardedReady();
+
+    /// <summary>Presses the offer's watch button and sits through the video, which this network plays out at its next answer.</summary>
+    private void Watch(string offer)
+    {
+        if (!hand.Shown(offer)) return;
+        hand.TapOn(offer + "/Card/WatchButton");
+        ads.Deliver();
+    }
 
     public bool LayRoad(Tile tile)
     {

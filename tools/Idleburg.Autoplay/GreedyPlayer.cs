@@ -33,13 +33,17 @@ internal sealed class GreedyPlayer(CityMoves moves, bool watchesAdverts)
     {
         moves.CloseNotices();
         moves.CatchBonuses();
-        if (watchesAdverts) moves.TakeFreeMoney();
+        if (watchesAdverts)
+        {
+            moves.TakeFreeMoney();
+            moves.OpenChest();
+        }
         for (var i = 0; i < MovesPerLook; i++)
         {
             moves.CloseNotices();
             if (moves.Claimable)
             {
-                moves.Claim();
+                moves.Claim(watchesAdverts);
                 continue;
             }
             if (!Move()) return;

@@ -102,7 +102,7 @@ internal static class Report
             line($"| {Checks.Name(run)} | {total:E2} | {string.Join(" | ", sources.Select(s => total > 0 ? $"{100 * run.Book.Earned[s] / total:F1} %" : "—"))} |");
         }
         line($"");
-        line($"Chests: none yet in the game; adverts: the display's free-money offer.");
+        line($"Chests: opened for a video by the greedy player; adverts: the display's free-money offer; tasks: five-fold for a video from the eighth task on, when the player watches adverts.");
         line($"");
     }
 

@@ -4,7 +4,7 @@ namespace Idleburg.Desktop.Window;
 internal sealed class NoDisplayException : Exception
 {
     public NoDisplayException()
-        : base("Idleburg cannot open its window: no display lets it in; start it from a desktop session (DISPLAY or WAYLAND_DISPLAY must name a running display that this user may use).")
+        : base("Idleburg cannot open its window: no display answers; start it from a desktop session (DISPLAY or WAYLAND_DISPLAY must name a running display).")
     {
     }
 

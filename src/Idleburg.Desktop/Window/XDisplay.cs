@@ -1,37 +1,48 @@
+using System.Net.Sockets;
 using System.Runtime.InteropServices;
 
 namespace Idleburg.Desktop.Window;
 
 /// <summary>
-/// Whether the X display that DISPLAY names lets the game in, asked of Xlib before the window library tries: without
-/// a display, or without leave to use it, the window library crashes. Xlib is made safe for threads first, as the
-/// window library will make it, because that must be Xlib's very first call.
+/// Whether the X display that DISPLAY names answers, asked before the window library tries: without one it crashes.
+/// It only knocks on the display's socket, so Xlib is first used by the window library, as Xlib wants.
 /// </summary>
 internal static partial class XDisplay
 {
-    /// <summary>False when Xlib is there and cannot open the display; without Xlib the window library is left to try.</summary>
+    /// <summary>DISPLAY as the process has it now, native code's setenv included.</summary>
+    public static string? Name() => Marshal.PtrToStringUTF8(GetEnv("DISPLAY"));
+
+    /// <summary>False when DISPLAY is unset or nothing listens at the display it names.</summary>
     public static bool Answers()
+    {
+        var display = Name();
+        if (string.IsNullOrEmpty(display)) return false;
+        var colon = display.LastIndexOf(':');
+        if (colon < 0) return false;
+        var numberText = display[(colon + 1)..].Split('.')[0];
+        if (!int.TryParse(numberText, out var number)) return false;
+        var host = display[..colon];
+        if (host.Length > 0 && host != "unix") return Knock(new System.Net.DnsEndPoint(host, 6000 + number), AddressFamily.Unspecified);
+        return Knock(new UnixDomainSocketEndPoint($"/tmp/.X11-unix/X{number}"), AddressFamily.Unix)
+            || Knock(new UnixDomainSocketEndPoint($"\0/tmp/.X11-unix/X{number}"), AddressFamily.Unix);
+    }
+
+    private static bool Knock(System.Net.EndPoint endPoint, AddressFamily family)
     {
         try
         {
-            if (XInitThreads() == 0) return true;
-            var handle = XOpenDisplay(null);
-            if (handle == IntPtr.Zero) return false;
-            _ = XCloseDisplay(handle);
+            using var socket = family == AddressFamily.Unix
+                ? new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified)
+                : new Socket(SocketType.Stream, ProtocolType.Tcp);
+            socket.Connect(endPoint);
             return true;
         }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        catch (SocketException)
         {
-            return true;
+            return false;
         }
     }
 
-    [LibraryImport("libX11.so.6")]
-    private static partial int XInitThreads();
-
-    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial IntPtr XOpenDisplay(string? name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(IntPtr display);
+    [LibraryImport("libc", EntryPoint = "getenv", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial IntPtr GetEnv(string name);
 }

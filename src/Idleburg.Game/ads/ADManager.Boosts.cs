@@ -18,7 +18,7 @@ public sealed partial class ADManager
         isSpeedUp = true;
         speedUpTimer = SpeedUpSeconds(speedUpAmount);
         GameData.gameData!.rvSpeedUp = SpeedUpFactor;
-        speedUpBtn?.SetActive(false);
+        speedUpBtn.SetActive(false);
         BoostCountdown.Write(speedUpTimerText, speedUpTimer);
         speedUpAmount++;
         WriteOffer(speedUpOffer, SpeedUpSeconds(speedUpAmount));
@@ -30,7 +30,7 @@ public sealed partial class ADManager
         isSale = true;
         saleTimer = SaleSeconds(salesAmount);
         GameData.gameData!.discount = SaleDivisor;
-        saleBtn?.SetActive(false);
+        saleBtn.SetActive(false);
         BoostCountdown.Write(saleTimerText, saleTimer);
         salesAmount++;
         WriteOffer(saleOffer, SaleSeconds(salesAmount));
@@ -49,7 +49,7 @@ public sealed partial class ADManager
         BoostCountdown.Write(speedUpTimerText, speedUpTimer);
         if (speedUpTimer > 0) return;
         GameData.gameData!.rvSpeedUp = 1;
-        speedUpBtn?.SetActive(true);
+        speedUpBtn.SetActive(true);
         isSpeedUp = false;
     }
 
@@ -59,15 +59,14 @@ public sealed partial class ADManager
         BoostCountdown.Write(saleTimerText, saleTimer);
         if (saleTimer > 0) return;
         GameData.gameData!.discount = 1;
-        saleBtn?.SetActive(true);
+        saleBtn.SetActive(true);
         isSale = false;
         mainGui.SetMoney();
     }
 
     /// <summary>The length of the next boost in whole minutes, such as "3min".</summary>
-    private static void WriteOffer(Label? _label, int _seconds)
+    private static void WriteOffer(Label _label, int _seconds)
     {
-        if (_label is null) return;
         Span<char> buffer = stackalloc char[16];
         var text = new Ui.LabelText(buffer);
         text.AppendInt(_seconds / 60);

@@ -35,8 +35,8 @@ public sealed partial class ADManager
     public void ShowRVBlock()
     {
         if (!IsRewardedReady()) return;
-        RVBlock?.SetActive(true);
-        addMoneyBtn?.SetActive(true);
+        RVBlock.SetActive(true);
+        addMoneyBtn.SetActive(true);
     }
 
     private void LoadRewardedAd() => adService.LoadRewardedAd(rewardedAdUnitId);
@@ -45,8 +45,8 @@ public sealed partial class ADManager
 
     private void OnRewardedAdLoadedEvent(string adUnitId)
     {
-        if (PlayerData.playerData!.currentTask >= OfferBlockTask) RVBlock?.SetActive(true);
-        addMoneyBtn?.SetActive(true);
+        if (PlayerData.playerData!.currentTask >= OfferBlockTask) RVBlock.SetActive(true);
+        addMoneyBtn.SetActive(true);
     }
 
     private void OnRewardedAdFailedEvent(string adUnitId, int errorCode) => Invoke(nameof(LoadRewardedAd), RetrySeconds);
@@ -80,7 +80,4 @@ public sealed partial class ADManager
         PayOut();
     }
 #pragma warning restore IDE1006
-
-    /// <summary>Pays what the video was shown for, and reports it watched; written with the offers.</summary>
-    partial void PayOut();
 }

@@ -23,7 +23,7 @@ public sealed partial class ADManager : Component
 
     /// <summary>The settings and the panels opened from them hold the interstitial back while they are open.</summary>
     public SettingsPanel? settingsPanel;
-    public RVMoneyPanel? rvMoneyPanel;
+    public RVMoneyPanel rvMoneyPanel = null!;
     public IAdService adService = null!;
     public IAnalyticsReporter analyticsReporter = null!;
 
@@ -43,25 +43,24 @@ public sealed partial class ADManager : Component
     public bool isSale;
     public bool isChest;
 
-    // The offer block and its labels are linked once their offers are bound; until then the offers stay out of reach.
 #pragma warning disable IDE1006 // the offer block's name as the whole game knows it
-    public GameObject? RVBlock;
+    public GameObject RVBlock = null!;
 #pragma warning restore IDE1006
-    public GameObject? addMoneyBtn;
-    public GameObject? speedUpBtn;
-    public GameObject? saleBtn;
-    public Label? speedUpTimerText;
-    public Label? speedUpOffer;
-    public Label? saleTimerText;
-    public Label? saleOffer;
+    public GameObject addMoneyBtn = null!;
+    public GameObject speedUpBtn = null!;
+    public GameObject saleBtn = null!;
+    public Label speedUpTimerText = null!;
+    public Label speedUpOffer = null!;
+    public Label saleTimerText = null!;
+    public Label saleOffer = null!;
 
     /// <summary>The full-screen advert this manager asked for is on screen, from its show until it is hidden or fails.</summary>
     public AdKind? ShowingAd { get; private set; }
 
     protected override void OnStarted()
     {
-        RVBlock?.SetActive(false);
-        addMoneyBtn?.SetActive(false);
+        RVBlock.SetActive(false);
+        addMoneyBtn.SetActive(false);
         adService.Initialized += OnInitialized;
         if (sdkKey is not null) adService.SetSdkKey(sdkKey);
         adService.Initialize();

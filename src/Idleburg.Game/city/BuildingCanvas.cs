@@ -15,6 +15,9 @@ public sealed class BuildingCanvas : Component
     public Label upgradePriceText = null!;
     public Button buyBtn = null!;
     public Image buyBtnImage = null!;
+
+    /// <summary>The sale mark on the upgrade button, shown while the sale halves the price.</summary>
+    public GameObject saleIcon = null!;
     public Tile? tile;
     public BuildingObject? upgradeBuildingObject;
     public double upgradePrice;
@@ -60,6 +63,7 @@ public sealed class BuildingCanvas : Component
         if (upgradeBuildingObject is null) return;
         upgradePrice = Tile.BuildingPrice(upgradeBuildingObject);
         upgradePriceText.text = GameHelper.gameHelper!.PriceFormat(upgradePrice);
+        saleIcon.SetActive(GameData.gameData!.discount != 1);
         var affordable = PlayerData.playerData!.moneyAmount >= upgradePrice;
         upgradePriceText.color = affordable ? activePriceColor : inActivePriceColor;
         buyBtnImage.color = affordable ? activeBtnColor : inActiveBtnColor;

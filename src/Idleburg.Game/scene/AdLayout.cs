@@ -45,7 +45,10 @@ public static class AdLayout
         banner.adService = _service;
         banner.background = Panel(canvas.Transform, "Banner", Place.Span(BottomLeft, BottomRight, new Vector2(0, BannerHeight / 2), new Vector2(0, BannerHeight)), Rgba.Clear, 0);
         var area = banner.background.Transform;
-        var strip = Panel(area, "Strip", Place.At(Bottom, new Vector2(0, 14), new Vector2(1000, 122)), Palette.Ink, 28).Transform;
+        var stripPanel = Panel(area, "Strip", Place.At(Bottom, new Vector2(0, 14), new Vector2(1000, 122)), Palette.Ink, 28);
+        // In a wide window under the city, clear of the shop docked at the right.
+        Landscape.Place(stripPanel, Place.At(BottomLeft, new Vector2(20, 14), new Vector2(1000, 122)), 0.8f);
+        var strip = stripPanel.Transform;
         var badge = Panel(strip, "AdBadge", Place.At(Left, new Vector2(18, 0), new Vector2(96, 64)), Palette.Caution, 16).Transform;
         Text(badge, "Caption", Place.Fill(), "AD", new TextStyle(36, Palette.Ink));
         Icon(strip, "City", Place.At(Left, new Vector2(130, 0), 100), Sprites.City);

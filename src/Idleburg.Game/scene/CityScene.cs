@@ -93,7 +93,7 @@ public static class CityScene
         BuildingTemplates.Bind(_content.buildingsById.Values);
         managers.AddComponent<GameHelper>();
 
-        var (mainGui, cityBlock) = HudLayout.Build(_scene);
+        var (mainGui, cityBlock, freeMoney) = HudLayout.Build(_scene);
         var shop = ShopLayout.Build(_scene);
         mainGui.shopCanvas = shop;
         mainGui.cityPanel = CityPanelLayout.Build(_scene, _content.cityUpgrades);
@@ -130,6 +130,8 @@ public static class CityScene
         var adManager = AdLayout.Build(_scene, _platform.Ads, _services.Ads, mainGui, analytics);
         adManager.settingsPanel = settingsPanel;
         adManager.gameController = gameController;
+        OfferLayout.Build(_scene, adManager, freeMoney);
+        OfferPanelsLayout.Build(_scene, adManager, taskManager, mainGui);
         player.adManager = adManager;
         shop.adManager = adManager;
         mainGui.cityPanel.adManager = adManager;

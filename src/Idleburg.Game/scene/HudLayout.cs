@@ -19,8 +19,8 @@ public static class HudLayout
 
     private static readonly TextStyle RequirementStyle = new(34, Palette.Ink, HorizontalAlignment.Left);
 
-    /// <summary>The display with its texts and bars linked; the city block's button is for the scene to bind.</summary>
-    public static (MainGui mainGui, Button cityBlock) Build(Scene _scene)
+    /// <summary>The display with its texts and bars linked; the city block's button and the free-money button are for the scene to bind.</summary>
+    public static (MainGui mainGui, Button cityBlock, GameObject freeMoney) Build(Scene _scene)
     {
         var canvas = ScreenCanvas(_scene, "HUD", 0);
         var mainGui = canvas.AddComponent<MainGui>();
@@ -42,11 +42,11 @@ public static class HudLayout
         var freeMoney = freeButton.Transform;
         Icon(freeMoney, "VideoIcon", Place.At(Top, new Vector2(0, -14), 64), Sprites.Video);
         Text(freeMoney, "Caption", Place.At(Top, new Vector2(0, -82), new Vector2(230, 54)), Sprites.CoinTag + " Free", new TextStyle(40, Rgba.White));
-        // Hidden until a rewarded video has loaded: the ad manager shows it once it is linked to the free-money offer.
+        // Hidden until a rewarded video has loaded; the ad manager shows it then.
         freeMoney.GameObject.SetActive(false);
 
         var cityBlock = CityBlock(column, mainGui);
-        return (mainGui, cityBlock);
+        return (mainGui, cityBlock, freeMoney.GameObject);
     }
 
     /// <summary>

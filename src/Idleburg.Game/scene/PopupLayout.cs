@@ -73,7 +73,7 @@ public static class PopupLayout
     }
 
     /// <summary>A closed pop-up: a dimmer over the whole screen that takes every tap, and a card of the height given.</summary>
-    private static (GameObject root, Transform card) Popup(Transform _canvas, string _name, float _height)
+    internal static (GameObject root, Transform card) Popup(Transform _canvas, string _name, float _height)
     {
         var root = Panel(_canvas, _name, Place.Fill(), Palette.Dimmer, 0).GameObject;
         var card = Panel(root.Transform, "Card", Place.At(Centre, Vector2.Zero, new Vector2(CardWidth, _height)), Rgba.White, 56).Transform;
@@ -81,16 +81,17 @@ public static class PopupLayout
         return (root, card);
     }
 
-    private static void Heading(Transform _card, string _title, string _subtitle)
+    internal static void Heading(Transform _card, string _title, string _subtitle)
     {
         Text(_card, "Title", Place.At(Top, new Vector2(0, -48), new Vector2(700, 90)), _title, new TextStyle(64, Palette.Ink));
         Text(_card, "Subtitle", Place.At(Top, new Vector2(0, -140), new Vector2(740, 100)), _subtitle, new TextStyle(36, Palette.SoftInk));
     }
 
     /// <summary>The green button along the bottom of the card that answers the pop-up.</summary>
-    private static void MainAction(Transform _card, string _name, string _caption, Action _onClick)
+    internal static Button MainAction(Transform _card, string _name, string _caption, Action _onClick)
     {
         var button = Button(_card, _name, Place.At(Bottom, new Vector2(0, 48), new Vector2(520, ActionHeight)), Palette.Go, _onClick);
         Text(button.Transform, "Caption", Place.Fill(), _caption, new TextStyle(48, Rgba.White));
+        return button;
     }
 }

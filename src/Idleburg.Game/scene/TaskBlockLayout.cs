@@ -36,10 +36,12 @@ public static class TaskBlockLayout
         taskUI.doneIcon = done;
         taskUI.taskText = Text(block, "TaskText", Place.At(TopLeft, new Vector2(116, -18), new Vector2(480, 90)), "",
             new TextStyle(34, Palette.Ink, HorizontalAlignment.Left));
-        taskUI.rewardText = Text(block, "RewardText", Place.At(TopLeft, new Vector2(116, -116), new Vector2(300, 56)), "",
+        taskUI.rewardText = Text(block, "RewardText", Place.At(TopLeft, new Vector2(116, -116), new Vector2(260, 56)), "",
             new TextStyle(32, Palette.Income, HorizontalAlignment.Left));
-        var claim = Button(block, "RewardButton", Place.At(TopRight, new Vector2(-20, -106), new Vector2(180, 66)) with { Pivot = Centre }, Palette.Go,
-            _taskManager.ShowRVRewardPanel);
+        // Placed by its middle, so its pulse grows it in place.
+        var claimSize = new Vector2(180, 66);
+        var claim = Button(block, "RewardButton", Place.At(TopRight, new Vector2(-24 - claimSize.X / 2, -104 - claimSize.Y / 2), claimSize) with { Pivot = Centre },
+            Palette.Go, _taskManager.ShowRVRewardPanel);
         Text(claim.Transform, "Caption", Place.Fill(), "Claim", new TextStyle(34, Rgba.White));
         taskUI.rewardBtn = claim;
 

@@ -49,6 +49,8 @@ internal static class UpgradePanelLayout
             Icon(buy, "Coin", Place.At(Centre, new Vector2(-62, -54), 36), Sprites.CoinGlyph, Rgba.White);
             _upgrade.upgradePriceText = Text(buy, "Price", Place.At(Centre, new Vector2(18, -54), new Vector2(124, 44)), "",
                 new TextStyle(PriceStyle.Size, _upgrade.activePriceColor, HorizontalAlignment.Left));
+            _upgrade.saleIcon = Icon(_buttons, "Sale", Place.At(Centre, UpgradeAt + new Vector2(78, 72), 64), Sprites.SaleGlyph, Rgba.White).GameObject;
+            _upgrade.saleIcon.SetActive(false);
 
             var locked = Cover(_buttons, "Level To Unlock", UpgradeAt, Palette.Unavailable);
             Icon(locked, "Icon", Place.At(Centre, new Vector2(0, 40), 64), Sprites.LockGlyph, Palette.UnavailableText);

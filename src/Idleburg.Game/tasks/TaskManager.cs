@@ -1,5 +1,6 @@
 using System.Numerics;
 using Idleburg.Engine;
+using Idleburg.Game.Ads;
 using Idleburg.Game.Economy;
 using Idleburg.Game.Sound;
 
@@ -15,12 +16,17 @@ public sealed class TaskManager : Component
     private static readonly Vector2 ShownPosition = new(30, -350);
     private static readonly Vector2 HiddenPosition = new(30, 5000);
 
+    // From this task on a done task's reward can be taken five-fold for a video.
+    private const int FiveFoldTask = 7;
+
+    public ADManager adManager = null!;
     public List<TaskObject> gameTasks = [];
     public TaskUI taskUI = null!;
     public bool isReadyToClaim;
     public double rewardAmount;
     public int currentAmount;
     public TaskObject? currentTask;
+    public RVTaskRewardPanel rvTaskRewardPanel = null!;
     public SoundEffects? soundEffects;
 
     /// <summary>Restores the saved count at start; past the end of the chain there is no task to restore.</summary>
@@ -79,8 +85,21 @@ public sealed class TaskManager : Component
 
     public void NextCityLevel() => CountIf(TaskType.LEVELUP);
 
-    /// <summary>The task block's reward button. The five-fold offer comes with the rewarded videos; until then it claims the plain reward.</summary>
-    public void ShowRVRewardPanel() => ClaimReward();
+    /// <summary>
+    /// The task block's reward button, for a done task: from the eighth task on, with a video ready, it offers the
+    /// five-fold reward; otherwise it claims the plain reward at once.
+    /// </summary>
+    public void ShowRVRewardPanel()
+    {
+        if (!isReadyToClaim) return;
+        if (!adManager.IsRewardedReady() || PlayerData.playerData!.currentTask < FiveFoldTask)
+        {
+            ClaimReward();
+            return;
+        }
+        rvTaskRewardPanel.SetAmount(rewardAmount * 5);
+        rvTaskRewardPanel.GameObject.SetActive(true);
+    }
 
     /// <summary>Pays the plain reward and moves on to the next task; a task that is not done pays nothing.</summary>
     public void ClaimReward() => Claim(rewardAmount);
@@ -121,6 +140,7 @@ public sealed class TaskManager : Component
         var player = PlayerData.playerData!;
         player.ChangeMoney(_amount);
         player.NextTask();
+        rvTaskRewardPanel.GameObject.SetActive(false);
         soundEffects?.Play(SoundNames.TaskClaimed);
     }
 }

@@ -10,7 +10,7 @@ namespace Idleburg.Game.Ui;
 /// <summary>
 /// The heads-up display. It keeps no numbers of its own: the city state changes a number and calls the matching
 /// redraw, which reads it back from the city and forwards the change to whichever large panel is open.
-/// Links to parts still to come (the tile panel, the free-money offer) may be none.
+/// The link to the tile panel may be none.
 /// </summary>
 public sealed class MainGui : Component
 {
@@ -37,7 +37,7 @@ public sealed class MainGui : Component
     public ShopCanvas shopCanvas = null!;
     public BuildCanvas? buildCanvas;
     public WelcomePanel welcomePanel = null!;
-    public RVMoneyPanel? rvMoneyPanel;
+    public RVMoneyPanel rvMoneyPanel = null!;
     public GameObject firstLaunchPopup = null!;
     public GameObject lastTaskPanel = null!;
     public SoundEffects? soundEffects;
@@ -190,7 +190,6 @@ public sealed class MainGui : Component
 
     public void ShowRVMoneyPanel()
     {
-        if (rvMoneyPanel is null) return;
         rvMoneyPanel.SetAmount();
         rvMoneyPanel.GameObject.SetActive(true);
     }

@@ -26,6 +26,8 @@ public static class Sprites
     public const string City = "city";
     public const string Trophy = "trophy";
     public const string Check = "check";
+    public const string Speed = "speed";
+    public const string Chest = "chest";
     public const string Gear = "gear";
     public const string Chart = "chart";
     public const string KnobOn = "knob_on";

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Idleburg.Desktop.Window;
 using Idleburg.Engine;
-using Idleburg.Game;
 using Idleburg.Game.Ads;
 using Idleburg.Game.Ui;
 
@@ -35,34 +34,27 @@ public class AdvertWindowTests
         var onShop = new Vector2(shopPanel.Center.X, card.YMax + 20);
         Assert.True(shopPanel.Contains(onShop));
 
-        var open = Shot(window, host, folder, "shop");
+        var open = WindowShot.Take(window, host, folder, "shop");
         Assert.True(Distance(open[(int)onShop.X, (int)onShop.Y], Backdrop) > 200, "expected the open shop before the advert");
 
         manager.ShowInterAd();
-        var interstitial = Shot(window, host, folder, "interstitial");
+        var interstitial = WindowShot.Take(window, host, folder, "interstitial");
         AssertAdvert(interstitial, onShop, card);
         host.RunSeconds(3.2f);
         host.Tap(overlay.closeButton.GetComponent<UiRect>()!.GetScreenRect().Center);
         Assert.Null(manager.ShowingAd);
-        var afterInterstitial = Shot(window, host, folder, "after-interstitial");
+        var afterInterstitial = WindowShot.Take(window, host, folder, "after-interstitial");
         Assert.Equal(open[(int)onShop.X, (int)onShop.Y], afterInterstitial[(int)onShop.X, (int)onShop.Y]);
 
         host.RunSeconds(1.5f);
         Assert.True(manager.IsRewardedReady());
         manager.ShowRewardedVideo();
-        var video = Shot(window, host, folder, "video");
+        var video = WindowShot.Take(window, host, folder, "video");
         AssertAdvert(video, onShop, card);
         host.Tap(overlay.closeButton.GetComponent<UiRect>()!.GetScreenRect().Center);
-        var afterVideo = Shot(window, host, folder, "after-video");
+        var afterVideo = WindowShot.Take(window, host, folder, "after-video");
         Assert.Equal(open[(int)onShop.X, (int)onShop.Y], afterVideo[(int)onShop.X, (int)onShop.Y]);
         folder.Delete(recursive: true);
-    }
-
-    private static PngImage Shot(GameWindow window, GameHost host, DirectoryInfo folder, string name)
-    {
-        var file = Path.Combine(folder.FullName, name + ".png");
-        window.Run(host, 3, file);
-        return PngImage.Read(file);
     }
 
     private static void AssertAdvert(PngImage image, Vector2 onShop, Rect card)

@@ -30,6 +30,21 @@ internal static class GameProcess
     /// <summary>Starts the game and leaves it running; the caller reads its output and ends it.</summary>
     public static Process Start(params string[] args) => StartWithConfig(TestConfig, args);
 
+    /// <summary>Runs the game in a window of that size, from a config folder of its own for the size.</summary>
+    public static Result RunAt(int width, int height, params string[] args) => RunWithConfig(ConfigFor(width, height), args);
+
+    /// <summary>Starts the game in a window of that size and leaves it running.</summary>
+    public static Process StartAt(int width, int height, params string[] args) => StartWithConfig(ConfigFor(width, height), args);
+
+    /// <summary>A config folder whose window settings open the window at that size; the game writes back the same.</summary>
+    private static string ConfigFor(int width, int height)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), $"idleburg-test-config-{width}x{height}");
+        Directory.CreateDirectory(Path.Combine(folder, "Idleburg"));
+        File.WriteAllText(Path.Combine(folder, "Idleburg", "window.cfg"), $"width={width}\nheight={height}\n");
+        return folder;
+    }
+
     /// <summary>Runs the game where no display answers: DISPLAY names one nobody serves.</summary>
     public static Result RunWithoutDisplay(params string[] args) => Finish(StartWithConfig(TestConfig, args, withDisplay: false));
 

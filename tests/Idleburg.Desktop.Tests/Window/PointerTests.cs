@@ -14,24 +14,26 @@ namespace Idleburg.Desktop.Tests.Window;
 [Collection(PointerCollection.Name)]
 public class PointerTests
 {
-    private static readonly Vector2 Screen = new(540, 960);
     private static readonly Vector3 EmptyTile = new(5, 0, -25);
     private static readonly Rgba RoadBlue = Rgba.Hex("#3d8fe0");
 
-    [WindowDriverFact]
-    public void A_drag_in_the_window_moves_the_city_and_selects_nothing()
+    [WindowDriverTheory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void A_drag_in_the_window_moves_the_city_and_selects_nothing(int width, int height)
     {
+        var screen = new Vector2(width, height);
         var folder = Directory.CreateTempSubdirectory("idleburg-drag-").FullName;
         var save = Path.Combine(folder, "save");
         WindowTests.PlayOnce(save);
         var still = Path.Combine(folder, "still.png");
         var dragged = Path.Combine(folder, "dragged.png");
-        var press = Plan(save).tile;
+        var press = Plan(save, screen).tile;
 
         // At about 60 frames a second, 600 frames leave the drag several seconds before the last frame's screenshot.
-        var reference = GameProcess.Run("--frames", "600", "--screenshot", still, "--save-dir", save);
+        var reference = GameProcess.RunAt(width, height, "--frames", "600", "--screenshot", still, "--save-dir", save);
         Assert.True(reference.ExitCode == 0, $"exit {reference.ExitCode}: {reference.Errors}");
-        var result = Play(save, ["--frames", "600", "--screenshot", dragged], window =>
+        var result = Play(save, screen, ["--frames", "600", "--screenshot", dragged], window =>
         {
             string[] drag = ["mousemove", "--window", window, .. XDo.Point(press), "sleep", "0.2", "mousedown", "1"];
             for (var step = 1; step <= 6; step++) drag = [.. drag, "sleep", "0.05", "mousemove", "--window", window, .. XDo.Point(press + new Vector2(40 * step, 0))];
@@ -41,25 +43,29 @@ public class PointerTests
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
         var before = PngImage.Read(still);
         var after = PngImage.Read(dragged);
-        var city = new Rect(40, 250, 460, 450);
+        // The land between the display and the task block, where the start city shows.
+        var city = new Rect(0.07f * width, 0.26f * height, 0.85f * width, 0.45f * height);
         var changed = Count(city, (x, y) => Distance(before[x, y], after[x, y]) > 60);
         Assert.True(changed > city.Width * city.Height / 5, $"expected the city to move under a 240 px drag; {changed} of {city.Width * city.Height} pixels changed");
-        var whole = new Rect(0, 0, Screen.X, Screen.Y);
+        var whole = new Rect(0, 0, width, height);
         var blueBefore = Count(whole, (x, y) => Distance(before[x, y], RoadBlue) < 40);
         var blueAfter = Count(whole, (x, y) => Distance(after[x, y], RoadBlue) < 40);
         Assert.True(blueAfter < blueBefore + 500, $"expected no build panel after a drag; road-button blue grew from {blueBefore} to {blueAfter} pixels");
     }
 
-    [WindowDriverFact]
-    public void A_tap_and_the_road_button_lay_a_road_that_the_save_keeps_after_the_window_closes()
+    [WindowDriverTheory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void A_tap_and_the_road_button_lay_a_road_that_the_save_keeps_after_the_window_closes(int width, int height)
     {
+        var screen = new Vector2(width, height);
         var folder = Directory.CreateTempSubdirectory("idleburg-road-").FullName;
         var save = Path.Combine(folder, "save");
         WindowTests.PlayOnce(save);
         var money = Saved(save, store => store.GetDouble("moneyAmount"));
-        var (tile, road, tileId) = Plan(save);
+        var (tile, road, tileId) = Plan(save, screen);
 
-        var result = Play(save, [], window =>
+        var result = Play(save, screen, [], window =>
         {
             Click(window, tile);
             // The camera glides to frame the tile and the panel opens over it; both are long settled after two seconds.
@@ -80,12 +86,12 @@ public class PointerTests
     /// On a copy of the save, at the window's size: where the empty tile shows, and where the road button shows once a
     /// tap there has opened the build panel and the camera has framed the tile; and the tile's id.
     /// </summary>
-    private static (Vector2 tile, Vector2 road, int tileId) Plan(string save)
+    private static (Vector2 tile, Vector2 road, int tileId) Plan(string save, Vector2 screen)
     {
         var copy = Directory.CreateTempSubdirectory("idleburg-plan-").FullName;
         foreach (var file in Directory.GetFiles(save, "SaveData.db*")) File.Copy(file, Path.Combine(copy, Path.GetFileName(file)));
         // On the clock of the game in the window, so the time away is the same.
-        using var host = GameHost.Start(GameHostOptions.Headless(copy) with { Clock = new Engine.Timing.SystemClock(), ScreenWidth = (int)Screen.X, ScreenHeight = (int)Screen.Y });
+        using var host = GameHost.Start(GameHostOptions.Headless(copy) with { Clock = new Engine.Timing.SystemClock(), ScreenWidth = (int)screen.X, ScreenHeight = (int)screen.Y });
         host.Tick(5);
         var tiles = new List<Tile>();
         for (var i = 0; i < host.Scene.RootCount; i++) host.Scene.GetRoot(i).GetComponentsInChildren(tiles);
@@ -104,9 +110,9 @@ public class PointerTests
     }
 
     /// <summary>Starts the game, waits for its first frame, drives its window, then waits for it to exit; it is killed if it does not.</summary>
-    private static GameProcess.Result Play(string save, string[] args, Action<string> drive)
+    private static GameProcess.Result Play(string save, Vector2 screen, string[] args, Action<string> drive)
     {
-        using var game = GameProcess.Start([.. args, "--save-dir", save]);
+        using var game = GameProcess.StartAt((int)screen.X, (int)screen.Y, [.. args, "--save-dir", save]);
         var errors = new System.Text.StringBuilder();
         var drawn = new ManualResetEventSlim();
         game.ErrorDataReceived += (_, line) =>

@@ -4,20 +4,23 @@ namespace Idleburg.Desktop.Tests.Window;
 
 public class WindowTests
 {
-    [WindowFact]
-    public void The_game_opens_draws_frames_and_writes_its_screenshot()
+    [WindowTheory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void The_game_opens_draws_frames_and_writes_its_screenshot(int width, int height)
     {
         var folder = Directory.CreateTempSubdirectory("idleburg-window-");
         var shot = Path.Combine(folder.FullName, "shot.png");
         var save = Path.Combine(folder.FullName, "save");
         PlayOnce(save);
 
-        var result = GameProcess.Run("--frames", "20", "--screenshot", shot, "--save-dir", save);
+        var result = GameProcess.RunAt(width, height, "--frames", "20", "--screenshot", shot, "--save-dir", save);
 
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
         var image = PngImage.Read(shot);
-        Assert.Equal((540, 960), (image.Width, image.Height));
-        var (r, g, b) = image[image.Width / 2, 2];
+        Assert.Equal((width, height), (image.Width, image.Height));
+        // The sky shows above the land in the top corner, right of the display in a wide window.
+        var (r, g, b) = image[image.Width - 3, 2];
         Assert.True(b > 200 && b > r && b > g, $"expected sky at the top edge, got {r},{g},{b}");
         var (gr, gg, gb) = image[image.Width / 2, image.Height / 2];
         Assert.True(gg > gr && gg > gb, $"expected ground at the centre, got {gr},{gg},{gb}");

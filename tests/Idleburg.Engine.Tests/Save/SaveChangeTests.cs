@@ -172,6 +172,23 @@ public sealed class SaveChangeTests : IDisposable
     }
 
     [Fact]
+    public void The_log_is_folded_back_on_the_stores_own_thread_and_does_not_grow_without_bound()
+    {
+        using var store = Open();
+        var wal = new FileInfo(SavePath + "-wal");
+        var largest = 0L;
+        for (var commit = 0; commit < 3000; commit++)
+        {
+            store.SetIntList("tilesWithRoads", [commit, .. Enumerable.Range(0, 2000)]);
+            if (commit % 100 == 0) Thread.Sleep(20);
+            wal.Refresh();
+            largest = Math.Max(largest, wal.Length);
+        }
+        // Some 300 commits between checkpoints reach 1.3-2.5 MB here; without the checkpoints the log passes 12 MB.
+        Assert.True(largest < 6 * 1024 * 1024, $"the log reached {largest} bytes");
+    }
+
+    [Fact]
     public void Tick_changes_and_their_commits_allocate_nothing()
     {
         using var store = Open();

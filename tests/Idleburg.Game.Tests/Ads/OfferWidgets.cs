@@ -1,28 +1,23 @@
 using Idleburg.Engine;
-using Idleburg.Game.Ads;
 using Idleburg.Game.Tests.Ui;
 
 namespace Idleburg.Game.Tests.Ads;
 
-/// <summary>The offer block's widgets and the display's free-money button, linked into the ad manager as the offers will link them.</summary>
+/// <summary>The offer block's buttons and labels and the display's free-money button, as the scene lays them out.</summary>
 internal sealed class OfferWidgets
 {
+    private const string BlockPath = "Offers/Column/OfferArea/RVBlock";
+
     public OfferWidgets(GameHost host)
     {
-        var root = host.Scene.CreateObject("Offers");
-        Block = host.Scene.CreateObject("RVBlock", root.Transform);
+        Block = host.Named(BlockPath);
         FreeMoney = host.Named("HUD/Column/FreeMoneyButton");
-        SpeedUpButton = host.Scene.CreateObject("SpeedUpButton", Block.Transform);
-        SaleButton = host.Scene.CreateObject("SaleButton", Block.Transform);
-        var manager = host.Find<ADManager>()!;
-        manager.RVBlock = Block;
-        manager.addMoneyBtn = FreeMoney;
-        manager.speedUpBtn = SpeedUpButton;
-        manager.saleBtn = SaleButton;
-        manager.speedUpTimerText = SpeedUpTimer = Label(host, "SpeedUpTimer");
-        manager.speedUpOffer = SpeedUpOffer = Label(host, "SpeedUpOffer");
-        manager.saleTimerText = SaleTimer = Label(host, "SaleTimer");
-        manager.saleOffer = SaleOffer = Label(host, "SaleOffer");
+        SpeedUpButton = host.Named(BlockPath + "/SpeedUpButton");
+        SaleButton = host.Named(BlockPath + "/SaleButton");
+        SpeedUpTimer = Label(host, "SpeedUpTimer/Countdown");
+        SpeedUpOffer = Label(host, "SpeedUpButton/Offer");
+        SaleTimer = Label(host, "SaleTimer/Countdown");
+        SaleOffer = Label(host, "SaleButton/Offer");
     }
 
     public GameObject Block { get; }
@@ -34,5 +29,5 @@ internal sealed class OfferWidgets
     public Label SaleTimer { get; }
     public Label SaleOffer { get; }
 
-    private static Label Label(GameHost host, string name) => host.Scene.CreateObject(name).AddComponent<Label>();
+    private static Label Label(GameHost host, string path) => host.Named(BlockPath + "/" + path).GetComponent<Label>()!;
 }

@@ -15,13 +15,11 @@ public class EditorLinkTests
     private static readonly NullabilityInfoContext Nullability = new();
 
     /// <summary>
-    /// Links to panels the scene does not build yet, declared as may-be-none until then: the free-money offer. Whoever builds one wires it, declares its
-    /// link <c>= null!</c> so the test above checks it, and takes it off this list.
+    /// Links to panels the scene does not build yet, declared as may-be-none until then; none are left. Whoever adds
+    /// such a panel declares its link here, and, once the panel is built and wired, declares the link <c>= null!</c>
+    /// so the test above checks it, and takes it off this list.
     /// </summary>
-    private static readonly (Type component, string link)[] Pending =
-    [
-        (typeof(MainGui), nameof(MainGui.rvMoneyPanel)),
-    ];
+    private static readonly (Type component, string link)[] Pending = [];
 
     [Fact]
     public void EveryLinkOfEveryGameComponentIsSetOnceTheGameHasStartedAndPlayed()

@@ -79,6 +79,35 @@ public class SaveNoticeTests
     }
 
     [Fact]
+    public void AnImpossibleCountIsKeptAsItWasBeforeTheGameWritesItsOwn()
+    {
+        using var run = new CityRun();
+        run.Seed(store =>
+        {
+            store.SetDouble("moneyAmount", 800);
+            store.SetInt("cityLevel", -3);
+        });
+        run.Start();
+        // Nothing is written before the first commit; the first one keeps the file aside first.
+        Assert.Empty(Directory.GetFiles(run.SaveDirectory, "SaveData.unreadable-*.db"));
+        run.Host!.SaveNow();
+        run.Host.Tick(1);
+
+        Assert.Equal(0, run.Player.cityLevel);
+        var kept = Assert.Single(Directory.GetFiles(run.SaveDirectory, "SaveData.unreadable-*.db"));
+        using (var copy = SaveStore.Open(CopyOf(kept), new RecordingLog())) Assert.Equal(-3, copy.GetInt("cityLevel"));
+        Assert.Equal($"Part of your save could not be read; the file as it was is kept as {Path.GetFileName(kept)}.", Shown(run));
+    }
+
+    /// <summary>A folder holding a copy of the file as its save, to read it through the store.</summary>
+    private static string CopyOf(string file)
+    {
+        var folder = Directory.CreateTempSubdirectory("idleburg-kept-").FullName;
+        File.Copy(file, Path.Combine(folder, SaveStore.FileName));
+        return folder;
+    }
+
+    [Fact]
     public void ADiskThatFillsDuringPlaySaysProgressIsNotSavedAndCatchesUpOnceThereIsRoom()
     {
         using var grid = new CityGrid();

@@ -14,7 +14,8 @@ namespace Idleburg.Game.Tests.Tasks;
 /// A plain player who follows the task block: it does what the current task asks, through taps on tiles, the tile
 /// panels, the shop and the city panel, and when a task asks for a level it builds towards the requirement the city
 /// lacks first, and buys movers while only the citizens are missing. It buys the biggest building it can pay for
-/// within a few minutes, power first when the city runs short, and waits a second whenever it cannot pay.
+/// within a few minutes, power first when the city runs short, and waits a second whenever it cannot pay. It watches
+/// no videos: it takes the plain task reward and leaves chests be.
 /// </summary>
 internal sealed class ChainPlayer(TapCity city)
 {
@@ -292,6 +293,9 @@ internal sealed class ChainPlayer(TapCity city)
         var hud = city.Host.Find<MainGui>()!;
         if (hud.levelUpPanel.GameObject.ActiveSelf) city.Host.TapOn("Popups/LevelUpPanel/Card/GreatButton");
         if (hud.lastTaskPanel.ActiveSelf) city.Host.TapOn("Popups/LastTaskPanel/Card/OkButton");
+        // A plain player takes the plain reward and lets a chest that a tap opened go by.
+        if (city.Host.Named("OfferPopups/RVTaskRewardPanel").ActiveSelf) city.Host.TapOn("OfferPopups/RVTaskRewardPanel/Card/PlainButton");
+        if (city.Host.Named("OfferPopups/RVChestPanel").ActiveSelf) city.Host.TapOn("OfferPopups/RVChestPanel/Card/CloseButton");
     }
 
     private static ScrollView FindScroll(Component entry)

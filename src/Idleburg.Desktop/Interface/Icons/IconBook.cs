@@ -24,6 +24,8 @@ internal static class IconBook
         [Sprites.City] = InterfaceIcons.City,
         [Sprites.Trophy] = InterfaceIcons.Trophy,
         [Sprites.Check] = InterfaceIcons.Check,
+        [Sprites.Speed] = OfferIcons.Speed,
+        [Sprites.Chest] = OfferIcons.Chest,
         [Sprites.RoadGlyph] = PanelGlyphs.Road,
         [Sprites.ShopGlyph] = PanelGlyphs.Shop,
         [Sprites.SaleGlyph] = PanelGlyphs.Sale,

@@ -1,0 +1,47 @@
+using Idleburg.Desktop.Window;
+
+namespace Idleburg.Desktop.Tests.Window;
+
+/// <summary>
+/// The start city seen in the game's own window: below and beside the open patch lies only locked land, its lots and
+/// the grass between them. Nothing darker than the lots may show there: no wedge, no shadow, no hole to the sky.
+/// </summary>
+[Collection(InProcessWindowCollection.Name)]
+public class LockedLandTests
+{
+    /// <summary>The locked lots' colour on screen is about (112, 138, 100); a channel sum this far below it is something else.</summary>
+    private const int DarkestLand = 112 + 138 + 100 - 60;
+
+    [WindowTheory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void The_locked_land_around_the_start_city_shows_no_dark_pixel(int width, int height)
+    {
+        var folder = Directory.CreateTempSubdirectory("idleburg-land-");
+        var first = Path.Combine(folder.FullName, "first.png");
+        var baked = Path.Combine(folder.FullName, "baked.png");
+        InProcessWindow.UseTestDisplay();
+        using (var window = GameWindow.Open(WindowSettings.Default with { Width = width, Height = height }))
+        {
+            using var host = InProcessWindow.StartGame(Path.Combine(folder.FullName, "save"));
+            GameInterface.Hide(host.Scene);
+            window.Run(host, 1, first);
+            window.Run(host, 120, baked);
+        }
+
+        foreach (var shot in new[] { first, baked })
+        {
+            var image = PngImage.Read(shot);
+            Assert.Equal((width, height), (image.Width, image.Height));
+            var dark = new List<(int x, int y)>();
+            // The lower part of the view, over the land south of the patch and to either side of it.
+            for (var y = (int)(height * 0.75f); y < height; y++)
+                for (var x = width / 10; x < width * 9 / 10; x++)
+                {
+                    var (r, g, b) = image[x, y];
+                    if (r + g + b < DarkestLand) dark.Add((x, y));
+                }
+            Assert.True(dark.Count == 0, $"{Path.GetFileName(shot)}: {dark.Count} dark pixels over the locked land, the first at {(dark.Count > 0 ? dark[0] : default)}");
+        }
+    }
+}

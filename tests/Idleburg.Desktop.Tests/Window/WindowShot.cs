@@ -1,0 +1,15 @@
+using Idleburg.Desktop.Window;
+using Idleburg.Game;
+
+namespace Idleburg.Desktop.Tests.Window;
+
+internal static class WindowShot
+{
+    /// <summary>Runs the game in the window for three frames and reads back what the last one drew.</summary>
+    public static PngImage Take(GameWindow window, GameHost host, DirectoryInfo folder, string name)
+    {
+        var file = Path.Combine(folder.FullName, name + ".png");
+        window.Run(host, 3, file);
+        return PngImage.Read(file);
+    }
+}
