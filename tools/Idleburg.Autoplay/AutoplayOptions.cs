@@ -7,6 +7,9 @@ internal sealed record AutoplayOptions(TimeSpan GameTime, int Seed, IReadOnlyLis
 {
     public const string Usage = "usage: Idleburg.Autoplay [--days N] [--hours N] [--seed N] [--strategy greedy|casual|nothing] --out FOLDER";
 
+    /// <summary>All three, the quick ones first, so that a run stopped early has cut only the longest.</summary>
+    private static readonly Strategy[] QuickFirst = [Strategy.Nothing, Strategy.Casual, Strategy.Greedy];
+
     public static bool TryParse(string[] args, out AutoplayOptions options, out string problem)
     {
         options = new AutoplayOptions(TimeSpan.Zero, 1, [], "");
@@ -41,7 +44,7 @@ internal sealed record AutoplayOptions(TimeSpan GameTime, int Seed, IReadOnlyLis
             problem = "--out is required";
             return false;
         }
-        options = new AutoplayOptions(time, seed, only is { } one ? [one] : Enum.GetValues<Strategy>(), outFolder);
+        options = new AutoplayOptions(time, seed, only is { } one ? [one] : QuickFirst, outFolder);
         return true;
     }
 }

@@ -43,9 +43,21 @@ internal sealed class Autoplayer(Strategy strategy, int seed)
                 Start(session, book, out moves, out player);
                 frameTime = session.Host.Scene.Time.FrameTime;
             }
-            player?.Look();
+            var looking = Stopwatch.StartNew();
+            try
+            {
+                player?.Look();
+            }
+            catch (InvalidOperationException e)
+            {
+                // A widget that was not where the player looked for it: the look is lost, the run goes on, the report tells.
+                record.Problems.Add($"{Time.WithDays(gameSeconds)}: {e.Message}");
+            }
+            record.LookWallSeconds += looking.Elapsed.TotalSeconds;
             var money = moves.Player.moneyAmount;
+            var stepping = Stopwatch.StartNew();
             session.Step(LookSteps);
+            record.StepWallSeconds += stepping.Elapsed.TotalSeconds;
             var taxes = moves.Player.moneyAmount - money;
             if (taxes > 0) book.Earn(IncomeSource.Taxes, taxes);
             // The looks' taps and drags run frames too: the game time is all the frames ran.

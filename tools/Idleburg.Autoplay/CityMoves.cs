@@ -77,7 +77,8 @@ internal sealed class CityMoves(GameHost host, IncomeBook book, InstantAdService
     {
         if (Host.Find<ADManager>()!.currentChest is not { } chest || !VideoReady) return false;
         var at = chest.lifted.Position + 2 * Vector3.UnitY;
-        if (!hand.InSight(at)) hand.BringIntoView(at);
+        // A chest out of sight is left for a later look: dragging the view to it at every look would cost more play than it pays.
+        if (!hand.InSight(at)) return false;
         Earn(IncomeSource.Chests, () =>
         {
             hand.TapWorld(at);

@@ -15,7 +15,13 @@ namespace Idleburg.Autoplay;
 internal sealed class GreedyPlayer(CityMoves moves, bool watchesAdverts)
 {
     /// <summary>An upgrade is worth its price if its extra income pays it back within this time.</summary>
-    public const double PaybackSeconds = 30 * 60;
+    public const double PaybackSeconds = 2 * 3600;
+
+    /// <summary>
+    /// Every building bought makes every later one 6 % dearer: a building also costs that share of what the player
+    /// will spend on buildings over this time, taken as all the income it brings.
+    /// </summary>
+    private const double DearerHorizonSeconds = 12 * 3600;
 
     /// <summary>A building for a task or a level is the biggest the money and this much income reach.</summary>
     private const double AffordWithinSeconds = 60;
@@ -25,10 +31,15 @@ internal sealed class GreedyPlayer(CityMoves moves, bool watchesAdverts)
 
     private const int MovesPerLook = 6;
 
+    /// <summary>Purchases are weighed every few looks: the weighing reads the whole city, and money comes slowly.</summary>
+    private const int LooksPerShopping = 5;
+
+    private int looks;
+
     private PlayerData Player => moves.Player;
     private static GameData Data => CityMoves.Data;
 
-    /// <summary>One look at the screen: notices away, bonuses caught, then as many purchases as the money allows.</summary>
+    /// <summary>One look at the screen: notices away, bonuses caught, then (every few looks) as many purchases as the money allows.</summary>
     public void Look()
     {
         moves.CloseNotices();
@@ -38,6 +49,7 @@ internal sealed class GreedyPlayer(CityMoves moves, bool watchesAdverts)
             moves.TakeFreeMoney();
             moves.OpenChest();
         }
+        if (looks++ % LooksPerShopping != 0 && !moves.Claimable) return;
         for (var i = 0; i < MovesPerLook; i++)
         {
             moves.CloseNotices();
@@ -59,7 +71,13 @@ internal sealed class GreedyPlayer(CityMoves moves, bool watchesAdverts)
             var forTask = ForTask(task);
             if (forTask is not null) return forTask.Value;
         }
-        return Grow() ?? BestValue();
+        // While the money does not reach what the next level needs, an upgrade that pays back soon speeds the saving.
+        return Grow() switch
+        {
+            true => true,
+            false => BestValue(upgradesOnly: true),
+            null => BestValue(upgradesOnly: false),
+        };
     }
 
     /// <summary>The move the task asks for, or null when it asks for a level (then the city just grows).</summary>
@@ -89,21 +107,20 @@ internal sealed class GreedyPlayer(CityMoves moves, bool watchesAdverts)
     }
 
     /// <summary>The building, stage or upgrade with the most income per coin; bought when the money reaches it.</summary>
-    private bool BestValue()
+    private bool BestValue(bool upgradesOnly)
     {
         var best = (value: 0.0, price: double.MaxValue, buy: (Func<bool>?)null);
         void Consider(double gain, double price, double dearer, Func<bool> buy)
         {
             if (gain > 0 && gain / (price + dearer) > best.value) best = (gain / (price + dearer), price, buy);
         }
-        // Every building bought makes the next 6 % dearer: a purchase also costs that share of the next hour's spending.
-        var dearer = 0.06 * Player.CurrentTaxes() * 3600;
-        foreach (var building in Unlocked())
+        var dearer = 0.06 * Player.CurrentTaxes() * DearerHorizonSeconds;
+        foreach (var building in upgradesOnly ? [] : Unlocked())
         {
             var b = building;
             Consider(IncomeEstimate.Gain(Player, b), Tile.BuildingPrice(b), dearer, () => Build(b));
         }
-        foreach (var tile in Raisable())
+        foreach (var tile in upgradesOnly ? [] : Raisable())
         {
             var t = tile;
             Consider(IncomeEstimate.Gain(Player, t.GetBuilding()!.nextLevel!, t.GetBuilding()), Tile.BuildingPrice(t.GetBuilding()!.nextLevel!), dearer, () => moves.RaiseStage(t));

@@ -28,6 +28,10 @@ internal sealed class PlayRecord(Strategy strategy, IncomeBook book)
     public double GameSeconds { get; set; }
     public double PlayedSeconds { get; set; }
     public double WallSeconds { get; set; }
+
+    /// <summary>Of the wall time, what the player's looks took and what stepping the game took.</summary>
+    public double LookWallSeconds { get; set; }
+    public double StepWallSeconds { get; set; }
     public int Buildings { get; set; }
     public int VideosWatched { get; set; }
 
@@ -38,6 +42,9 @@ internal sealed class PlayRecord(Strategy strategy, IncomeBook book)
     public List<string> ReopenDifferences { get; } = [];
 
     public bool Stopped { get; set; }
+
+    /// <summary>Looks that went wrong, with their game time and what happened.</summary>
+    public List<string> Problems { get; } = [];
 
     public double LevelAt(int level) => Levels.FirstOrDefault(l => l.Level == level).PlayedSeconds;
     public bool Reached(int level) => Levels.Any(l => l.Level == level);

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Idleburg.Autoplay;
 
 // Plays the game headless by each strategy and writes the balance report; Ctrl+C stops and writes what was played.
@@ -14,6 +15,12 @@ Console.CancelKeyPress += (_, e) =>
     e.Cancel = true;
     stop.Cancel();
 };
+// A termination asked for by the system, or by a time limit around the run, stops as cleanly as Ctrl+C.
+using var terminated = PosixSignalRegistration.Create(PosixSignal.SIGTERM, signal =>
+{
+    signal.Cancel = true;
+    stop.Cancel();
+});
 
 var runs = new List<PlayRecord>();
 foreach (var strategy in options.Strategies)

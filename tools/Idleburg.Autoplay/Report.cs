@@ -23,7 +23,12 @@ internal static class Report
         foreach (var run in runs)
             Line($"| {Checks.Name(run)} | {Time.WithDays(run.GameSeconds)} | {Time.WithDays(run.PlayedSeconds)} | {run.WallSeconds:F0} s | {run.PlayedSeconds / Math.Max(run.WallSeconds, 1e-9):N0} | {run.Buildings} | {run.VideosWatched} |{(runs.Any(r => r.Stopped) ? (run.Stopped ? " stopped early |" : " |") : "")}");
         Line($"");
-        Line($"Speed counts the played time, which is what the machine had to step ({machine}).");
+        Line($"Speed counts the played time, which is what the machine had to step ({machine}). Of the wall time:");
+        Line($"");
+        Line($"| strategy | stepping the game | the player's looks (taps, panels, scans) | game seconds stepped per wall second |");
+        Line($"| --- | --- | --- | --- |");
+        foreach (var run in runs)
+            Line($"| {Checks.Name(run)} | {run.StepWallSeconds:F0} s | {run.LookWallSeconds:F0} s | {run.PlayedSeconds / Math.Max(run.StepWallSeconds, 1e-9):N0} |");
         Line($"");
         Line($"## Checks");
         Line($"");
@@ -40,6 +45,13 @@ internal static class Report
         Waits(runs, Line);
         Income(runs, Line);
         Upgrades(runs, Line);
+        foreach (var run in runs.Where(r => r.Problems.Count > 0))
+        {
+            Line($"## Looks that went wrong ({Checks.Name(run)}, {run.Problems.Count})");
+            Line($"");
+            foreach (var problem in run.Problems.Take(20)) Line($"- {problem}");
+            Line($"");
+        }
         var path = Path.Combine(folder, "report.md");
         File.WriteAllText(path, text.ToString());
         return path;
