@@ -3,6 +3,7 @@ using Idleburg.Engine;
 using Idleburg.Engine.Services;
 using Idleburg.Game.Bonus;
 using Idleburg.Game.Economy;
+using Idleburg.Game.Sound;
 
 namespace Idleburg.Game.Ads;
 
@@ -24,6 +25,10 @@ public sealed partial class ADManager
     public ObjectTemplate chestTemplate = null!;
     public double chestReward;
     public Chest? currentChest;
+    public SoundEffects? soundEffects;
+
+    // The chest pays while its video still covers the game and the audio is paused, so it sounds once the video has gone.
+    private bool chestOpenedUnheard;
 
     /// <summary>Opens the chest's offer when its chest is tapped; the reward is the income of the moment.</summary>
     public void ShowChestPanel()
@@ -36,6 +41,7 @@ public sealed partial class ADManager
     /// <summary>The chest's video has paid out. A chest gone meanwhile has set the reward to 0, so nothing is paid for it.</summary>
     public void ClaimChestReward()
     {
+        chestOpenedUnheard = currentChest is not null;
         PlayerData.playerData!.ChangeMoney(chestReward);
         currentChest?.GameObject.Destroy();
         isChest = false;
@@ -70,5 +76,12 @@ public sealed partial class ADManager
         currentChest.adManager = this;
         currentChest.tile = tile;
         chestTimer = 0;
+    }
+
+    private void SoundChestOpened()
+    {
+        if (!chestOpenedUnheard) return;
+        chestOpenedUnheard = false;
+        soundEffects?.Play(SoundNames.ChestOpened);
     }
 }

@@ -70,6 +70,7 @@ public sealed partial class ADManager
     {
         ShowingAd = null;
         ResumeAudio();
+        SoundChestOpened();
         LoadRewardedAd();
     }
 

@@ -130,6 +130,7 @@ public static class CityScene
         var adManager = AdLayout.Build(_scene, _platform.Ads, _services.Ads, mainGui, analytics);
         adManager.settingsPanel = settingsPanel;
         adManager.gameController = gameController;
+        adManager.soundEffects = sound;
         OfferLayout.Build(_scene, adManager, freeMoney);
         OfferPanelsLayout.Build(_scene, adManager, taskManager, mainGui);
         player.adManager = adManager;

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using Idleburg.Engine.Diagnostics;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Idleburg.Game.Stats;
 
@@ -8,7 +9,7 @@ namespace Idleburg.Game.Stats;
 /// <c>Statistics.db</c> beside the save: the city's samples and the running totals. A month of samples is kept at
 /// their one-minute resolution; older ones are thinned to the first of each hour. The game hands each write to a
 /// worker thread of this file's own, so a slow disk never holds up a frame; disposing waits for the writes queued.
-/// A file that cannot be opened gets one log line, is moved aside and a new one is started.
+/// A damaged file gets one log line, is moved aside and a new one is started.
 /// </summary>
 public sealed class StatisticsFile : IDisposable
 {
@@ -33,28 +34,64 @@ public sealed class StatisticsFile : IDisposable
 
     private readonly record struct Write(CitySample Sample, StatisticsTotals Totals, bool WithSample);
 
-    /// <summary>Opens (or starts) the file in the folder; the samples of the last <paramref name="_since"/> seconds and the totals are read back.</summary>
-    public static StatisticsFile Open(string _folder, ILog _log, long _since, out List<CitySample> _recent, out StatisticsTotals _totals)
+    /// <summary>
+    /// Opens (or starts) the file in the folder; the samples of the last <paramref name="_since"/> seconds and the totals
+    /// are read back. Null, after one log line, when the file cannot be reached (permissions, a full disk): the city is
+    /// then measured in memory only for this run and every file stays as it was.
+    /// </summary>
+    public static StatisticsFile? Open(string _folder, ILog _log, long _since, out List<CitySample> _recent, out StatisticsTotals _totals)
     {
         var path = Path.Combine(_folder, FileName);
-        SqliteConnection connection;
+        (_recent, _totals) = ([], default);
         try
         {
-            connection = Connect(path);
-            _recent = ReadSamples(connection, _since);
-            _totals = ReadTotals(connection);
+            return new StatisticsFile(OpenOrStartAfresh(path, _folder, _log, _since, out _recent, out _totals), _log);
         }
-        catch (SqliteException e)
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
             SqliteConnection.ClearAllPools();
-            _log.Warn($"the statistics {path} cannot be read ({e.Message.ReplaceLineEndings(" ")}); it is moved aside and a new one started");
-            File.Move(path, Path.Combine(_folder, "Statistics.damaged.db"), overwrite: true);
-            foreach (var companion in new[] { "-wal", "-shm" }) File.Delete(path + companion);
-            connection = Connect(path);
-            _recent = [];
-            _totals = default;
+            _log.Warn($"the statistics {path} cannot be used ({e.Message.ReplaceLineEndings(" ")}); this run's are kept in memory only");
+            return null;
         }
-        return new StatisticsFile(connection, _log);
+    }
+
+    private static SqliteConnection OpenOrStartAfresh(string _path, string _folder, ILog _log, long _since, out List<CitySample> _recent, out StatisticsTotals _totals)
+    {
+        SqliteConnection? connection = null;
+        try
+        {
+            connection = Connect(_path);
+            _recent = ReadSamples(connection, _since);
+            _totals = ReadTotals(connection);
+            return connection;
+        }
+        catch (SqliteException e) when ((e.SqliteErrorCode & 0xFF) is raw.SQLITE_CORRUPT or raw.SQLITE_NOTADB)
+        {
+            connection?.Dispose();
+            SqliteConnection.ClearAllPools();
+            var movedTo = MoveAside(_path, _folder);
+            _log.Warn($"the statistics {_path} are damaged ({e.Message.ReplaceLineEndings(" ")}); moved them to {movedTo} and started new ones");
+            (_recent, _totals) = ([], default);
+            return Connect(_path);
+        }
+        catch
+        {
+            connection?.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Moves a damaged file with its companions aside, never over an earlier damaged one.</summary>
+    private static string MoveAside(string _path, string _folder)
+    {
+        var target = Path.Combine(_folder, "Statistics.damaged.db");
+        for (var n = 2; File.Exists(target); n++) target = Path.Combine(_folder, $"Statistics.damaged-{n}.db");
+        File.Move(_path, target);
+        foreach (var companion in new[] { "-wal", "-shm" })
+        {
+            if (File.Exists(_path + companion)) File.Move(_path + companion, target + companion);
+        }
+        return target;
     }
 
     /// <summary>Queues a sample and the totals as they stand with it.</summary>

@@ -6,6 +6,7 @@ using Idleburg.Game.Ads;
 using Idleburg.Game.Bonus;
 using Idleburg.Game.City;
 using Idleburg.Game.Economy;
+using Idleburg.Game.Sound;
 using Idleburg.Game.Tests.Ads;
 using Idleburg.Game.Tests.Input;
 using Idleburg.Game.Tests.Ui;
@@ -118,6 +119,24 @@ public class ChestTests
             "video_ads_started ad_type=rewarded placement=chest result=start connection=true",
             "video_ads_watch ad_type=rewarded placement=chest result=watched",
         ], AnalyticsLines.Adverts(game));
+    }
+
+    [Theory]
+    [InlineData("RVChestPanel/Card/WatchButton", true)]
+    [InlineData("RVChestPanel/Card/DiscardButton", false)]
+    public void TheChestSoundsAsItOpensForItsVideoAndStaysSilentWhenDiscarded(string button, bool opens)
+    {
+        var sound = new RecordingSound();
+        using var game = OfferGame.Start(task: 3, setUp: run => run.Sound = sound);
+        game.Host.RunSeconds(60.1f);
+        TapChest(game, Chest(game)!);
+
+        game.Press(game.Popup(button));
+        if (opens) game.Ads.PlayToEnd();
+        game.Host.Tick(1);
+
+        Assert.Null(Chest(game));
+        Assert.Equal(opens, sound.Effects.Contains(SoundNames.ChestOpened));
     }
 
     [Fact]

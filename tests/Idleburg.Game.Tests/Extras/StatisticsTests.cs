@@ -53,7 +53,7 @@ public class StatisticsTests
         var first = Start.ToUnixTimeSeconds();
         const int Step = 600;
         var count = 32 * 24 * 3600 / Step;
-        using (var file = StatisticsFile.Open(folder.Path, log, 0, out _, out _))
+        using (var file = StatisticsFile.Open(folder.Path, log, 0, out _, out _)!)
         {
             for (var i = 0; i < count; i++) file.Append(new CitySample(first + (long)i * Step, i, 1, 1, 1), default);
         }
@@ -83,5 +83,22 @@ public class StatisticsTests
 
         Assert.Single(run.Host!.Find<CityStatistics>()!.samples);
         Assert.True(File.Exists(Path.Combine(run.SaveDirectory, "Statistics.damaged.db")));
+    }
+
+    [Fact]
+    public void Statistics_that_cannot_be_reached_cost_one_line_and_this_run_is_measured_in_memory_with_every_file_left_as_it_was()
+    {
+        using var run = new CityRun(Start);
+        var inTheWay = Path.Combine(run.SaveDirectory, StatisticsFile.FileName);
+        Directory.CreateDirectory(inTheWay);
+        File.WriteAllText(Path.Combine(inTheWay, "kept.txt"), "still here");
+
+        run.Start();
+        PlayMinutes(run, 2);
+
+        Assert.Single(run.Log.Lines, l => l.Contains("statistics", StringComparison.Ordinal));
+        Assert.Equal(2, run.Host!.Find<CityStatistics>()!.samples.Count);
+        Assert.Equal("still here", File.ReadAllText(Path.Combine(inTheWay, "kept.txt")));
+        Assert.Empty(Directory.GetFiles(run.SaveDirectory, "Statistics.damaged*"));
     }
 }
