@@ -8,29 +8,9 @@ internal static class UpgradeTracks
 {
     public static IReadOnlyList<string> All => CityUpgradesLoader.Tracks;
 
-    public static double Price(string track) => Prices[track]();
+    public static double Price(string track) => CityPanel.PriceOf(track);
 
     public static int Level(PlayerData player, string track) => Levels[track](player);
-
-    private static readonly Dictionary<string, Func<double>> Prices = new()
-    {
-        ["privateTax"] = CityPanel.PrivateTaxPrice,
-        ["buildingSpeed"] = CityPanel.BuildingSpeedPrice,
-        ["corporateTax"] = CityPanel.CorporateTaxPrice,
-        ["buildingCost"] = CityPanel.BuildingCostPrice,
-        ["moversSpeed"] = CityPanel.MoversPrice,
-        ["citySize"] = CityPanel.ExpandCityPrice,
-        ["landTax"] = CityPanel.LandTaxPrice,
-        ["roadsCost"] = CityPanel.RoadsCostPrice,
-        ["morePower"] = CityPanel.PowerMultiplierPrice,
-        ["offlineEarnings"] = CityPanel.OfflineEarningsPrice,
-        ["infrastructureTax"] = CityPanel.InfrastructureTaxPrice,
-        ["deliveryPlanesFrequency"] = CityPanel.AirplaneFrequencyPrice,
-        ["happinessMultiplier"] = CityPanel.HappinessMultiplierPrice,
-        ["cultureTax"] = CityPanel.CultureTaxPrice,
-        ["deliveryPlanesMultiplier"] = CityPanel.AirplaneMultiplierPrice,
-        ["banksMultiplier"] = CityPanel.BanksMultiplierPrice,
-    };
 
     private static readonly Dictionary<string, Func<PlayerData, int>> Levels = new()
     {

@@ -189,27 +189,7 @@ internal sealed class ChainPlayer(TapCity city)
         return !row.unavailablePanel.ActiveSelf && row.upgradeBtn.GameObject.ActiveSelf;
     }
 
-    private static double Price(string track) => Prices[track]();
-
-    private static readonly Dictionary<string, Func<double>> Prices = new()
-    {
-        ["privateTax"] = CityPanel.PrivateTaxPrice,
-        ["buildingSpeed"] = CityPanel.BuildingSpeedPrice,
-        ["corporateTax"] = CityPanel.CorporateTaxPrice,
-        ["buildingCost"] = CityPanel.BuildingCostPrice,
-        ["moversSpeed"] = CityPanel.MoversPrice,
-        ["citySize"] = CityPanel.ExpandCityPrice,
-        ["landTax"] = CityPanel.LandTaxPrice,
-        ["roadsCost"] = CityPanel.RoadsCostPrice,
-        ["morePower"] = CityPanel.PowerMultiplierPrice,
-        ["offlineEarnings"] = CityPanel.OfflineEarningsPrice,
-        ["infrastructureTax"] = CityPanel.InfrastructureTaxPrice,
-        ["deliveryPlanesFrequency"] = CityPanel.AirplaneFrequencyPrice,
-        ["happinessMultiplier"] = CityPanel.HappinessMultiplierPrice,
-        ["cultureTax"] = CityPanel.CultureTaxPrice,
-        ["deliveryPlanesMultiplier"] = CityPanel.AirplaneMultiplierPrice,
-        ["banksMultiplier"] = CityPanel.BanksMultiplierPrice,
-    };
+    private static double Price(string track) => CityPanel.PriceOf(track);
 
     /// <summary>
     /// Taps the free tiles nearest the middle of the view until one shows its panel's button clear of the rest of

@@ -35,6 +35,7 @@ public class CityPanelTests
         Assert.Equal(price <= 500, row.upgradeBtn.interactable);
         Assert.False(row.saleIcon.ActiveSelf);
         Assert.False(row.maxLevelText.ActiveSelf);
+        Assert.Equal(price, CityPanel.PriceOf(track));
     }
 
     [Fact]
