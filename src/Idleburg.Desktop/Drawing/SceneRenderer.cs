@@ -33,6 +33,7 @@ internal sealed class SceneRenderer : IDisposable
     private Material material;
     private Vector3 eye;
     private int drawCalls;
+    private int newShapes;
     private bool drawnOnce;
 
     public SceneRenderer()
@@ -44,6 +45,12 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>How many draw calls the last frame's shapes took, for the benchmark.</summary>
     public int DrawCalls => drawCalls;
+
+    /// <summary>
+    /// The last frame drew new shapes one by one or had chunks still to bake: the next frames come out differently
+    /// as these settle, even where nothing in the scene moves.
+    /// </summary>
+    public bool Settling => newShapes > 0 || waiting.Count > 0;
 
     /// <summary>Draws the sky, then the scene through its main camera; a scene without a camera shows only the sky.</summary>
     public void Draw(Scene scene)
@@ -68,6 +75,7 @@ internal sealed class SceneRenderer : IDisposable
     public void DrawWorld(Scene scene)
     {
         drawCalls = 0;
+        newShapes = 0;
         if (scene.MainCamera is not { } camera) return;
         Begin3D(CameraView.Of(camera));
         chunks.BeginFrame();
@@ -133,6 +141,7 @@ internal sealed class SceneRenderer : IDisposable
         switch (chunks.See(shape))
         {
             case StaticChunks.Standing.New:
+                newShapes++;
                 DrawOne(shape);
                 break;
             case StaticChunks.Standing.Moving:
