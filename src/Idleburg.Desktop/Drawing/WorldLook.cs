@@ -7,8 +7,10 @@ namespace Idleburg.Desktop.Drawing;
 /// Tells whether the 3D picture of the scene would come out otherwise than the one last looked at: the camera moved
 /// or zoomed, the picture's size changed, or a shape the renderer draws moved, changed its look, appeared or went.
 /// It walks the scene as the renderer does and compares shape by shape with the last look, so nothing it misses can
-/// be drawn either. A transform touched without moving (its version goes up, its world matrix stays) is no change.
-/// Allocates nothing once its lists have grown to the scene's size.
+/// be drawn either. A transform touched without moving (its version goes up, its world matrix stays) is no change,
+/// nor is one that moved by float rounding alone (a follower easing onto a target it has reached): a place is
+/// compared with the one last taken as changed, so no creep adds up unseen. Allocates nothing once its lists have
+/// grown to the scene's size.
 /// </summary>
 internal sealed class WorldLook
 {
@@ -27,8 +29,8 @@ internal sealed class WorldLook
     {
         changed = changedShapes;
         var view = scene.MainCamera is { } main ? CameraView.Of(main) : (CameraView?)null;
-        var differs = view != camera || (width, height) != size;
-        camera = view;
+        var differs = !SameView(view, camera) || (width, height) != size;
+        if (differs) camera = view;
         size = (width, height);
         now.Clear();
         if (view is not null)
@@ -61,10 +63,25 @@ internal sealed class WorldLook
     private ShapeLook Look(Shape shape, int index)
     {
         var version = shape.Transform.Version;
-        var world = index < last.Count && last[index].Shape == shape && last[index].Version == version
-            ? last[index].World
-            : shape.Transform.LocalToWorld;
+        var known = index < last.Count && last[index].Shape == shape;
+        var world = known && last[index].Version == version ? last[index].World : shape.Transform.LocalToWorld;
+        if (known && Nearly(world, last[index].World)) world = last[index].World;
         return new ShapeLook(shape, version, world, shape.kind, shape.color, shape.size, shape.offset, shape.outline);
+    }
+
+    private static bool SameView(CameraView? a, CameraView? b) =>
+        a is { } x && b is { } y ? Nearly(x.View, y.View) && Nearly(x.Projection, y.Projection) : a is null && b is null;
+
+    /// <summary>Equal but for float rounding: each element within a millionth of its size, far below a pixel.</summary>
+    private static bool Nearly(Matrix4x4 a, Matrix4x4 b)
+    {
+        for (var row = 0; row < 4; row++)
+            for (var column = 0; column < 4; column++)
+            {
+                var (p, q) = (a[row, column], b[row, column]);
+                if (MathF.Abs(p - q) > 1e-6f * MathF.Max(1, MathF.Abs(p))) return false;
+            }
+        return true;
     }
 
     private readonly record struct ShapeLook(Shape Shape, int Version, Matrix4x4 World, ShapeKind Kind, Rgba Color, Vector3 Size, Vector3 Offset, bool Outline)

@@ -11,8 +11,10 @@ namespace Idleburg.Desktop.Window;
 /// The window's picture, drawn only as far as what it shows has changed. An idle city spends hours with nothing in
 /// its world moving while the money rises, so the 3D world is drawn into an image of the window's size and kept:
 /// it is drawn again only when the camera, the window's size or a shape changed (or the renderer is still settling
-/// new shapes into its batches); the interface is drawn over that image whenever it or the world changed; a frame in
-/// which neither changed is neither drawn nor swapped. A change of what the player can see of the window (focus,
+/// new shapes into its batches), and then in two parts: what keeps still (sky, baked chunks) is kept in an image of
+/// its own with its depths and drawn again only when it changed, and what moves is drawn over a copy of it, so a
+/// turning rotor does not cost the whole city. The interface is drawn over the world's image whenever it or the
+/// world changed; a frame in which neither changed is neither drawn nor swapped. A change of what the player can see of the window (focus,
 /// restore) and, at the least, every <see cref="RefreshPeriod"/> seconds show the picture again, so a window that
 /// was covered and uncovered does not stay blank.
 /// </summary>
@@ -25,6 +27,8 @@ internal sealed class WindowPicture(ILog log, Func<double> clock) : IDisposable
     private readonly WorldLook world = new();
     private readonly InterfaceLook ui = new();
     private RenderTexture2D image;
+    private RenderTexture2D still;
+    private int stillShows = -1;
     private double shown = double.NegativeInfinity;
     private WindowActivity? shownFor;
     private bool worldChanged;
@@ -64,22 +68,42 @@ internal sealed class WindowPicture(ILog log, Func<double> clock) : IDisposable
     public void Dispose()
     {
         if (image.Id != 0) Raylib.UnloadRenderTexture(image);
+        if (still.Id != 0) Raylib.UnloadRenderTexture(still);
         interfaceRenderer.Dispose();
         renderer.Dispose();
     }
 
     private static (int Width, int Height) Size() => (Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()));
 
+    /// <summary>
+    /// Draws the world's image: the still part (sky, baked chunks and their shadows) again only when it changed, and
+    /// what moves or is new over a copy of it, colour and depth, so that the still city costs nothing while a rotor turns.
+    /// </summary>
     private void DrawWorld(Scene scene, int width, int height)
     {
-        if (image.Id == 0 || image.Texture.Width != width || image.Texture.Height != height)
+        Fit(ref image, width, height);
+        var refitted = Fit(ref still, width, height);
+        var gathered = renderer.Gather(scene);
+        if (refitted || !gathered || renderer.StillVersion != stillShows)
         {
-            if (image.Id != 0) Raylib.UnloadRenderTexture(image);
-            image = Raylib.LoadRenderTexture(width, height);
+            Raylib.BeginTextureMode(still);
+            SceneRenderer.DrawSky();
+            if (gathered) renderer.DrawStill();
+            Raylib.EndTextureMode();
+            stillShows = gathered ? renderer.StillVersion : -1;
         }
         Raylib.BeginTextureMode(image);
-        renderer.Draw(scene);
+        FramebufferCopy.Copy(still, image);
+        if (gathered) renderer.DrawMoving();
         Raylib.EndTextureMode();
+    }
+
+    private static bool Fit(ref RenderTexture2D texture, int width, int height)
+    {
+        if (texture.Id != 0 && texture.Texture.Width == width && texture.Texture.Height == height) return false;
+        if (texture.Id != 0) Raylib.UnloadRenderTexture(texture);
+        texture = Raylib.LoadRenderTexture(width, height);
+        return true;
     }
 
     /// <summary>Copies the world's image onto the screen as it is: see-through pixels of the image must not blend with what was there.</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Idleburg.Desktop.Drawing;
 using Idleburg.Desktop.Window;
 using Idleburg.Engine;
 using Idleburg.Game;
@@ -81,6 +82,34 @@ public sealed class WindowPictureTests : IDisposable
 
         Assert.True(Compare(landing[0], landing[^1], landing[^1]).footprint > 500, "the road does not drop onto its tile");
         Settle(host, picture, "the laid road");
+    }
+
+    [WindowFact]
+    public void A_turning_rotor_drawn_over_the_kept_still_city_looks_as_the_whole_scene_drawn_at_once()
+    {
+        InProcessWindow.UseTestDisplay();
+        using var window = GameWindow.Open(WindowSettings.Default);
+        using var host = StartCity();
+        GameInterface.Hide(host.Scene);
+        EmptyTile(host).AddBuilding(GameData.gameData!.buildingsById["wind_turbine"]);
+        host.RunSeconds(30);
+        using var picture = new WindowPicture(host.Scene.Log, () => now);
+        for (var frame = 0; frame < 120; frame++)
+        {
+            host.Frame(1 / 60f);
+            if (picture.Changed(host.Scene, Focused)) picture.Show(host.Scene, Focused);
+        }
+
+        var frames = new List<PngImage>();
+        for (var frame = 0; frame < 3; frame++)
+        {
+            host.Frame(1 / 60f);
+            Assert.True(picture.Changed(host.Scene, Focused), $"frame {frame} of the turning rotor is not drawn");
+            frames.Add(Show(host, picture));
+            var (_, _, overall) = Compare(frames[^1], frames[^1], AtOnce(host));
+            Assert.True(overall < 0.02, $"frame {frame}: {overall:P1} of the picture differs from the scene drawn at once");
+        }
+        Assert.True(Compare(frames[0], frames[^1], frames[^1]).footprint > 50, "the rotor does not turn");
     }
 
     public static TheoryData<string, double, bool, bool> Refreshes() => new()
@@ -173,6 +202,15 @@ public sealed class WindowPictureTests : IDisposable
     {
         using var fresh = new WindowPicture(host.Scene.Log, () => now);
         return Show(host, fresh);
+    }
+
+    /// <summary>The world alone, every shape drawn in one pass by a renderer that has kept nothing.</summary>
+    private PngImage AtOnce(GameHost host)
+    {
+        var file = Path.Combine(folder.FullName, $"{shots++}.png");
+        using var renderer = new SceneRenderer();
+        renderer.DrawFrame(host.Scene, file);
+        return PngImage.Read(file);
     }
 
     /// <summary>
