@@ -8,9 +8,10 @@ namespace Idleburg.Bench.Window;
 
 /// <summary>
 /// What changes on screen from frame to frame while the player only watches: the start city and the full city of
-/// the window's processor-time script, stepped headless at 60 frames a second in a 540 × 960 screen, after a settle.
-/// Prints the share of frames in which the 3D picture changed and in which the interface did, and the objects whose
-/// shapes or widgets changed most often.
+/// the window's processor-time script, stepped headless in a 540 × 960 screen at about 60 frames a second (each frame's
+/// time a little uneven, as a window's is), after a settle. Prints the share of frames in which the 3D picture changed
+/// and in which the interface did, how many shapes and widgets changed in a frame, and the objects whose shapes or
+/// widgets changed most often.
 /// </summary>
 internal static class FrameChanges
 {
@@ -39,20 +40,20 @@ internal static class FrameChanges
     private static void Measure(string name, string folder, double seconds)
     {
         using var host = GameHost.Start(GameHostOptions.Headless(folder) with { ScreenWidth = Width, ScreenHeight = Height, Log = Log.Silent() });
-        for (var i = 0; i < 5 * 60; i++) host.Frame(1 / 60f);
+        for (var i = 0; i < 5 * 60; i++) host.Frame(FrameTime(i));
         var world = new WorldLook();
         var ui = new InterfaceLook();
         world.Changed(host.Scene, Width, Height);
         ui.Changed(host.Scene);
         var frames = (int)(seconds * 60);
-        var (worldFrames, uiFrames, eitherFrames) = (0, 0, 0);
+        var (worldFrames, uiFrames, eitherFrames, shapeCount, itemCount) = (0, 0, 0, 0, 0);
         var shapes = new List<GameObject>();
         var items = new List<GameObject>();
         var byShape = new Dictionary<string, int>();
         var byItem = new Dictionary<string, int>();
         for (var i = 0; i < frames; i++)
         {
-            host.Frame(1 / 60f);
+            host.Frame(FrameTime(i));
             shapes.Clear();
             items.Clear();
             var worldChanged = world.Changed(host.Scene, Width, Height, shapes);
@@ -60,13 +61,18 @@ internal static class FrameChanges
             worldFrames += worldChanged ? 1 : 0;
             uiFrames += uiChanged ? 1 : 0;
             eitherFrames += worldChanged || uiChanged ? 1 : 0;
+            shapeCount += shapes.Count;
+            itemCount += items.Count;
             Count(byShape, shapes);
             Count(byItem, items);
         }
-        Console.WriteLine($"{name}: {frames} frames; the 3D picture changed in {worldFrames} ({100.0 * worldFrames / frames:F1} %), the interface in {uiFrames} ({100.0 * uiFrames / frames:F1} %), either in {eitherFrames} ({100.0 * eitherFrames / frames:F1} %)");
+        Console.WriteLine($"{name}: {frames} frames; the 3D picture changed in {worldFrames} ({100.0 * worldFrames / frames:F1} %), the interface in {uiFrames} ({100.0 * uiFrames / frames:F1} %), either in {eitherFrames} ({100.0 * eitherFrames / frames:F1} %); {(double)shapeCount / frames:F1} shapes and {(double)itemCount / frames:F1} widgets changed a frame");
         Print("  shapes changed, by object (frames)", byShape);
         Print("  interface items changed, by object (frames)", byItem);
     }
+
+    /// <summary>A sixtieth of a second, give or take a tenth of it.</summary>
+    private static float FrameTime(int frame) => 1 / 60f * (1 + 0.1f * MathF.Sin(frame * 0.7f));
 
     private static void Count(Dictionary<string, int> counts, List<GameObject> objects)
     {
