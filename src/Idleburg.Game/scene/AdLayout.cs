@@ -45,6 +45,7 @@ public static class AdLayout
         banner.adService = _service;
         banner.background = Panel(canvas.Transform, "Banner", Place.Span(BottomLeft, BottomRight, new Vector2(0, BannerHeight / 2), new Vector2(0, BannerHeight)), Rgba.Clear, 0);
         var area = banner.background.Transform;
+        area.GameObject.AddComponent<DockedFit>();
         var stripPanel = Panel(area, "Strip", Place.At(Bottom, new Vector2(0, 14), new Vector2(1000, 122)), Palette.Ink, 28);
         // In a wide window under the city, clear of the shop docked at the right.
         Landscape.Place(stripPanel, Place.At(BottomLeft, new Vector2(20, 14), new Vector2(1000, 122)), 0.8f);
@@ -70,6 +71,7 @@ public static class AdLayout
         Text(label, "Caption", Place.Fill(), "ADVERT · from Idleburg itself", new TextStyle(36, Palette.Ink));
 
         var card = Button(screen, "Card", Place.At(Centre, new Vector2(0, -20), new Vector2(900, 1280)), Rgba.White, overlay.Click, 56).Transform;
+        card.GameObject.AddComponent<CardFit>();
         overlay.headingText = Text(card, "Heading", Place.At(Top, new Vector2(0, -48), new Vector2(820, 80)), "", new TextStyle(48, Palette.Ink));
         var stage = Panel(card, "Stage", Place.At(Top, new Vector2(0, -160), new Vector2(760, 520)), Palette.Track, 40).Transform;
         overlay.picture = Icon(stage, "Picture", Place.At(Centre, new Vector2(0, 30), 400), "");

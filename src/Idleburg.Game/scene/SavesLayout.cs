@@ -21,6 +21,7 @@ public static class SavesLayout
         var panel = root.AddComponent<SavesPanel>();
         (panel.restart, panel.openFolder) = (_restart, _openFolder);
         var card = Panel(root.Transform, "Card", Place.At(Centre, Vector2.Zero, new Vector2(960, 1500)), Rgba.White, 56).Transform;
+        card.GameObject.AddComponent<CardFit>();
         // A wide window is not tall enough for the whole card: it stays centred, shrunk to fit.
         Landscape.Place(card.GameObject.GetComponent<UiRect>()!, Place.At(Centre, Vector2.Zero, new Vector2(960, 1500)), CardFit);
         Text(card, "Title", Place.At(Top, new Vector2(0, -50), new Vector2(700, 90)), "Your saves", new TextStyle(64, Palette.Ink));
@@ -56,6 +57,7 @@ public static class SavesLayout
     {
         var root = Panel(_panel, "RestoreConfirmation", Place.Fill(), Palette.Dimmer, 0).GameObject;
         var card = Panel(root.Transform, "Card", Place.At(Centre, Vector2.Zero, new Vector2(820, 620)), Rgba.White, 56).Transform;
+        card.GameObject.AddComponent<CardFit>();
         Text(card, "Title", Place.At(Top, new Vector2(0, -50), new Vector2(700, 90)), "Restore this backup?", new TextStyle(60, Palette.Ink));
         var text = Text(card, "Text", Place.At(Top, new Vector2(0, -160), new Vector2(720, 220)), "", new TextStyle(36, Palette.SoftInk));
         var yes = Button(card, "ConfirmButton", Place.At(Bottom, new Vector2(-190, 56), new Vector2(340, 110)), Palette.Alarm, _saves.ConfirmRestore);

@@ -41,6 +41,7 @@ public static class Widget
     {
         var column = Rect(_canvas, "Column", Place.Span(Anchor.Bottom, Anchor.Top, Vector2.Zero, new Vector2(ReferenceResolution.X, 0)));
         Landscape.Place(column, Place.Fill());
+        column.GameObject.AddComponent<DockedFit>();
         return column;
     }
 
