@@ -112,8 +112,8 @@ public sealed class SaveBackups
         return null;
     }
 
-    /// <summary>Writes a file through a temporary beside it, checks it, and only then gives it its name.</summary>
-    internal static string? WriteSealed(string path, Action<string> write, bool move = true)
+    /// <summary>Writes a file through a temporary beside it, checks it, and only then gives it its name, over a file of that name only when told to.</summary>
+    internal static string? WriteSealed(string path, Action<string> write, bool move = true, bool replace = true)
     {
         var temporary = move ? path + ".part" : path;
         try
@@ -127,7 +127,7 @@ public sealed class SaveBackups
                 DeleteFile(temporary);
                 return problem;
             }
-            if (move) File.Move(temporary, path, true);
+            if (move) File.Move(temporary, path, replace);
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or SqliteException)

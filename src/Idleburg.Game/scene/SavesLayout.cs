@@ -28,15 +28,19 @@ public static class SavesLayout
         CloseButton(card, panel.Close);
         Action(card, "ExportButton", "Export", Palette.Accent, new Vector2(-215, -170), panel.ExportSave);
         Action(card, "FolderButton", "Open folder", Palette.Go, new Vector2(215, -170), panel.OpenSaveFolder);
-        panel.statusText = Text(card, "Status", Place.At(Top, new Vector2(0, -290), new Vector2(860, 100)), "", new TextStyle(32, Palette.SoftInk));
-        Text(card, "BackupsTitle", Place.At(TopLeft, new Vector2(50, -400), new Vector2(860, 60)), "Backups", new TextStyle(44, Palette.Ink, HorizontalAlignment.Left));
+        Text(card, "NameCaption", Place.At(TopLeft, new Vector2(50, -290), new Vector2(220, 90)), "Export as", new TextStyle(36, Palette.Ink, HorizontalAlignment.Left));
+        panel.nameField = Field(card, "ExportName", Place.At(TopRight, new Vector2(-50, -290), new Vector2(620, 90)), Palette.TabIdle,
+            new TextStyle(34, Palette.Ink, HorizontalAlignment.Left), _ => panel.ExportSave());
+        panel.nameField.maxLength = ExportName.MaximumLength;
+        panel.statusText = Text(card, "Status", Place.At(Top, new Vector2(0, -390), new Vector2(860, 100)), "", new TextStyle(32, Palette.SoftInk));
+        Text(card, "BackupsTitle", Place.At(TopLeft, new Vector2(50, -500), new Vector2(860, 60)), "Backups", new TextStyle(44, Palette.Ink, HorizontalAlignment.Left));
 
         panel.rows = new GameObject[Rows];
         panel.rowTexts = new Label[Rows];
         for (var i = 0; i < Rows; i++)
         {
             var index = i;
-            var row = Panel(card, "Backup" + i, Place.At(Top, new Vector2(0, -480 - i * RowHeight), new Vector2(860, RowHeight - 14)), Palette.TabIdle, 24).Transform;
+            var row = Panel(card, "Backup" + i, Place.At(Top, new Vector2(0, -580 - i * RowHeight), new Vector2(860, RowHeight - 14)), Palette.TabIdle, 24).Transform;
             panel.rowTexts[i] = Text(row, "Text", Place.At(Left, new Vector2(30, 0), new Vector2(600, RowHeight - 14)), "", new TextStyle(34, Palette.Ink, HorizontalAlignment.Left));
             var restore = Button(row, "RestoreButton", Place.At(Right, new Vector2(-14, 0), new Vector2(200, 70)), Palette.Accent, () => panel.AskToRestore(index));
             Text(restore.Transform, "Caption", Place.Fill(), "Restore", new TextStyle(32, Rgba.White));

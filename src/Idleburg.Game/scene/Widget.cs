@@ -105,6 +105,16 @@ public static class Widget
         return button;
     }
 
+    /// <summary>A line the player types in, on a rounded panel: a tap gives it the keyboard, Enter hands its text over.</summary>
+    public static TextField Field(Transform _parent, string _name, Place _place, Rgba _color, TextStyle _style, Action<string> _onSubmit)
+    {
+        var button = Button(_parent, _name, _place, _color, () => { }, 24);
+        var field = button.GameObject.AddComponent<TextField>();
+        field.label = Text(button.Transform, "Text", Place.Fill(24), "", _style);
+        field.onSubmit.AddListener(_onSubmit);
+        return field;
+    }
+
     /// <summary>A round close control with a cross, in the top-right corner of a card.</summary>
     public static Button CloseButton(Transform _card, Action _onClick)
     {
