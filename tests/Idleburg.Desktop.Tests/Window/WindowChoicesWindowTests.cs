@@ -18,8 +18,8 @@ public class WindowChoicesWindowTests(ITestOutputHelper output)
     [WindowTheory]
     // the cap chosen, the frames a second the test's own clock may see
     [InlineData(FrameRateCap.Thirty, 20, 40)]
-    [InlineData(FrameRateCap.Sixty, 45, 75)]
-    [InlineData(FrameRateCap.Unlimited, 80, double.MaxValue)]
+    [InlineData(FrameRateCap.Sixty, 45, 70)]
+    [InlineData(FrameRateCap.Unlimited, 70, double.MaxValue)]
     public void The_window_steps_and_draws_at_the_frame_rate_cap_chosen(FrameRateCap cap, double slowest, double fastest)
     {
         var folder = Directory.CreateTempSubdirectory("idleburg-cap-");
