@@ -23,8 +23,11 @@ public sealed class DockedFit : Component, IWindowFit
         var stretch = size * (1 / scale - 1);
         if (rect.anchorMin.X != rect.anchorMax.X) rect.sizeDelta.X = stretch.X;
         if (rect.anchorMin.Y != rect.anchorMax.Y) rect.sizeDelta.Y = stretch.Y;
-        rect.anchoredPosition = designedOffset * scale;
-        Transform.LocalScale = new Vector3(scale, scale, 1);
+        var oriented = GetComponent<OrientedPlace>();
+        var offset = oriented is null ? designedOffset : _landscape ? oriented.landscape.Offset : oriented.portrait.Offset;
+        rect.anchoredPosition = offset * scale;
+        var placed = oriented is not null && _landscape ? oriented.landscapeScale : 1;
+        Transform.LocalScale = new Vector3(placed * scale, placed * scale, 1);
     }
 
     protected override void OnCreated() => designedOffset = GetComponent<UiRect>()!.anchoredPosition;
