@@ -37,14 +37,21 @@ internal static class WindowInput
         if (Pressed(KeyboardKey.Minus, KeyboardKey.KpSubtract)) input.Zoom(-1);
     }
 
-    /// <summary>The characters of this frame (one of the basic plane each; the fonts hold no others), Backspace held repeats.</summary>
+    /// <summary>
+    /// The characters of this frame (one of the basic plane each; the fonts hold no others), and the keys pressed in
+    /// it from the window's queue, so a press released within the frame counts too; Backspace held repeats.
+    /// </summary>
     private static void Type(Input input, bool alt)
     {
         input.Pan(Vector2.Zero);
         for (var code = Raylib.GetCharPressed(); code != 0; code = Raylib.GetCharPressed())
             if (code <= char.MaxValue) input.Type((char)code);
-        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) input.Erase();
-        if (!alt && Pressed(KeyboardKey.Enter, KeyboardKey.KpEnter)) input.Confirm();
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            if (key == KeyboardKey.Backspace) input.Erase();
+            else if (key is KeyboardKey.Enter or KeyboardKey.KpEnter && !alt) input.Confirm();
+        }
+        if (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) input.Erase();
     }
 
     private static float Axis(KeyboardKey plus, KeyboardKey plusToo, KeyboardKey minus, KeyboardKey minusToo) =>

@@ -1,5 +1,7 @@
+using System.Numerics;
 using Idleburg.Engine;
 using Idleburg.Game.City;
+using Idleburg.Game.Tasks;
 using Idleburg.Game.Ui;
 
 namespace Idleburg.Game.Tests.Ui;
@@ -24,6 +26,10 @@ public class InterfaceSizeLayoutTests
     private static readonly Dictionary<string, (Action<GameHost> open, string[] roots)> Openers = new()
     {
         ["display"] = (_ => { }, ["HUD", "Menu", "Tasks", "Offers"]),
+        // The middle of an empty tile near the camera.
+        ["tile panel"] = (h => h.Tap(h.WorldToScreen(new Vector3(5, 0, -25))), ["Tile Panels"]),
+        ["welcome"] = (h => h.Find<MainGui>()!.welcomePanel.GameObject.SetActive(true), ["Popups/WelcomePanel"]),
+        ["task reward"] = (h => h.Find<TaskManager>()!.rvTaskRewardPanel.GameObject.SetActive(true), ["OfferPopups/RVTaskRewardPanel"]),
         ["first launch"] = (h => h.Find<MainGui>()!.firstLaunchPopup.SetActive(true), ["Popups/FirstLaunchPopup"]),
         ["shop"] = (h => h.OpenShop(), ["Shop"]),
         ["city panel"] = (h => h.Find<GameController>()!.ShowCityPanel(), ["CityPanel"]),
