@@ -50,7 +50,8 @@ public class WindowChoicesWindowTests(ITestOutputHelper output)
         host.Tick(1);
         var panel = host.Find<SettingsPanel>()!;
         var screen = XScreen();
-        Assert.NotEqual(screen, (WindowSettings.Default.Width, WindowSettings.Default.Height));
+        var windowed = (GameWindow.Width, GameWindow.Height);
+        Assert.NotEqual(screen, windowed);
 
         panel.SetFullscreen(true);
         window.Run(host, 10);
@@ -63,8 +64,8 @@ public class WindowChoicesWindowTests(ITestOutputHelper output)
         Assert.Equal(screen, full);
         Assert.Equal(screen, fullOnX);
         Assert.True(shown, "the panel does not show the window as fullscreen");
-        Assert.Equal((WindowSettings.Default.Width, WindowSettings.Default.Height), (GameWindow.Width, GameWindow.Height));
-        Assert.Equal((WindowSettings.Default.Width, WindowSettings.Default.Height), XGeometry());
+        Assert.Equal(windowed, (GameWindow.Width, GameWindow.Height));
+        Assert.Equal(windowed, XGeometry());
         Assert.False(host.Find<GameSettings>()!.fullscreen);
         folder.Delete(recursive: true);
     }

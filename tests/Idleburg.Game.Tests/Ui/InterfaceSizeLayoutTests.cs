@@ -1,5 +1,6 @@
 using System.Numerics;
 using Idleburg.Engine;
+using Idleburg.Game.Ads;
 using Idleburg.Game.City;
 using Idleburg.Game.Tasks;
 using Idleburg.Game.Ui;
@@ -39,6 +40,7 @@ public class InterfaceSizeLayoutTests
         ["saves"] = (h => { h.TapOn("Menu/Column/SettingsButton"); h.TapOn(Settings + "/Card/SavesButton"); }, ["Saves"]),
         ["level up"] = (h => h.Find<MainGui>()!.ShowLevelUp(), ["Popups/LevelUpPanel"]),
         ["free money"] = (h => h.Find<MainGui>()!.ShowRVMoneyPanel(), ["OfferPopups/RVMoneyPanel"]),
+        ["advert"] = (h => { h.RunSeconds(2); h.Find<ADManager>()!.ShowInterAd(); h.RunSeconds(4); }, ["Advert"]),
     };
 
     [Theory]
