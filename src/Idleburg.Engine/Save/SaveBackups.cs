@@ -114,8 +114,8 @@ public sealed class SaveBackups
         return null;
     }
 
-    /// <summary>Writes a file through a temporary beside it, checks it as a save of this game, and only then gives it its name.</summary>
-    internal string? WriteSealed(string path, Action<string> write, bool move = true)
+    /// <summary>Writes a file through a temporary beside it, checks it as a save of this game, and only then gives it its name, over a file of that name only when told to.</summary>
+    internal string? WriteSealed(string path, Action<string> write, bool move = true, bool replace = true)
     {
         var temporary = move ? path + ".part" : path;
         try
@@ -129,7 +129,7 @@ public sealed class SaveBackups
                 DeleteFile(temporary);
                 return problem;
             }
-            if (move) File.Move(temporary, path, true);
+            if (move) File.Move(temporary, path, replace);
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or SqliteException)

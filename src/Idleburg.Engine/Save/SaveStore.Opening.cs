@@ -99,15 +99,15 @@ public sealed partial class SaveStore
         return Backups.TakeFrom(connection);
     }
 
-    /// <summary>Writes a checked copy of the committed save to a file of the player's choosing.</summary>
-    /// <exception cref="IOException">The copy could not be written or did not pass its checks; the message is one sentence.</exception>
+    /// <summary>Writes a checked copy of the committed save to a file of the player's choosing; a file already there is never replaced.</summary>
+    /// <exception cref="IOException">The copy could not be written, did not pass its checks or would replace a file; the message is one sentence.</exception>
     public void Export(string destinationPath)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(destinationPath);
         ObjectDisposedException.ThrowIf(disposed, this);
         if (connection is null) throw new IOException("There is no save to export.");
         Flush();
-        var problem = Backups.WriteSealed(Path.GetFullPath(destinationPath), target => SaveBackups.VacuumInto(connection, target));
+        var problem = Backups.WriteSealed(Path.GetFullPath(destinationPath), target => SaveBackups.VacuumInto(connection, target), replace: false);
         if (problem is not null) throw new IOException($"The save could not be exported to {destinationPath}: {problem}.");
     }
 

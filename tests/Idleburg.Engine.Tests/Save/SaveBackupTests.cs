@@ -94,6 +94,22 @@ public sealed class SaveBackupTests : IDisposable
     }
 
     [Fact]
+    public void An_export_never_replaces_a_file_already_there()
+    {
+        var exported = folder.File("exported/my city.db");
+        Directory.CreateDirectory(Path.GetDirectoryName(exported)!);
+        File.WriteAllText(exported, "the player's own file");
+        using var store = Open();
+        store.SetDouble("moneyAmount", 777);
+
+        var refused = Assert.Throws<IOException>(() => store.Export(exported));
+
+        Assert.Contains(exported, refused.Message);
+        Assert.Equal("the player's own file", File.ReadAllText(exported));
+        Assert.Equal([Path.GetFileName(exported)], Directory.GetFiles(Path.GetDirectoryName(exported)!).Select(Path.GetFileName));
+    }
+
+    [Fact]
     public void An_exported_save_imports_and_restores_in_one_step_and_the_city_before_is_kept()
     {
         var exported = folder.File("exported/my city.db");
