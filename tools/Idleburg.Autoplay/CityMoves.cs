@@ -15,13 +15,13 @@ namespace Idleburg.Autoplay;
 /// building to its next stage, buy a city upgrade, claim a task, catch the planes and coins in sight, close the
 /// notices. The game's state is only read, as the screen shows it.
 /// </summary>
-internal sealed class CityMoves(GameHost host, IncomeBook book, InstantAdService ads)
+internal sealed class CityMoves(GameHost host, IncomeBook book, ScriptedAdService ads)
 {
     private const string MoneyOffer = "OfferPopups/RVMoneyPanel";
     private const string ChestOffer = "OfferPopups/RVChestPanel";
     private const string FiveFoldOffer = "OfferPopups/RVTaskRewardPanel";
 
-    private readonly Hand hand = new(host);
+    private readonly Hand hand = new(host, () => ads.Covering);
     private readonly Dictionary<Tile, double> awkward = [];
 
     /// <summary>A tile the player could not reach is tried again after this long: the view and the panels will have moved.</summary>
@@ -64,11 +64,17 @@ internal sealed class CityMoves(GameHost host, IncomeBook book, InstantAdService
     public bool TakeFreeMoney()
     {
         if (!hand.Shown("HUD/Column/FreeMoneyButton") || !VideoReady) return false;
-        Earn(IncomeSource.Adverts, () =>
-        {
-            hand.TapOn("HUD/Column/FreeMoneyButton");
-            Watch(MoneyOffer);
-        });
+        hand.TapOn("HUD/Column/FreeMoneyButton");
+        return Watch(MoneyOffer, IncomeSource.Adverts);
+    }
+
+    /// <summary>Presses the offer block's speed-boost or sale button while it is offered and sits through its video.</summary>
+    public bool TakeBoost(string boost)
+    {
+        var button = "Offers/Column/OfferArea/RVBlock/" + boost + "Button";
+        if (!hand.Shown(button) || !VideoReady) return false;
+        hand.TapOn(button);
+        SitThrough(IncomeSource.Adverts);
         return true;
     }
 
@@ -79,34 +85,37 @@ internal sealed class CityMoves(GameHost host, IncomeBook book, InstantAdService
         var at = chest.lifted.Position + 2 * Vector3.UnitY;
         // A chest out of sight is left for a later look: dragging the view to it at every look would cost more play than it pays.
         if (!hand.InSight(at)) return false;
-        Earn(IncomeSource.Chests, () =>
-        {
-            hand.TapWorld(at);
-            Watch(ChestOffer);
-        });
-        return true;
+        hand.TapWorld(at);
+        return Watch(ChestOffer, IncomeSource.Chests);
     }
 
     public bool Claimable => Host.Find<TaskUI>()!.rewardBtn.GameObject.ActiveInHierarchy;
 
     /// <summary>Claims the done task; when five times the reward is offered for a video, the watcher of adverts takes it.</summary>
-    public void Claim(bool watchesAdverts) => Earn(IncomeSource.Tasks, () =>
+    public void Claim(bool watchesAdverts)
     {
-        hand.Tap(Host.Find<TaskUI>()!.rewardBtn);
+        Earn(IncomeSource.Tasks, () => hand.Tap(Host.Find<TaskUI>()!.rewardBtn));
         if (!hand.Shown(FiveFoldOffer)) return;
-        if (watchesAdverts) Watch(FiveFoldOffer);
-        else hand.TapOn(FiveFoldOffer + "/Card/PlainButton");
-    });
+        if (watchesAdverts && VideoReady) Watch(FiveFoldOffer, IncomeSource.Tasks);
+        else Earn(IncomeSource.Tasks, () => hand.TapOn(FiveFoldOffer + "/Card/PlainButton"));
+    }
 
     private bool VideoReady => Host.Find<ADManager>()!.IsRewardedReady();
 
-    /// <summary>Presses the offer's watch button and sits through the video, which this network plays out at its next answer.</summary>
-    private void Watch(string offer)
+    /// <summary>Presses the offer's watch button and sits through the video; false if the offer was not open.</summary>
+    private bool Watch(string offer, IncomeSource source)
     {
-        if (!hand.Shown(offer)) return;
+        if (!hand.Shown(offer)) return false;
         hand.TapOn(offer + "/Card/WatchButton");
-        ads.Deliver();
+        SitThrough(source);
+        return true;
     }
+
+    /// <summary>
+    /// Waits out the video. The game's clock stands still under it, so the money it brings is the reward alone,
+    /// paid in the frame the video ends.
+    /// </summary>
+    private void SitThrough(IncomeSource source) => Earn(source, hand.WaitForTheScreen);
 
     public bool LayRoad(Tile tile)
     {
@@ -259,6 +268,4 @@ internal sealed class CityMoves(GameHost host, IncomeBook book, InstantAdService
         move();
         if (Player.moneyAmount > before) book.Earn(source, Player.moneyAmount - before);
     }
-
-    private void Earn(IncomeSource source, Func<bool> move) => Earn(source, () => { move(); });
 }

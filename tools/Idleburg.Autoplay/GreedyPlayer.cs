@@ -34,7 +34,15 @@ internal sealed class GreedyPlayer(CityMoves moves, bool watchesAdverts)
     /// <summary>Purchases are weighed every few looks: the weighing reads the whole city, and money comes slowly.</summary>
     private const int LooksPerShopping = 5;
 
+    /// <summary>
+    /// A person does not sit through videos all day: the free-money offer and the chest are each watched at most once
+    /// in this much play. The boosts, the sale and the five-fold task reward are watched whenever offered.
+    /// </summary>
+    public const double VideoPauseSeconds = 15 * 60;
+
     private int looks;
+    private double freeMoneyAt = double.NegativeInfinity;
+    private double chestAt = double.NegativeInfinity;
 
     private PlayerData Player => moves.Player;
     private static GameData Data => CityMoves.Data;
@@ -44,11 +52,7 @@ internal sealed class GreedyPlayer(CityMoves moves, bool watchesAdverts)
     {
         moves.CloseNotices();
         moves.CatchBonuses();
-        if (watchesAdverts)
-        {
-            moves.TakeFreeMoney();
-            moves.OpenChest();
-        }
+        if (watchesAdverts) WatchOffers();
         if (looks++ % LooksPerShopping != 0 && !moves.Claimable) return;
         for (var i = 0; i < MovesPerLook; i++)
         {
@@ -60,6 +64,15 @@ internal sealed class GreedyPlayer(CityMoves moves, bool watchesAdverts)
             }
             if (!Move()) return;
         }
+    }
+
+    private void WatchOffers()
+    {
+        moves.TakeBoost("SpeedUp");
+        moves.TakeBoost("Sale");
+        var played = moves.Host.Scene.Time.RealTime;
+        if (played - freeMoneyAt >= VideoPauseSeconds && moves.TakeFreeMoney()) freeMoneyAt = played;
+        if (played - chestAt >= VideoPauseSeconds && moves.OpenChest()) chestAt = played;
     }
 
     /// <summary>One purchase; false when the best thing to do is to wait for money.</summary>

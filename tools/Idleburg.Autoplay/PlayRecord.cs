@@ -34,6 +34,8 @@ internal sealed class PlayRecord(Strategy strategy, IncomeBook book)
     public double StepWallSeconds { get; set; }
     public int Buildings { get; set; }
     public int VideosWatched { get; set; }
+    public int InterstitialsShown { get; set; }
+    public double SecondsUnderAdverts { get; set; }
 
     /// <summary>Saved numbers that were negative, NaN or infinite, by key; empty when all were sound.</summary>
     public List<string> UnsoundSavedNumbers { get; } = [];
