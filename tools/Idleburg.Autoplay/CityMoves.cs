@@ -28,8 +28,20 @@ internal sealed class CityMoves(GameHost host, IncomeBook book, ScriptedAdServic
     private const double AwkwardSeconds = 300;
 
     public GameHost Host { get; } = host;
-    public PlayerData Player => Host.Find<PlayerData>()!;
-    public TaskManager Tasks => Host.Find<TaskManager>()!;
+    // The game's singletons and panels live as long as the host; a search of the scene for each would cost more than a step.
+    public PlayerData Player => player ??= Host.Find<PlayerData>()!;
+    public TaskManager Tasks => tasks ??= Host.Find<TaskManager>()!;
+    private ADManager Adverts => adverts ??= Host.Find<ADManager>()!;
+    private TaskUI TaskBlock => taskBlock ??= Host.Find<TaskUI>()!;
+    public CityPanel CityPanel => cityPanel ??= Host.Find<CityPanel>()!;
+
+    private PlayerData? player;
+    private TaskManager? tasks;
+    private ADManager? adverts;
+    private TaskUI? taskBlock;
+    private CityPanel? cityPanel;
+    private Transform? cityTiles;
+    private readonly List<Tile> tileList = [];
     public static GameData Data => GameData.gameData!;
 
     /// <summary>Zooms the view out as far as it goes, so that most of the city is in sight.</summary>
@@ -81,7 +93,7 @@ internal sealed class CityMoves(GameHost host, IncomeBook book, ScriptedAdServic
     /// <summary>Taps the chest in the city, if one is in sight, and watches its video.</summary>
     public bool OpenChest()
     {
-        if (Host.Find<ADManager>()!.currentChest is not { } chest || !VideoReady) return false;
+        if (Adverts.currentChest is not { } chest || !VideoReady) return false;
         var at = chest.lifted.Position + 2 * Vector3.UnitY;
         // A chest out of sight is left for a later look: dragging the view to it at every look would cost more play than it pays.
         if (!hand.InSight(at)) return false;
@@ -89,18 +101,18 @@ internal sealed class CityMoves(GameHost host, IncomeBook book, ScriptedAdServic
         return Watch(ChestOffer, IncomeSource.Chests);
     }
 
-    public bool Claimable => Host.Find<TaskUI>()!.rewardBtn.GameObject.ActiveInHierarchy;
+    public bool Claimable => TaskBlock.rewardBtn.GameObject.ActiveInHierarchy;
 
     /// <summary>Claims the done task; when five times the reward is offered for a video, the watcher of adverts takes it.</summary>
     public void Claim(bool watchesAdverts)
     {
-        Earn(IncomeSource.Tasks, () => hand.Tap(Host.Find<TaskUI>()!.rewardBtn));
+        Earn(IncomeSource.Tasks, () => hand.Tap(TaskBlock.rewardBtn));
         if (!hand.Shown(FiveFoldOffer)) return;
         if (watchesAdverts && VideoReady) Watch(FiveFoldOffer, IncomeSource.Tasks);
         else Earn(IncomeSource.Tasks, () => hand.TapOn(FiveFoldOffer + "/Card/PlainButton"));
     }
 
-    private bool VideoReady => Host.Find<ADManager>()!.IsRewardedReady();
+    private bool VideoReady => Adverts.IsRewardedReady();
 
     /// <summary>Presses the offer's watch button and sits through the video; false if the offer was not open.</summary>
     private bool Watch(string offer, IncomeSource source)
@@ -159,7 +171,7 @@ internal sealed class CityMoves(GameHost host, IncomeBook book, ScriptedAdServic
     {
         if (Player.moneyAmount < UpgradeTracks.Price(track)) return false;
         hand.TapOn("HUD/Column/CityBlock");
-        var panel = Host.Find<CityPanel>()!;
+        var panel = CityPanel;
         var row = Row(panel, track);
         var bought = false;
         if (!row.unavailablePanel.ActiveSelf && row.upgradeBtn.GameObject.ActiveSelf)
@@ -174,19 +186,26 @@ internal sealed class CityMoves(GameHost host, IncomeBook book, ScriptedAdServic
     /// <summary>Whether the track's row is open and not at its last level, as the city panel showed it.</summary>
     public bool UpgradeOpen(string track)
     {
-        var row = Row(Host.Find<CityPanel>()!, track);
+        var row = Row(CityPanel, track);
         return !row.unavailablePanel.ActiveSelf && row.upgradeBtn.GameObject.ActiveSelf;
     }
 
     /// <summary>The tiles of the city, empty, with a road or a building, in the order the grid holds them.</summary>
     public IEnumerable<Tile> Tiles()
     {
-        var tiles = Host.Find<ConstructionController>()!.tiles;
-        for (var i = 0; i < tiles.ChildCount; i++)
-        {
-            var tile = tiles.GetChild(i).GameObject.GetComponent<Tile>()!;
-            if (tile.GetComponent<TileLand>()!.groundCollider.Enabled && !(awkward.TryGetValue(tile, out var since) && Host.Scene.Time.FrameTime - since < AwkwardSeconds)) yield return tile;
-        }
+        var now = Host.Scene.Time.FrameTime;
+        foreach (var tile in AllTiles())
+            if (tile.GetComponent<TileLand>()!.groundCollider.Enabled && !(awkward.TryGetValue(tile, out var since) && now - since < AwkwardSeconds)) yield return tile;
+    }
+
+    /// <summary>Every tile of the grid, joined or not; the list grows only when land groups join the grid.</summary>
+    private List<Tile> AllTiles()
+    {
+        var tiles = cityTiles ??= Host.Find<ConstructionController>()!.tiles;
+        if (tileList.Count == tiles.ChildCount) return tileList;
+        tileList.Clear();
+        for (var i = 0; i < tiles.ChildCount; i++) tileList.Add(tiles.GetChild(i).GameObject.GetComponent<Tile>()!);
+        return tileList;
     }
 
     /// <summary>Brings the tile into sight if it is not; false if it cannot be reached.</summary>
@@ -218,11 +237,14 @@ internal sealed class CityMoves(GameHost host, IncomeBook book, ScriptedAdServic
         return false;
     }
 
-    /// <summary>Taps the tile and lets the view glide over to it, so its panel stands still under the finger.</summary>
+    /// <summary>
+    /// Taps the tile and lets the view glide over to it, so its panel stands still under the finger. The glide runs in
+    /// two long frames: the same fixed steps as thirty-two short ones, at a sixteenth of the frames' cost.
+    /// </summary>
     private void OpenPanel(Tile tile)
     {
         hand.TapWorld(tile.Transform.Position);
-        Host.Tick(GlideSteps);
+        Host.FastForward(GlideSteps);
     }
 
     /// <summary>A tile panel's button under the display's top row is dragged down into the clear, panel and all.</summary>
@@ -233,8 +255,8 @@ internal sealed class CityMoves(GameHost host, IncomeBook book, ScriptedAdServic
         hand.Drag(new Vector2(screen.Width / 2f, screen.Height * 0.45f), new Vector2(0, screen.Height * 0.2f));
     }
 
-    /// <summary>The view glides to a tapped tile in half a second.</summary>
-    private const int GlideSteps = 30;
+    /// <summary>The view glides to a tapped tile in half a second: two frames of sixteen steps cover it.</summary>
+    private const int GlideSteps = 32;
 
     private static CityUpgradeItem Row(CityPanel panel, string track)
     {
@@ -244,10 +266,12 @@ internal sealed class CityMoves(GameHost host, IncomeBook book, ScriptedAdServic
         throw new InvalidOperationException($"the city panel has no row {track}");
     }
 
+    /// <summary>Planes and coins are placed at the scene's top level: only its roots are looked at.</summary>
     private List<T> All<T>() where T : class
     {
         var found = new List<T>();
-        for (var i = 0; i < Host.Scene.RootCount; i++) Host.Scene.GetRoot(i).GetComponentsInChildren(found, false);
+        for (var i = 0; i < Host.Scene.RootCount; i++)
+            if (Host.Scene.GetRoot(i) is { ActiveSelf: true } root && root.GetComponent<T>() is { } component) found.Add(component);
         return found;
     }
 

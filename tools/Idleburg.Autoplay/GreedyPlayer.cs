@@ -170,7 +170,7 @@ internal sealed class GreedyPlayer(CityMoves moves, bool watchesAdverts)
         return moves.LayRoad(roadSite);
     }
 
-    private int MaxCitySize => moves.Host.Find<Game.Ui.CityPanel>() is { } panel ? RowMax(panel) : 0;
+    private int MaxCitySize => RowMax(moves.CityPanel);
 
     private static int RowMax(Game.Ui.CityPanel panel)
     {
@@ -183,7 +183,10 @@ internal sealed class GreedyPlayer(CityMoves moves, bool watchesAdverts)
     /// <summary>A plant is built unless one is on its way already; then the power is only waited for.</summary>
     private bool PowerUp() => Planned(BuildingType.POWER, 0) == 0 && Build(Pick(BuildingType.POWER));
 
-    private static bool IsStage(BuildingObject building) => Data.buildingsById.Values.Any(b => b.nextLevel == building);
+    private bool IsStage(BuildingObject building) => stages.Contains(building);
+
+    /// <summary>The buildings that are a later stage of another, bought only by raising it; of this run's catalogue.</summary>
+    private readonly HashSet<BuildingObject> stages = [.. Data.buildingsById.Values.Where(b => b.nextLevel is not null).Select(b => b.nextLevel!)];
 
     private bool RaiseTo(BuildingObject stage)
     {
