@@ -69,6 +69,7 @@ internal sealed class Autoplayer(Strategy strategy, int seed)
             if (gameSeconds >= nextSample)
             {
                 watcher.Sample(moves.Player, gameSeconds);
+                record.SpeedMarks.Add(new SpeedMark(moves.Tiles().Count(t => t.GetBuilding() is not null), session.PlayedSeconds, wall.Elapsed.TotalSeconds, record.StepWallSeconds));
                 nextSample += SampleSeconds;
             }
             progress?.Invoke(gameSeconds);

@@ -34,14 +34,23 @@ internal sealed class CityMoves(GameHost host, IncomeBook book, ScriptedAdServic
     private ADManager Adverts => adverts ??= Host.Find<ADManager>()!;
     private TaskUI TaskBlock => taskBlock ??= Host.Find<TaskUI>()!;
     public CityPanel CityPanel => cityPanel ??= Host.Find<CityPanel>()!;
+    private ShopCanvas Shop => shop ??= Host.Find<ShopCanvas>()!;
+    private BuildingCanvas StagePanel => stagePanel ??= Host.Find<BuildingCanvas>()!;
+    private BuildCanvas BuildPanel => buildPanel ??= Host.Find<BuildCanvas>()!;
 
     private PlayerData? player;
     private TaskManager? tasks;
     private ADManager? adverts;
     private TaskUI? taskBlock;
     private CityPanel? cityPanel;
+    private ShopCanvas? shop;
+    private BuildingCanvas? stagePanel;
+    private BuildCanvas? buildPanel;
+    private readonly Dictionary<string, CityUpgradeItem> rows = [];
     private Transform? cityTiles;
-    private readonly List<Tile> tileList = [];
+    private readonly List<(Tile tile, TileLand land)> tileList = [];
+    private readonly List<Tile> joined = [];
+    private long joinedAtFrame = -1;
     public static GameData Data => GameData.gameData!;
 
     /// <summary>Zooms the view out as far as it goes, so that most of the city is in sight.</summary>
@@ -141,7 +150,7 @@ internal sealed class CityMoves(GameHost host, IncomeBook book, ScriptedAdServic
         if (Player.moneyAmount < Tile.BuildingPrice(building)) return false;
         if (!TapPanelButton(tile, "Shop Button")) return false;
         hand.TapOn("Shop/Column/ShopPanel/Tab" + (int)building.type);
-        var entry = Host.Find<ShopCanvas>()!.allItems.Single(i => i.buildingObject == building);
+        var entry = Shop.allItems.Single(i => i.buildingObject == building);
         Hand.ScrollIntoView(entry.buyBtn);
         if (!entry.buyBtn.interactable || !hand.Reaches(entry.buyBtn))
         {
@@ -156,7 +165,7 @@ internal sealed class CityMoves(GameHost host, IncomeBook book, ScriptedAdServic
     {
         if (!Reach(tile)) return false;
         OpenPanel(tile);
-        var panel = Host.Find<BuildingCanvas>()!;
+        var panel = StagePanel;
         Uncover(panel.buyBtn);
         if (!panel.GameObject.ActiveSelf || !panel.buyBtn.interactable || Player.moneyAmount < panel.upgradePrice || !hand.Reaches(panel.buyBtn))
         {
@@ -172,7 +181,7 @@ internal sealed class CityMoves(GameHost host, IncomeBook book, ScriptedAdServic
         if (Player.moneyAmount < UpgradeTracks.Price(track)) return false;
         hand.TapOn("HUD/Column/CityBlock");
         var panel = CityPanel;
-        var row = Row(panel, track);
+        var row = Row(track);
         var bought = false;
         if (!row.unavailablePanel.ActiveSelf && row.upgradeBtn.GameObject.ActiveSelf)
         {
@@ -186,26 +195,45 @@ internal sealed class CityMoves(GameHost host, IncomeBook book, ScriptedAdServic
     /// <summary>Whether the track's row is open and not at its last level, as the city panel showed it.</summary>
     public bool UpgradeOpen(string track)
     {
-        var row = Row(CityPanel, track);
+        var row = Row(track);
         return !row.unavailablePanel.ActiveSelf && row.upgradeBtn.GameObject.ActiveSelf;
     }
 
-    /// <summary>The tiles of the city, empty, with a road or a building, in the order the grid holds them.</summary>
-    public IEnumerable<Tile> Tiles()
+    /// <summary>
+    /// The tiles of the city, empty, with a road or a building, in the order the grid holds them; read again only
+    /// after a frame has run, as nothing changes the city between two frames.
+    /// </summary>
+    public IReadOnlyList<Tile> Tiles()
     {
+        var frame = Host.Scene.Time.FrameCount;
+        if (frame == joinedAtFrame) return joined;
+        joinedAtFrame = frame;
+        joined.Clear();
         var now = Host.Scene.Time.FrameTime;
-        foreach (var tile in AllTiles())
-            if (tile.GetComponent<TileLand>()!.groundCollider.Enabled && !(awkward.TryGetValue(tile, out var since) && now - since < AwkwardSeconds)) yield return tile;
+        foreach (var (tile, land) in AllTiles())
+            if (land.groundCollider.Enabled && !(awkward.TryGetValue(tile, out var since) && now - since < AwkwardSeconds)) joined.Add(tile);
+        return joined;
     }
 
     /// <summary>Every tile of the grid, joined or not; the list grows only when land groups join the grid.</summary>
-    private List<Tile> AllTiles()
+    private List<(Tile tile, TileLand land)> AllTiles()
     {
         var tiles = cityTiles ??= Host.Find<ConstructionController>()!.tiles;
         if (tileList.Count == tiles.ChildCount) return tileList;
         tileList.Clear();
-        for (var i = 0; i < tiles.ChildCount; i++) tileList.Add(tiles.GetChild(i).GameObject.GetComponent<Tile>()!);
+        for (var i = 0; i < tiles.ChildCount; i++)
+        {
+            var tile = tiles.GetChild(i).GameObject.GetComponent<Tile>()!;
+            tileList.Add((tile, tile.GetComponent<TileLand>()!));
+        }
         return tileList;
+    }
+
+    /// <summary>A tile left for a while is out of the city's tiles from now on.</summary>
+    private void LeaveAlone(Tile tile)
+    {
+        awkward[tile] = Host.Scene.Time.FrameTime;
+        joinedAtFrame = -1;
     }
 
     /// <summary>Brings the tile into sight if it is not; false if it cannot be reached.</summary>
@@ -213,7 +241,7 @@ internal sealed class CityMoves(GameHost host, IncomeBook book, ScriptedAdServic
     {
         if (!hand.InSight(tile.Transform.Position)) hand.BringIntoView(tile.Transform.Position);
         if (hand.InSight(tile.Transform.Position)) return true;
-        awkward[tile] = Host.Scene.Time.FrameTime;
+        LeaveAlone(tile);
         return false;
     }
 
@@ -222,7 +250,7 @@ internal sealed class CityMoves(GameHost host, IncomeBook book, ScriptedAdServic
     {
         if (!Reach(tile)) return false;
         OpenPanel(tile);
-        var panel = Host.Find<BuildCanvas>()!;
+        var panel = BuildPanel;
         var buttons = new List<Button>();
         panel.GameObject.GetComponentsInChildren(buttons, true);
         var pressed = buttons.Single(b => b.GameObject.Name == button);
@@ -232,7 +260,7 @@ internal sealed class CityMoves(GameHost host, IncomeBook book, ScriptedAdServic
             hand.Tap(pressed);
             return true;
         }
-        awkward[tile] = Host.Scene.Time.FrameTime;
+        LeaveAlone(tile);
         hand.TapNowhere();
         return false;
     }
@@ -258,11 +286,13 @@ internal sealed class CityMoves(GameHost host, IncomeBook book, ScriptedAdServic
     /// <summary>The view glides to a tapped tile in half a second: two frames of sixteen steps cover it.</summary>
     private const int GlideSteps = 32;
 
-    private static CityUpgradeItem Row(CityPanel panel, string track)
+    /// <summary>The city panel's row of the track, found by its name once.</summary>
+    public CityUpgradeItem Row(string track)
     {
-        foreach (var block in panel.upgradeLevelBlocks)
+        if (rows.TryGetValue(track, out var known)) return known;
+        foreach (var block in CityPanel.upgradeLevelBlocks)
             for (var i = 0; i < block.ChildCount; i++)
-                if (block.GetChild(i).GameObject.Name == track) return block.GetChild(i).GameObject.GetComponent<CityUpgradeItem>()!;
+                if (block.GetChild(i).GameObject.Name == track) return rows[track] = block.GetChild(i).GameObject.GetComponent<CityUpgradeItem>()!;
         throw new InvalidOperationException($"the city panel has no row {track}");
     }
 

@@ -71,17 +71,23 @@ internal sealed class Hand(GameHost host, Func<bool> covered)
     {
         var screen = Host.Scene.Screen;
         var middle = new Vector2(screen.Width / 2f, screen.Height / 2f);
+        var before = float.MaxValue;
         for (var i = 0; i < 12; i++)
         {
             var away = middle - Host.WorldToScreen(world);
-            if (away.Length() < screen.Width / 8f) return;
+            // Near enough, or the view has reached the edge of the land and goes no further.
+            if (away.Length() < screen.Width / 8f || away.Length() > before - 1) return;
+            before = away.Length();
             var limit = MathF.Min(screen.Width, screen.Height) / 2.5f;
             if (away.Length() > limit) away = Vector2.Normalize(away) * limit;
             Drag(middle - away / 2, away);
         }
     }
 
-    /// <summary>A press, a move past the tap radius that starts the pan, then the move by the distance, and the release.</summary>
+    /// <summary>
+    /// A press, a move past the tap radius that starts the pan, then the move by the distance, and the release; then
+    /// the view, which trails the finger, settles in one longer frame.
+    /// </summary>
     public void Drag(Vector2 from, Vector2 by)
     {
         WaitForTheScreen();
@@ -94,7 +100,11 @@ internal sealed class Hand(GameHost host, Func<bool> covered)
         Host.Tick(1);
         Host.PointerUp(from + by);
         Host.Tick(1);
+        Host.FastForward(SettleSteps);
     }
+
+    /// <summary>The view catches up a twentieth of a second's trail per frame-second: one frame of four steps lets it arrive.</summary>
+    private const int SettleSteps = 4;
 
     /// <summary>Turns the wheel over the middle of the screen, away from the city for positive notches.</summary>
     public void Zoom(float notches)

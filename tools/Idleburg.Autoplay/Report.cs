@@ -31,6 +31,7 @@ internal static class Report
         foreach (var run in runs)
             Line($"| {Checks.Name(run)} | {run.StepWallSeconds:F0} s | {run.LookWallSeconds:F0} s | {run.PlayedSeconds / Math.Max(run.StepWallSeconds, 1e-9):N0} |");
         Line($"");
+        SpeedBySize(runs, Line);
         Line($"## Checks");
         Line($"");
         Line($"| check | result | figure |");
@@ -56,6 +57,34 @@ internal static class Report
         var path = Path.Combine(folder, "report.md");
         File.WriteAllText(path, text.ToString());
         return path;
+    }
+
+    /// <summary>Times real time while the city stood at each size: in all, and for stepping the game alone.</summary>
+    private static void SpeedBySize(IReadOnlyList<PlayRecord> runs, Action<FormattableString> line)
+    {
+        (int from, int to)[] sizes = [(0, 49), (50, 99), (100, 199), (200, int.MaxValue)];
+        line($"Times real time while the city had so many buildings, in all (the player's looks included) and for stepping the game alone:");
+        line($"");
+        line($"| strategy | {string.Join(" | ", sizes.Select(s => s.to == int.MaxValue ? $"{s.from} or more" : $"{s.from}–{s.to}"))} |");
+        line($"| --- |{string.Concat(sizes.Select(_ => " --- |"))}");
+        foreach (var run in runs)
+        {
+            var rates = sizes.Select(size =>
+            {
+                var (played, wall, stepping) = (0.0, 0.0, 0.0);
+                for (var i = 1; i < run.SpeedMarks.Count; i++)
+                {
+                    var (before, after) = (run.SpeedMarks[i - 1], run.SpeedMarks[i]);
+                    if (before.Buildings < size.from || before.Buildings > size.to) continue;
+                    played += after.PlayedSeconds - before.PlayedSeconds;
+                    wall += after.WallSeconds - before.WallSeconds;
+                    stepping += after.StepWallSeconds - before.StepWallSeconds;
+                }
+                return wall > 0 && stepping > 0 ? string.Create(CultureInfo.InvariantCulture, $"{played / wall:N0} ({played / stepping:N0})") : "—";
+            });
+            line($"| {Checks.Name(run)} | {string.Join(" | ", rates)} |");
+        }
+        line($"");
     }
 
     private static void Method(Action<FormattableString> line)
