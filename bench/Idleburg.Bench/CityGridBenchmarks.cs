@@ -29,7 +29,7 @@ public class CityGridBenchmarks
     {
         savedCity = Directory.CreateTempSubdirectory("idleburg-bench-grid-").FullName;
         var ids = ContentLoader.Load(ContentLoader.DefaultDirectory).buildingsById.Keys.ToArray();
-        using var store = SaveStore.Open(savedCity, Log.Silent());
+        using var store = SaveStore.Open(savedCity, GameHostOptions.SaveIdentity, Log.Silent());
         store.SetDouble("moneyAmount", 123456);
         store.SetInt("citySize", LandGroups);
         store.SetIdMap("tilesWithBuildings", [.. Enumerable.Range(0, 250).Select(t => new KeyValuePair<int, string>(t, ids[t % ids.Length]))]);
@@ -45,7 +45,7 @@ public class CityGridBenchmarks
     public void StartEmptyCity()
     {
         emptyCity = Directory.CreateTempSubdirectory("idleburg-bench-roads-").FullName;
-        using (var store = SaveStore.Open(emptyCity, Log.Silent())) store.SetInt("citySize", LandGroups);
+        using (var store = SaveStore.Open(emptyCity, GameHostOptions.SaveIdentity, Log.Silent())) store.SetInt("citySize", LandGroups);
         host = GameHost.Start(GameHostOptions.Headless(emptyCity) with { Clock = clock });
         host.Tick(1);
     }

@@ -42,7 +42,7 @@ internal sealed class FullCity : IDisposable
         var catalogue = content.buildingsById.Values.ToArray();
         var upgrade = catalogue.First(b => catalogue.Any(c => c.nextLevel == b));
         var buildings = tiles * 9 / 16;
-        using var store = SaveStore.Open(folder, Log.Silent());
+        using var store = SaveStore.Open(folder, GameHostOptions.SaveIdentity, Log.Silent());
         store.SetDouble("moneyAmount", 1e9);
         store.SetInt("cityLevel", 6);
         store.SetInt("citySize", LandGroupsFor(grid, tiles));

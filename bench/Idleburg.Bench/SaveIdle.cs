@@ -40,7 +40,7 @@ internal static class SaveIdle
     private static void SeedFullCity(string folder)
     {
         var ids = ContentLoader.Load(ContentLoader.DefaultDirectory).buildingsById.Keys.ToArray();
-        using var store = SaveStore.Open(folder, Log.Silent());
+        using var store = SaveStore.Open(folder, GameHostOptions.SaveIdentity, Log.Silent());
         store.SetDouble("moneyAmount", 123456);
         store.SetInt("citySize", 28);
         store.SetInt("cityLevel", 4);

@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Idleburg.Engine.Diagnostics;
 using Idleburg.Engine.Save;
+using Idleburg.Game;
 
 namespace Idleburg.Bench;
 
@@ -24,7 +25,7 @@ public class SaveStoreBenchmarks
     public void Setup()
     {
         folder = SaveStoreLatency.NewFolder();
-        store = SaveStore.Open(folder, Log.Silent());
+        store = SaveStore.Open(folder, GameHostOptions.SaveIdentity, Log.Silent());
         for (var i = 0; i < 50; i++) buildings[i * 3] = $"building_{i}";
         // The keys' statements are prepared by their first write; the game pays that once per key and run.
         SetDouble();

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Idleburg.Engine.Diagnostics;
 using Idleburg.Engine.Save;
+using Idleburg.Game;
 
 namespace Idleburg.Bench;
 
@@ -24,7 +25,7 @@ internal static class SaveStoreLatency
         var folder = NewFolder();
         try
         {
-            using var store = SaveStore.Open(folder, Log.Silent());
+            using var store = SaveStore.Open(folder, GameHostOptions.SaveIdentity, Log.Silent());
             var roads = Enumerable.Range(0, 100).ToList();
             var money = 0.0;
             var count = 0;

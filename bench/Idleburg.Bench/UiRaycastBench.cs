@@ -24,6 +24,7 @@ public class UiRaycastBench
     public void Build()
     {
         scene = new Scene(new ManualClock(DateTimeOffset.UnixEpoch), Log.Silent(), 1);
+        scene.Screen.Resize(1080, 1920);
         var hud = AddCanvas("hud", 0);
         for (var i = 0; i < 10; i++) AddImage(hud.Transform, "hud item", new Vector2(-450 + i * 100, 880), new Vector2(90, 90));
         var shop = AddCanvas("shop", 1);

@@ -1,6 +1,7 @@
 using Idleburg.Engine;
 using Idleburg.Engine.Audio;
 using Idleburg.Engine.Diagnostics;
+using Idleburg.Engine.Save;
 using Idleburg.Engine.Services;
 using Idleburg.Engine.Timing;
 using Idleburg.Game.Authoring;
@@ -62,6 +63,9 @@ public sealed record GameHostOptions
 
     /// <summary>The game's service settings file and the environment variables that win over it.</summary>
     public static readonly ServiceSettingNames ServiceNames = new("settings.json", "IDLEBURG_ANALYTICS_KEY", "IDLEBURG_SOCIAL_APP_ID") { AdVariablePrefix = "IDLEBURG_" };
+
+    /// <summary>What marks a file as a save of this game ("IDLB", as every save has carried it), and the name that refuses one of another program.</summary>
+    public static readonly SaveIdentity SaveIdentity = new(0x49444C42, "Idleburg");
 
     /// <summary>The places the game looks for its service settings file: the user's config folder, then beside the game.</summary>
     public static IReadOnlyList<string> SettingsPlaces(string _configFolder) =>

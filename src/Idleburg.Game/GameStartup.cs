@@ -55,7 +55,7 @@ public sealed class GameStartup : IDisposable
                 startup.PreferencesFile = new PreferencesFile(preferences, startup.Log);
                 startup.Preferences = startup.PreferencesFile.Load();
             }
-            startup.SaveStore = SaveStore.Open(_options.SaveDirectory, startup.Log, _options.Clock, _options.SaveTime);
+            startup.SaveStore = SaveStore.Open(_options.SaveDirectory, GameHostOptions.SaveIdentity, startup.Log, _options.Clock, _options.SaveTime);
             var since = (_options.Clock.Now - CityStatistics.Kept).ToUnixTimeSeconds();
             startup.StatisticsFile = StatisticsFile.Open(_options.SaveDirectory, startup.Log, since, out var samples, out var totals);
             (startup.Samples, startup.Totals) = (samples, totals);

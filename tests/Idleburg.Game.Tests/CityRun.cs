@@ -89,7 +89,7 @@ internal sealed class CityRun : IDisposable
     /// <summary>Writes keys into the save before the game starts, as an earlier run (or a damaged file) left them.</summary>
     public void Seed(Action<SaveStore> write)
     {
-        using var store = SaveStore.Open(folder.Path, Log);
+        using var store = SaveStore.Open(folder.Path, GameHostOptions.SaveIdentity, Log);
         write(store);
     }
 

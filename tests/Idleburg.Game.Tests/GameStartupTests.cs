@@ -11,7 +11,7 @@ public sealed class GameStartupTests
     {
         using var folder = new TempFolder();
         var log = new RecordingLog();
-        using (var store = SaveStore.Open(folder.Path, log)) store.SetDouble("moneyAmount", 1234);
+        using (var store = SaveStore.Open(folder.Path, GameHostOptions.SaveIdentity, log)) store.SetDouble("moneyAmount", 1234);
         var options = new GameHostOptions { SaveDirectory = folder.Path, Clock = new ManualClock(DateTimeOffset.UnixEpoch), Log = log };
 
         var startup = await Task.Run(() => GameStartup.Load(options));

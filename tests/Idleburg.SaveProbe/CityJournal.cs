@@ -1,6 +1,7 @@
 using System.Globalization;
 using Idleburg.Engine.Diagnostics;
 using Idleburg.Engine.Save;
+using Idleburg.Game;
 using Idleburg.Game.Economy;
 
 namespace Idleburg.SaveProbe;
@@ -19,7 +20,7 @@ internal static class CityJournal
 
         CityDigest saved;
         double savedMoney;
-        using (var store = SaveStore.Open(folder, Log.Silent()))
+        using (var store = SaveStore.Open(folder, GameHostOptions.SaveIdentity, Log.Silent()))
         {
             if (store.RecoveredFrom is not null) return $"the save was damaged ({store.RecoveredFrom})";
             saved = CityDigest.Of(store);

@@ -1,5 +1,6 @@
 using Idleburg.Engine.Diagnostics;
 using Idleburg.Engine.Save;
+using Idleburg.Engine.Tests.Save;
 
 using Idleburg.SaveProbe;
 
@@ -18,7 +19,7 @@ if (args.Length != 1)
 SaveStore store;
 try
 {
-    store = SaveStore.Open(args[0], new Log(Console.Error));
+    store = SaveStore.Open(args[0], TestSave.Identity, new Log(Console.Error));
 }
 catch (SaveFolderInUseException e)
 {

@@ -6,7 +6,8 @@ namespace Idleburg.Desktop.Window;
 
 /// <summary>
 /// Turns the mouse and keyboard into the engine's input: the mouse is the primary pointer, the wheel and +/− zoom,
-/// arrows or WASD pan, Esc goes back. What the game does with them is the game's; only fullscreen is the window's.
+/// arrows or WASD pan, Esc goes back. While a text field has the keyboard the keys type instead: characters,
+/// Backspace, Enter, and Esc to put the text back. What the game does with them is the game's; only fullscreen is the window's.
 /// </summary>
 internal static class WindowInput
 {
@@ -21,12 +22,36 @@ internal static class WindowInput
         if (Raylib.IsMouseButtonReleased(MouseButton.Left)) input.PointerUp(pointer);
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) input.Wheel(wheel);
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        var typing = scene.Ui.FocusedField is not null;
+        if (typing) Type(input, alt);
+        else Steer(input);
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) input.Back();
+        return Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Pressed(KeyboardKey.Enter, KeyboardKey.KpEnter));
+    }
+
+    private static void Steer(Input input)
+    {
         input.Pan(new Vector2(Axis(KeyboardKey.Right, KeyboardKey.D, KeyboardKey.Left, KeyboardKey.A), Axis(KeyboardKey.Up, KeyboardKey.W, KeyboardKey.Down, KeyboardKey.S)));
         if (Pressed(KeyboardKey.Equal, KeyboardKey.KpAdd)) input.Zoom(1);
         if (Pressed(KeyboardKey.Minus, KeyboardKey.KpSubtract)) input.Zoom(-1);
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) input.Back();
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        return Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Pressed(KeyboardKey.Enter, KeyboardKey.KpEnter));
+    }
+
+    /// <summary>
+    /// The characters of this frame (one of the basic plane each; the fonts hold no others), and the keys pressed in
+    /// it from the window's queue, so a press released within the frame counts too; Backspace held repeats.
+    /// </summary>
+    private static void Type(Input input, bool alt)
+    {
+        input.Pan(Vector2.Zero);
+        for (var code = Raylib.GetCharPressed(); code != 0; code = Raylib.GetCharPressed())
+            if (code <= char.MaxValue) input.Type((char)code);
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            if (key == KeyboardKey.Backspace) input.Erase();
+            else if (key is KeyboardKey.Enter or KeyboardKey.KpEnter && !alt) input.Confirm();
+        }
+        if (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) input.Erase();
     }
 
     private static float Axis(KeyboardKey plus, KeyboardKey plusToo, KeyboardKey minus, KeyboardKey minusToo) =>

@@ -20,12 +20,14 @@ public sealed class SaveBackups
     private const string Extension = ".db";
     private const string StampFormat = "yyyyMMdd-HHmmss";
 
+    private readonly SaveIdentity identity;
     private readonly ILog log;
     private readonly IClock? clock;
 
-    internal SaveBackups(string saveFolder, ILog log, IClock? clock)
+    internal SaveBackups(string saveFolder, SaveIdentity identity, ILog log, IClock? clock)
     {
         FolderPath = Path.Combine(saveFolder, FolderName);
+        this.identity = identity;
         this.log = log;
         this.clock = clock;
     }
@@ -112,8 +114,8 @@ public sealed class SaveBackups
         return null;
     }
 
-    /// <summary>Writes a file through a temporary beside it, checks it, and only then gives it its name.</summary>
-    internal static string? WriteSealed(string path, Action<string> write, bool move = true)
+    /// <summary>Writes a file through a temporary beside it, checks it as a save of this game, and only then gives it its name, over a file of that name only when told to.</summary>
+    internal string? WriteSealed(string path, Action<string> write, bool move = true, bool replace = true)
     {
         var temporary = move ? path + ".part" : path;
         try
@@ -121,13 +123,13 @@ public sealed class SaveBackups
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             DeleteFile(temporary);
             write(temporary);
-            var problem = SaveFileCheck.Seal(temporary);
+            var problem = SaveFileCheck.Seal(temporary, identity);
             if (problem is not null)
             {
                 DeleteFile(temporary);
                 return problem;
             }
-            if (move) File.Move(temporary, path, true);
+            if (move) File.Move(temporary, path, replace);
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or SqliteException)

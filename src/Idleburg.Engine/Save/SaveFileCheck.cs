@@ -3,7 +3,7 @@ using SQLitePCL;
 
 namespace Idleburg.Engine.Save;
 
-/// <summary>What makes a file a whole Idleburg save, and which SQLite errors mean the file itself is damaged.</summary>
+/// <summary>What makes a file a whole save of the game, and which SQLite errors mean the file itself is damaged.</summary>
 internal static class SaveFileCheck
 {
     /// <summary>Only these say the bytes of the file are wrong; every other error is about reaching it (disk, permissions, locks).</summary>
@@ -12,17 +12,17 @@ internal static class SaveFileCheck
     public static bool IsBusy(int resultCode) => (resultCode & 0xFF) is raw.SQLITE_BUSY or raw.SQLITE_LOCKED;
 
     /// <summary>
-    /// Null when the open database is a usable save or a new, empty database; otherwise what is wrong with it.
+    /// Null when the open database is a usable save of that game or a new, empty database; otherwise what is wrong with it.
     /// An error reaching the file is thrown, not reported: it is not damage.
     /// </summary>
-    public static string? Inspect(SqliteConnection connection)
+    public static string? Inspect(SqliteConnection connection, SaveIdentity identity)
     {
         var check = Scalar(connection, "PRAGMA quick_check") as string;
         if (check != "ok") return $"integrity check failed: {OneLine(check ?? "no answer")}";
         if (IsEmpty(connection)) return null;
         var applicationId = (long)Scalar(connection, "PRAGMA application_id")!;
         var version = (long)Scalar(connection, "PRAGMA user_version")!;
-        if (applicationId != SaveStore.ApplicationId) return "it is not an Idleburg save";
+        if (applicationId != identity.ApplicationId) return identity.NotOurs;
         if (version != SaveStore.SchemaVersion) return $"schema version {version}, this game reads {SaveStore.SchemaVersion}";
         if (!HasKvTable(connection)) return "its table kv is missing or of another shape";
         return null;
@@ -37,7 +37,7 @@ internal static class SaveFileCheck
     /// Makes a copy in the backups folder whole and durable: a rollback journal (so it opens alone, without -wal or -shm),
     /// a full integrity check, our own checks, and the bytes on the disk. Null when it passed; otherwise why not.
     /// </summary>
-    public static string? Seal(string path)
+    public static string? Seal(string path, SaveIdentity identity)
     {
         try
         {
@@ -47,7 +47,7 @@ internal static class SaveFileCheck
                 var check = Scalar(connection, "PRAGMA integrity_check") as string;
                 if (check != "ok") return $"integrity check failed: {OneLine(check ?? "no answer")}";
                 if (IsEmpty(connection)) return "it is empty";
-                var problem = Inspect(connection);
+                var problem = Inspect(connection, identity);
                 if (problem is not null) return problem;
             }
             using var file = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.Read);

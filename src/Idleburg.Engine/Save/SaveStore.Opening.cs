@@ -12,7 +12,7 @@ public sealed partial class SaveStore
     /// <summary>The files SQLite may keep beside a database; they travel with it when it is moved or deleted.</summary>
     private static readonly string[] Companions = ["-wal", "-shm", "-journal"];
 
-    private SaveStore(string folder, string filePath, ILog log, IClock? clock, TimeProvider time, FileStream? folderLock, Opened opened)
+    private SaveStore(string folder, string filePath, SaveIdentity identity, ILog log, IClock? clock, TimeProvider time, FileStream? folderLock, Opened opened)
     {
         FolderPath = folder;
         FilePath = filePath;
@@ -20,7 +20,7 @@ public sealed partial class SaveStore
         this.clock = clock;
         this.time = time;
         this.folderLock = folderLock;
-        Backups = new SaveBackups(folder, log, clock);
+        Backups = new SaveBackups(folder, identity, log, clock);
         RecoveredFrom = opened.RecoveredFrom;
         RestoredFrom = opened.RestoredFrom;
         IsReadOnly = opened.ReadOnly;
@@ -45,14 +45,16 @@ public sealed partial class SaveStore
     /// a new empty save. A save that can only be read opens read-only (<see cref="IsReadOnly"/>).
     /// </summary>
     /// <param name="directory">The save folder.</param>
+    /// <param name="identity">Whose saves these are: a new save is marked with it, and a file marked otherwise is not one.</param>
     /// <param name="log">Where warnings go: a damaged save, a value of the wrong type, a failed write.</param>
     /// <param name="clock">Dates damaged files and snapshots; without it the damaged file's last write time and the system clock are used.</param>
     /// <exception cref="SaveFolderInUseException">Another open store, in this process or another, holds the folder.</exception>
     /// <param name="time">Paces commits and snapshots; the system's by default.</param>
     /// <exception cref="SaveUnavailableException">The folder or the file cannot be reached (disk full, permissions, a file where the folder should be); nothing was changed.</exception>
-    public static SaveStore Open(string directory, ILog log, IClock? clock = null, TimeProvider? time = null)
+    public static SaveStore Open(string directory, SaveIdentity identity, ILog log, IClock? clock = null, TimeProvider? time = null)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(directory);
+        ArgumentNullException.ThrowIfNull(identity);
         ArgumentNullException.ThrowIfNull(log);
         var folder = Path.GetFullPath(directory);
         MakeFolder(folder);
@@ -60,11 +62,11 @@ public sealed partial class SaveStore
         try
         {
             var path = Path.Combine(folder, FileName);
-            var backups = new SaveBackups(folder, log, clock);
-            var opened = OpenOrRecover(path, folder, backups, log, clock);
+            var backups = new SaveBackups(folder, identity, log, clock);
+            var opened = OpenOrRecover(path, folder, identity, backups, log, clock);
             try
             {
-                var store = new SaveStore(folder, path, log, clock, time ?? TimeProvider.System, folderLock, opened);
+                var store = new SaveStore(folder, path, identity, log, clock, time ?? TimeProvider.System, folderLock, opened);
                 store.StartMaintenance();
                 return store;
             }
@@ -97,20 +99,20 @@ public sealed partial class SaveStore
         return Backups.TakeFrom(connection);
     }
 
-    /// <summary>Writes a checked copy of the committed save to a file of the player's choosing.</summary>
-    /// <exception cref="IOException">The copy could not be written or did not pass its checks; the message is one sentence.</exception>
+    /// <summary>Writes a checked copy of the committed save to a file of the player's choosing; a file already there is never replaced.</summary>
+    /// <exception cref="IOException">The copy could not be written, did not pass its checks or would replace a file; the message is one sentence.</exception>
     public void Export(string destinationPath)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(destinationPath);
         ObjectDisposedException.ThrowIf(disposed, this);
         if (connection is null) throw new IOException("There is no save to export.");
         Flush();
-        var problem = SaveBackups.WriteSealed(Path.GetFullPath(destinationPath), target => SaveBackups.VacuumInto(connection, target));
+        var problem = Backups.WriteSealed(Path.GetFullPath(destinationPath), target => SaveBackups.VacuumInto(connection, target), replace: false);
         if (problem is not null) throw new IOException($"The save could not be exported to {destinationPath}: {problem}.");
     }
 
     /// <summary>Adds a save file from elsewhere to the backups as the newest snapshot, once it passes the checks of a whole save.</summary>
-    /// <exception cref="IOException">It is not a whole Idleburg save or could not be copied; the message is one sentence.</exception>
+    /// <exception cref="IOException">It is not a whole save of this game or could not be copied; the message is one sentence.</exception>
     public SaveSnapshot Import(string sourcePath)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(sourcePath);
@@ -130,7 +132,7 @@ public sealed partial class SaveStore
         ObjectDisposedException.ThrowIf(disposed, this);
         if (connection is null || IsReadOnly) throw new IOException("The save cannot be written, so no backup can be put in its place.");
         var checkedCopy = Path.Combine(Backups.FolderPath, "restoring.part");
-        var problem = SaveBackups.WriteSealed(checkedCopy, target => File.Copy(snapshot.Path, target), move: false);
+        var problem = Backups.WriteSealed(checkedCopy, target => File.Copy(snapshot.Path, target), move: false);
         if (problem is not null) throw new IOException($"The backup {snapshot.Path} cannot be restored: {problem}.");
         try
         {
@@ -219,7 +221,7 @@ public sealed partial class SaveStore
         return e.HResult is 11 or 35; // EWOULDBLOCK on Linux, macOS and the BSDs
     }
 
-    private static Opened OpenOrRecover(string path, string folder, SaveBackups backups, ILog log, IClock? clock)
+    private static Opened OpenOrRecover(string path, string folder, SaveIdentity identity, SaveBackups backups, ILog log, IClock? clock)
     {
         if (Directory.Exists(path))
             throw new SaveUnavailableException($"The save {path} is a folder, not a file; move it away and start again.");
@@ -227,7 +229,7 @@ public sealed partial class SaveStore
         if (IsLogWithoutDatabase(path)) damage = "its write-ahead log is there without the database it belongs to";
         else
         {
-            var opened = OpenDatabase(path, folder, out damage);
+            var opened = OpenDatabase(path, folder, identity, out damage);
             if (opened is not null) return opened;
         }
         var movedTo = MoveAside(path, folder, clock);
@@ -235,7 +237,7 @@ public sealed partial class SaveStore
         log.Warn(restored is null
             ? $"The save file {path} was damaged ({damage}); moved it to {movedTo} and started a new empty save, as there is no intact backup."
             : $"The save file {path} was damaged ({damage}); moved it to {movedTo} and put the backup {restored.Path} in its place.");
-        var fresh = OpenDatabase(path, folder, out damage)
+        var fresh = OpenDatabase(path, folder, identity, out damage)
             ?? throw new SaveUnavailableException($"The save {path} was damaged and moved to {movedTo}, and a new one cannot be made ({damage}).");
         return fresh with { RecoveredFrom = movedTo, RestoredFrom = restored };
     }
@@ -253,7 +255,7 @@ public sealed partial class SaveStore
     /// The opened save; null with the reason when the file is damaged. Any other failure leaves every file as it was
     /// (a database this call made, and left empty, is deleted again) and throws a <see cref="SaveUnavailableException"/>.
     /// </summary>
-    private static Opened? OpenDatabase(string path, string folder, out string? damage)
+    private static Opened? OpenDatabase(string path, string folder, SaveIdentity identity, out string? damage)
     {
         damage = null;
         var existed = Companions.Where(c => File.Exists(path + c)).Append(File.Exists(path) ? "" : null).ToHashSet();
@@ -266,7 +268,7 @@ public sealed partial class SaveStore
                 // Until the file is known to be good, closing must not checkpoint a WAL into it: a damaged file is moved as found.
                 SetCheckpointOnClose(connection, false);
                 raw.sqlite3_busy_timeout(connection.Handle, BusyTimeoutMilliseconds);
-                damage = SaveFileCheck.Inspect(connection);
+                damage = SaveFileCheck.Inspect(connection, identity);
                 if (damage is not null)
                 {
                     connection.Dispose();
@@ -274,7 +276,7 @@ public sealed partial class SaveStore
                 }
                 if (raw.sqlite3_db_readonly(connection.Handle, "main") == 1) return ReadOnly(connection, path);
                 SetCheckpointOnClose(connection, true);
-                PrepareSchema(connection);
+                PrepareSchema(connection, identity);
                 return new Opened(connection, false, null, null);
             }
             catch (SqliteException e) when (SaveFileCheck.IsBusy(e.SqliteErrorCode))
@@ -291,7 +293,7 @@ public sealed partial class SaveStore
             {
                 connection.Dispose();
                 RemoveWhatWasMade(path, existed);
-                return TryReadOnly(path) ?? throw Unavailable(path, e);
+                return TryReadOnly(path, identity) ?? throw Unavailable(path, e);
             }
             catch (SqliteException e)
             {
@@ -327,7 +329,7 @@ public sealed partial class SaveStore
     /// Read-only, as a last resort. A folder that cannot be written has no room for the shared-memory file a WAL save
     /// needs to be read; with no log beside it, nothing can change the file while the game runs, so it is read as it stands.
     /// </summary>
-    private static Opened? TryReadOnly(string path)
+    private static Opened? TryReadOnly(string path, SaveIdentity identity)
     {
         if (!File.Exists(path) || new FileInfo(path).Length == 0) return null;
         var log = new FileInfo(path + "-wal");
@@ -339,7 +341,7 @@ public sealed partial class SaveStore
         {
             connection.Open();
             SetCheckpointOnClose(connection, false);
-            if (SaveFileCheck.Inspect(connection) is not null)
+            if (SaveFileCheck.Inspect(connection, identity) is not null)
             {
                 connection.Dispose();
                 return null;
@@ -402,7 +404,7 @@ public sealed partial class SaveStore
         Pooling = false,
     }.ToString());
 
-    private static void PrepareSchema(SqliteConnection connection)
+    private static void PrepareSchema(SqliteConnection connection, SaveIdentity identity)
     {
         var mode = SaveFileCheck.Scalar(connection, "PRAGMA journal_mode = WAL") as string;
         if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase))
@@ -414,7 +416,7 @@ public sealed partial class SaveStore
         SaveFileCheck.Execute(connection,
             "BEGIN IMMEDIATE; " +
             "CREATE TABLE kv (key TEXT NOT NULL PRIMARY KEY, type INTEGER NOT NULL, value) WITHOUT ROWID; " +
-            $"PRAGMA application_id = {ApplicationId}; " +
+            $"PRAGMA application_id = {identity.ApplicationId}; " +
             $"PRAGMA user_version = {SchemaVersion}; " +
             "COMMIT;");
     }

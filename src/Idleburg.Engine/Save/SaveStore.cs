@@ -38,9 +38,6 @@ public sealed partial class SaveStore : IDisposable
     /// <summary>The schema version kept in <c>PRAGMA user_version</c>.</summary>
     public const int SchemaVersion = 1;
 
-    /// <summary>The <c>PRAGMA application_id</c> that marks a file as an Idleburg save ("IDLB").</summary>
-    internal const int ApplicationId = 0x49444C42;
-
     /// <summary>How long a commit waits for another program that holds the file before it gives up until the next one.</summary>
     internal const int BusyTimeoutMilliseconds = 200;
 

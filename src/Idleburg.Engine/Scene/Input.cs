@@ -3,12 +3,19 @@ using System.Numerics;
 namespace Idleburg.Engine;
 
 /// <summary>
-/// The primary pointer, the wheel and the few commands a keyboard gives, fed by the window or by a test.
-/// Edges (went down, went up, back) and the wheel and zoom amounts last one frame; the pan axis holds until fed again.
+/// The primary pointer, the wheel, the few commands a keyboard gives and the text typed, fed by the window or by a test.
+/// Edges (went down, went up, back, erase, confirm), the text typed and the wheel and zoom amounts last one frame; the
+/// pan axis holds until fed again.
 /// Positions are in screen pixels with the origin at the top left.
 /// </summary>
 public sealed class Input
 {
+    /// <summary>More characters than a frame can hold are dropped: nobody types that fast, and a frame allocates nothing.</summary>
+    public const int MaximumTypedPerFrame = 32;
+
+    private readonly char[] typed = new char[MaximumTypedPerFrame];
+    private int typedCount;
+
     public Vector2 PointerPosition { get; private set; }
     public bool PointerHeld { get; private set; }
     public bool PointerWentDown { get; private set; }
@@ -23,6 +30,15 @@ public sealed class Input
 
     /// <summary>The player asked to go back this frame: close the topmost panel.</summary>
     public bool BackPressed { get; private set; }
+
+    /// <summary>The characters typed this frame, in order.</summary>
+    public ReadOnlySpan<char> TypedText => typed.AsSpan(0, typedCount);
+
+    /// <summary>How many characters the player erased backwards this frame.</summary>
+    public int ErasePresses { get; private set; }
+
+    /// <summary>The player confirmed what they typed this frame.</summary>
+    public bool ConfirmPressed { get; private set; }
 
     public void PointerDown(Vector2 position)
     {
@@ -48,6 +64,20 @@ public sealed class Input
 
     public void Back() => BackPressed = true;
 
+    public void Type(char character)
+    {
+        if (typedCount < typed.Length) typed[typedCount++] = character;
+    }
+
+    public void Type(string text)
+    {
+        foreach (var character in text) Type(character);
+    }
+
+    public void Erase() => ErasePresses++;
+
+    public void Confirm() => ConfirmPressed = true;
+
     internal void EndFrame()
     {
         PointerWentDown = false;
@@ -55,5 +85,8 @@ public sealed class Input
         WheelDelta = 0;
         ZoomDelta = 0;
         BackPressed = false;
+        typedCount = 0;
+        ErasePresses = 0;
+        ConfirmPressed = false;
     }
 }

@@ -27,6 +27,9 @@ public sealed class UiSystem : IFrameSystem
     /// <summary>How much larger than the fitted reference the screen canvases are drawn: the player's interface size.</summary>
     public float Scale { get; set; } = 1;
 
+    /// <summary>The text field the keys go to; none while nobody types.</summary>
+    public TextField? FocusedField { get; internal set; }
+
     /// <summary>The projection world canvases are hit and placed through: the scene's main camera unless set otherwise.</summary>
     public IWorldToScreen? WorldToScreen
     {
@@ -71,7 +74,11 @@ public sealed class UiSystem : IFrameSystem
             if (canvases[i].IsActiveAndEnabled) results.Add(canvases[i]);
     }
 
-    void IFrameSystem.OnFrame(float deltaTime, float unscaledDeltaTime) => pointer.Update();
+    void IFrameSystem.OnFrame(float deltaTime, float unscaledDeltaTime)
+    {
+        pointer.Update();
+        FocusedField?.Follow(scene.Input);
+    }
 
     internal ButtonState StateOf(Button button) => pointer.StateOf(button);
 

@@ -19,6 +19,13 @@ public static class AdLayout
     private const int AdvertSortOrder = 100;
     public const float BannerHeight = 150;
 
+    /// <summary>How far above the bottom edge a panel that stays open beside the banner ends, clear of its area.</summary>
+    public const float ClearOfBanner = BannerHeight + 10;
+
+    /// <summary>In a wide window the banner's area lies under the city at the left, this wide and a little smaller.</summary>
+    private const float WideBannerWidth = 1040;
+    private const float WideBannerScale = 0.8f;
+
     public static ADManager Build(Scene _scene, IAdService _service, AdSettings _settings, MainGui _mainGui, IAnalyticsReporter _analytics)
     {
         var adManager = _scene.CreateObject("ADManager").AddComponent<ADManager>();
@@ -37,18 +44,21 @@ public static class AdLayout
         return adManager;
     }
 
-    /// <summary>A strip marked "AD" at the bottom centre, on an area as wide as the screen in the banner's background colour.</summary>
+    /// <summary>
+    /// A strip marked "AD" at the bottom centre, on an area along the bottom edge in the banner's background colour,
+    /// which takes the taps that land on it as a real banner's does.
+    /// </summary>
     private static void Banner(Scene _scene, SimulatedAdService _service)
     {
         var canvas = ScreenCanvas(_scene, "AdBanner", BannerSortOrder);
         var banner = canvas.AddComponent<AdBanner>();
         banner.adService = _service;
-        banner.background = Panel(canvas.Transform, "Banner", Place.Span(BottomLeft, BottomRight, new Vector2(0, BannerHeight / 2), new Vector2(0, BannerHeight)), Rgba.Clear, 0);
+        banner.background = Panel(canvas.Transform, "Banner", Place.Span(BottomLeft, BottomRight, Vector2.Zero, new Vector2(0, BannerHeight)), Rgba.Clear, 0);
+        // In a wide window under the city, clear of the panels docked at the right.
+        Landscape.Place(banner.background, Place.At(BottomLeft, Vector2.Zero, new Vector2(WideBannerWidth, BannerHeight)), WideBannerScale);
         var area = banner.background.Transform;
-        var stripPanel = Panel(area, "Strip", Place.At(Bottom, new Vector2(0, 14), new Vector2(1000, 122)), Palette.Ink, 28);
-        // In a wide window under the city, clear of the shop docked at the right.
-        Landscape.Place(stripPanel, Place.At(BottomLeft, new Vector2(20, 14), new Vector2(1000, 122)), 0.8f);
-        var strip = stripPanel.Transform;
+        area.GameObject.AddComponent<DockedFit>();
+        var strip = Panel(area, "Strip", Place.At(Bottom, new Vector2(0, 14), new Vector2(1000, 122)), Palette.Ink, 28).Transform;
         var badge = Panel(strip, "AdBadge", Place.At(Left, new Vector2(18, 0), new Vector2(96, 64)), Palette.Caution, 16).Transform;
         Text(badge, "Caption", Place.Fill(), "AD", new TextStyle(36, Palette.Ink));
         Icon(strip, "City", Place.At(Left, new Vector2(130, 0), 100), Sprites.City);
@@ -70,6 +80,7 @@ public static class AdLayout
         Text(label, "Caption", Place.Fill(), "ADVERT · from Idleburg itself", new TextStyle(36, Palette.Ink));
 
         var card = Button(screen, "Card", Place.At(Centre, new Vector2(0, -20), new Vector2(900, 1280)), Rgba.White, overlay.Click, 56).Transform;
+        card.GameObject.AddComponent<CardFit>();
         overlay.headingText = Text(card, "Heading", Place.At(Top, new Vector2(0, -48), new Vector2(820, 80)), "", new TextStyle(48, Palette.Ink));
         var stage = Panel(card, "Stage", Place.At(Top, new Vector2(0, -160), new Vector2(760, 520)), Palette.Track, 40).Transform;
         overlay.picture = Icon(stage, "Picture", Place.At(Centre, new Vector2(0, 30), 400), "");

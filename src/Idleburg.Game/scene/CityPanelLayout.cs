@@ -18,7 +18,7 @@ public static class CityPanelLayout
     private const float CardMargin = 24;
     private const float CardWidth = 1032;
     private const float WideMargin = 20;
-    private const float CardFoot = AdLayout.BannerHeight + 10;
+    private const float CardFoot = AdLayout.ClearOfBanner;
     private const float RequirementWidth = 370;
     private const float HeaderHeight = 70;
 
@@ -32,7 +32,7 @@ public static class CityPanelLayout
         var column = Column(canvas.Transform).Transform;
         // Over the screen but the strip where the banner advert shows while the panel is open. In a wide window it
         // docks at the right from the top down to that strip, tall enough for its rows: over the display's city
-        // block, whose numbers it shows itself, and clear of the money and the power.
+        // block, whose numbers it shows itself, and clear of the money, the power and the free-money offer.
         var cardPanel = Panel(column, "Card", Place.Span(BottomLeft, TopRight, new Vector2(0, (CardFoot - CardMargin) / 2), new Vector2(-2 * CardMargin, -CardMargin - CardFoot)),
             Rgba.White, 48);
         Landscape.Place(cardPanel, Place.Span(BottomRight, TopRight, new Vector2(-WideMargin, (CardFoot - WideMargin) / 2), new Vector2(CardWidth, -WideMargin - CardFoot)));

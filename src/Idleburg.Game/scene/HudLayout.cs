@@ -26,19 +26,25 @@ public static class HudLayout
         var mainGui = canvas.AddComponent<MainGui>();
         var column = Column(canvas.Transform).Transform;
 
-        var money = Panel(column, "MoneyBlock", Place.At(TopLeft, new Vector2(Margin, -Margin), new Vector2(520, TopRowHeight)), Palette.Card, 36).Transform;
+        // In a wide window the first row shrinks like the city block and closes up, so that the city panel docked
+        // at the right over the city block leaves all three uncovered.
+        var moneyPanel = Panel(column, "MoneyBlock", Place.At(TopLeft, new Vector2(Margin, -Margin), new Vector2(520, TopRowHeight)), Palette.Card, 36);
+        Landscape.Place(moneyPanel, Place.At(TopLeft, new Vector2(Margin, -Margin), new Vector2(520, TopRowHeight)), LandscapeScale);
+        var money = moneyPanel.Transform;
         mainGui.moneyAmountText = Text(money, "MoneyAmount", Place.At(TopLeft, new Vector2(30, -14), new Vector2(470, 78)), "",
             new TextStyle(64, Palette.Ink, HorizontalAlignment.Left));
         mainGui.moneyPerSecondText = Text(money, "MoneyPerSecond", Place.At(TopLeft, new Vector2(30, -92), new Vector2(470, 44)), "",
             new TextStyle(36, Palette.Income, HorizontalAlignment.Left));
 
-        var power = Panel(column, "PowerBlock", Place.At(TopLeft, new Vector2(570, -Margin), new Vector2(200, TopRowHeight)), Palette.Card, 36).Transform;
+        var powerPanel = Panel(column, "PowerBlock", Place.At(TopLeft, new Vector2(570, -Margin), new Vector2(200, TopRowHeight)), Palette.Card, 36);
+        Landscape.Place(powerPanel, Place.At(TopLeft, new Vector2(466, -Margin), new Vector2(200, TopRowHeight)), LandscapeScale);
+        var power = powerPanel.Transform;
         Icon(power, "PowerIcon", Place.At(Top, new Vector2(0, -14), 64), Sprites.Bolt);
         mainGui.powerText = Text(power, "Power", Place.At(Top, new Vector2(0, -82), new Vector2(180, 54)), "", new TextStyle(44, Palette.Ink));
 
         var freeButton = Button(column, "FreeMoneyButton", Place.At(TopRight, new Vector2(-Margin, -Margin), new Vector2(250, TopRowHeight)),
             Palette.Go, mainGui.ShowRVMoneyPanel);
-        Landscape.Place(freeButton, Place.At(TopLeft, new Vector2(790, -Margin), new Vector2(250, TopRowHeight)));
+        Landscape.Place(freeButton, Place.At(TopLeft, new Vector2(646, -Margin), new Vector2(250, TopRowHeight)), LandscapeScale);
         var freeMoney = freeButton.Transform;
         Icon(freeMoney, "VideoIcon", Place.At(Top, new Vector2(0, -14), 64), Sprites.Video);
         Text(freeMoney, "Caption", Place.At(Top, new Vector2(0, -82), new Vector2(230, 54)), Sprites.CoinTag + " Free", new TextStyle(40, Rgba.White));

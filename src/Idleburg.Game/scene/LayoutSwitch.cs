@@ -6,7 +6,8 @@ namespace Idleburg.Game.Authoring;
 /// <summary>
 /// Lays the interface out for the window's shape: portrait while it is at least as tall as it is wide, landscape
 /// once it is wider. At the start and whenever the shape crosses over, the screen canvases take that layout's
-/// reference and every widget with two places (<see cref="OrientedPlace"/>) moves to its place for it. It also sets
+/// reference and every widget with two places (<see cref="OrientedPlace"/>) moves to its place for it; whenever the
+/// window's size or the interface size changes, the widgets that fit themselves to the window (<see cref="IWindowFit"/>) do. It also sets
 /// where the camera frames a tile for the shop: between the display and the shop in a tall window, beside the shop
 /// in a wide one.
 /// </summary>
@@ -21,9 +22,11 @@ public sealed class LayoutSwitch : Component
 
     private readonly List<Canvas> canvases = [];
     private readonly List<OrientedPlace> places = [];
+    private readonly List<IWindowFit> fits = [];
     private bool applied;
     private int width;
     private int height;
+    private float interfaceScale;
 
     public bool IsLandscape { get; private set; }
 
@@ -34,12 +37,14 @@ public sealed class LayoutSwitch : Component
     private void Follow()
     {
         var screen = Scene.Screen;
-        if (applied && screen.Width == width && screen.Height == height) return;
+        if (applied && screen.Width == width && screen.Height == height && Scene.Ui.Scale == interfaceScale) return;
         width = screen.Width;
         height = screen.Height;
+        interfaceScale = Scene.Ui.Scale;
         var landscape = width > height;
         if (!applied || landscape != IsLandscape) Apply(landscape);
         applied = true;
+        foreach (var fit in fits) fit.Fit(landscape);
         Frame(landscape ? LandscapeFraming : PortraitFraming);
     }
 
@@ -48,10 +53,12 @@ public sealed class LayoutSwitch : Component
         IsLandscape = _landscape;
         canvases.Clear();
         places.Clear();
+        fits.Clear();
         for (var i = 0; i < Scene.RootCount; i++)
         {
             Scene.GetRoot(i).GetComponentsInChildren(canvases, true);
             Scene.GetRoot(i).GetComponentsInChildren(places, true);
+            Scene.GetRoot(i).GetComponentsInChildren(fits, true);
         }
         foreach (var canvas in canvases)
             if (canvas.mode == CanvasMode.Screen) canvas.referenceResolution = _landscape ? Landscape.Reference : Widget.ReferenceResolution;

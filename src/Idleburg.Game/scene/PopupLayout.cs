@@ -77,6 +77,7 @@ public static class PopupLayout
     {
         var root = Panel(_canvas, _name, Place.Fill(), Palette.Dimmer, 0).GameObject;
         var card = Panel(root.Transform, "Card", Place.At(Centre, Vector2.Zero, new Vector2(CardWidth, _height)), Rgba.White, 56).Transform;
+        card.GameObject.AddComponent<CardFit>();
         root.SetActive(false);
         return (root, card);
     }

@@ -21,21 +21,26 @@ public static class SavesLayout
         var panel = root.AddComponent<SavesPanel>();
         (panel.restart, panel.openFolder) = (_restart, _openFolder);
         var card = Panel(root.Transform, "Card", Place.At(Centre, Vector2.Zero, new Vector2(960, 1500)), Rgba.White, 56).Transform;
+        card.GameObject.AddComponent<CardFit>();
         // A wide window is not tall enough for the whole card: it stays centred, shrunk to fit.
         Landscape.Place(card.GameObject.GetComponent<UiRect>()!, Place.At(Centre, Vector2.Zero, new Vector2(960, 1500)), CardFit);
         Text(card, "Title", Place.At(Top, new Vector2(0, -50), new Vector2(700, 90)), "Your saves", new TextStyle(64, Palette.Ink));
         CloseButton(card, panel.Close);
         Action(card, "ExportButton", "Export", Palette.Accent, new Vector2(-215, -170), panel.ExportSave);
         Action(card, "FolderButton", "Open folder", Palette.Go, new Vector2(215, -170), panel.OpenSaveFolder);
-        panel.statusText = Text(card, "Status", Place.At(Top, new Vector2(0, -290), new Vector2(860, 100)), "", new TextStyle(32, Palette.SoftInk));
-        Text(card, "BackupsTitle", Place.At(TopLeft, new Vector2(50, -400), new Vector2(860, 60)), "Backups", new TextStyle(44, Palette.Ink, HorizontalAlignment.Left));
+        Text(card, "NameCaption", Place.At(TopLeft, new Vector2(50, -290), new Vector2(220, 90)), "Export as", new TextStyle(36, Palette.Ink, HorizontalAlignment.Left));
+        panel.nameField = Field(card, "ExportName", Place.At(TopRight, new Vector2(-50, -290), new Vector2(620, 90)), Palette.TabIdle,
+            new TextStyle(34, Palette.Ink, HorizontalAlignment.Left), _ => panel.ExportSave());
+        panel.nameField.maxLength = ExportName.MaximumLength;
+        panel.statusText = Text(card, "Status", Place.At(Top, new Vector2(0, -390), new Vector2(860, 100)), "", new TextStyle(32, Palette.SoftInk));
+        Text(card, "BackupsTitle", Place.At(TopLeft, new Vector2(50, -500), new Vector2(860, 60)), "Backups", new TextStyle(44, Palette.Ink, HorizontalAlignment.Left));
 
         panel.rows = new GameObject[Rows];
         panel.rowTexts = new Label[Rows];
         for (var i = 0; i < Rows; i++)
         {
             var index = i;
-            var row = Panel(card, "Backup" + i, Place.At(Top, new Vector2(0, -480 - i * RowHeight), new Vector2(860, RowHeight - 14)), Palette.TabIdle, 24).Transform;
+            var row = Panel(card, "Backup" + i, Place.At(Top, new Vector2(0, -580 - i * RowHeight), new Vector2(860, RowHeight - 14)), Palette.TabIdle, 24).Transform;
             panel.rowTexts[i] = Text(row, "Text", Place.At(Left, new Vector2(30, 0), new Vector2(600, RowHeight - 14)), "", new TextStyle(34, Palette.Ink, HorizontalAlignment.Left));
             var restore = Button(row, "RestoreButton", Place.At(Right, new Vector2(-14, 0), new Vector2(200, 70)), Palette.Accent, () => panel.AskToRestore(index));
             Text(restore.Transform, "Caption", Place.Fill(), "Restore", new TextStyle(32, Rgba.White));
@@ -56,6 +61,7 @@ public static class SavesLayout
     {
         var root = Panel(_panel, "RestoreConfirmation", Place.Fill(), Palette.Dimmer, 0).GameObject;
         var card = Panel(root.Transform, "Card", Place.At(Centre, Vector2.Zero, new Vector2(820, 620)), Rgba.White, 56).Transform;
+        card.GameObject.AddComponent<CardFit>();
         Text(card, "Title", Place.At(Top, new Vector2(0, -50), new Vector2(700, 90)), "Restore this backup?", new TextStyle(60, Palette.Ink));
         var text = Text(card, "Text", Place.At(Top, new Vector2(0, -160), new Vector2(720, 220)), "", new TextStyle(36, Palette.SoftInk));
         var yes = Button(card, "ConfirmButton", Place.At(Bottom, new Vector2(-190, 56), new Vector2(340, 110)), Palette.Alarm, _saves.ConfirmRestore);

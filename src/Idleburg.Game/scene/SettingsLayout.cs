@@ -32,6 +32,7 @@ public static class SettingsLayout
         (panel.settings, panel.restart, panel.statisticsPanel, panel.savesPanel) = (_settings, _restart, statistics, saves);
         (panel.chosenColor, panel.idleColor, panel.chosenInk, panel.idleInk) = (Palette.Accent, Palette.TabIdle, Rgba.White, Palette.Ink);
         var card = Panel(root.Transform, "Card", Place.At(Centre, Vector2.Zero, new Vector2(CardWidth, 1640)), Rgba.White, 56).Transform;
+        card.GameObject.AddComponent<CardFit>();
         // A wide window is not tall enough for the whole card: it stays centred, shrunk to fit.
         Landscape.Place(card.GameObject.GetComponent<UiRect>()!, Place.At(Centre, Vector2.Zero, new Vector2(CardWidth, 1640)), CardFit);
         Text(card, "Title", Place.At(Top, new Vector2(0, -50), new Vector2(700, 90)), "Settings", new TextStyle(64, Palette.Ink));
@@ -152,6 +153,7 @@ public static class SettingsLayout
     {
         var root = Panel(_panel, "NewCityConfirmation", Place.Fill(), Palette.Dimmer, 0).GameObject;
         var card = Panel(root.Transform, "Card", Place.At(Centre, Vector2.Zero, new Vector2(820, 620)), Rgba.White, 56).Transform;
+        card.GameObject.AddComponent<CardFit>();
         Text(card, "Title", Place.At(Top, new Vector2(0, -50), new Vector2(700, 90)), "Start a new city?", new TextStyle(60, Palette.Ink));
         Text(card, "Warning", Place.At(Top, new Vector2(0, -160), new Vector2(720, 200)),
             "Your city, its money and its statistics are put away and you start again from the first street. A backup of this city is kept.",

@@ -7,12 +7,14 @@ using static Idleburg.Game.Authoring.Widget;
 namespace Idleburg.Game.Authoring;
 
 /// <summary>
-/// The building shop over the lower part of the screen, leaving the tile in view above it: a header with the close
-/// control, a tab per section, and each section's entries in a scroll view of its own.
+/// The building shop over the lower part of the screen, leaving the tile in view above it and the banner advert's
+/// strip below it, which the shop brings up: a header with the close control, a tab per section, and each
+/// section's entries in a scroll view of its own.
 /// </summary>
 public static class ShopLayout
 {
-    private const float PanelHeight = 1160;
+    /// <summary>The panel's top edge above the bottom of a tall screen, where the framed tile shows just above it.</summary>
+    private const float PanelTop = 1160;
     private const float SectionTop = 260;
     private const float Foot = 20;
 
@@ -25,7 +27,7 @@ public static class ShopLayout
         var shop = canvas.AddComponent<ShopCanvas>();
         shop.shopBuildingItemTemplate = ShopItemTemplate.Item;
         var column = Column(canvas.Transform).Transform;
-        var card = Panel(column, "ShopPanel", Place.At(Bottom, Vector2.Zero, new Vector2(1040, PanelHeight)), Palette.Card, 48);
+        var card = Panel(column, "ShopPanel", Place.At(Bottom, new Vector2(0, AdLayout.ClearOfBanner), new Vector2(1040, PanelTop - AdLayout.ClearOfBanner)), Palette.Card, 48);
         Landscape.Place(card, Place.Span(BottomRight, TopRight, new Vector2(-20, (20 - Landscape.TopBand) / 2), new Vector2(1040, -Landscape.TopBand - 20)));
         var panel = card.Transform;
         Text(panel, "Title", Place.At(TopLeft, new Vector2(40, -24), new Vector2(600, 88)), "Build", new TextStyle(56, Palette.Ink, HorizontalAlignment.Left));

@@ -23,6 +23,7 @@ public static class StatisticsLayout
         panel.statistics = _statistics;
         (panel.chosenColor, panel.idleColor, panel.chosenInk, panel.idleInk) = (Palette.Accent, Palette.TabIdle, Rgba.White, Palette.Ink);
         var card = Panel(root.Transform, "Card", Place.At(Centre, Vector2.Zero, new Vector2(CardWidth, 1700)), Rgba.White, 56).Transform;
+        card.GameObject.AddComponent<CardFit>();
         // A wide window is not tall enough for the whole card: it stays centred, shrunk to fit.
         Landscape.Place(card.GameObject.GetComponent<UiRect>()!, Place.At(Centre, Vector2.Zero, new Vector2(CardWidth, 1700)), CardFit);
         Text(card, "Title", Place.At(Top, new Vector2(0, -50), new Vector2(700, 90)), "City statistics", new TextStyle(64, Palette.Ink));

@@ -41,6 +41,7 @@ public static class Widget
     {
         var column = Rect(_canvas, "Column", Place.Span(Anchor.Bottom, Anchor.Top, Vector2.Zero, new Vector2(ReferenceResolution.X, 0)));
         Landscape.Place(column, Place.Fill());
+        column.GameObject.AddComponent<DockedFit>();
         return column;
     }
 
@@ -102,6 +103,16 @@ public static class Widget
         var button = rect.GameObject.AddComponent<Button>();
         button.onClick.AddListener(_onClick);
         return button;
+    }
+
+    /// <summary>A line the player types in, on a rounded panel: a tap gives it the keyboard, Enter hands its text over.</summary>
+    public static TextField Field(Transform _parent, string _name, Place _place, Rgba _color, TextStyle _style, Action<string> _onSubmit)
+    {
+        var button = Button(_parent, _name, _place, _color, () => { }, 24);
+        var field = button.GameObject.AddComponent<TextField>();
+        field.label = Text(button.Transform, "Text", Place.Fill(24), "", _style);
+        field.onSubmit.AddListener(_onSubmit);
+        return field;
     }
 
     /// <summary>A round close control with a cross, in the top-right corner of a card.</summary>

@@ -14,6 +14,8 @@ namespace Idleburg.Game.Settings;
 /// </summary>
 public sealed class CityRestart : Component
 {
+    public const string ExportsFolder = "exports";
+
     public SaveStore saveStore = null!;
 
     /// <summary>What to do to the save folder once the game has stopped; none while no restart is asked for.</summary>
@@ -38,19 +40,27 @@ public sealed class CityRestart : Component
     /// </summary>
     public void Import(string _path, Action<string> _onProblem) => saveWork = () => Replace(() => saveStore.Import(_path), _onProblem);
 
-    /// <summary>A checked copy of the save, named for the moment, in the exports folder beside the save; the sentence that says where, or what went wrong.</summary>
-    public void Export(Action<string> _onDone) => saveWork = () =>
+    /// <summary>
+    /// A checked copy of the save in the exports folder beside the save, under a file name <see cref="ExportName"/>
+    /// gave; never over a file already there. The sentence that says where, or what went wrong.
+    /// </summary>
+    public void Export(string _fileName, Action<string> _onDone) => saveWork = () =>
     {
-        var name = "Idleburg-" + Scene.Clock.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture) + ".db";
-        var path = Path.Combine(saveStore.FolderPath, "exports", name);
-        try
+        var folder = Path.GetFullPath(Path.Combine(saveStore.FolderPath, ExportsFolder));
+        var path = Path.GetFullPath(Path.Combine(folder, _fileName));
+        if (Path.GetDirectoryName(path) != folder) _onDone($"{_fileName} is not a plain file name, so nothing was exported.");
+        else if (File.Exists(path)) _onDone($"There is already an export named {_fileName}; choose another name.");
+        else
         {
-            saveStore.Export(path);
-            _onDone("Exported to " + path);
-        }
-        catch (IOException e)
-        {
-            _onDone(e.Message);
+            try
+            {
+                saveStore.Export(path);
+                _onDone("Exported to " + path);
+            }
+            catch (IOException e)
+            {
+                _onDone(e.Message);
+            }
         }
     };
 

@@ -7,11 +7,7 @@ public sealed record Preferences
 {
     public const int MinimumInterfaceScale = 90;
 
-    /// <summary>
-    /// The layouts fill the window's reference area exactly, so a larger interface would be cut off at the window's
-    /// edges; it can shrink, not grow.
-    /// </summary>
-    public const int MaximumInterfaceScale = 100;
+    public const int MaximumInterfaceScale = 150;
 
     public static readonly Preferences Default = new();
 

@@ -18,6 +18,8 @@ public sealed class BackKey : Component
     {
         // Under a full-screen advert the key belongs to the advert, not to the panels it covers.
         if (!Scene.Input.BackPressed || Scene.Time.Paused) return;
+        // While the player types, the key puts the text back instead.
+        if (Scene.Ui.FocusedField is not null) return;
         if (settingsPanel is not null && settingsPanel.Back()) return;
         if (ClosePopup()) return;
         var shop = gameController.shopCanvas;

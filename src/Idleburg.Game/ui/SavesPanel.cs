@@ -7,12 +7,13 @@ namespace Idleburg.Game.Ui;
 
 /// <summary>
 /// The player's saves: the automatic backups with the city each holds, each restorable after a confirmation; an
-/// export of the save; an import of a save file dropped on the window; and the save folder opened in the file manager.
+/// export of the save under a name the player types; an import of a save file dropped on the window; and the save folder opened in the file manager.
 /// </summary>
 public sealed class SavesPanel : Component
 {
     public CityRestart restart = null!;
     public Label statusText = null!;
+    public TextField nameField = null!;
     public GameObject[] rows = [];
     public Label[] rowTexts = [];
     public GameObject restoreConfirmation = null!;
@@ -31,12 +32,19 @@ public sealed class SavesPanel : Component
         GameObject.SetActive(true);
         restoreConfirmation.SetActive(false);
         statusText.text = "To import a save, drop its file on the window.";
+        nameField.Text = ExportName.Default(Scene.Clock.Now);
         ListBackups();
     }
 
     public void Close() => GameObject.SetActive(false);
 
-    public void ExportSave() => restart.Export(_said => statusText.text = _said);
+    /// <summary>Exports under the name typed; a name that cannot be a plain file name is refused with the reason.</summary>
+    public void ExportSave()
+    {
+        var fileName = ExportName.FileName(nameField.Text, out var problem);
+        if (fileName is null) statusText.text = problem!;
+        else restart.Export(fileName, _said => statusText.text = _said);
+    }
 
     public void OpenSaveFolder() => openFolder?.Invoke(restart.saveStore.FolderPath);
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Idleburg.Desktop.Window;
 
 namespace Idleburg.Desktop.Tests.Window;
@@ -11,6 +12,13 @@ public class LockedLandTests
 {
     /// <summary>The locked lots' colour on screen is about (112, 138, 100); a channel sum this far below it is something else.</summary>
     private const int DarkestLand = 112 + 138 + 100 - 60;
+
+    /// <summary>The lots' colour and the grass lines' between them; the lines' soft edges blend the two.</summary>
+    private static readonly Vector3 Lot = new(112, 138, 100);
+    private static readonly Vector3 Grass = new(130, 211, 123);
+
+    /// <summary>How far from that blend a pixel of the land may stray: a hole to the sky or a shadow strays much further.</summary>
+    private const float LandTolerance = 30;
 
     [WindowTheory]
     [InlineData(540, 960)]
@@ -34,14 +42,27 @@ public class LockedLandTests
             var image = PngImage.Read(shot);
             Assert.Equal((width, height), (image.Width, image.Height));
             var dark = new List<(int x, int y)>();
+            var strange = new List<(int x, int y)>();
             // The lower part of the view, over the land south of the patch and to either side of it.
             for (var y = (int)(height * 0.75f); y < height; y++)
                 for (var x = width / 10; x < width * 9 / 10; x++)
                 {
                     var (r, g, b) = image[x, y];
                     if (r + g + b < DarkestLand) dark.Add((x, y));
+                    if (OffTheLand(new Vector3(r, g, b)) > LandTolerance) strange.Add((x, y));
                 }
             Assert.True(dark.Count == 0, $"{Path.GetFileName(shot)}: {dark.Count} dark pixels over the locked land, the first at {(dark.Count > 0 ? dark[0] : default)}");
+            Assert.True(strange.Count == 0,
+                $"{Path.GetFileName(shot)}: {strange.Count} pixels over the locked land are neither lot nor grass, the first at {(strange.Count > 0 ? strange[0] : default)}" +
+                $" coloured {(strange.Count > 0 ? image[strange[0].x, strange[0].y] : default)}");
         }
+    }
+
+    /// <summary>The distance of a colour from the nearest blend of the lots' and the grass lines' colours.</summary>
+    private static float OffTheLand(Vector3 color)
+    {
+        var along = Grass - Lot;
+        var t = Math.Clamp(Vector3.Dot(color - Lot, along) / along.LengthSquared(), 0, 1);
+        return Vector3.Distance(color, Lot + along * t);
     }
 }

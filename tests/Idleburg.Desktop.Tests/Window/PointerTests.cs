@@ -145,7 +145,7 @@ public class PointerTests
 
     private static T Saved<T>(string save, Func<SaveStore, T> read)
     {
-        using var store = SaveStore.Open(save, Log.Silent());
+        using var store = SaveStore.Open(save, GameHostOptions.SaveIdentity, Log.Silent());
         return read(store);
     }
 

@@ -14,7 +14,7 @@ public sealed class SaveBackupTests : IDisposable
 
     private string SavePath => folder.File(SaveStore.FileName);
 
-    private SaveStore Open() => SaveStore.Open(folder.Path, log, clock, time);
+    private SaveStore Open() => SaveStore.Open(folder.Path, TestSave.Identity, log, clock, time);
 
     [Fact]
     public void A_start_with_a_save_takes_a_checked_snapshot_that_opens_on_its_own()
@@ -94,6 +94,22 @@ public sealed class SaveBackupTests : IDisposable
     }
 
     [Fact]
+    public void An_export_never_replaces_a_file_already_there()
+    {
+        var exported = folder.File("exported/my city.db");
+        Directory.CreateDirectory(Path.GetDirectoryName(exported)!);
+        File.WriteAllText(exported, "the player's own file");
+        using var store = Open();
+        store.SetDouble("moneyAmount", 777);
+
+        var refused = Assert.Throws<IOException>(() => store.Export(exported));
+
+        Assert.Contains(exported, refused.Message);
+        Assert.Equal("the player's own file", File.ReadAllText(exported));
+        Assert.Equal([Path.GetFileName(exported)], Directory.GetFiles(Path.GetDirectoryName(exported)!).Select(Path.GetFileName));
+    }
+
+    [Fact]
     public void An_exported_save_imports_and_restores_in_one_step_and_the_city_before_is_kept()
     {
         var exported = folder.File("exported/my city.db");
@@ -134,6 +150,28 @@ public sealed class SaveBackupTests : IDisposable
         var refused = Assert.Throws<IOException>(() => store.Import(file));
         Assert.Contains(file, refused.Message);
         Assert.Empty(store.Backups.List());
+    }
+
+    [Fact]
+    public void A_save_of_another_game_is_not_imported_and_the_refusal_names_this_one()
+    {
+        var other = folder.File("other");
+        using (var store = SaveStore.Open(other, new SaveIdentity(0x4F544852, "Other Town"), log)) store.SetDouble("moneyAmount", 1_000_000);
+        var file = Path.Combine(other, SaveStore.FileName);
+        using var ours = Open();
+
+        var refused = Assert.Throws<IOException>(() => ours.Import(file));
+
+        Assert.Equal($"{file} cannot be used as a save: it is not a save of Test Town.", refused.Message);
+        Assert.Empty(ours.Backups.List());
+    }
+
+    [Theory]
+    [InlineData(0, "Test Town")]
+    [InlineData(0x54455354, " ")]
+    public void An_identity_that_tells_no_save_apart_is_refused(int applicationId, string productName)
+    {
+        Assert.ThrowsAny<ArgumentException>(() => new SaveIdentity(applicationId, productName));
     }
 
     private static IReadOnlyList<SaveSnapshot> WaitForSnapshots(SaveStore store, int count)

@@ -13,7 +13,7 @@ public sealed class SaveChangeTests : IDisposable
 
     private string SavePath => folder.File(SaveStore.FileName);
 
-    private SaveStore Open() => SaveStore.Open(folder.Path, log, null, time);
+    private SaveStore Open() => SaveStore.Open(folder.Path, TestSave.Identity, log, null, time);
 
     /// <summary>What another program reading the file sees: only what was committed.</summary>
     private object? OnDisk(string key) => Sql.Scalar(SavePath, $"SELECT value FROM kv WHERE key = '{key}'");

@@ -36,7 +36,7 @@ public sealed class SaveStoreDamageTests : IDisposable
         byte[] whole;
         using (var other = new TempFolder())
         {
-            using (var store = SaveStore.Open(other.Path, log))
+            using (var store = SaveStore.Open(other.Path, TestSave.Identity, log))
             {
                 store.SetDouble("moneyAmount", 123456.75);
                 store.SetIntList("tilesWithRoads", [.. Enumerable.Range(0, 5000)]);
@@ -64,9 +64,20 @@ public sealed class SaveStoreDamageTests : IDisposable
     }
 
     [Fact]
+    public void A_save_of_another_game_is_moved_aside_as_not_one_of_this_games()
+    {
+        using (var store = SaveStore.Open(folder.Path, new SaveIdentity(0x4F544852, "Other Town"), log)) store.SetInt("cityLevel", 3);
+        var bytes = File.ReadAllBytes(SavePath);
+
+        AssertRecoveredFrom(bytes);
+
+        Assert.Contains("(it is not a save of Test Town)", Assert.Single(log.Lines).Message);
+    }
+
+    [Fact]
     public void A_save_of_another_schema_version_is_moved_aside()
     {
-        using (var store = SaveStore.Open(folder.Path, log)) store.SetInt("cityLevel", 3);
+        using (var store = SaveStore.Open(folder.Path, TestSave.Identity, log)) store.SetInt("cityLevel", 3);
         Sql.Execute(SavePath, "PRAGMA user_version = 99");
         var bytes = File.ReadAllBytes(SavePath);
 
@@ -77,9 +88,9 @@ public sealed class SaveStoreDamageTests : IDisposable
     public void A_second_damage_in_the_same_second_does_not_overwrite_the_first()
     {
         File.WriteAllBytes(SavePath, [1, 2, 3]);
-        using (var store = SaveStore.Open(folder.Path, log, clock)) Assert.NotNull(store.RecoveredFrom);
+        using (var store = SaveStore.Open(folder.Path, TestSave.Identity, log, clock)) Assert.NotNull(store.RecoveredFrom);
         File.WriteAllBytes(SavePath, [4, 5, 6]);
-        using (var store = SaveStore.Open(folder.Path, log, clock))
+        using (var store = SaveStore.Open(folder.Path, TestSave.Identity, log, clock))
             Assert.Equal(folder.File("SaveData.damaged-20261223-081500-2.db"), store.RecoveredFrom);
 
         Assert.Equal([1, 2, 3], File.ReadAllBytes(folder.File(ExpectedName)));
@@ -91,7 +102,7 @@ public sealed class SaveStoreDamageTests : IDisposable
     {
         File.WriteAllBytes(SavePath, [1, 2, 3]);
         File.SetLastWriteTimeUtc(SavePath, new DateTime(2025, 2, 3, 4, 5, 6, DateTimeKind.Utc));
-        using var store = SaveStore.Open(folder.Path, log);
+        using var store = SaveStore.Open(folder.Path, TestSave.Identity, log);
         Assert.Equal(folder.File("SaveData.damaged-20250203-040506.db"), store.RecoveredFrom);
     }
 
@@ -99,12 +110,12 @@ public sealed class SaveStoreDamageTests : IDisposable
     public void An_empty_file_is_a_new_save_and_not_damage()
     {
         File.WriteAllBytes(SavePath, []);
-        using (var store = SaveStore.Open(folder.Path, log, clock))
+        using (var store = SaveStore.Open(folder.Path, TestSave.Identity, log, clock))
         {
             Assert.Null(store.RecoveredFrom);
             store.SetInt("cityLevel", 2);
         }
-        using (var store = SaveStore.Open(folder.Path, log, clock)) Assert.Equal(2, store.GetInt("cityLevel"));
+        using (var store = SaveStore.Open(folder.Path, TestSave.Identity, log, clock)) Assert.Equal(2, store.GetInt("cityLevel"));
         Assert.Empty(log.Lines);
         Assert.Empty(Directory.GetFiles(folder.Path, "SaveData.damaged-*"));
     }
@@ -113,7 +124,7 @@ public sealed class SaveStoreDamageTests : IDisposable
     {
         log.Clear();
         var damaged = folder.File(ExpectedName);
-        using (var store = SaveStore.Open(folder.Path, log, clock))
+        using (var store = SaveStore.Open(folder.Path, TestSave.Identity, log, clock))
         {
             Assert.Equal(damaged, store.RecoveredFrom);
             Assert.False(store.HasKey("moneyAmount"));
@@ -128,7 +139,7 @@ public sealed class SaveStoreDamageTests : IDisposable
         Assert.Contains(damaged, warning.Message);
         Assert.DoesNotContain('\n', warning.Message);
 
-        using (var store = SaveStore.Open(folder.Path, log, clock))
+        using (var store = SaveStore.Open(folder.Path, TestSave.Identity, log, clock))
         {
             Assert.Null(store.RecoveredFrom);
             Assert.Equal(500, store.GetDouble("moneyAmount"));

@@ -26,7 +26,7 @@ public sealed class SaveStoreKillTests : IDisposable
             }
 
             var context = $"round {round}, killed {delay} ms after the first write";
-            using (var store = SaveStore.Open(folder.Path, log))
+            using (var store = SaveStore.Open(folder.Path, TestSave.Identity, log))
             {
                 Assert.Null(store.RecoveredFrom);
                 Assert.True(store.TryGetInt("a", out var a), context);

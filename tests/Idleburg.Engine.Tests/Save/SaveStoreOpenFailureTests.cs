@@ -22,7 +22,7 @@ public sealed class SaveStoreOpenFailureTests : IDisposable
     /// <summary>A saved city, closed cleanly: the database alone, its log folded in.</summary>
     private Dictionary<string, byte[]> SavedCity()
     {
-        using (var store = SaveStore.Open(folder.Path, log))
+        using (var store = SaveStore.Open(folder.Path, TestSave.Identity, log))
         {
             store.SetDouble("moneyAmount", 4321);
             store.SetIntList("tilesWithRoads", [1, 2, 3]);
@@ -50,7 +50,7 @@ public sealed class SaveStoreOpenFailureTests : IDisposable
         var before = SavedCity();
         ImmutableFiles.Set(SavePath);
 
-        using (var store = SaveStore.Open(folder.Path, log))
+        using (var store = SaveStore.Open(folder.Path, TestSave.Identity, log))
         {
             Assert.True(store.IsReadOnly);
             Assert.Equal("the save file cannot be written", store.WriteProblem);
@@ -69,7 +69,7 @@ public sealed class SaveStoreOpenFailureTests : IDisposable
         var before = SavedCity();
         ImmutableFiles.Set(folder.Path);
 
-        using (var store = SaveStore.Open(folder.Path, log))
+        using (var store = SaveStore.Open(folder.Path, TestSave.Identity, log))
         {
             Assert.True(store.IsReadOnly);
             Assert.Equal(4321, store.GetDouble("moneyAmount"));
@@ -82,7 +82,7 @@ public sealed class SaveStoreOpenFailureTests : IDisposable
     public void A_read_only_folder_without_a_save_stops_the_start_with_one_sentence()
     {
         ImmutableFiles.Set(folder.Path);
-        var refused = Assert.Throws<SaveUnavailableException>(() => SaveStore.Open(folder.Path, log));
+        var refused = Assert.Throws<SaveUnavailableException>(() => SaveStore.Open(folder.Path, TestSave.Identity, log));
         Assert.Contains(folder.Path, refused.Message);
         Assert.DoesNotContain('\n', refused.Message);
         Assert.Empty(Directory.GetFileSystemEntries(folder.Path));
@@ -93,7 +93,7 @@ public sealed class SaveStoreOpenFailureTests : IDisposable
     {
         var file = folder.File("not-a-folder");
         File.WriteAllText(file, "mine");
-        var refused = Assert.Throws<SaveUnavailableException>(() => SaveStore.Open(Path.Combine(file, "Idleburg"), log));
+        var refused = Assert.Throws<SaveUnavailableException>(() => SaveStore.Open(Path.Combine(file, "Idleburg"), TestSave.Identity, log));
         Assert.Contains(file, refused.Message);
         Assert.DoesNotContain('\n', refused.Message);
         Assert.Equal("mine", File.ReadAllText(file));
@@ -109,7 +109,7 @@ public sealed class SaveStoreOpenFailureTests : IDisposable
         Directory.CreateDirectory(folder.File(name));
         File.WriteAllText(Path.Combine(folder.File(name), "inside"), "x");
 
-        var refused = Assert.Throws<SaveUnavailableException>(() => SaveStore.Open(folder.Path, log));
+        var refused = Assert.Throws<SaveUnavailableException>(() => SaveStore.Open(folder.Path, TestSave.Identity, log));
 
         Assert.Contains(folder.File(name), refused.Message);
         Assert.DoesNotContain('\n', refused.Message);
@@ -129,7 +129,7 @@ public sealed class SaveStoreOpenFailureTests : IDisposable
 
         try
         {
-            using var store = SaveStore.Open(folder.Path, log);
+            using var store = SaveStore.Open(folder.Path, TestSave.Identity, log);
             Assert.Null(store.RecoveredFrom);
             Assert.Equal(4321, store.GetDouble("moneyAmount"));
         }
@@ -149,7 +149,7 @@ public sealed class SaveStoreOpenFailureTests : IDisposable
         File.WriteAllBytes(SavePath + "-wal", wal);
         File.WriteAllBytes(SavePath, []);
 
-        using (var store = SaveStore.Open(folder.Path, log))
+        using (var store = SaveStore.Open(folder.Path, TestSave.Identity, log))
         {
             Assert.NotNull(store.RecoveredFrom);
             Assert.Equal(wal, File.ReadAllBytes(store.RecoveredFrom + "-wal"));
@@ -162,7 +162,7 @@ public sealed class SaveStoreOpenFailureTests : IDisposable
     public void A_write_ahead_log_whose_database_is_missing_is_kept_aside()
     {
         File.WriteAllBytes(SavePath + "-wal", [9, 9, 9]);
-        using var store = SaveStore.Open(folder.Path, log);
+        using var store = SaveStore.Open(folder.Path, TestSave.Identity, log);
         Assert.Equal([9, 9, 9], File.ReadAllBytes(store.RecoveredFrom + "-wal"));
         Assert.False(File.Exists(store.RecoveredFrom));
     }

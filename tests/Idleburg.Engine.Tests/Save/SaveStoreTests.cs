@@ -9,7 +9,7 @@ public sealed class SaveStoreTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    private SaveStore Open() => SaveStore.Open(folder.Path, log);
+    private SaveStore Open() => SaveStore.Open(folder.Path, TestSave.Identity, log);
 
     [Fact]
     public void Every_value_type_survives_a_reopen()
@@ -235,7 +235,7 @@ public sealed class SaveStoreTests : IDisposable
         SaveFolderInUseException refused;
         try
         {
-            refused = Assert.Throws<SaveFolderInUseException>(() => SaveStore.Open(folder.Path, log));
+            refused = Assert.Throws<SaveFolderInUseException>(() => SaveStore.Open(folder.Path, TestSave.Identity, log));
         }
         finally
         {
@@ -255,7 +255,7 @@ public sealed class SaveStoreTests : IDisposable
     {
         using (var probe = SaveProbeProcess.StartWriting(folder.Path))
         {
-            var refused = Assert.Throws<SaveFolderInUseException>(() => SaveStore.Open(folder.Path, log));
+            var refused = Assert.Throws<SaveFolderInUseException>(() => SaveStore.Open(folder.Path, TestSave.Identity, log));
             Assert.Contains(folder.Path, refused.Message);
         }
         using var store = Open();
@@ -302,20 +302,20 @@ public sealed class SaveStoreTests : IDisposable
     }
 
     [Fact]
-    public void The_save_is_in_wal_mode_and_marked_as_an_idleburg_save()
+    public void The_save_is_in_wal_mode_and_marked_with_its_games_identity()
     {
         using (var store = Open()) store.SetInt("cityLevel", 1);
         var path = folder.File(SaveStore.FileName);
         Assert.Equal("wal", Sql.Scalar(path, "PRAGMA journal_mode"));
         Assert.Equal((long)SaveStore.SchemaVersion, Sql.Scalar(path, "PRAGMA user_version"));
-        Assert.Equal((long)SaveStore.ApplicationId, Sql.Scalar(path, "PRAGMA application_id"));
+        Assert.Equal((long)TestSave.Identity.ApplicationId, Sql.Scalar(path, "PRAGMA application_id"));
     }
 
     [Fact]
     public void A_missing_folder_is_created()
     {
         var nested = Path.Combine(folder.Path, "a", "b");
-        using var store = SaveStore.Open(nested, log);
+        using var store = SaveStore.Open(nested, TestSave.Identity, log);
         store.SetInt("cityLevel", 1);
         Assert.True(File.Exists(Path.Combine(nested, SaveStore.FileName)));
     }

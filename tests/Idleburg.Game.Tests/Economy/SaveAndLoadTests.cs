@@ -1,6 +1,7 @@
 using Idleburg.Engine.Save;
 using Idleburg.Game.Economy;
 using Idleburg.Game.Ui;
+using Microsoft.Data.Sqlite;
 
 namespace Idleburg.Game.Tests.Economy;
 
@@ -149,10 +150,33 @@ public class SaveAndLoadTests
 
         run.Player.AddBuilding(7, catalogue["corner_shop"]);
         run.Host!.Dispose();
-        using var store = SaveStore.Open(run.SaveDirectory, run.Log);
+        using var store = SaveStore.Open(run.SaveDirectory, GameHostOptions.SaveIdentity, run.Log);
         Assert.True(store.TryGetIdMap("tilesWithBuildings", out var saved));
         Assert.Equal("castle", saved[2]);
         Assert.Equal("corner_shop", saved[7]);
+    }
+
+    [Fact]
+    public void ASaveWrittenBeforeTheGameNamedItsOwnSavesStillOpens()
+    {
+        using var run = new CityRun();
+        // As every earlier version laid the file out and marked it: application id "IDLB", schema 1.
+        using (var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = Path.Combine(run.SaveDirectory, SaveStore.FileName), Pooling = false }.ToString()))
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText =
+                "CREATE TABLE kv (key TEXT NOT NULL PRIMARY KEY, type INTEGER NOT NULL, value) WITHOUT ROWID; " +
+                "PRAGMA application_id = 1229212738; PRAGMA user_version = 1; " +
+                "INSERT INTO kv VALUES ('moneyAmount', 3, 4321.5), ('tilesWithRoads', 5, '[4,5]');";
+            command.ExecuteNonQuery();
+        }
+
+        run.Start();
+
+        Assert.Equal(4321.5, run.Player.moneyAmount);
+        Assert.Equal([4, 5], run.Player.TilesWithRoads);
+        Assert.DoesNotContain(run.Log.Lines, line => line.Contains("damaged", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -95,7 +95,7 @@ public class SaveNoticeTests
 
         Assert.Equal(0, run.Player.cityLevel);
         var kept = Assert.Single(Directory.GetFiles(run.SaveDirectory, "SaveData.unreadable-*.db"));
-        using (var copy = SaveStore.Open(CopyOf(kept), new RecordingLog())) Assert.Equal(-3, copy.GetInt("cityLevel"));
+        using (var copy = SaveStore.Open(CopyOf(kept), GameHostOptions.SaveIdentity, new RecordingLog())) Assert.Equal(-3, copy.GetInt("cityLevel"));
         Assert.Equal($"Part of your save could not be read; the file as it was is kept as {Path.GetFileName(kept)}.", Shown(run));
     }
 

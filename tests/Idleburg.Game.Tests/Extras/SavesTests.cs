@@ -1,3 +1,4 @@
+using Idleburg.Engine.Save;
 using Idleburg.Game.Tests.Input;
 using Idleburg.Game.Tests.Ui;
 using Idleburg.Game.Ui;
@@ -57,26 +58,41 @@ public class SavesTests
         Assert.False(run.Player.mainGui.firstLaunchPopup.ActiveSelf);
     }
 
-    [Fact]
-    public void A_file_that_is_not_our_save_is_refused_on_import_and_the_city_is_kept()
+    [Theory]
+    [InlineData("words", "cannot be used as a save")]
+    [InlineData("another game's save", "cannot be used as a save: it is not a save of Idleburg.")]
+    public void A_file_that_is_not_our_save_is_refused_on_import_and_the_city_is_kept(string stranger, string said)
     {
         using var city = new TapCity();
         var run = city.Grid.Run;
         city.Player.ChangeMoney(4_000);
         var money = city.Player.moneyAmount;
-        var stranger = Path.Combine(run.SaveDirectory, "holiday-photo.db");
-        File.WriteAllText(stranger, "not a save, only some words about a holiday");
+        var file = StrangerFile(stranger, Path.Combine(run.SaveDirectory, "elsewhere"));
         OpenSaves(city.Host);
         var panel = city.Host.Find<SavesPanel>()!;
 
-        panel.ImportFile(stranger);
+        panel.ImportFile(file);
         city.Host.Tick(1);
 
         Assert.False(city.Host.RestartRequested);
-        Assert.Contains("cannot be used as a save", panel.statusText.text);
+        Assert.Contains(said, panel.statusText.text);
         Assert.Contains("Your city is kept", panel.statusText.text);
         run.Restart(TimeSpan.FromMinutes(1));
         Assert.Equal(money, run.Player.moneyAmount, 0);
+    }
+
+    /// <summary>A file in that folder that is not one of our saves: some words, or a save another game made with the same store.</summary>
+    private static string StrangerFile(string kind, string folder)
+    {
+        Directory.CreateDirectory(folder);
+        if (kind == "words")
+        {
+            var words = Path.Combine(folder, "holiday-photo.db");
+            File.WriteAllText(words, "not a save, only some words about a holiday");
+            return words;
+        }
+        using (var other = SaveStore.Open(folder, new SaveIdentity(0x4F544852, "Other Town"), new RecordingLog())) other.SetDouble("moneyAmount", 1_000_000);
+        return Path.Combine(folder, SaveStore.FileName);
     }
 
     [Fact]

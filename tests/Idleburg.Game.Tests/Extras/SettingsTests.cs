@@ -37,7 +37,7 @@ public class SettingsTests
         { "engineering numbers", ["NotationRow/Choice2"], p => p.Notation, NumberNotation.Engineering },
         { "30 frames a second", ["FrameRateRow/Choice0"], p => p.FrameRateCap, FrameRateCap.Thirty },
         { "no frame-rate cap", ["FrameRateRow/Choice3"], p => p.FrameRateCap, FrameRateCap.Unlimited },
-        { "no larger than the layouts", ["InterfaceScaleRow/Smaller", "InterfaceScaleRow/Larger", "InterfaceScaleRow/Larger"], p => p.InterfaceScale, 100 },
+        { "no larger than half as large again", Enumerable.Repeat("InterfaceScaleRow/Larger", 6).ToArray(), p => p.InterfaceScale, 150 },
         { "the smallest interface", ["InterfaceScaleRow/Smaller", "InterfaceScaleRow/Smaller"], p => p.InterfaceScale, 90 },
     };
 

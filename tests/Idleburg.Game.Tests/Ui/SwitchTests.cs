@@ -15,6 +15,7 @@ public class SwitchTests
     {
         public SwitchOnScreen()
         {
+            Scene.Screen.Resize(1080, 1920);
             var canvas = Scene.CreateObject("Canvas").AddComponent<Canvas>();
             var rect = Scene.CreateObject("Switch", canvas.Transform).AddComponent<UiRect>();
             rect.sizeDelta = new Vector2(200, 100);
