@@ -19,7 +19,10 @@ public static class AdLayout
     private const int AdvertSortOrder = 100;
     public const float BannerHeight = 150;
 
-    /// <summary>How far above the bottom edge a panel that stays open beside the banner ends, clear of its area.</summary>
+    /// <summary>
+    /// How far above the bottom edge a panel that stays open beside the banner ends, clear of its area; in a tall
+    /// window the controls along the bottom stand on this line too.
+    /// </summary>
     public const float ClearOfBanner = BannerHeight + 10;
 
     /// <summary>In a wide window the banner's area lies under the city at the left, this wide and a little smaller.</summary>

@@ -8,8 +8,8 @@ using static Idleburg.Game.Authoring.Widget;
 namespace Idleburg.Game.Authoring;
 
 /// <summary>
-/// The block of rewarded offers at the bottom right, above the menu's round buttons and level with the top of the task
-/// block, below the starting city: the speed boost and the sale, each a
+/// The block of rewarded offers at the bottom right, above the menu's round buttons and beside the task block, below
+/// the starting city: the speed boost and the sale, each a
 /// button with the length of its next boost. Under each button, in its very place, lies its countdown: the button
 /// hides while its boost runs and shows the countdown, and covers it again when the boost ends, so a finished
 /// countdown is never seen.
@@ -18,6 +18,11 @@ public static class OfferLayout
 {
     private const float AreaHeight = 600;
     private const float Gap = 12;
+
+    /// <summary>How far the block's foot stands above the top of the menu's round buttons in a tall window.</summary>
+    private const float AboveMenu = 20;
+
+    private const float WideFoot = 270;
 
     private static readonly Vector2 SlotSize = new(150, 190);
 
@@ -31,12 +36,15 @@ public static class OfferLayout
         var canvas = ScreenCanvas(_scene, "Offers", 1);
         var column = Column(canvas.Transform).Transform;
         var area = Rect(column, "OfferArea", Place.Span(BottomLeft, BottomRight, Vector2.Zero, new Vector2(0, AreaHeight)) with { Pivot = Bottom });
-        var block = Rect(area.Transform, "RVBlock", Place.At(TopRight, new Vector2(-30, -140), new Vector2(2 * SlotSize.X + Gap, SlotSize.Y))).Transform;
+        var size = new Vector2(2 * SlotSize.X + Gap, SlotSize.Y);
+        var block = Rect(area.Transform, "RVBlock", Place.At(BottomRight, new Vector2(-30, SettingsLayout.MenuTop + AboveMenu), size));
+        // In a wide window the menu's buttons stay low, and the block keeps its place above them.
+        Landscape.Place(block, Place.At(BottomRight, new Vector2(-30, WideFoot), size));
         _adManager.RVBlock = block.GameObject;
 
-        var speed = Slot(block, "SpeedUp", new Vector2(0, 0), Sprites.Speed, "x3 speed", "Speed x3", Palette.Accent, _adManager.SpeedUpRV);
+        var speed = Slot(block.Transform, "SpeedUp", new Vector2(0, 0), Sprites.Speed, "x3 speed", "Speed x3", Palette.Accent, _adManager.SpeedUpRV);
         (_adManager.speedUpBtn, _adManager.speedUpOffer, _adManager.speedUpTimerText) = speed;
-        var sale = Slot(block, "Sale", new Vector2(SlotSize.X + Gap, 0), Sprites.Sale, "Half price", "Sale -50%", Palette.ShopButton, _adManager.SaleRV);
+        var sale = Slot(block.Transform, "Sale", new Vector2(SlotSize.X + Gap, 0), Sprites.Sale, "Half price", "Sale -50%", Palette.ShopButton, _adManager.SaleRV);
         (_adManager.saleBtn, _adManager.saleOffer, _adManager.saleTimerText) = sale;
         block.GameObject.SetActive(false);
     }

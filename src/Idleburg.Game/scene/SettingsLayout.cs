@@ -21,6 +21,16 @@ public static class SettingsLayout
     private const float FirstRow = -200;
     private const float ControlRight = -56;
     private const float ControlHeight = 88;
+    private const float MenuButtonSize = 120;
+
+    /// <summary>
+    /// In a wide window the banner lies under the city at the left, so the round buttons stay low at the right, below
+    /// the foot of the city panel docked there.
+    /// </summary>
+    private const float WideMenuFoot = 30;
+
+    /// <summary>The top of the round buttons in a tall window, where they stand clear of the banner's area.</summary>
+    public const float MenuTop = AdLayout.ClearOfBanner + MenuButtonSize;
 
     public static SettingsPanel Build(Scene _scene, GameSettings _settings, CityRestart _restart, CityStatistics _statistics, Action<string>? _openFolder)
     {
@@ -59,10 +69,15 @@ public static class SettingsLayout
     private static void MenuButtons(Scene _scene, SettingsPanel _panel, StatisticsPanel _statistics)
     {
         var column = Column(ScreenCanvas(_scene, "Menu", 1).Transform).Transform;
-        var gear = Button(column, "SettingsButton", Place.At(BottomRight, new Vector2(-30, 70), 120), Palette.Card, _panel.Show);
-        Icon(gear.Transform, "Gear", Place.At(Centre, Vector2.Zero, 76), Sprites.Gear);
-        var chart = Button(column, "StatisticsButton", Place.At(BottomRight, new Vector2(-170, 70), 120), Palette.Card, _statistics.Show);
-        Icon(chart.Transform, "Chart", Place.At(Centre, Vector2.Zero, 76), Sprites.Chart);
+        MenuButton(column, "SettingsButton", -30, "Gear", Sprites.Gear, _panel.Show);
+        MenuButton(column, "StatisticsButton", -170, "Chart", Sprites.Chart, _statistics.Show);
+    }
+
+    private static void MenuButton(Transform _column, string _name, float _right, string _iconName, string _icon, Action _onClick)
+    {
+        var button = Button(_column, _name, Place.At(BottomRight, new Vector2(_right, AdLayout.ClearOfBanner), MenuButtonSize), Palette.Card, _onClick);
+        Landscape.Place(button, Place.At(BottomRight, new Vector2(_right, WideMenuFoot), MenuButtonSize));
+        Icon(button.Transform, _iconName, Place.At(Centre, Vector2.Zero, 76), _icon);
     }
 
     private static Transform Row(Transform _card, int _index, string _name, string _caption)

@@ -19,8 +19,8 @@ public static class TaskBlockLayout
     /// <summary>The block hangs from the top of this strip along the bottom of the screen, below the starting city.</summary>
     private const float AreaHeight = 600;
 
-    /// <summary>How far a wide window lifts the strip, so the block's foot, 60 units up, clears the banner's area.</summary>
-    private const float WideLift = AdLayout.ClearOfBanner - 60;
+    /// <summary>How far the strip stands off the bottom edge, so the block's foot, 60 units up, clears the banner's area.</summary>
+    private const float Lift = AdLayout.ClearOfBanner - 60;
 
     private static readonly Vector3 Grown = new(1.08f, 1.08f, 1);
 
@@ -28,9 +28,8 @@ public static class TaskBlockLayout
     {
         var canvas = ScreenCanvas(_scene, "Tasks", 1);
         var column = Column(canvas.Transform).Transform;
-        var area = Rect(column, "TaskArea", Place.Span(BottomLeft, BottomRight, Vector2.Zero, new Vector2(0, AreaHeight)) with { Pivot = Bottom });
-        // In a wide window the banner advert lies under the city while the city panel is docked beside it.
-        Landscape.Place(area, Place.Span(BottomLeft, BottomRight, new Vector2(0, WideLift), new Vector2(0, AreaHeight)) with { Pivot = Bottom });
+        // Clear of the banner advert, which lies along the bottom edge in a tall window and under the city in a wide one.
+        var area = Rect(column, "TaskArea", Place.Span(BottomLeft, BottomRight, new Vector2(0, Lift), new Vector2(0, AreaHeight)) with { Pivot = Bottom });
         var panel = Panel(area.Transform, "TaskBlock", Place.At(TopLeft, new Vector2(30, -350), Size), Palette.Card, 36);
         var block = panel.Transform;
         var taskUI = panel.GameObject.AddComponent<TaskUI>();

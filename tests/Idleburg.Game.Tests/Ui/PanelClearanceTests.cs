@@ -1,6 +1,7 @@
 using System.Numerics;
 using Idleburg.Engine;
 using Idleburg.Engine.Services;
+using Idleburg.Game.Ads;
 using Idleburg.Game.Tests.Ads;
 using Idleburg.Game.Tests.Input;
 
@@ -9,6 +10,7 @@ namespace Idleburg.Game.Tests.Ui;
 /// <summary>
 /// What the player needs stays in reach while a panel is open: the display's free-money offer beside a docked panel,
 /// and the shop's last entries and the task block clear of the banner advert that the shop and the city panel bring up.
+/// While the banner shows, the controls along the bottom of the screen stand clear of it in either layout.
 /// </summary>
 public class PanelClearanceTests
 {
@@ -86,6 +88,60 @@ public class PanelClearanceTests
 
         Assert.False(Overlap(ScreenRect(block), ScreenRect(banner)), $"the banner at {ScreenRect(banner)} covers the task block at {ScreenRect(block)}");
         foreach (var point in Inside(ScreenRect(block))) Assert.True(TopHitWithin(city.Host, point, block), $"a tap at {point} on the task block reaches something else");
+    }
+
+    public static TheoryData<int, int, string, string> BottomControlsAtEachSize()
+    {
+        var data = new TheoryData<int, int, string, string>();
+        // Tall windows of several shapes, the squat one included, then wide ones; the banner shown by the ad manager alone.
+        foreach (var (width, height) in new[] { (540, 960), (720, 1280), (1080, 1920), (600, 800), (1280, 720), (1920, 1080), (1024, 768) })
+            foreach (var control in BottomControls.Keys) data.Add(width, height, control, "no panel");
+        // A wide window keeps the menu and the task block beside the docked city panel, which brings the banner up.
+        foreach (var (width, height) in new[] { (1280, 720), (1920, 1080), (1024, 768) })
+            foreach (var control in new[] { "gear", "chart", "task block", "task block's claim" }) data.Add(width, height, control, "city panel");
+        return data;
+    }
+
+    /// <summary>Each control near the bottom edge, and what its tap brings up; the block itself has no tap of its own.</summary>
+    private static readonly Dictionary<string, (string path, Func<GameHost, bool>? answered)> BottomControls = new()
+    {
+        ["gear"] = ("Menu/Column/SettingsButton", h => h.Named("Settings/SettingsPanel").ActiveSelf),
+        ["chart"] = ("Menu/Column/StatisticsButton", h => h.Named("Statistics/StatisticsPanel").ActiveSelf),
+        ["task block"] = ("Tasks/Column/TaskArea/TaskBlock", null),
+        ["task block's claim"] = ("Tasks/Column/TaskArea/TaskBlock/RewardButton", h => h.Named("OfferPopups/RVTaskRewardPanel").ActiveSelf),
+        ["speed offer"] = ("Offers/Column/OfferArea/RVBlock/SpeedUpButton", h => h.Find<ADManager>()!.ShowingAd == AdKind.Rewarded),
+        ["sale offer"] = ("Offers/Column/OfferArea/RVBlock/SaleButton", h => h.Find<ADManager>()!.ShowingAd == AdKind.Rewarded),
+    };
+
+    [Theory]
+    [MemberData(nameof(BottomControlsAtEachSize))]
+    public void WhileTheBannerShowsEachControlAlongTheBottomStaysClearOfItAndItsTapReachesIt(int width, int height, string control, string panel)
+    {
+        using var run = new CityRun { ScreenWidth = width, ScreenHeight = height };
+        // A done task from which the offers show, so the claim and the offer block are up.
+        run.Seed(store =>
+        {
+            store.SetInt("currentTask", 7);
+            store.SetInt("currentTaskAmount", 1);
+        });
+        var host = run.Start().PastTheFirstLaunch().Host!;
+        host.RunSeconds(2);
+        if (panel == "city panel") host.OpenCityPanel();
+        else host.Find<ADManager>()!.ShowBanner();
+        host.Frame(0.02f);
+        var banner = host.Named(Banner);
+        Assert.True(banner.ActiveInHierarchy, $"the banner shows with {panel}");
+
+        var (path, answered) = BottomControls[control];
+        var widget = host.Named(path);
+        Assert.True(widget.ActiveInHierarchy, $"the {control} shows");
+        var rect = ScreenRect(widget);
+        Assert.False(Overlap(rect, ScreenRect(banner)), $"the banner at {ScreenRect(banner)} covers the {control} at {rect}");
+        foreach (var point in Inside(rect)) Assert.True(TopHitWithin(host, point, widget), $"a tap at {point} on the {control} at {rect} reaches something else");
+
+        if (answered is null) return;
+        host.Tap(rect.Center);
+        Assert.True(answered(host), $"a tap on the {control} while the banner shows with {panel} does what it offers");
     }
 
     private static Rect Open(TapCity city, string panel)
