@@ -17,10 +17,14 @@ internal sealed class BakedChunk : IDisposable
 
     public WorldBox Bounds { get; private set; } = WorldBox.Empty;
 
-    public static BakedChunk Bake(IReadOnlyList<Shape> shapes, ShapeMeshes meshes, Rgba shadow)
+    /// <summary>
+    /// Bakes the shapes through the two builders, which are emptied first and keep their buffers for the next chunk,
+    /// so baking the whole city at the start allocates a few buffers rather than new ones for every chunk.
+    /// </summary>
+    public static BakedChunk Bake(IReadOnlyList<Shape> shapes, ShapeMeshes meshes, Rgba shadow, BatchBuilder solid, BatchBuilder shadows)
     {
-        var solid = new BatchBuilder();
-        var shadows = new BatchBuilder();
+        solid.Clear();
+        shadows.Clear();
         var chunk = new BakedChunk();
         for (var i = 0; i < shapes.Count; i++)
         {

@@ -1,11 +1,15 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Idleburg.Engine;
 
 namespace Idleburg.Desktop.Drawing;
 
 /// <summary>
 /// Bakes many placed unit solids into a few large meshes in world space, with the colour in each vertex,
-/// starting a new mesh whenever the next solid would not fit the 16-bit indices.
+/// starting a new mesh whenever the next solid would not fit the 16-bit indices. The vertex loops are left to the JIT
+/// (AggressiveOptimization): the ahead-of-time image's vector maths runs many times slower than the JIT's, and the
+/// start bakes every vertex of the city through them.
 /// </summary>
 internal sealed class BatchBuilder
 {
@@ -26,40 +30,52 @@ internal sealed class BatchBuilder
     }
 
     /// <summary>Adds the solid; <paramref name="insideOut"/> turns its faces inwards, as an outline hull is drawn.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Add(UnitMesh mesh, Matrix4x4 world, Rgba color, bool insideOut = false)
     {
-        var part = Room(mesh.Positions.Count);
+        var count = mesh.Positions.Count;
+        var part = Room(count);
         var start = part.VertexCount;
         var normalMatrix = NormalMatrix(world);
-        for (var i = 0; i < mesh.Positions.Count; i++)
+        var positions = Grow(part.positions, count);
+        var normals = Grow(part.normals, count);
+        Grow(part.colors, count).Fill(color);
+        var unitPositions = mesh.PositionSpan;
+        var unitNormals = mesh.NormalSpan;
+        for (var i = 0; i < count; i++)
         {
-            part.positions.Add(Vector3.Transform(mesh.Positions[i], world));
-            var normal = Vector3.TransformNormal(mesh.Normals[i], normalMatrix);
-            part.normals.Add(normal.LengthSquared() > 0 ? Vector3.Normalize(normal) : Vector3.UnitY);
-            part.colors.Add(color);
+            positions[i] = Vector3.Transform(unitPositions[i], world);
+            var normal = Vector3.TransformNormal(unitNormals[i], normalMatrix);
+            normals[i] = normal.LengthSquared() > 0 ? Vector3.Normalize(normal) : Vector3.UnitY;
         }
-        var indices = mesh.Indices;
-        for (var i = 0; i < indices.Count; i += 3)
+        var unitIndices = mesh.IndexSpan;
+        var indices = Grow(part.indices, unitIndices.Length);
+        var (second, third) = insideOut ? (2, 1) : (1, 2);
+        for (var i = 0; i < unitIndices.Length; i += 3)
         {
-            part.indices.Add((ushort)(start + indices[i]));
-            part.indices.Add((ushort)(start + indices[insideOut ? i + 2 : i + 1]));
-            part.indices.Add((ushort)(start + indices[insideOut ? i + 1 : i + 2]));
+            indices[i] = (ushort)(start + unitIndices[i]);
+            indices[i + 1] = (ushort)(start + unitIndices[i + second]);
+            indices[i + 2] = (ushort)(start + unitIndices[i + third]);
         }
     }
 
     /// <summary>Adds a soft shadow: the disc's centre in the given colour, fading to nothing at its rim.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AddShadow(UnitMesh disc, Matrix4x4 world, Rgba centre)
     {
-        var part = Room(disc.Positions.Count);
+        var count = disc.Positions.Count;
+        var part = Room(count);
         var start = part.VertexCount;
-        for (var i = 0; i < disc.Positions.Count; i++)
-        {
-            part.positions.Add(Vector3.Transform(disc.Positions[i], world));
-            part.normals.Add(Vector3.UnitY);
-            part.colors.Add(i == 0 ? centre : centre.WithAlpha(0));
-        }
-        var indices = disc.Indices;
-        for (var i = 0; i < indices.Count; i++) part.indices.Add((ushort)(start + indices[i]));
+        var positions = Grow(part.positions, count);
+        Grow(part.normals, count).Fill(Vector3.UnitY);
+        var colors = Grow(part.colors, count);
+        colors.Fill(centre.WithAlpha(0));
+        colors[0] = centre;
+        var unitPositions = disc.PositionSpan;
+        for (var i = 0; i < count; i++) positions[i] = Vector3.Transform(unitPositions[i], world);
+        var unitIndices = disc.IndexSpan;
+        var indices = Grow(part.indices, unitIndices.Length);
+        for (var i = 0; i < unitIndices.Length; i++) indices[i] = (ushort)(start + unitIndices[i]);
     }
 
     /// <summary>Normals go through the inverse transpose, so that stretched solids still light correctly.</summary>
@@ -67,6 +83,14 @@ internal sealed class BatchBuilder
     {
         world.Translation = Vector3.Zero;
         return Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : Matrix4x4.Identity;
+    }
+
+    /// <summary>Lengthens the list by that many items and gives them to be written.</summary>
+    private static Span<T> Grow<T>(List<T> list, int count)
+    {
+        var start = list.Count;
+        CollectionsMarshal.SetCount(list, start + count);
+        return CollectionsMarshal.AsSpan(list).Slice(start, count);
     }
 
     private MeshData Room(int vertices)

@@ -1,3 +1,5 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Idleburg.Desktop.Drawing;
@@ -5,32 +7,29 @@ namespace Idleburg.Desktop.Drawing;
 /// <summary>Uploads CPU triangles to the GPU as a Raylib mesh; the mesh is freed with <c>Raylib.UnloadMesh</c>.</summary>
 internal static class GpuMesh
 {
+    /// <summary>
+    /// Hands the vertices to the GPU straight from their lists. The mesh keeps no CPU copy of them (Raylib would keep
+    /// one for as long as the mesh lives: the whole baked city again in memory), only of its indices, by which
+    /// Raylib tells an indexed mesh when it draws it.
+    /// </summary>
     public static unsafe Mesh Upload(MeshData data, bool withColors)
     {
         var mesh = new Mesh(data.VertexCount, data.indices.Count / 3);
-        mesh.AllocVertices();
-        mesh.AllocNormals();
         mesh.AllocIndices();
-        var vertices = mesh.VerticesAs<System.Numerics.Vector3>();
-        var normals = mesh.NormalsAs<System.Numerics.Vector3>();
-        for (var i = 0; i < data.VertexCount; i++)
+        CollectionsMarshal.AsSpan(data.indices).CopyTo(mesh.IndicesAs<ushort>());
+        fixed (Vector3* positions = CollectionsMarshal.AsSpan(data.positions))
+        fixed (Vector3* normals = CollectionsMarshal.AsSpan(data.normals))
+        fixed (Engine.Rgba* colors = CollectionsMarshal.AsSpan(data.colors))
         {
-            vertices[i] = data.positions[i];
-            normals[i] = data.normals[i];
+            mesh.Vertices = (float*)positions;
+            mesh.Normals = (float*)normals;
+            if (withColors) mesh.Colors = (byte*)colors;
+            Raylib.UploadMesh(ref mesh, false);
         }
-        var indices = mesh.IndicesAs<ushort>();
-        for (var i = 0; i < data.indices.Count; i++) indices[i] = data.indices[i];
-        if (withColors)
-        {
-            mesh.AllocColors();
-            var colors = mesh.ColorsAs<Color>();
-            for (var i = 0; i < data.VertexCount; i++)
-            {
-                var c = data.colors[i];
-                colors[i] = new Color(c.R, c.G, c.B, c.A);
-            }
-        }
-        Raylib.UploadMesh(ref mesh, false);
+        // The vertices were copied to the GPU; without these pointers UnloadMesh frees only what Raylib allocated.
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.Colors = null;
         return mesh;
     }
 

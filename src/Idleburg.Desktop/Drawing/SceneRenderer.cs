@@ -8,7 +8,8 @@ namespace Idleburg.Desktop.Drawing;
 /// Draws every active shape of the scene: the shapes that keep still baked into a few meshes per ground chunk, those
 /// that keep moving built into a few meshes again every frame, new ones one call each on the shared solid of their
 /// kind; then the soft ground shadows, then what is see-through, far to near. What lies wholly outside the camera's
-/// view is skipped.
+/// view is skipped. What the first frame shows is taken as keeping still and baked at once, so a restored city's first
+/// picture is a few draw calls; what then moves leaves its chunk on the next frame.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -27,6 +28,9 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<Matrix4x4> shadows = [];
     private readonly List<SeeThrough> seeThrough = [];
     private readonly MovingShapes moving = new();
+    private readonly BatchBuilder bakeSolids = new();
+    private readonly BatchBuilder bakeShadows = new();
+    private readonly bool bakeStart;
     private readonly Frustum frustum = new();
     private readonly List<BakedChunk> seenChunks = [];
     private readonly Comparison<BakedChunk> nearFirst;
@@ -35,8 +39,13 @@ internal sealed class SceneRenderer : IDisposable
     private int drawCalls;
     private bool drawnOnce;
 
-    public SceneRenderer()
+    /// <param name="bakeStart">
+    /// Whether the first frame bakes what it shows: for a scene drawn frame after frame. One drawn once (a picture
+    /// for the shop) is drawn shape by shape instead, as baking it would cost more than it saves.
+    /// </param>
+    public SceneRenderer(bool bakeStart = true)
     {
+        this.bakeStart = bakeStart;
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
         nearFirst = (a, b) => DistanceSquared(a).CompareTo(DistanceSquared(b));
@@ -70,7 +79,7 @@ internal sealed class SceneRenderer : IDisposable
         drawCalls = 0;
         if (scene.MainCamera is not { } camera) return;
         Begin3D(CameraView.Of(camera));
-        chunks.BeginFrame();
+        chunks.BeginFrame(takeAsStill: bakeStart && !drawnOnce);
         shadows.Clear();
         seeThrough.Clear();
         moving.Clear();
@@ -164,7 +173,7 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// Bakes one waiting chunk per frame and draws the others shape by shape meanwhile, so a change to the city costs
-    /// no more than one chunk's baking. The first frame bakes none: the start shows the city sooner without it.
+    /// no more than one chunk's baking; the first frame bakes every chunk, as it holds the whole city at the start.
     /// </summary>
     private void Rebake()
     {
@@ -178,13 +187,14 @@ internal sealed class SceneRenderer : IDisposable
         chunks.ClearDirty();
         waiting.RemoveAll(static c => c.Shapes.Count == 0);
         if (waiting.Count == 0) return;
-        if (drawnOnce)
+        var bakes = drawnOnce ? 1 : waiting.Count;
+        drawnOnce = true;
+        for (var i = 0; i < bakes; i++)
         {
             var next = waiting[^1];
             waiting.RemoveAt(waiting.Count - 1);
-            baked.Add(next.Key, BakedChunk.Bake(next.Shapes, meshes, ShadowColor));
+            baked.Add(next.Key, BakedChunk.Bake(next.Shapes, meshes, ShadowColor, bakeSolids, bakeShadows));
         }
-        drawnOnce = true;
         for (var i = 0; i < waiting.Count; i++)
         {
             var shapes = waiting[i].Shapes;

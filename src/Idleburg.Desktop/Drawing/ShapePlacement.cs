@@ -1,9 +1,13 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Idleburg.Engine;
 
 namespace Idleburg.Desktop.Drawing;
 
-/// <summary>Where a shape's unit solid goes in the world, and the extras drawn with it: its outline hull and its ground shadow.</summary>
+/// <summary>
+/// Where a shape's unit solid goes in the world, and the extras drawn with it: its outline hull and its ground shadow.
+/// The matrices are left to the JIT, as the batches' vertex loops are: the start places every shape of the city.
+/// </summary>
 internal static class ShapePlacement
 {
     /// <summary>How far the outline stands out of the solid, in world units: a pixel or so at the city view.</summary>
@@ -15,10 +19,12 @@ internal static class ShapePlacement
     private const float ShadowLift = 0.02f;
     private const float ShadowSpread = 1.35f;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Matrix4x4 World(Shape shape) =>
         Matrix4x4.CreateScale(SolidScale(shape)) * Matrix4x4.CreateTranslation(shape.offset) * shape.Transform.LocalToWorld;
 
     /// <summary>The solid grown by the outline width on every side, whatever the object's own scale.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Matrix4x4 OutlineHull(Shape shape)
     {
         var scale = shape.Transform.LossyScale;
@@ -34,6 +40,7 @@ internal static class ShapePlacement
     /// The matrix of a soft disc on the ground under the shape, or none: flat shapes, see-through shapes and
     /// shapes that do not stand on the ground (roofs, things in the air) cast no shadow.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static bool GroundShadow(Shape shape, out Matrix4x4 disc)
     {
         disc = default;

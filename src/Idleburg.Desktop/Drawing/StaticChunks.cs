@@ -7,6 +7,7 @@ namespace Idleburg.Desktop.Drawing;
 /// static joins its chunk at once; any other joins once it has kept its place and look for
 /// <see cref="SettleFrames"/> frames, so the finished city is batched while what moves or is being built is not.
 /// A shape that moves (its transform's version changes) or is restyled leaves its chunk until it settles again.
+/// A frame begun "taking as still" lets every shape seen in it join at once, as a start does with the city it finds.
 /// A chunk is dirty when a shape joins or leaves it. Fed every frame with the solid shapes that are drawn;
 /// a shape not seen in a frame has left.
 /// </summary>
@@ -20,13 +21,19 @@ internal sealed class StaticChunks
     private readonly List<Chunk> dirty = [];
     private readonly List<Shape> gone = [];
     private int frame;
+    private bool takingAsStill;
 
     /// <summary>The chunks to bake again since the last <see cref="ClearDirty"/>; a chunk left empty comes with no shapes.</summary>
     public IReadOnlyList<Chunk> Dirty => dirty;
 
     public int Count => chunks.Count;
 
-    public void BeginFrame() => frame++;
+    /// <summary>Begins a frame; with <paramref name="takeAsStill"/> every shape seen in it joins its chunk at once.</summary>
+    public void BeginFrame(bool takeAsStill = false)
+    {
+        frame++;
+        takingAsStill = takeAsStill;
+    }
 
     /// <summary>Notes the shape as drawn this frame and tells where it is drawn from.</summary>
     public Standing See(Shape shape)
@@ -45,7 +52,7 @@ internal sealed class StaticChunks
             entry.chunk = null;
         }
         entry.seen = frame;
-        if (entry.chunk is null && (shape.isStatic || frame - entry.stillSince >= SettleFrames))
+        if (entry.chunk is null && (shape.isStatic || takingAsStill || frame - entry.stillSince >= SettleFrames))
             entry.chunk = Join(ChunkKey.Of(shape.Transform.TransformPoint(shape.offset)), shape);
         if (entry.chunk is not null) return Standing.InChunk;
         return frame - entry.firstSeen >= SettleFrames ? Standing.Moving : Standing.New;

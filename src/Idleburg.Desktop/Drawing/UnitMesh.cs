@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Idleburg.Engine;
 
 namespace Idleburg.Desktop.Drawing;
@@ -19,6 +20,9 @@ internal sealed class UnitMesh
     public IReadOnlyList<Vector3> Positions => positions;
     public IReadOnlyList<Vector3> Normals => normals;
     public IReadOnlyList<ushort> Indices => indices;
+    public ReadOnlySpan<Vector3> PositionSpan => CollectionsMarshal.AsSpan(positions);
+    public ReadOnlySpan<Vector3> NormalSpan => CollectionsMarshal.AsSpan(normals);
+    public ReadOnlySpan<ushort> IndexSpan => CollectionsMarshal.AsSpan(indices);
 
     public static UnitMesh Of(ShapeKind kind) => kind switch
     {

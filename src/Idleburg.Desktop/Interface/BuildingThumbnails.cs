@@ -71,7 +71,7 @@ internal sealed class BuildingThumbnails(ILog log) : IDisposable
     {
         private readonly Scene scene;
         private readonly Camera camera;
-        private readonly SceneRenderer renderer = new();
+        private readonly SceneRenderer renderer = new(bakeStart: false);
 
         public Studio(ILog log)
         {

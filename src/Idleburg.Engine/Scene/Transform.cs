@@ -4,7 +4,8 @@ namespace Idleburg.Engine;
 
 /// <summary>
 /// Place, turn and size of a scene object relative to its parent, and the ordered list of its children.
-/// World values are derived on demand from the parent chain, so nothing goes stale when a parent moves.
+/// World values are derived on demand from the parent chain; the world matrix is kept until this transform or an
+/// ancestor changes, so nothing goes stale when a parent moves.
 /// </summary>
 public sealed class Transform
 {
@@ -12,6 +13,9 @@ public sealed class Transform
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
+    // Drawing and placing ask for the world matrix many times a frame; each ask would compose the whole chain again.
+    private Matrix4x4 world;
+    private bool worldKnown;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -35,8 +39,10 @@ public sealed class Transform
     {
         get
         {
-            var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
-            return Parent is null ? local : local * Parent.LocalToWorld;
+            if (worldKnown) return world;
+            world = Parent is null ? Local() : Local() * Parent.LocalToWorld;
+            worldKnown = true;
+            return world;
         }
     }
 
@@ -103,6 +109,7 @@ public sealed class Transform
     internal void Touch()
     {
         Version++;
+        worldKnown = false;
         for (var i = 0; i < children.Count; i++) children[i].Touch();
     }
 
@@ -118,6 +125,26 @@ public sealed class Transform
             forward.X, forward.Y, forward.Z, 0,
             0, 0, 0, 1);
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(basis));
+    }
+
+    /// <summary>
+    /// Scale, then turn, then move, written out as the rotation's rows scaled and the position set: the product of
+    /// the three matrices gives the same, at several times the cost in the ahead-of-time compiled game.
+    /// </summary>
+    private Matrix4x4 Local()
+    {
+        var m = Matrix4x4.CreateFromQuaternion(localRotation);
+        m.M11 *= localScale.X;
+        m.M12 *= localScale.X;
+        m.M13 *= localScale.X;
+        m.M21 *= localScale.Y;
+        m.M22 *= localScale.Y;
+        m.M23 *= localScale.Y;
+        m.M31 *= localScale.Z;
+        m.M32 *= localScale.Z;
+        m.M33 *= localScale.Z;
+        m.Translation = localPosition;
+        return m;
     }
 
     private static Matrix4x4 Inverse(Matrix4x4 m) => Matrix4x4.Invert(m, out var inverse) ? inverse : Matrix4x4.Identity;

@@ -36,7 +36,21 @@ public sealed class ConstructionController : Component
     public void LoadTileBuilding(int _index, BuildingObject _buildingObject, bool _isComplete) =>
         TileAt(_index, "building")?.RestoreBuilding(_buildingObject, _isComplete);
 
-    public void LoadTileRoad(int _index) => TileAt(_index, "road")?.RestoreRoad(roadTileTemplate);
+    /// <summary>
+    /// Puts the saved roads back, then shapes each once with all its neighbours there: a road shaped as it came back
+    /// would have to shape its neighbours again, each search walking every tile.
+    /// </summary>
+    public void LoadTileRoads(IReadOnlyList<int> _indices)
+    {
+        var restored = new List<Tile>();
+        foreach (var index in _indices)
+        {
+            if (TileAt(index, "road") is not { } tile) continue;
+            tile.RestoreRoad(roadTileTemplate);
+            restored.Add(tile);
+        }
+        foreach (var tile in restored) tile.RefreshRoad(false, false);
+    }
 
     // A damaged save may name a tile the city does not have; that record is passed over and the rest still loads.
     private Tile? TileAt(int _index, string _what)

@@ -26,11 +26,8 @@ public sealed partial class Tile
         PlayerData.playerData!.AddRoad(GetTileId());
     }
 
-    public void RestoreRoad(ObjectTemplate _roadTemplate)
-    {
-        PlaceRoad(_roadTemplate);
-        RefreshRoad(true, false);
-    }
+    /// <summary>Puts a saved road back; its piece is chosen by <see cref="RefreshRoad"/> once its neighbours are back too.</summary>
+    public void RestoreRoad(ObjectTemplate _roadTemplate) => PlaceRoad(_roadTemplate);
 
     /// <summary>
     /// Picks the piece and the facing from the roads on the edge neighbours; with <paramref name="_checkChild"/>

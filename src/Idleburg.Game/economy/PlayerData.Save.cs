@@ -95,7 +95,7 @@ public sealed partial class PlayerData
         gameController.SetAirport();
         foreach (var (tileId, building) in tilesWithBuildings)
             constructionController.LoadTileBuilding(tileId, building, !buildingsInProcess.Contains(tileId));
-        foreach (var tileId in tilesWithRoads) constructionController.LoadTileRoad(tileId);
+        constructionController.LoadTileRoads(tilesWithRoads);
     }
 
     private double ReadMoney()

@@ -163,6 +163,39 @@ public class StaticChunksTests
         Assert.Empty(chunks.Dirty);
     }
 
+    [Fact]
+    public void What_a_frame_taken_as_still_sees_joins_at_once_and_what_then_moves_leaves_and_waits_again()
+    {
+        var scene = TestScenes.New();
+        var house = TestScenes.AddShape(scene, new Vector3(5, 0, 5), staticValue: false);
+        var rotor = TestScenes.AddShape(scene, new Vector3(6, 0, 5), staticValue: false);
+        var chunks = new StaticChunks();
+
+        chunks.BeginFrame(takeAsStill: true);
+        Assert.Equal(StaticChunks.Standing.InChunk, chunks.See(house));
+        Assert.Equal(StaticChunks.Standing.InChunk, chunks.See(rotor));
+        chunks.EndFrame();
+        Assert.Equal([house, rotor], Chunk(chunks, 0, 0).Shapes);
+        chunks.ClearDirty();
+
+        var later = TestScenes.AddShape(scene, new Vector3(7, 0, 5), staticValue: false);
+        var standings = new List<StaticChunks.Standing>();
+        for (var frame = 1; frame <= StaticChunks.SettleFrames + 1; frame++)
+        {
+            rotor.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, frame * 0.1f);
+            chunks.BeginFrame();
+            Assert.Equal(StaticChunks.Standing.InChunk, chunks.See(house));
+            standings.Add(chunks.See(rotor));
+            Assert.Equal(frame <= StaticChunks.SettleFrames ? StaticChunks.Standing.New : StaticChunks.Standing.InChunk, chunks.See(later));
+            chunks.EndFrame();
+            if (frame == 1) Assert.Equal([house], Chunk(chunks, 0, 0).Shapes);
+            chunks.ClearDirty();
+        }
+
+        Assert.All(standings.Take(StaticChunks.SettleFrames - 1), s => Assert.Equal(StaticChunks.Standing.New, s));
+        Assert.Equal(StaticChunks.Standing.Moving, standings[^1]);
+    }
+
     private static bool See(StaticChunks chunks, Shape shape)
     {
         chunks.BeginFrame();

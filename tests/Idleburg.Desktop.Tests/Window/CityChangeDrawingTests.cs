@@ -47,7 +47,7 @@ public sealed class CityChangeDrawingTests : IDisposable
         apply(tile, host);
         var now = Draw(host, renderer, 1);
         var after = Draw(host, renderer, SettleAndBake);
-        using var unbaked = new SceneRenderer();
+        using var unbaked = new SceneRenderer(bakeStart: false);
         var truth = Draw(host, unbaked, 1);
 
         Assert.True(Differing(before, now, region) > 0.05, $"{change}: the next frame still shows the tile as it was");
@@ -90,15 +90,48 @@ public sealed class CityChangeDrawingTests : IDisposable
         var earlier = Draw(host, renderer, SettleAndBake);
         var later = Draw(host, renderer, 10);
         var together = Redraw(host, renderer);
-        using var alone = new SceneRenderer();
+        using var alone = new SceneRenderer(bakeStart: false);
         var truth = Redraw(host, alone);
 
         Assert.True(Differing(earlier, later, Region(host, tile)) > 0.001, "the rotor does not turn");
         Assert.True(Differing(together, truth, Region(host, tile)) < 0.02, $"{Differing(together, truth, Region(host, tile)):P1} of the turbine's tile differs");
     }
 
+    [WindowFact]
+    public void A_restored_city_is_baked_on_its_first_frame_as_it_looks_and_its_rotor_and_rising_site_still_move()
+    {
+        InProcessWindow.UseTestDisplay();
+        using var window = GameWindow.Open(WindowSettings.Default);
+        Vector3 turbineAt, siteAt;
+        using (var played = StartCity())
+        {
+            var turbine = MiddleTile(played);
+            turbine.AddBuilding(Building("wind_turbine"));
+            played.RunSeconds(30);
+            var site = NextTo(played, turbine);
+            site.AddBuilding(Building("cottage"));
+            played.RunSeconds(1);
+            (turbineAt, siteAt) = (turbine.Transform.Position, site.Transform.Position);
+        }
+        using var host = StartCity();
+        using var renderer = new SceneRenderer();
+
+        var start = Draw(host, renderer, 1);
+        var bakedCalls = renderer.DrawCalls;
+        using var unbaked = new SceneRenderer(bakeStart: false);
+        var truth = Redraw(host, unbaked);
+        var later = Draw(host, renderer, 10);
+
+        var screen = (0, 0, GameWindow.Width - 1, GameWindow.Height - 1);
+        Assert.True(bakedCalls * 3 < unbaked.DrawCalls, $"the first frame took {bakedCalls} draw calls, shape by shape {unbaked.DrawCalls}");
+        Assert.True(Differing(start, truth, screen) < 0.02, $"{Differing(start, truth, screen):P1} of the baked first frame differs from the city drawn shape by shape");
+        Assert.True(Differing(start, later, Region(host, TileAt(host, turbineAt))) > 0.001, "the restored turbine's rotor does not turn");
+        Assert.True(Differing(start, later, Region(host, TileAt(host, siteAt))) > 0.05, "the restored building site does not rise");
+    }
+
     public void Dispose() => folder.Delete(recursive: true);
 
+    /// <summary>The game on this test's save, a new city the first time and the city as left after.</summary>
     private GameHost StartCity()
     {
         var host = InProcessWindow.StartGame(Path.Combine(folder.FullName, "save"));
@@ -142,6 +175,9 @@ public sealed class CityChangeDrawingTests : IDisposable
         var middle = new Vector2(GameWindow.Width, GameWindow.Height) / 2;
         return Tiles(host).Where(t => t.IsEmpty()).MinBy(t => Vector2.Distance(host.WorldToScreen(t.Transform.Position), middle))!;
     }
+
+    private static Tile TileAt(GameHost host, Vector3 position) =>
+        Tiles(host).MinBy(t => Vector3.Distance(t.Transform.Position, position))!;
 
     private static Tile NextTo(GameHost host, Tile tile) =>
         Tiles(host).Where(t => t != tile && t.IsEmpty()).MinBy(t => Vector3.Distance(t.Transform.Position, tile.Transform.Position))!;

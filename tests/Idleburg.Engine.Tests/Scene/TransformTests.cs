@@ -56,6 +56,45 @@ public class TransformTests
         AssertNear(Vector3.UnitX, child.Transform.Forward);
     }
 
+    public static TheoryData<string, Action<Transform, Transform, Transform, Transform>> WorldChanges() => new()
+    {
+        { "the grandparent moved", (top, _, _, _) => top.LocalPosition += new Vector3(3, 1, -2) },
+        { "the parent turned", (_, middle, _, _) => middle.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.7f) },
+        { "the parent rescaled", (_, middle, _, _) => middle.LocalScale = new Vector3(1, 3, 0.5f) },
+        { "the object itself moved", (_, _, leaf, _) => leaf.LocalPosition = new Vector3(-4, 2, 9) },
+        { "the object moved under another parent", (_, _, leaf, other) => leaf.SetParent(other, keepWorld: false) },
+        { "the parent moved under another parent", (_, middle, _, other) => middle.SetParent(other, keepWorld: false) },
+    };
+
+    [Theory]
+    [MemberData(nameof(WorldChanges))]
+    public void The_world_matrix_follows_every_change_above_and_at_the_object(string change, Action<Transform, Transform, Transform, Transform> apply)
+    {
+        var scene = TestScenes.New();
+        var top = scene.CreateObject("top").Transform;
+        top.LocalPosition = new Vector3(10, 0, 5);
+        top.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f);
+        var middle = scene.CreateObject("middle", top).Transform;
+        middle.LocalScale = new Vector3(2, 2, 2);
+        middle.LocalPosition = new Vector3(0, 1, 0);
+        var leaf = scene.CreateObject("leaf", middle).Transform;
+        leaf.LocalPosition = new Vector3(1, 0, 0);
+        var other = scene.CreateObject("other").Transform;
+        other.LocalPosition = new Vector3(-20, 4, 0);
+        other.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 1.1f);
+        _ = leaf.LocalToWorld;
+
+        apply(top, middle, leaf, other);
+
+        var expected = Matrix4x4.Identity;
+        for (var t = leaf; t is not null; t = t.Parent)
+            expected *= Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(t.LocalPosition);
+        var actual = leaf.LocalToWorld;
+        for (var row = 0; row < 4; row++)
+            for (var column = 0; column < 4; column++)
+                Assert.True(MathF.Abs(expected[row, column] - actual[row, column]) < 1e-4f, $"{change}: [{row},{column}] is {actual[row, column]}, not {expected[row, column]}");
+    }
+
     [Fact]
     public void A_turned_child_of_a_turned_parent_faces_where_its_matrix_points()
     {
