@@ -173,7 +173,8 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// Bakes one waiting chunk per frame and draws the others shape by shape meanwhile, so a change to the city costs
-    /// no more than one chunk's baking; the first frame bakes every chunk, as it holds the whole city at the start.
+    /// no more than one chunk's baking. The first frame bakes every chunk it shows, as it holds the whole city at the
+    /// start; those out of view follow one per frame.
     /// </summary>
     private void Rebake()
     {
@@ -187,19 +188,33 @@ internal sealed class SceneRenderer : IDisposable
         chunks.ClearDirty();
         waiting.RemoveAll(static c => c.Shapes.Count == 0);
         if (waiting.Count == 0) return;
-        var bakes = drawnOnce ? 1 : waiting.Count;
-        drawnOnce = true;
-        for (var i = 0; i < bakes; i++)
+        if (drawnOnce) Bake(waiting.Count - 1);
+        else
         {
-            var next = waiting[^1];
-            waiting.RemoveAt(waiting.Count - 1);
-            baked.Add(next.Key, BakedChunk.Bake(next.Shapes, meshes, ShadowColor, bakeSolids, bakeShadows));
+            for (var i = waiting.Count - 1; i >= 0; i--)
+                if (InView(waiting[i].Shapes)) Bake(i);
         }
+        drawnOnce = true;
         for (var i = 0; i < waiting.Count; i++)
         {
             var shapes = waiting[i].Shapes;
             for (var j = 0; j < shapes.Count; j++) DrawOne(shapes[j]);
         }
+    }
+
+    private void Bake(int waitingIndex)
+    {
+        var next = waiting[waitingIndex];
+        waiting.RemoveAt(waitingIndex);
+        baked.Add(next.Key, BakedChunk.Bake(next.Shapes, meshes, ShadowColor, bakeSolids, bakeShadows));
+    }
+
+    /// <summary>Whether the camera sees a solid of these; a shadow reaching into view alone is drawn shape by shape meanwhile.</summary>
+    private bool InView(IReadOnlyList<Shape> shapes)
+    {
+        for (var i = 0; i < shapes.Count; i++)
+            if (frustum.Sees(WorldBox.Around(ShapePlacement.World(shapes[i]), ShapePlacement.OutlineWidth))) return true;
+        return false;
     }
 
     /// <summary>The baked chunks in view, nearest first, so nearer solids hide what is behind them before it is shaded.</summary>
