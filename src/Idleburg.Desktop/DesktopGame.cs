@@ -50,8 +50,9 @@ internal static class DesktopGame
         }
         catch (Exception e) when (e is ContentException or SaveUnavailableException)
         {
-            log.Error(e.Message);
-            StartFailure.Show(e.Message, log, options.Frames, options.Screenshot);
+            var sentence = Explain(e);
+            log.Error(sentence);
+            StartFailure.Show(sentence, log, options.Frames, options.Screenshot);
             return 1;
         }
         try
@@ -65,6 +66,10 @@ internal static class DesktopGame
         settings.Save(window.Settings);
         return 0;
     }
+
+    /// <summary>A save the game cannot use is no dead end: another folder given on the command line starts a city there.</summary>
+    private static string Explain(Exception e) =>
+        e is SaveUnavailableException ? $"{e.Message} Start with --save-dir DIR to keep the save in another folder." : e.Message;
 
     /// <summary>Lets the worker's start finish and closes what it opened, whatever became of it.</summary>
     private static void GiveUp(Task<GameStartup> loading, Log log)

@@ -31,7 +31,7 @@ internal sealed class Autoplayer(Strategy strategy, int seed)
         var nextSample = 0.0;
         var visitStart = 0.0;
         Start(session, book, out var moves, out var player);
-        var frameTime = session.Host.Scene.Time.FrameTime;
+        var playedAt = session.Host.Scene.Time.RealTime;
         while (gameSeconds < total && !stop.IsCancellationRequested)
         {
             if (strategy == Strategy.Casual && gameSeconds - visitStart >= Visit.TotalSeconds)
@@ -41,12 +41,13 @@ internal sealed class Autoplayer(Strategy strategy, int seed)
                 gameSeconds += away.TotalSeconds;
                 visitStart = gameSeconds;
                 Start(session, book, out moves, out player);
-                frameTime = session.Host.Scene.Time.FrameTime;
+                playedAt = session.Host.Scene.Time.RealTime;
             }
             var looking = Stopwatch.StartNew();
             try
             {
-                player?.Look();
+                // Under an advert the player waits for it to end, as the finger reaches nothing of the game.
+                if (!session.Ads.Covering) player?.Look();
             }
             catch (InvalidOperationException e)
             {
@@ -55,18 +56,20 @@ internal sealed class Autoplayer(Strategy strategy, int seed)
             }
             record.LookWallSeconds += looking.Elapsed.TotalSeconds;
             var money = moves.Player.moneyAmount;
+            var booked = book.Total;
             var stepping = Stopwatch.StartNew();
             session.Step(LookSteps);
             record.StepWallSeconds += stepping.Elapsed.TotalSeconds;
-            var taxes = moves.Player.moneyAmount - money;
+            var taxes = moves.Player.moneyAmount - money - (book.Total - booked);
             if (taxes > 0) book.Earn(IncomeSource.Taxes, taxes);
-            // The looks' taps and drags run frames too: the game time is all the frames ran.
-            gameSeconds += session.Host.Scene.Time.FrameTime - frameTime;
-            frameTime = session.Host.Scene.Time.FrameTime;
+            // The looks' taps, drags and adverts run frames too: the time played is all the frames ran.
+            gameSeconds += session.Host.Scene.Time.RealTime - playedAt;
+            playedAt = session.Host.Scene.Time.RealTime;
             watcher.Watch(moves, session.PlayedSeconds, gameSeconds);
             if (gameSeconds >= nextSample)
             {
                 watcher.Sample(moves.Player, gameSeconds);
+                record.SpeedMarks.Add(new SpeedMark(moves.Tiles().Count(t => t.GetBuilding() is not null), session.PlayedSeconds, wall.Elapsed.TotalSeconds, record.StepWallSeconds));
                 nextSample += SampleSeconds;
             }
             progress?.Invoke(gameSeconds);
@@ -94,7 +97,9 @@ internal sealed class Autoplayer(Strategy strategy, int seed)
         var player = moves.Player;
         foreach (var track in UpgradeTracks.All) record.UpgradeLevels[track] = UpgradeTracks.Level(player, track);
         record.Buildings = moves.Tiles().Count(t => t.GetBuilding() is not null);
-        record.VideosWatched = session.Ads.VideosWatched;
+        record.VideosWatched = session.VideosWatched;
+        record.InterstitialsShown = session.InterstitialsShown;
+        record.SecondsUnderAdverts = session.SecondsUnderAdverts;
         var before = CityPicture.Of(player);
         session.Close();
         record.UnsoundSavedNumbers.AddRange(SavedNumbers.Unsound(session.SaveFolder));

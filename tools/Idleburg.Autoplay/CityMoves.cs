@@ -15,21 +15,42 @@ namespace Idleburg.Autoplay;
 /// building to its next stage, buy a city upgrade, claim a task, catch the planes and coins in sight, close the
 /// notices. The game's state is only read, as the screen shows it.
 /// </summary>
-internal sealed class CityMoves(GameHost host, IncomeBook book, InstantAdService ads)
+internal sealed class CityMoves(GameHost host, IncomeBook book, ScriptedAdService ads)
 {
     private const string MoneyOffer = "OfferPopups/RVMoneyPanel";
     private const string ChestOffer = "OfferPopups/RVChestPanel";
     private const string FiveFoldOffer = "OfferPopups/RVTaskRewardPanel";
 
-    private readonly Hand hand = new(host);
+    private readonly Hand hand = new(host, () => ads.Covering);
     private readonly Dictionary<Tile, double> awkward = [];
 
     /// <summary>A tile the player could not reach is tried again after this long: the view and the panels will have moved.</summary>
     private const double AwkwardSeconds = 300;
 
     public GameHost Host { get; } = host;
-    public PlayerData Player => Host.Find<PlayerData>()!;
-    public TaskManager Tasks => Host.Find<TaskManager>()!;
+    // The game's singletons and panels live as long as the host; a search of the scene for each would cost more than a step.
+    public PlayerData Player => player ??= Host.Find<PlayerData>()!;
+    public TaskManager Tasks => tasks ??= Host.Find<TaskManager>()!;
+    private ADManager Adverts => adverts ??= Host.Find<ADManager>()!;
+    private TaskUI TaskBlock => taskBlock ??= Host.Find<TaskUI>()!;
+    public CityPanel CityPanel => cityPanel ??= Host.Find<CityPanel>()!;
+    private ShopCanvas Shop => shop ??= Host.Find<ShopCanvas>()!;
+    private BuildingCanvas StagePanel => stagePanel ??= Host.Find<BuildingCanvas>()!;
+    private BuildCanvas BuildPanel => buildPanel ??= Host.Find<BuildCanvas>()!;
+
+    private PlayerData? player;
+    private TaskManager? tasks;
+    private ADManager? adverts;
+    private TaskUI? taskBlock;
+    private CityPanel? cityPanel;
+    private ShopCanvas? shop;
+    private BuildingCanvas? stagePanel;
+    private BuildCanvas? buildPanel;
+    private readonly Dictionary<string, CityUpgradeItem> rows = [];
+    private Transform? cityTiles;
+    private readonly List<(Tile tile, TileLand land)> tileList = [];
+    private readonly List<Tile> joined = [];
+    private long joinedAtFrame = -1;
     public static GameData Data => GameData.gameData!;
 
     /// <summary>Zooms the view out as far as it goes, so that most of the city is in sight.</summary>
@@ -64,49 +85,58 @@ internal sealed class CityMoves(GameHost host, IncomeBook book, InstantAdService
     public bool TakeFreeMoney()
     {
         if (!hand.Shown("HUD/Column/FreeMoneyButton") || !VideoReady) return false;
-        Earn(IncomeSource.Adverts, () =>
-        {
-            hand.TapOn("HUD/Column/FreeMoneyButton");
-            Watch(MoneyOffer);
-        });
+        hand.TapOn("HUD/Column/FreeMoneyButton");
+        return Watch(MoneyOffer, IncomeSource.Adverts);
+    }
+
+    /// <summary>Presses the offer block's speed-boost or sale button while it is offered and sits through its video.</summary>
+    public bool TakeBoost(string boost)
+    {
+        var button = "Offers/Column/OfferArea/RVBlock/" + boost + "Button";
+        if (!hand.Shown(button) || !VideoReady) return false;
+        hand.TapOn(button);
+        SitThrough(IncomeSource.Adverts);
         return true;
     }
 
     /// <summary>Taps the chest in the city, if one is in sight, and watches its video.</summary>
     public bool OpenChest()
     {
-        if (Host.Find<ADManager>()!.currentChest is not { } chest || !VideoReady) return false;
+        if (Adverts.currentChest is not { } chest || !VideoReady) return false;
         var at = chest.lifted.Position + 2 * Vector3.UnitY;
         // A chest out of sight is left for a later look: dragging the view to it at every look would cost more play than it pays.
         if (!hand.InSight(at)) return false;
-        Earn(IncomeSource.Chests, () =>
-        {
-            hand.TapWorld(at);
-            Watch(ChestOffer);
-        });
+        hand.TapWorld(at);
+        return Watch(ChestOffer, IncomeSource.Chests);
+    }
+
+    public bool Claimable => TaskBlock.rewardBtn.GameObject.ActiveInHierarchy;
+
+    /// <summary>Claims the done task; when five times the reward is offered for a video, the watcher of adverts takes it.</summary>
+    public void Claim(bool watchesAdverts)
+    {
+        Earn(IncomeSource.Tasks, () => hand.Tap(TaskBlock.rewardBtn));
+        if (!hand.Shown(FiveFoldOffer)) return;
+        if (watchesAdverts && VideoReady) Watch(FiveFoldOffer, IncomeSource.Tasks);
+        else Earn(IncomeSource.Tasks, () => hand.TapOn(FiveFoldOffer + "/Card/PlainButton"));
+    }
+
+    private bool VideoReady => Adverts.IsRewardedReady();
+
+    /// <summary>Presses the offer's watch button and sits through the video; false if the offer was not open.</summary>
+    private bool Watch(string offer, IncomeSource source)
+    {
+        if (!hand.Shown(offer)) return false;
+        hand.TapOn(offer + "/Card/WatchButton");
+        SitThrough(source);
         return true;
     }
 
-    public bool Claimable => Host.Find<TaskUI>()!.rewardBtn.GameObject.ActiveInHierarchy;
-
-    /// <summary>Claims the done task; when five times the reward is offered for a video, the watcher of adverts takes it.</summary>
-    public void Claim(bool watchesAdverts) => Earn(IncomeSource.Tasks, () =>
-    {
-        hand.Tap(Host.Find<TaskUI>()!.rewardBtn);
-        if (!hand.Shown(FiveFoldOffer)) return;
-        if (watchesAdverts) Watch(FiveFoldOffer);
-        else hand.TapOn(FiveFoldOffer + "/Card/PlainButton");
-    });
-
-    private bool VideoReady => Host.Find<ADManager>()!.IsRewardedReady();
-
-    /// <summary>Presses the offer's watch button and sits through the video, which this network plays out at its next answer.</summary>
-    private void Watch(string offer)
-    {
-        if (!hand.Shown(offer)) return;
-        hand.TapOn(offer + "/Card/WatchButton");
-        ads.Deliver();
-    }
+    /// <summary>
+    /// Waits out the video. The game's clock stands still under it, so the money it brings is the reward alone,
+    /// paid in the frame the video ends.
+    /// </summary>
+    private void SitThrough(IncomeSource source) => Earn(source, hand.WaitForTheScreen);
 
     public bool LayRoad(Tile tile)
     {
@@ -120,7 +150,7 @@ internal sealed class CityMoves(GameHost host, IncomeBook book, InstantAdService
         if (Player.moneyAmount < Tile.BuildingPrice(building)) return false;
         if (!TapPanelButton(tile, "Shop Button")) return false;
         hand.TapOn("Shop/Column/ShopPanel/Tab" + (int)building.type);
-        var entry = Host.Find<ShopCanvas>()!.allItems.Single(i => i.buildingObject == building);
+        var entry = Shop.allItems.Single(i => i.buildingObject == building);
         Hand.ScrollIntoView(entry.buyBtn);
         if (!entry.buyBtn.interactable || !hand.Reaches(entry.buyBtn))
         {
@@ -135,7 +165,7 @@ internal sealed class CityMoves(GameHost host, IncomeBook book, InstantAdService
     {
         if (!Reach(tile)) return false;
         OpenPanel(tile);
-        var panel = Host.Find<BuildingCanvas>()!;
+        var panel = StagePanel;
         Uncover(panel.buyBtn);
         if (!panel.GameObject.ActiveSelf || !panel.buyBtn.interactable || Player.moneyAmount < panel.upgradePrice || !hand.Reaches(panel.buyBtn))
         {
@@ -150,8 +180,8 @@ internal sealed class CityMoves(GameHost host, IncomeBook book, InstantAdService
     {
         if (Player.moneyAmount < UpgradeTracks.Price(track)) return false;
         hand.TapOn("HUD/Column/CityBlock");
-        var panel = Host.Find<CityPanel>()!;
-        var row = Row(panel, track);
+        var panel = CityPanel;
+        var row = Row(track);
         var bought = false;
         if (!row.unavailablePanel.ActiveSelf && row.upgradeBtn.GameObject.ActiveSelf)
         {
@@ -165,19 +195,45 @@ internal sealed class CityMoves(GameHost host, IncomeBook book, InstantAdService
     /// <summary>Whether the track's row is open and not at its last level, as the city panel showed it.</summary>
     public bool UpgradeOpen(string track)
     {
-        var row = Row(Host.Find<CityPanel>()!, track);
+        var row = Row(track);
         return !row.unavailablePanel.ActiveSelf && row.upgradeBtn.GameObject.ActiveSelf;
     }
 
-    /// <summary>The tiles of the city, empty, with a road or a building, in the order the grid holds them.</summary>
-    public IEnumerable<Tile> Tiles()
+    /// <summary>
+    /// The tiles of the city, empty, with a road or a building, in the order the grid holds them; read again only
+    /// after a frame has run, as nothing changes the city between two frames.
+    /// </summary>
+    public IReadOnlyList<Tile> Tiles()
     {
-        var tiles = Host.Find<ConstructionController>()!.tiles;
+        var frame = Host.Scene.Time.FrameCount;
+        if (frame == joinedAtFrame) return joined;
+        joinedAtFrame = frame;
+        joined.Clear();
+        var now = Host.Scene.Time.FrameTime;
+        foreach (var (tile, land) in AllTiles())
+            if (land.groundCollider.Enabled && !(awkward.TryGetValue(tile, out var since) && now - since < AwkwardSeconds)) joined.Add(tile);
+        return joined;
+    }
+
+    /// <summary>Every tile of the grid, joined or not; the list grows only when land groups join the grid.</summary>
+    private List<(Tile tile, TileLand land)> AllTiles()
+    {
+        var tiles = cityTiles ??= Host.Find<ConstructionController>()!.tiles;
+        if (tileList.Count == tiles.ChildCount) return tileList;
+        tileList.Clear();
         for (var i = 0; i < tiles.ChildCount; i++)
         {
             var tile = tiles.GetChild(i).GameObject.GetComponent<Tile>()!;
-            if (tile.GetComponent<TileLand>()!.groundCollider.Enabled && !(awkward.TryGetValue(tile, out var since) && Host.Scene.Time.FrameTime - since < AwkwardSeconds)) yield return tile;
+            tileList.Add((tile, tile.GetComponent<TileLand>()!));
         }
+        return tileList;
+    }
+
+    /// <summary>A tile left for a while is out of the city's tiles from now on.</summary>
+    private void LeaveAlone(Tile tile)
+    {
+        awkward[tile] = Host.Scene.Time.FrameTime;
+        joinedAtFrame = -1;
     }
 
     /// <summary>Brings the tile into sight if it is not; false if it cannot be reached.</summary>
@@ -185,7 +241,7 @@ internal sealed class CityMoves(GameHost host, IncomeBook book, InstantAdService
     {
         if (!hand.InSight(tile.Transform.Position)) hand.BringIntoView(tile.Transform.Position);
         if (hand.InSight(tile.Transform.Position)) return true;
-        awkward[tile] = Host.Scene.Time.FrameTime;
+        LeaveAlone(tile);
         return false;
     }
 
@@ -194,7 +250,7 @@ internal sealed class CityMoves(GameHost host, IncomeBook book, InstantAdService
     {
         if (!Reach(tile)) return false;
         OpenPanel(tile);
-        var panel = Host.Find<BuildCanvas>()!;
+        var panel = BuildPanel;
         var buttons = new List<Button>();
         panel.GameObject.GetComponentsInChildren(buttons, true);
         var pressed = buttons.Single(b => b.GameObject.Name == button);
@@ -204,16 +260,19 @@ internal sealed class CityMoves(GameHost host, IncomeBook book, InstantAdService
             hand.Tap(pressed);
             return true;
         }
-        awkward[tile] = Host.Scene.Time.FrameTime;
+        LeaveAlone(tile);
         hand.TapNowhere();
         return false;
     }
 
-    /// <summary>Taps the tile and lets the view glide over to it, so its panel stands still under the finger.</summary>
+    /// <summary>
+    /// Taps the tile and lets the view glide over to it, so its panel stands still under the finger. The glide runs in
+    /// two long frames: the same fixed steps as thirty-two short ones, at a sixteenth of the frames' cost.
+    /// </summary>
     private void OpenPanel(Tile tile)
     {
         hand.TapWorld(tile.Transform.Position);
-        Host.Tick(GlideSteps);
+        Host.FastForward(GlideSteps);
     }
 
     /// <summary>A tile panel's button under the display's top row is dragged down into the clear, panel and all.</summary>
@@ -224,21 +283,25 @@ internal sealed class CityMoves(GameHost host, IncomeBook book, InstantAdService
         hand.Drag(new Vector2(screen.Width / 2f, screen.Height * 0.45f), new Vector2(0, screen.Height * 0.2f));
     }
 
-    /// <summary>The view glides to a tapped tile in half a second.</summary>
-    private const int GlideSteps = 30;
+    /// <summary>The view glides to a tapped tile in half a second: two frames of sixteen steps cover it.</summary>
+    private const int GlideSteps = 32;
 
-    private static CityUpgradeItem Row(CityPanel panel, string track)
+    /// <summary>The city panel's row of the track, found by its name once.</summary>
+    public CityUpgradeItem Row(string track)
     {
-        foreach (var block in panel.upgradeLevelBlocks)
+        if (rows.TryGetValue(track, out var known)) return known;
+        foreach (var block in CityPanel.upgradeLevelBlocks)
             for (var i = 0; i < block.ChildCount; i++)
-                if (block.GetChild(i).GameObject.Name == track) return block.GetChild(i).GameObject.GetComponent<CityUpgradeItem>()!;
+                if (block.GetChild(i).GameObject.Name == track) return rows[track] = block.GetChild(i).GameObject.GetComponent<CityUpgradeItem>()!;
         throw new InvalidOperationException($"the city panel has no row {track}");
     }
 
+    /// <summary>Planes and coins are placed at the scene's top level: only its roots are looked at.</summary>
     private List<T> All<T>() where T : class
     {
         var found = new List<T>();
-        for (var i = 0; i < Host.Scene.RootCount; i++) Host.Scene.GetRoot(i).GetComponentsInChildren(found, false);
+        for (var i = 0; i < Host.Scene.RootCount; i++)
+            if (Host.Scene.GetRoot(i) is { ActiveSelf: true } root && root.GetComponent<T>() is { } component) found.Add(component);
         return found;
     }
 
@@ -259,6 +322,4 @@ internal sealed class CityMoves(GameHost host, IncomeBook book, InstantAdService
         move();
         if (Player.moneyAmount > before) book.Earn(source, Player.moneyAmount - before);
     }
-
-    private void Earn(IncomeSource source, Func<bool> move) => Earn(source, () => { move(); });
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Idleburg.Game.City;
 using Idleburg.Game.Economy;
 using Idleburg.Game.Tasks;
@@ -34,7 +33,15 @@ internal sealed class GreedyPlayer(CityMoves moves, bool watchesAdverts)
     /// <summary>Purchases are weighed every few looks: the weighing reads the whole city, and money comes slowly.</summary>
     private const int LooksPerShopping = 5;
 
+    /// <summary>
+    /// A person does not sit through videos all day: the free-money offer and the chest are each watched at most once
+    /// in this much play. The boosts, the sale and the five-fold task reward are watched whenever offered.
+    /// </summary>
+    public const double VideoPauseSeconds = 15 * 60;
+
     private int looks;
+    private double freeMoneyAt = double.NegativeInfinity;
+    private double chestAt = double.NegativeInfinity;
 
     private PlayerData Player => moves.Player;
     private static GameData Data => CityMoves.Data;
@@ -44,11 +51,7 @@ internal sealed class GreedyPlayer(CityMoves moves, bool watchesAdverts)
     {
         moves.CloseNotices();
         moves.CatchBonuses();
-        if (watchesAdverts)
-        {
-            moves.TakeFreeMoney();
-            moves.OpenChest();
-        }
+        if (watchesAdverts) WatchOffers();
         if (looks++ % LooksPerShopping != 0 && !moves.Claimable) return;
         for (var i = 0; i < MovesPerLook; i++)
         {
@@ -60,6 +63,15 @@ internal sealed class GreedyPlayer(CityMoves moves, bool watchesAdverts)
             }
             if (!Move()) return;
         }
+    }
+
+    private void WatchOffers()
+    {
+        moves.TakeBoost("SpeedUp");
+        moves.TakeBoost("Sale");
+        var played = moves.Host.Scene.Time.RealTime;
+        if (played - freeMoneyAt >= VideoPauseSeconds && moves.TakeFreeMoney()) freeMoneyAt = played;
+        if (played - chestAt >= VideoPauseSeconds && moves.OpenChest()) chestAt = played;
     }
 
     /// <summary>One purchase; false when the best thing to do is to wait for money.</summary>
@@ -157,20 +169,15 @@ internal sealed class GreedyPlayer(CityMoves moves, bool watchesAdverts)
         return moves.LayRoad(roadSite);
     }
 
-    private int MaxCitySize => moves.Host.Find<Game.Ui.CityPanel>() is { } panel ? RowMax(panel) : 0;
-
-    private static int RowMax(Game.Ui.CityPanel panel)
-    {
-        foreach (var block in panel.upgradeLevelBlocks)
-            for (var i = 0; i < block.ChildCount; i++)
-                if (block.GetChild(i).GameObject.Name == "citySize") return block.GetChild(i).GameObject.GetComponent<Game.Ui.CityUpgradeItem>()!.maxLevel - 1;
-        return 0;
-    }
+    private int MaxCitySize => moves.Row("citySize").maxLevel - 1;
 
     /// <summary>A plant is built unless one is on its way already; then the power is only waited for.</summary>
     private bool PowerUp() => Planned(BuildingType.POWER, 0) == 0 && Build(Pick(BuildingType.POWER));
 
-    private static bool IsStage(BuildingObject building) => Data.buildingsById.Values.Any(b => b.nextLevel == building);
+    private bool IsStage(BuildingObject building) => stages.Contains(building);
+
+    /// <summary>The buildings that are a later stage of another, bought only by raising it; of this run's catalogue.</summary>
+    private readonly HashSet<BuildingObject> stages = [.. Data.buildingsById.Values.Where(b => b.nextLevel is not null).Select(b => b.nextLevel!)];
 
     private bool RaiseTo(BuildingObject stage)
     {
@@ -206,12 +213,46 @@ internal sealed class GreedyPlayer(CityMoves moves, bool watchesAdverts)
     /// </summary>
     private Tile? FreeTile(bool forBuilding)
     {
-        var free = moves.Tiles().Where(t => t.IsEmpty()).ToArray();
-        var roads = moves.Tiles().Where(t => t.IsRoad()).Select(t => t.Transform.Position).ToArray();
-        var sites = forBuilding
-            ? free.Where(t => !RoadColumn(t) && roads.Any(r => Vector3.Distance(r, t.Transform.Position) <= RoadReach))
-            : free.Where(t => RoadColumn(t) && free.Any(b => !RoadColumn(b) && Vector3.Distance(b.Transform.Position, t.Transform.Position) <= 10.5f));
-        return sites.MinBy(t => t.Transform.Position.LengthSquared());
+        free.Clear();
+        roadCells.Clear();
+        freeBuildingCells.Clear();
+        foreach (var tile in moves.Tiles())
+        {
+            if (tile.IsRoad()) roadCells.Add(Cell(tile));
+            if (!tile.IsEmpty()) continue;
+            free.Add(tile);
+            if (!RoadColumn(tile)) freeBuildingCells.Add(Cell(tile));
+        }
+        Tile? best = null;
+        foreach (var tile in free)
+        {
+            var site = forBuilding
+                ? !RoadColumn(tile) && Near(Cell(tile), roadCells, RoadReach)
+                : RoadColumn(tile) && Near(Cell(tile), freeBuildingCells, RoadSiteReach);
+            if (site && (best is null || tile.Transform.Position.LengthSquared() < best.Transform.Position.LengthSquared())) best = tile;
+        }
+        return best;
+    }
+
+    /// <summary>A road is laid beside a free building tile: the next tile over, not one across a corner.</summary>
+    private const float RoadSiteReach = 10.5f;
+
+    private readonly List<Tile> free = [];
+    private readonly HashSet<(int, int)> roadCells = [];
+    private readonly HashSet<(int, int)> freeBuildingCells = [];
+
+    /// <summary>The tile's cell on the grid of ten-unit tiles.</summary>
+    private static (int column, int row) Cell(Tile tile) =>
+        ((int)MathF.Floor(tile.Transform.Position.X / 10), (int)MathF.Floor(tile.Transform.Position.Z / 10));
+
+    /// <summary>Whether a cell of the set lies within the reach of the cell's centre.</summary>
+    private static bool Near((int column, int row) cell, HashSet<(int, int)> cells, float reach)
+    {
+        var span = (int)(reach / 10);
+        for (var dx = -span; dx <= span; dx++)
+            for (var dz = -span; dz <= span; dz++)
+                if (10 * MathF.Sqrt(dx * dx + dz * dz) <= reach && cells.Contains((cell.column + dx, cell.row + dz))) return true;
+        return false;
     }
 
     private static bool RoadColumn(Tile tile)

@@ -9,12 +9,16 @@ internal sealed record TaskTime(int Index, string Title, double Started, double 
 /// <summary>A level reached (as shown, from 1), in seconds of play and of game time.</summary>
 internal readonly record struct LevelTime(int Level, double PlayedSeconds, double GameSeconds);
 
+/// <summary>At a sample: the buildings standing, the seconds played, and the wall seconds spent so far in all and on stepping the game.</summary>
+internal readonly record struct SpeedMark(int Buildings, double PlayedSeconds, double WallSeconds, double StepWallSeconds);
+
 /// <summary>Everything one strategy's run left for the report.</summary>
 internal sealed class PlayRecord(Strategy strategy, IncomeBook book)
 {
     public Strategy Strategy { get; } = strategy;
     public IncomeBook Book { get; } = book;
     public List<Sample> Samples { get; } = [];
+    public List<SpeedMark> SpeedMarks { get; } = [];
     public List<TaskTime> Tasks { get; } = [];
 
     /// <summary>The task still current when the run ended, with the end as its time so far.</summary>
@@ -34,6 +38,8 @@ internal sealed class PlayRecord(Strategy strategy, IncomeBook book)
     public double StepWallSeconds { get; set; }
     public int Buildings { get; set; }
     public int VideosWatched { get; set; }
+    public int InterstitialsShown { get; set; }
+    public double SecondsUnderAdverts { get; set; }
 
     /// <summary>Saved numbers that were negative, NaN or infinite, by key; empty when all were sound.</summary>
     public List<string> UnsoundSavedNumbers { get; } = [];

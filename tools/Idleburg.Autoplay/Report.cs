@@ -16,12 +16,13 @@ internal static class Report
 
         Line($"# Balance report");
         Line($"");
-        Line($"The autoplayer played each strategy on a fresh city (seed {seed}) through taps and the interface's controls. Times are game time; \"play\" is the time the game was open.");
+        Line($"The autoplayer played each strategy on a fresh city (seed {seed}) through taps and the interface's controls. \"Game time\" is the player's clock from the first start, time away included; \"play\" is the time the game was open, adverts included.");
         Line($"");
-        Line($"| strategy | game time | played | wall time | times real time | buildings | videos watched |{(runs.Any(r => r.Stopped) ? " note |" : "")}");
-        Line($"| --- | --- | --- | --- | --- | --- | --- |{(runs.Any(r => r.Stopped) ? " --- |" : "")}");
+        Method(Line);
+        Line($"| strategy | game time | played | wall time | times real time | buildings | videos watched | interstitials | under adverts |{(runs.Any(r => r.Stopped) ? " note |" : "")}");
+        Line($"| --- | --- | --- | --- | --- | --- | --- | --- | --- |{(runs.Any(r => r.Stopped) ? " --- |" : "")}");
         foreach (var run in runs)
-            Line($"| {Checks.Name(run)} | {Time.WithDays(run.GameSeconds)} | {Time.WithDays(run.PlayedSeconds)} | {run.WallSeconds:F0} s | {run.PlayedSeconds / Math.Max(run.WallSeconds, 1e-9):N0} | {run.Buildings} | {run.VideosWatched} |{(runs.Any(r => r.Stopped) ? (run.Stopped ? " stopped early |" : " |") : "")}");
+            Line($"| {Checks.Name(run)} | {Time.WithDays(run.GameSeconds)} | {Time.WithDays(run.PlayedSeconds)} | {run.WallSeconds:F0} s | {run.PlayedSeconds / Math.Max(run.WallSeconds, 1e-9):N0} | {run.Buildings} | {run.VideosWatched} | {run.InterstitialsShown} | {Time.WithDays(run.SecondsUnderAdverts)} |{(runs.Any(r => r.Stopped) ? (run.Stopped ? " stopped early |" : " |") : "")}");
         Line($"");
         Line($"Speed counts the played time, which is what the machine had to step ({machine}). Of the wall time:");
         Line($"");
@@ -30,6 +31,7 @@ internal static class Report
         foreach (var run in runs)
             Line($"| {Checks.Name(run)} | {run.StepWallSeconds:F0} s | {run.LookWallSeconds:F0} s | {run.PlayedSeconds / Math.Max(run.StepWallSeconds, 1e-9):N0} |");
         Line($"");
+        SpeedBySize(runs, Line);
         Line($"## Checks");
         Line($"");
         Line($"| check | result | figure |");
@@ -55,6 +57,45 @@ internal static class Report
         var path = Path.Combine(folder, "report.md");
         File.WriteAllText(path, text.ToString());
         return path;
+    }
+
+    /// <summary>Times real time while the city stood at each size: in all, and for stepping the game alone.</summary>
+    private static void SpeedBySize(IReadOnlyList<PlayRecord> runs, Action<FormattableString> line)
+    {
+        (int from, int to)[] sizes = [(0, 49), (50, 99), (100, 199), (200, int.MaxValue)];
+        line($"Times real time while the city had so many buildings, in all (the player's looks included) and for stepping the game alone:");
+        line($"");
+        line($"| strategy | {string.Join(" | ", sizes.Select(s => s.to == int.MaxValue ? $"{s.from} or more" : $"{s.from}–{s.to}"))} |");
+        line($"| --- |{string.Concat(sizes.Select(_ => " --- |"))}");
+        foreach (var run in runs)
+        {
+            var rates = sizes.Select(size =>
+            {
+                var (played, wall, stepping) = (0.0, 0.0, 0.0);
+                for (var i = 1; i < run.SpeedMarks.Count; i++)
+                {
+                    var (before, after) = (run.SpeedMarks[i - 1], run.SpeedMarks[i]);
+                    if (before.Buildings < size.from || before.Buildings > size.to) continue;
+                    played += after.PlayedSeconds - before.PlayedSeconds;
+                    wall += after.WallSeconds - before.WallSeconds;
+                    stepping += after.StepWallSeconds - before.StepWallSeconds;
+                }
+                return wall > 0 && stepping > 0 ? string.Create(CultureInfo.InvariantCulture, $"{played / wall:N0} ({played / stepping:N0})") : "—";
+            });
+            line($"| {Checks.Name(run)} | {string.Join(" | ", rates)} |");
+        }
+        line($"");
+    }
+
+    private static void Method(Action<FormattableString> line)
+    {
+        line($"## Method");
+        line($"");
+        line($"- Adverts come from a scripted network that always has one to give and takes the time a person spends on it: a rewarded video plays {ScriptedAdService.RewardedSeconds:F0} s and an interstitial {ScriptedAdService.InterstitialSeconds:F0} s, and the next advert is ready {ScriptedAdService.LoadSeconds:F0} s after one was shown. While one covers the screen the game's clock stands still, as on a phone (no taxes, no construction, no citizens), the player's clock goes on, and the player waits for it to end.");
+        line($"- The greedy player watches the speed boost and the sale whenever the offer block shows them (each lasts longer than the last, so they come ever more rarely), the five-fold task reward at every claim, and the free-money offer and a chest in sight each at most once in {GreedyPlayer.VideoPauseSeconds / 60:F0} minutes of play: a person does not sit through videos all day. It sits through every interstitial.");
+        line($"- The casual player looks in for {Autoplayer.Visit.TotalMinutes:F0} minutes every {Autoplayer.VisitEvery.TotalHours:F0} hours, collects the welcome offer, takes the plain task reward and watches no video; it sits through the interstitials that fall due while it looks.");
+        line($"- Nothing: starts a city and waits.");
+        line($"");
     }
 
     private static void Levels(IReadOnlyList<PlayRecord> runs, Action<FormattableString> line)
@@ -114,7 +155,7 @@ internal static class Report
             line($"| {Checks.Name(run)} | {total:E2} | {string.Join(" | ", sources.Select(s => total > 0 ? $"{100 * run.Book.Earned[s] / total:F1} %" : "—"))} |");
         }
         line($"");
-        line($"Chests: opened for a video by the greedy player; adverts: the display's free-money offer; tasks: five-fold for a video from the eighth task on, when the player watches adverts.");
+        line($"Chests: opened for a video by the greedy player; adverts: the display's free-money offer (the boosts pay no money of their own: their speed shows as taxes); tasks: five-fold for a video from the eighth task on, when the player watches adverts.");
         line($"");
     }
 

@@ -21,11 +21,14 @@ internal sealed class Session : IDisposable
 
     public ManualClock Clock { get; } = new(new DateTimeOffset(2026, 1, 5, 9, 0, 0, TimeSpan.Zero));
     public GameHost Host { get; private set; } = null!;
-    public InstantAdService Ads { get; private set; } = null!;
+    public ScriptedAdService Ads { get; private set; } = null!;
     public string SaveFolder => folder;
 
-    /// <summary>Game time played in all runs of this city so far, in seconds; time away is not counted.</summary>
-    public double PlayedSeconds => playedBefore + Host.Scene.Time.FrameTime;
+    /// <summary>
+    /// Time played in all runs of this city so far, in seconds, adverts included (the game's clock stands still under
+    /// them, the player's does not); time away is not counted.
+    /// </summary>
+    public double PlayedSeconds => playedBefore + Host.Scene.Time.RealTime;
 
     private double playedBefore;
 
@@ -33,10 +36,9 @@ internal sealed class Session : IDisposable
     public void Step(int fixedSteps)
     {
         Host.FastForward(fixedSteps);
-        Ads.Deliver();
         // Taps run frames of their own, so the clock catches up with whatever ran since the last step.
-        Clock.Advance(TimeSpan.FromSeconds(Host.Scene.Time.FrameTime - clockAt));
-        clockAt = Host.Scene.Time.FrameTime;
+        Clock.Advance(TimeSpan.FromSeconds(Host.Scene.Time.RealTime - clockAt));
+        clockAt = Host.Scene.Time.RealTime;
     }
 
     private double clockAt;
@@ -49,9 +51,21 @@ internal sealed class Session : IDisposable
         Start();
     }
 
+    /// <summary>The adverts of all runs of this city so far.</summary>
+    public int VideosWatched => videosBefore + Ads.VideosWatched;
+    public int InterstitialsShown => interstitialsBefore + Ads.InterstitialsShown;
+    public double SecondsUnderAdverts => underAdvertsBefore + Ads.SecondsUnderAdverts;
+
+    private int videosBefore;
+    private int interstitialsBefore;
+    private double underAdvertsBefore;
+
     public void Close()
     {
-        playedBefore += Host.Scene.Time.FrameTime;
+        playedBefore += Host.Scene.Time.RealTime;
+        videosBefore += Ads.VideosWatched;
+        interstitialsBefore += Ads.InterstitialsShown;
+        underAdvertsBefore += Ads.SecondsUnderAdverts;
         Host.SaveNow();
         Host.Dispose();
     }
@@ -64,7 +78,7 @@ internal sealed class Session : IDisposable
             Seed = seed,
             Log = Log.Silent(),
             AnalyticsAllowed = false,
-            AdService = (_, _) => Ads = new InstantAdService(),
+            AdService = (scene, _) => Ads = new ScriptedAdService(scene),
         };
         Host = GameHost.Start(options);
         clockAt = 0;

@@ -165,7 +165,7 @@ public sealed partial class SaveStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             var why = FileInTheWay(folder) is { } file ? $"{file} is a file, not a folder" : SaveFileCheck.OneLine(e.Message).TrimEnd('.');
-            throw new SaveUnavailableException($"The save folder {folder} cannot be made ({why}); choose another with --save-dir.", e);
+            throw new SaveUnavailableException($"The save folder {folder} cannot be made ({why}).", e);
         }
     }
 

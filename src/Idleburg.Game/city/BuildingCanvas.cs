@@ -74,7 +74,9 @@ public sealed class BuildingCanvas : Component
     /// <summary>The clearing and the purchase are one change of the save, so the old stage is never gone without the new one bought.</summary>
     public void Upgrade()
     {
-        using var change = PlayerData.playerData!.Change();
+        // Tested before the old stage is cleared: a stage the money does not cover leaves the building as it stands.
+        if (!PlayerData.playerData!.CanPay(Tile.BuildingPrice(upgradeBuildingObject!))) return;
+        using var change = PlayerData.playerData.Change();
         tile!.ClearTile();
         tile.AddBuilding(upgradeBuildingObject!);
         GameObject.SetActive(false);

@@ -19,10 +19,13 @@ public sealed class ConstructionController : Component
         return price;
     }
 
+    /// <summary>Lays a road on the tile for its price; a price the money does not cover lays nothing.</summary>
     public void BuildRoad(Tile _tile)
     {
-        using var change = PlayerData.playerData!.Change();
-        PlayerData.playerData.ChangeMoney(-RoadPrice());
+        var price = RoadPrice();
+        if (!PlayerData.playerData!.CanPay(price)) return;
+        using var change = PlayerData.playerData.Change();
+        PlayerData.playerData.ChangeMoney(-price);
         _tile.AddRoadTile(roadTileTemplate);
         change.Complete();
     }

@@ -45,12 +45,17 @@ public sealed partial class Tile : Component
         removeIndicator?.SetActive(false);
     }
 
-    /// <summary>The purchase is one change of the save: the money is never charged without the building recorded.</summary>
+    /// <summary>
+    /// The purchase is one change of the save: the money is never charged without the building recorded. A price the
+    /// money does not cover buys nothing.
+    /// </summary>
     public void AddBuilding(BuildingObject _buildingObject)
     {
         var player = PlayerData.playerData!;
+        var price = BuildingPrice(_buildingObject);
+        if (!player.CanPay(price)) return;
         using var change = player.Change();
-        player.ChangeMoney(-BuildingPrice(_buildingObject));
+        player.ChangeMoney(-price);
         buildingObject = _buildingObject;
         var placed = PlaceModel(_buildingObject);
         StartConstruction(placed, _buildingObject);

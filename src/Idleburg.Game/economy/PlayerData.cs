@@ -104,6 +104,13 @@ public sealed partial class PlayerData : Component
     /// <summary>Free power: production raised by the power upgrade, less what every placed building uses.</summary>
     public float CurrentCityPower() => MathF.Pow(1.1f, (float)morePower) * cityPower - buildingsPower;
 
+    /// <summary>
+    /// Whether a purchase at this price may go ahead: the money covers it and it is a real amount. Prices grow
+    /// exponentially in single precision, so after enough purchases one overflows to infinity; charging it would
+    /// leave the money at minus infinity for good.
+    /// </summary>
+    public bool CanPay(double _price) => double.IsFinite(_price) && _price >= 0 && _price <= moneyAmount;
+
     /// <summary>Money that is paid or earned by the player's hand reaches the disk at once; taxes come with the tick's change.</summary>
     public void ChangeMoney(double _amount)
     {
@@ -217,8 +224,10 @@ public sealed partial class PlayerData : Component
         change.Complete();
     }
 
+    // A sum that would not be a finite amount is refused: money once infinite or NaN could never be spent or shown again.
     private void AddMoney(double _amount)
     {
+        if (!double.IsFinite(moneyAmount + _amount)) return;
         moneyAmount += _amount;
         saveStore.SetDouble(nameof(moneyAmount), moneyAmount);
         mainGui.SetMoney();

@@ -4,8 +4,9 @@ namespace Idleburg.Game.Ui;
 
 /// <summary>
 /// The sixteen upgrade rows: for each track its row, its price, its purchase and the redraw of its row. A price is
-/// base^level × factor, less the sale, in single precision. A purchase charges the price and raises the level; it
-/// tests nothing, because the row's button is only pressable while the money covers the price.
+/// base^level × factor, less the sale, in single precision. A purchase charges the price and raises the level; the
+/// row's button is only pressable while the money covers the price, and the charge itself refuses a price the money
+/// does not cover.
 /// </summary>
 public sealed partial class CityPanel
 {
@@ -60,112 +61,112 @@ public sealed partial class CityPanel
 
     public void UpgradePrivateTax()
     {
-        Charge(PrivateTaxPrice());
+        if (!Charge(PrivateTaxPrice())) return;
         Player.IncreasePrivateTax();
         RefreshPrivateTax();
     }
 
     public void UpgradeBuildingSpeed()
     {
-        Charge(BuildingSpeedPrice());
+        if (!Charge(BuildingSpeedPrice())) return;
         Player.IncreaseBuildingSpeed();
         RefreshBuildingSpeed();
     }
 
     public void UpgradeCorporateTax()
     {
-        Charge(CorporateTaxPrice());
+        if (!Charge(CorporateTaxPrice())) return;
         Player.IncreaseCorporateTax();
         RefreshCorporateTax();
     }
 
     public void UpgradeBuildingCost()
     {
-        Charge(BuildingCostPrice());
+        if (!Charge(BuildingCostPrice())) return;
         Player.DecreaseBuildingCost();
         RefreshBuildingCost();
     }
 
     public void UpgradeMoversPrice()
     {
-        Charge(MoversPrice());
+        if (!Charge(MoversPrice())) return;
         Player.IncreaseMoversSpeed();
         RefreshMovers();
     }
 
     public void UpgradeCitySize()
     {
-        Charge(ExpandCityPrice());
+        if (!Charge(ExpandCityPrice())) return;
         Player.ExpandCity();
         RefreshCitySize();
     }
 
     public void UpgradeLandTax()
     {
-        Charge(LandTaxPrice());
+        if (!Charge(LandTaxPrice())) return;
         Player.IncreaseLandTax();
         RefreshLandTax();
     }
 
     public void UpgradeRoadsCost()
     {
-        Charge(RoadsCostPrice());
+        if (!Charge(RoadsCostPrice())) return;
         Player.DecreaseRoadsCost();
         RefreshRoadsCost();
     }
 
     public void UpgradePowerMultiplierPrice()
     {
-        Charge(PowerMultiplierPrice());
+        if (!Charge(PowerMultiplierPrice())) return;
         Player.IncreasePowerMultiplier();
         RefreshPowerMultiplier();
     }
 
     public void UpgradeOfflineEarnings()
     {
-        Charge(OfflineEarningsPrice());
+        if (!Charge(OfflineEarningsPrice())) return;
         Player.IncreaseOfflineEarning();
         RefreshOfflineEarnings();
     }
 
     public void UpgradeInfrastructureTax()
     {
-        Charge(InfrastructureTaxPrice());
+        if (!Charge(InfrastructureTaxPrice())) return;
         Player.IncreaseInfrastructureTax();
         RefreshInfrastructureTax();
     }
 
     public void UpgradeAirplanesFrequency()
     {
-        Charge(AirplaneFrequencyPrice());
+        if (!Charge(AirplaneFrequencyPrice())) return;
         Player.IncreaseDeliveryPlanesFrequency();
         RefreshAirplanesFrequency();
     }
 
     public void UpgradeHappinessMultiplier()
     {
-        Charge(HappinessMultiplierPrice());
+        if (!Charge(HappinessMultiplierPrice())) return;
         Player.IncreaseHappinessMultiplier();
         RefreshHappinessMultiplier();
     }
 
     public void UpgradeCultureTax()
     {
-        Charge(CultureTaxPrice());
+        if (!Charge(CultureTaxPrice())) return;
         Player.IncreaseCultureTax();
         RefreshCultureTax();
     }
 
     public void UpgradeAirplanesMultiplier()
     {
-        Charge(AirplaneMultiplierPrice());
+        if (!Charge(AirplaneMultiplierPrice())) return;
         Player.IncreaseDeliveryPlanesMultiplier();
         RefreshAirplanesMultiplier();
     }
 
     public void UpgradeBanksMultiplier()
     {
-        Charge(BanksMultiplierPrice());
+        if (!Charge(BanksMultiplierPrice())) return;
         Player.IncreaseBanksMultiplier();
         RefreshBanksMultiplier();
     }
@@ -207,7 +208,13 @@ public sealed partial class CityPanel
     /// <summary>The power multiplier's base is 2: its price doubles with every level.</summary>
     private static double Price(float _base, float _factor, int _level) => MathF.Pow(_base, (float)_level) * _factor / (float)GameData.gameData!.discount;
 
-    private static void Charge(double _price) => Player.ChangeMoney(-_price);
+    /// <summary>Charges the price, if the money covers it and it is a real amount; false when nothing was charged.</summary>
+    private static bool Charge(double _price)
+    {
+        if (!Player.CanPay(_price)) return false;
+        Player.ChangeMoney(-_price);
+        return true;
+    }
 
     /// <summary>At its last level a row keeps its full bar and no longer shows a price.</summary>
     private static void RefreshRow(CityUpgradeItem _row, int _level, double _price)

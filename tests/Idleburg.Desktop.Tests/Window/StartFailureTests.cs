@@ -28,6 +28,7 @@ public class StartFailureTests
         Assert.Equal(1, result.ExitCode);
         var line = Assert.Single(Lines(result.Errors), l => l.StartsWith("[error]", StringComparison.Ordinal));
         Assert.Contains($"{file} is a file, not a folder", line);
+        Assert.Contains("--save-dir", line);
         Assert.DoesNotContain(Lines(result.Errors), l => l.StartsWith("   at ", StringComparison.Ordinal));
         Assert.Equal("a file of the player's", File.ReadAllText(file));
     }

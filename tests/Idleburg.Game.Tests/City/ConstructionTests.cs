@@ -49,6 +49,7 @@ public class ConstructionTests
     {
         using var grid = new CityGrid();
         var definition = CityGrid.Building(id);
+        grid.Player.ChangeMoney(CityGrid.Building("corner_shop").price + definition.price * 2);
         var office = grid.TileAt(1, 1);
         office.AddBuilding(CityGrid.Building("corner_shop"));
         grid.Host.RunSeconds(30);

@@ -50,6 +50,8 @@ public class LandGroupTests
     public void AFullCityHasNoFreeTile()
     {
         using var grid = new CityGrid();
+        // Enough for a road on every tile, whose price grows with every road laid.
+        grid.Player.ChangeMoney(1e9);
         var tiles = grid.Controller.cityTiles;
         for (var i = 0; i < tiles.ChildCount - 1; i++) grid.Construction.BuildRoad(tiles.GetChild(i).GameObject.GetComponent<Tile>()!);
         var last = tiles.GetChild(tiles.ChildCount - 1).GameObject.GetComponent<Tile>()!;

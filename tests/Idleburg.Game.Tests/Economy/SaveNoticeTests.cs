@@ -111,6 +111,8 @@ public class SaveNoticeTests
     public void ADiskThatFillsDuringPlaySaysProgressIsNotSavedAndCatchesUpOnceThereIsRoom()
     {
         using var grid = new CityGrid();
+        // Nine roads cost more than a new city's money.
+        grid.Player.ChangeMoney(1000);
         var store = grid.Player.saveStore;
         store.LimitPages(1);
         // Something else takes the last of the room: from now on no commit fits.
