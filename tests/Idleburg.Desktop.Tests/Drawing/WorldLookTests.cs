@@ -7,7 +7,8 @@ namespace Idleburg.Desktop.Tests.Drawing;
 /// <summary>What counts as a change of the 3D picture: anything drawn otherwise, and not float rounding.</summary>
 public class WorldLookTests
 {
-    private static readonly Vector3 Place = new(123.456f, 0, -86.036f);
+    private static readonly Vector3 Place = new(12.3456f, 0, -8.6036f);
+    private static readonly Vector3 OutOfView = new(5000, 0, 0);
 
     public static TheoryData<string, Action<Shape>, bool> Changes() => new()
     {
@@ -53,6 +54,28 @@ public class WorldLookTests
         }
 
         Assert.True(seen, "a shape crept a thousand float steps away and the picture never changed");
+    }
+
+    public static TheoryData<string, Vector3, Vector3, bool> Moves() => new()
+    {
+        { "out of view and on out of view", OutOfView, OutOfView + new Vector3(0, 0, 50), false },
+        { "into view", OutOfView, Place, true },
+        { "out of view", Place, OutOfView, true },
+        { "within view", Place, Place + new Vector3(1, 0, 0), true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Moves))]
+    public void A_move_changes_the_picture_only_where_the_camera_sees_it_before_or_after(string what, Vector3 from, Vector3 to, bool changes)
+    {
+        var (scene, shape) = Scene();
+        shape.Transform.Position = from;
+        var look = new WorldLook();
+        look.Changed(scene, 540, 960);
+
+        shape.Transform.Position = to;
+
+        Assert.True(look.Changed(scene, 540, 960) == changes, $"moved {what}: {(changes ? "no change seen" : "seen as a change")}");
     }
 
     [Theory]
