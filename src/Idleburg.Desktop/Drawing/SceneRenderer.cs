@@ -46,8 +46,8 @@ internal sealed class SceneRenderer : IDisposable
     private bool drawnOnce;
 
     /// <param name="bakeStart">
-    /// Whether the first frame bakes what it shows: for a scene drawn frame after frame. One drawn once (a picture
-    /// for the shop) is drawn shape by shape instead, as baking it would cost more than it saves.
+    /// Whether the first frame bakes what it shows: for a scene drawn frame after frame. Without it the first frame
+    /// bakes nothing and draws shape by shape, as a scene drawn once (a picture for the shop) is best drawn.
     /// </param>
     public SceneRenderer(bool bakeStart = true)
     {
@@ -119,6 +119,7 @@ internal sealed class SceneRenderer : IDisposable
         for (var i = 0; i < scene.RootCount; i++) DrawTree(scene.GetRoot(i));
         chunks.EndFrame();
         Rebake();
+        drawnOnce = true;
         SortSeenChunks();
         return true;
     }
@@ -257,12 +258,11 @@ internal sealed class SceneRenderer : IDisposable
         waiting.RemoveAll(static c => c.Shapes.Count == 0);
         if (waiting.Count == 0) return;
         if (drawnOnce) Bake(waiting.Count - 1);
-        else
+        else if (bakeStart)
         {
             for (var i = waiting.Count - 1; i >= 0; i--)
                 if (InView(waiting[i].Shapes)) Bake(i);
         }
-        drawnOnce = true;
         for (var i = 0; i < waiting.Count; i++)
         {
             var shapes = waiting[i].Shapes;
