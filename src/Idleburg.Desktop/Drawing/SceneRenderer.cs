@@ -46,8 +46,8 @@ internal sealed class SceneRenderer : IDisposable
     private bool drawnOnce;
 
     /// <param name="bakeStart">
-    /// Whether the first frame bakes what it shows: for a scene drawn frame after frame. One drawn once (a picture
-    /// for the shop) is drawn shape by shape instead, as baking it would cost more than it saves.
+    /// Whether the first frame bakes what it shows: for a scene drawn frame after frame. Without it the first frame
+    /// bakes nothing and draws shape by shape, as a scene drawn once (a picture for the shop) is best drawn.
     /// </param>
     public SceneRenderer(bool bakeStart = true)
     {
@@ -119,6 +119,7 @@ internal sealed class SceneRenderer : IDisposable
         for (var i = 0; i < scene.RootCount; i++) DrawTree(scene.GetRoot(i));
         chunks.EndFrame();
         Rebake();
+        drawnOnce = true;
         SortSeenChunks();
         return true;
     }
@@ -237,7 +238,8 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// Bakes one waiting chunk per frame and draws the others shape by shape meanwhile, so a change to the city costs
-    /// no more than one chunk's baking; the first frame bakes every chunk, as it holds the whole city at the start.
+    /// no more than one chunk's baking. The first frame bakes every chunk it shows, as it holds the whole city at the
+    /// start; those out of view follow one per frame.
     /// </summary>
     private void Rebake()
     {
@@ -255,20 +257,33 @@ internal sealed class SceneRenderer : IDisposable
         chunks.ClearDirty();
         waiting.RemoveAll(static c => c.Shapes.Count == 0);
         if (waiting.Count == 0) return;
-        var bakes = drawnOnce ? 1 : waiting.Count;
-        drawnOnce = true;
-        for (var i = 0; i < bakes; i++)
+        if (drawnOnce) Bake(waiting.Count - 1);
+        else if (bakeStart)
         {
-            var next = waiting[^1];
-            waiting.RemoveAt(waiting.Count - 1);
-            baked.Add(next.Key, BakedChunk.Bake(next.Shapes, meshes, ShadowColor, bakeSolids, bakeShadows));
-            stillVersion++;
+            for (var i = waiting.Count - 1; i >= 0; i--)
+                if (InView(waiting[i].Shapes)) Bake(i);
         }
         for (var i = 0; i < waiting.Count; i++)
         {
             var shapes = waiting[i].Shapes;
             loose.AddRange(shapes);
         }
+    }
+
+    private void Bake(int waitingIndex)
+    {
+        var next = waiting[waitingIndex];
+        waiting.RemoveAt(waitingIndex);
+        baked.Add(next.Key, BakedChunk.Bake(next.Shapes, meshes, ShadowColor, bakeSolids, bakeShadows));
+        stillVersion++;
+    }
+
+    /// <summary>Whether the camera sees a solid of these; a shadow reaching into view alone is drawn shape by shape meanwhile.</summary>
+    private bool InView(IReadOnlyList<Shape> shapes)
+    {
+        for (var i = 0; i < shapes.Count; i++)
+            if (frustum.Sees(WorldBox.Around(ShapePlacement.World(shapes[i]), ShapePlacement.OutlineWidth))) return true;
+        return false;
     }
 
     /// <summary>The baked chunks in view, nearest first, so nearer solids hide what is behind them before it is shaded.</summary>
