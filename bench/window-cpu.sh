@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Processor time of the game's window, in CPU seconds per wall second, side by side with a bare Raylib window paced
-# the same way: focused on the start city, focused on a full city, unfocused and minimized (both on the start city).
+# the same way: focused on the start city, focused on a full city, unfocused (on both) and minimized (on the start city).
 # Each figure is the median of three 10-second samples taken after a 5-second settle. It starts its own Xvfb (no
 # window manager: a second small window takes the focus, and minimizing is the WM_STATE a manager would set).
 # GAME=path/to/Idleburg measures another build of the game, for a before-and-after.
@@ -79,4 +79,6 @@ printf '%-28s %8s %8s\n' "state" "game" "bare"
 printf '%-28s %8s %8s\n' "focused, start city" "$(measure focused Idleburg "$game" --save-dir "$work/start")" "$(measure focused bare "$bench" paced-bare-window 60)"
 printf '%-28s %8s %8s\n' "focused, full city" "$(measure focused Idleburg "$game" --save-dir "$work/full-run")" "-"
 printf '%-28s %8s %8s\n' "unfocused, start city" "$(measure unfocused Idleburg "$game" --save-dir "$work/start")" "$(measure unfocused bare "$bench" paced-bare-window 60)"
+cp -r "$work/full" "$work/full-unfocused"
+printf '%-28s %8s %8s\n' "unfocused, full city" "$(measure unfocused Idleburg "$game" --save-dir "$work/full-unfocused")" "-"
 printf '%-28s %8s %8s\n' "minimized, start city" "$(measure minimized Idleburg "$game" --save-dir "$work/start")" "$(measure minimized bare "$bench" paced-bare-window 60)"

@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Idleburg.Desktop.Drawing;
 using Idleburg.Desktop.Interface;
+using Idleburg.Desktop.Window;
 using Idleburg.Engine;
 using Idleburg.Engine.Diagnostics;
 using Idleburg.Game.Bonus;
@@ -12,6 +13,8 @@ namespace Idleburg.Bench.Drawing;
 /// One window frame of the full city (run it on a display, e.g. Xvfb) as the player gets it: the host's frame, the
 /// game's renderer and its interface, and the buffer swap. Beside it a bare Raylib loop draws the same shapes, read
 /// from the same scene, as one <c>DrawCube</c> call each (a box of the shape's place and world size, unturned), then swaps.
+/// <see cref="Game"/> draws the whole city every frame; <see cref="GameAsTheWindowDrawsIt"/> draws it as the window
+/// does, only what changed, over the still city it keeps.
 /// </summary>
 [MemoryDiagnoser]
 public class DrawingBenchmarks : IDisposable
@@ -21,6 +24,7 @@ public class DrawingBenchmarks : IDisposable
     private FullCity city = null!;
     private SceneRenderer renderer = null!;
     private UiRenderer interfaceRenderer = null!;
+    private WindowPicture picture = null!;
     private List<Shape> shapes = null!;
 
     [Params("540x960", "1080x1920")]
@@ -35,8 +39,10 @@ public class DrawingBenchmarks : IDisposable
         city = new FullCity(FullCity.AllTiles, size[0], size[1]);
         renderer = new SceneRenderer();
         interfaceRenderer = new UiRenderer(Log.Silent());
+        picture = new WindowPicture(Log.Silent(), Raylib.GetTime);
         shapes = DrawnShapes(city.Host.Scene);
         for (var i = 0; i < 120; i++) Game();
+        for (var i = 0; i < 120; i++) GameAsTheWindowDrawsIt();
         var scene = city.Host.Scene;
         Console.WriteLine($"// {Window}: {shapes.Count} shapes drawn, {renderer.DrawCalls} draw calls a frame, "
             + $"{Count<Airplane>(scene)} planes, {Count<BonusCoin>(scene)} coins");
@@ -51,6 +57,7 @@ public class DrawingBenchmarks : IDisposable
 
     public void Dispose()
     {
+        picture.Dispose();
         interfaceRenderer.Dispose();
         renderer.Dispose();
         city.Dispose();
@@ -83,6 +90,14 @@ public class DrawingBenchmarks : IDisposable
         renderer.Draw(city.Host.Scene);
         interfaceRenderer.Draw(city.Host.Scene);
         Raylib.EndDrawing();
+    }
+
+    [Benchmark]
+    public void GameAsTheWindowDrawsIt()
+    {
+        city.Host.Frame(Step);
+        if (picture.Changed(city.Host.Scene, WindowActivity.Focused)) picture.Show(city.Host.Scene, WindowActivity.Focused);
+        else Raylib.PollInputEvents();
     }
 
     private static int Count<T>(Scene scene) where T : class

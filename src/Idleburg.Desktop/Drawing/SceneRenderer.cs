@@ -9,7 +9,9 @@ namespace Idleburg.Desktop.Drawing;
 /// that keep moving built into a few meshes again every frame, new ones one call each on the shared solid of their
 /// kind; then the soft ground shadows, then what is see-through, far to near. What lies wholly outside the camera's
 /// view is skipped. What the first frame shows is taken as keeping still and baked at once, so a restored city's first
-/// picture is a few draw calls; what then moves leaves its chunk on the next frame.
+/// picture is a few draw calls; what then moves leaves its chunk on the next frame. A frame is gathered first, then
+/// drawn in two parts that may go to different images: what keeps still (the chunks and their shadows), which only
+/// changes with <see cref="StillVersion"/>, and the rest over it.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -26,6 +28,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly Dictionary<ChunkKey, BakedChunk> baked = [];
     private readonly List<StaticChunks.Chunk> waiting = [];
     private readonly List<Matrix4x4> shadows = [];
+    private readonly List<Shape> loose = [];
     private readonly List<SeeThrough> seeThrough = [];
     private readonly MovingShapes moving = new();
     private readonly BatchBuilder bakeSolids = new();
@@ -35,13 +38,16 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<BakedChunk> seenChunks = [];
     private readonly Comparison<BakedChunk> nearFirst;
     private Material material;
+    private CameraView view;
     private Vector3 eye;
     private int drawCalls;
+    private int newShapes;
+    private int stillVersion;
     private bool drawnOnce;
 
     /// <param name="bakeStart">
-    /// Whether the first frame bakes what it shows: for a scene drawn frame after frame. One drawn once (a picture
-    /// for the shop) is drawn shape by shape instead, as baking it would cost more than it saves.
+    /// Whether the first frame bakes what it shows: for a scene drawn frame after frame. Without it the first frame
+    /// bakes nothing and draws shape by shape, as a scene drawn once (a picture for the shop) is best drawn.
     /// </param>
     public SceneRenderer(bool bakeStart = true)
     {
@@ -54,14 +60,29 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>How many draw calls the last frame's shapes took, for the benchmark.</summary>
     public int DrawCalls => drawCalls;
 
+    /// <summary>
+    /// The last frame drew new shapes one by one or had chunks still to bake: the next frames come out differently
+    /// as these settle, even where nothing in the scene moves.
+    /// </summary>
+    public bool Settling => newShapes > 0 || waiting.Count > 0;
+
+    /// <summary>Goes up whenever what <see cref="DrawStill"/> draws may have changed: the camera, or a chunk baked or let go.</summary>
+    public int StillVersion => stillVersion;
+
     /// <summary>Draws the sky, then the scene through its main camera; a scene without a camera shows only the sky.</summary>
     public void Draw(Scene scene)
     {
         // The sky writes no depth, and the depths of the last frame stay until cleared: a surface that came out a
         // hair deeper than last frame's (a chunk just baked in world space) would lose to its own old self.
+        DrawSky();
+        DrawWorld(scene);
+    }
+
+    /// <summary>Clears colour and depth and draws the sky, which writes no depth.</summary>
+    public static void DrawSky()
+    {
         Raylib.ClearBackground(SkyHorizon);
         Raylib.DrawRectangleGradientV(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), SkyTop, SkyHorizon);
-        DrawWorld(scene);
     }
 
     /// <summary>A whole window frame of the scene without its interface, written to the file before the swap when given.</summary>
@@ -76,18 +97,54 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>The scene's shapes alone over what is already drawn, as the shop's pictures need them.</summary>
     public void DrawWorld(Scene scene)
     {
+        if (!Gather(scene)) return;
+        DrawStill();
+        DrawMoving();
+    }
+
+    /// <summary>
+    /// Walks the scene through its main camera and sorts its shapes for this frame's drawing, baking what has settled;
+    /// false, and nothing to draw, when the scene has no camera.
+    /// </summary>
+    public bool Gather(Scene scene)
+    {
         drawCalls = 0;
-        if (scene.MainCamera is not { } camera) return;
-        Begin3D(CameraView.Of(camera));
-        chunks.BeginFrame(takeAsStill: bakeStart && !drawnOnce);
-        shadows.Clear();
+        newShapes = 0;
+        loose.Clear();
         seeThrough.Clear();
         moving.Clear();
+        if (scene.MainCamera is not { } camera) return false;
+        Aim(CameraView.Of(camera));
+        chunks.BeginFrame(takeAsStill: bakeStart && !drawnOnce);
         for (var i = 0; i < scene.RootCount; i++) DrawTree(scene.GetRoot(i));
         chunks.EndFrame();
         Rebake();
+        drawnOnce = true;
         SortSeenChunks();
+        return true;
+    }
+
+    /// <summary>What keeps still, as gathered: the baked chunks in view and their shadows.</summary>
+    public void DrawStill()
+    {
+        Begin3D();
         foreach (var chunk in seenChunks) drawCalls += chunk.DrawSolids(material);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        foreach (var chunk in seenChunks) drawCalls += chunk.DrawShadows(material);
+        Rlgl.EnableDepthMask();
+        Raylib.EndMode3D();
+    }
+
+    /// <summary>
+    /// What moves or is new, as gathered, over the still part and its depths: shapes drawn one by one, the streamed
+    /// ones, their shadows, then what is see-through.
+    /// </summary>
+    public void DrawMoving()
+    {
+        Begin3D();
+        shadows.Clear();
+        for (var i = 0; i < loose.Count; i++) DrawOne(loose[i]);
         drawCalls += moving.DrawSolids(material);
         DrawShadows();
         DrawSeeThrough();
@@ -102,11 +159,20 @@ internal sealed class SceneRenderer : IDisposable
         shader.Dispose();
     }
 
-    private unsafe void Begin3D(CameraView camera)
+    /// <summary>Sets what the camera sees for this frame's culling and shading; a new view changes the still part.</summary>
+    private void Aim(CameraView camera)
+    {
+        if (camera != view) stillVersion++;
+        view = camera;
+        eye = camera.Eye;
+        frustum.Set(camera.View * camera.Projection);
+    }
+
+    private unsafe void Begin3D()
     {
         Rlgl.DrawRenderBatchActive();
-        var projection = camera.GlProjection();
-        var view = camera.View;
+        var projection = view.GlProjection();
+        var viewMatrix = view.View;
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
         Rlgl.LoadIdentity();
@@ -114,10 +180,8 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.MultMatrixf((float*)&projection);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf((float*)&view);
+        Rlgl.MultMatrixf((float*)&viewMatrix);
         Rlgl.EnableDepthTest();
-        eye = camera.Eye;
-        frustum.Set(view * camera.Projection);
         shader.SetViewPosition(eye);
     }
 
@@ -142,7 +206,8 @@ internal sealed class SceneRenderer : IDisposable
         switch (chunks.See(shape))
         {
             case StaticChunks.Standing.New:
-                DrawOne(shape);
+                newShapes++;
+                loose.Add(shape);
                 break;
             case StaticChunks.Standing.Moving:
                 AddMoving(shape);
@@ -173,7 +238,8 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// Bakes one waiting chunk per frame and draws the others shape by shape meanwhile, so a change to the city costs
-    /// no more than one chunk's baking; the first frame bakes every chunk, as it holds the whole city at the start.
+    /// no more than one chunk's baking. The first frame bakes every chunk it shows, as it holds the whole city at the
+    /// start; those out of view follow one per frame.
     /// </summary>
     private void Rebake()
     {
@@ -181,25 +247,43 @@ internal sealed class SceneRenderer : IDisposable
         for (var i = 0; i < dirty.Count; i++)
         {
             var chunk = dirty[i];
-            if (baked.Remove(chunk.Key, out var old)) old.Dispose();
+            if (baked.Remove(chunk.Key, out var old))
+            {
+                old.Dispose();
+                stillVersion++;
+            }
             if (!waiting.Contains(chunk)) waiting.Add(chunk);
         }
         chunks.ClearDirty();
         waiting.RemoveAll(static c => c.Shapes.Count == 0);
         if (waiting.Count == 0) return;
-        var bakes = drawnOnce ? 1 : waiting.Count;
-        drawnOnce = true;
-        for (var i = 0; i < bakes; i++)
+        if (drawnOnce) Bake(waiting.Count - 1);
+        else if (bakeStart)
         {
-            var next = waiting[^1];
-            waiting.RemoveAt(waiting.Count - 1);
-            baked.Add(next.Key, BakedChunk.Bake(next.Shapes, meshes, ShadowColor, bakeSolids, bakeShadows));
+            for (var i = waiting.Count - 1; i >= 0; i--)
+                if (InView(waiting[i].Shapes)) Bake(i);
         }
         for (var i = 0; i < waiting.Count; i++)
         {
             var shapes = waiting[i].Shapes;
-            for (var j = 0; j < shapes.Count; j++) DrawOne(shapes[j]);
+            loose.AddRange(shapes);
         }
+    }
+
+    private void Bake(int waitingIndex)
+    {
+        var next = waiting[waitingIndex];
+        waiting.RemoveAt(waitingIndex);
+        baked.Add(next.Key, BakedChunk.Bake(next.Shapes, meshes, ShadowColor, bakeSolids, bakeShadows));
+        stillVersion++;
+    }
+
+    /// <summary>Whether the camera sees a solid of these; a shadow reaching into view alone is drawn shape by shape meanwhile.</summary>
+    private bool InView(IReadOnlyList<Shape> shapes)
+    {
+        for (var i = 0; i < shapes.Count; i++)
+            if (frustum.Sees(WorldBox.Around(ShapePlacement.World(shapes[i]), ShapePlacement.OutlineWidth))) return true;
+        return false;
     }
 
     /// <summary>The baked chunks in view, nearest first, so nearer solids hide what is behind them before it is shaded.</summary>
@@ -217,7 +301,6 @@ internal sealed class SceneRenderer : IDisposable
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        foreach (var chunk in seenChunks) drawCalls += chunk.DrawShadows(material);
         drawCalls += moving.DrawShadows(material);
         for (var i = 0; i < shadows.Count; i++) DrawSolid(meshes.Shadow, shadows[i], Rgba.White);
         Rlgl.EnableDepthMask();

@@ -33,7 +33,7 @@ internal sealed class UiRenderer(ILog log) : IDisposable
         for (var c = 0; c < canvases.Count; c++)
         {
             var canvas = canvases[c];
-            if (canvas.mode == CanvasMode.World && !InFront(canvas, scene)) continue;
+            if (!Shows(canvas, scene)) continue;
             canvas.GetDrawList(items);
             for (var i = 0; i < items.Count; i++) DrawItem(canvas, items[i]);
         }
@@ -47,42 +47,33 @@ internal sealed class UiRenderer(ILog log) : IDisposable
         fonts.Dispose();
     }
 
-    private static bool InFront(Canvas canvas, Scene scene) =>
-        scene.Ui.WorldToScreen is { } projector && projector.WorldToScreenPoint(canvas.Transform.Position).Z > 0;
+    /// <summary>A screen canvas always shows; a world canvas only in front of the camera.</summary>
+    public static bool Shows(Canvas canvas, Scene scene) =>
+        canvas.mode != CanvasMode.World || (scene.Ui.WorldToScreen is { } projector && projector.WorldToScreenPoint(canvas.Transform.Position).Z > 0);
 
     private void DrawItem(Canvas canvas, UiDrawItem item)
     {
-        var screen = canvas.CanvasToScreenRect(item.Rect);
-        if (screen.Width <= 0 || screen.Height <= 0) return;
+        var placed = PlacedItem.Of(canvas, item);
+        if (!placed.Shows) return;
+        var screen = placed.Screen;
         if (item.Graphic is Image { sprite: { } picture } && thumbnails.NeedsRender(picture))
         {
             Clip(null);
             thumbnails.Render(picture);
         }
-        Clip(item.Clip is { } clip ? canvas.CanvasToScreenRect(clip) : null);
-        var state = ButtonLook.StateOf(item.Graphic);
-        var ink = item.Graphic is Label shown ? ButtonLook.LabelColor(shown, state) : ButtonLook.Tint(item.Graphic.color, state);
-        var pixelsPerUnit = screen.Height / item.Rect.Height * ScaleOf(item.Graphic.Transform, canvas.Transform);
+        Clip(placed.Clip);
         switch (item.Graphic)
         {
             case Image image:
-                DrawImage(image, screen, ink, pixelsPerUnit);
+                DrawImage(image, screen, placed.Ink, placed.PixelsPerUnit);
                 break;
             case Label label:
-                DrawLabel(label, screen, ink, pixelsPerUnit);
+                DrawLabel(label, screen, placed.Ink, placed.PixelsPerUnit);
                 break;
             case LineChart chart:
-                DrawChart(chart, screen, ink, screen.Height / item.Rect.Height);
+                DrawChart(chart, screen, placed.Ink, screen.Height / item.Rect.Height);
                 break;
         }
-    }
-
-    /// <summary>The scale of the widget and the widgets above it, which shrinks or grows its text and corners with its box.</summary>
-    private static float ScaleOf(Engine.Transform widget, Engine.Transform canvas)
-    {
-        var scale = 1f;
-        for (var at = widget; at is not null && at != canvas; at = at.Parent) scale *= at.LocalScale.Y;
-        return scale;
     }
 
     private void DrawImage(Image image, Rect screen, Rgba color, float pixelsPerUnit)

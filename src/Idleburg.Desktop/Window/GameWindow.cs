@@ -1,5 +1,3 @@
-using Idleburg.Desktop.Drawing;
-using Idleburg.Desktop.Interface;
 using Idleburg.Game;
 using Idleburg.Game.Settings;
 using Raylib_cs;
@@ -7,9 +5,9 @@ using Raylib_cs;
 namespace Idleburg.Desktop.Window;
 
 /// <summary>
-/// The native window: feeds the host its input, steps it once per frame, then draws it, at the pace the
-/// <see cref="FramePacer"/> sets for what the player can see of it. It keeps stepping while unfocused or minimized,
-/// as an idle city goes on earning; minimized, it draws nothing.
+/// The native window: feeds the host its input, steps it once per frame, then draws what changed (see
+/// <see cref="WindowPicture"/>), at the pace the <see cref="FramePacer"/> sets for what the player can see of it. It
+/// keeps stepping while unfocused or minimized, as an idle city goes on earning; minimized, it draws nothing.
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
@@ -51,8 +49,7 @@ internal sealed class GameWindow : IDisposable
     /// </summary>
     public bool Run(GameHost host, int? frames = null, string? screenshot = null)
     {
-        using var renderer = new SceneRenderer();
-        using var interfaceRenderer = new UiRenderer(host.Scene.Log);
+        using var picture = new WindowPicture(host.Scene.Log, Raylib.GetTime);
         var pacer = new FramePacer(Raylib.GetTime, Thread.Sleep);
         var choices = new PlayerWindowChoices(host.Find<GameSettings>());
         var stepped = 0;
@@ -85,13 +82,14 @@ internal sealed class GameWindow : IDisposable
             host.Frame(elapsed);
             if (host.RestartRequested) return true;
             Remember();
-            Raylib.BeginDrawing();
-            renderer.Draw(host.Scene);
-            interfaceRenderer.Draw(host.Scene);
-            if (final && screenshot is { } file) Screenshot.Write(file);
-            Raylib.EndDrawing();
-            if (!drawn) host.Scene.Log.Info($"first frame after {ProcessAge.Milliseconds()} ms");
-            drawn = true;
+            // A frame with nothing new on it is not drawn; its input is polled all the same.
+            if (picture.Changed(host.Scene, activity) || (final && screenshot is not null))
+            {
+                picture.Show(host.Scene, activity, final ? screenshot : null);
+                if (!drawn) host.Scene.Log.Info($"first frame after {ProcessAge.Milliseconds()} ms");
+                drawn = true;
+            }
+            else Raylib.PollInputEvents();
             if (final) break;
             pacer.Wait(FramePacer.PeriodFor(activity, choices.FramesPerSecond));
         }

@@ -19,6 +19,7 @@ internal sealed class SaveMaintenance : IDisposable
     private readonly Thread thread;
     private readonly AutoResetEvent wake = new(false);
     private int requests;
+    private int checkpointsDone;
     private volatile bool stopping;
     private SqliteConnection? connection;
 
@@ -32,6 +33,9 @@ internal sealed class SaveMaintenance : IDisposable
     }
 
     public void RequestCheckpoint() => Request(CheckpointRequest);
+
+    /// <summary>How many checkpoints this thread has folded the whole log back with; the game's thread reads it to see whether the log is kept short.</summary>
+    public int CheckpointsDone => Volatile.Read(ref checkpointsDone);
 
     public void RequestSnapshot() => Request(SnapshotRequest);
 
@@ -82,7 +86,11 @@ internal sealed class SaveMaintenance : IDisposable
         if (Connection() is not { } open) return;
         try
         {
-            SaveFileCheck.Scalar(open, "PRAGMA wal_checkpoint(PASSIVE)");
+            using var command = open.CreateCommand();
+            command.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
+            using var result = command.ExecuteReader();
+            // The row is (busy, frames in the log, frames folded back); only a log folded back whole starts again from its beginning.
+            if (result.Read() && result.GetInt64(1) == result.GetInt64(2)) Interlocked.Increment(ref checkpointsDone);
         }
         catch (SqliteException e)
         {

@@ -161,11 +161,29 @@ public sealed partial class SaveStore
             commitsSinceCheckpoint = 0;
             maintenance.RequestCheckpoint();
         }
+        KeepTheLogShort(maintenance.CheckpointsDone);
         if (time.GetElapsedTime(lastSnapshot) >= SnapshotInterval)
         {
             lastSnapshot = time.GetTimestamp();
             maintenance.RequestSnapshot();
         }
+    }
+
+    private void KeepTheLogShort(int checkpointsDone)
+    {
+        if (checkpointsDone != checkpointsSeen)
+        {
+            checkpointsSeen = checkpointsDone;
+            commitsSinceCheckpointDone = 0;
+            return;
+        }
+        if (++commitsSinceCheckpointDone < CommitsBeforeOwnCheckpoint) return;
+        commitsSinceCheckpointDone = 0;
+        // Stepped like the other prepared statements, so the fold allocates nothing; a busy answer means the upkeep
+        // thread is folding it back at this moment, which is what was wanted.
+        var rc = raw.sqlite3_step(checkpoint);
+        raw.sqlite3_reset(checkpoint);
+        if (rc != raw.SQLITE_ROW && rc != raw.SQLITE_DONE && rc != raw.SQLITE_BUSY) log.Warn($"The save's log was not folded into {FilePath}: SQLite code {rc}; it is tried again later.");
     }
 
     /// <summary>Copies the whole file as it is, once a run, before a commit writes over a value that could not be read.</summary>

@@ -33,6 +33,7 @@ public sealed partial class SaveStore
             begin = Prepare("BEGIN IMMEDIATE");
             commit = Prepare("COMMIT");
             rollback = Prepare("ROLLBACK");
+            checkpoint = Prepare("PRAGMA wal_checkpoint(PASSIVE)");
         }
         lastCommit = time.GetTimestamp();
         lastSnapshot = lastCommit;
@@ -469,8 +470,8 @@ public sealed partial class SaveStore
             value.Upsert?.Dispose();
             value.Upsert = null;
         }
-        foreach (var stmt in new[] { select, begin, commit, rollback }) stmt?.Dispose();
-        select = begin = commit = rollback = null;
+        foreach (var stmt in new[] { select, begin, commit, rollback, checkpoint }) stmt?.Dispose();
+        select = begin = commit = rollback = checkpoint = null;
         db = null;
         connection?.Dispose();
         connection = null;

@@ -50,6 +50,14 @@ public sealed partial class SaveStore : IDisposable
     /// <summary>After this many commits the write-ahead log is folded back into the file.</summary>
     private const int CommitsPerCheckpoint = 300;
 
+    /// <summary>
+    /// The upkeep thread's checkpoint runs beside the game's writes, so on a busy machine it can keep finding new commits
+    /// and never fold the whole log back, which then grows without end. After this many commits with no whole checkpoint,
+    /// the game's own thread folds it back between two commits, where no write can overtake it: a rare short stall in
+    /// place of a log that fills the disk.
+    /// </summary>
+    private const int CommitsBeforeOwnCheckpoint = CommitsPerCheckpoint + CommitsPerCheckpoint / 2;
+
     private readonly ILog log;
     private readonly IClock? clock;
     private readonly TimeProvider time;
@@ -63,6 +71,7 @@ public sealed partial class SaveStore : IDisposable
     private sqlite3_stmt? begin;
     private sqlite3_stmt? commit;
     private sqlite3_stmt? rollback;
+    private sqlite3_stmt? checkpoint;
     private SaveMaintenance? maintenance;
     private Utf8JsonWriter? jsonWriter;
     private int depth;
@@ -74,6 +83,8 @@ public sealed partial class SaveStore : IDisposable
     private long lastCommit;
     private long lastSnapshot;
     private int commitsSinceCheckpoint;
+    private int commitsSinceCheckpointDone;
+    private int checkpointsSeen;
     private bool disposed;
 
     private enum ValueKind

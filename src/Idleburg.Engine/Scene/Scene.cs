@@ -132,7 +132,12 @@ public sealed class Scene
     internal int NextObjectId() => nextObjectId++;
 
     internal void AddRoot(GameObject objectValue) => roots.Add(objectValue);
-    internal void RemoveRoot(GameObject objectValue) => roots.Remove(objectValue);
+    // From the end: an object leaving the root is most often one just made there, on its way under its parent.
+    internal void RemoveRoot(GameObject objectValue)
+    {
+        var at = roots.LastIndexOf(objectValue);
+        if (at >= 0) roots.RemoveAt(at);
+    }
     internal int RootIndexOf(GameObject objectValue) => roots.IndexOf(objectValue);
 
     internal void ComponentAdded(Component component)

@@ -81,9 +81,8 @@ public sealed class Transform
     /// </summary>
     public void SetParent(Transform? parent, bool keepWorld = true)
     {
-        var worldPosition = Position;
-        var worldRotation = Rotation;
-        var worldScale = LossyScale;
+        // Only a move that keeps the world place needs it: objects built from templates are placed by the thousand.
+        var (worldPosition, worldRotation, worldScale) = keepWorld ? (Position, Rotation, LossyScale) : default;
         Detach();
         Parent = parent;
         if (parent is null) GameObject.Scene.AddRoot(GameObject);
