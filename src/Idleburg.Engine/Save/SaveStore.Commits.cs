@@ -169,6 +169,9 @@ public sealed partial class SaveStore
         }
     }
 
+    /// <summary>How many checkpoints the upkeep thread has done in this run.</summary>
+    internal int CheckpointsDone => maintenance?.CheckpointsDone ?? 0;
+
     private void KeepTheLogShort(int checkpointsDone)
     {
         if (checkpointsDone != checkpointsSeen)

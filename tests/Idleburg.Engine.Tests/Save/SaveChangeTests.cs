@@ -177,12 +177,16 @@ public sealed class SaveChangeTests : IDisposable
         using var store = Open();
         var wal = new FileInfo(SavePath + "-wal");
         var largest = 0L;
-        for (var commit = 0; commit < 3000; commit++)
+        for (var commit = 1; commit <= 3000; commit++)
         {
+            var done = store.CheckpointsDone;
             store.SetIntList("tilesWithRoads", [commit, .. Enumerable.Range(0, 2000)]);
-            if (commit % 100 == 0) Thread.Sleep(20);
             wal.Refresh();
             largest = Math.Max(largest, wal.Length);
+            // The game commits about once a second, so the upkeep thread always finishes between two commits; this
+            // loop commits as fast as it can, so it waits for each checkpoint to be done, as a second would.
+            if (commit % 300 == 0)
+                Assert.True(SpinWait.SpinUntil(() => store.CheckpointsDone > done, TimeSpan.FromSeconds(10)), $"no checkpoint after commit {commit}");
         }
         // Some 300 commits between checkpoints reach 1.3-2.5 MB here; without the checkpoints the log passes 12 MB.
         Assert.True(largest < 6 * 1024 * 1024, $"the log reached {largest} bytes");
