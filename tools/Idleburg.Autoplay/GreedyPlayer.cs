@@ -40,6 +40,9 @@ internal sealed class GreedyPlayer(CityMoves moves, bool watchesAdverts)
     public const double VideoPauseSeconds = 15 * 60;
 
     private int looks;
+
+    /// <summary>The last building sought found no free tile, no road site and no land left to buy.</summary>
+    private bool landUsedUp;
     private double freeMoneyAt = double.NegativeInfinity;
     private double chestAt = double.NegativeInfinity;
 
@@ -83,11 +86,12 @@ internal sealed class GreedyPlayer(CityMoves moves, bool watchesAdverts)
             var forTask = ForTask(task);
             if (forTask is not null) return forTask.Value;
         }
-        // While the money does not reach what the next level needs, an upgrade that pays back soon speeds the saving.
+        // While the money does not reach what the next level needs, an upgrade that pays back soon speeds the saving;
+        // once every tile is taken and no land is left, the city grows only by raising its buildings' stages.
         return Grow() switch
         {
             true => true,
-            false => BestValue(upgradesOnly: true),
+            false => BestValue(upgradesOnly: !landUsedUp),
             null => BestValue(upgradesOnly: false),
         };
     }
@@ -127,7 +131,7 @@ internal sealed class GreedyPlayer(CityMoves moves, bool watchesAdverts)
             if (gain > 0 && gain / (price + dearer) > best.value) best = (gain / (price + dearer), price, buy);
         }
         var dearer = 0.06 * Player.CurrentTaxes() * DearerHorizonSeconds;
-        foreach (var building in upgradesOnly ? [] : Unlocked())
+        foreach (var building in upgradesOnly || landUsedUp ? [] : Unlocked())
         {
             var b = building;
             Consider(IncomeEstimate.Gain(Player, b), Tile.BuildingPrice(b), dearer, () => Build(b));
@@ -163,9 +167,11 @@ internal sealed class GreedyPlayer(CityMoves moves, bool watchesAdverts)
         if (building.type != BuildingType.POWER && building.powerAmount > Player.CurrentCityPower()) return PowerUp();
         if (Player.moneyAmount < Tile.BuildingPrice(building)) return false;
         var tile = FreeTile(forBuilding: true);
+        landUsedUp = false;
         if (tile is not null) return moves.Build(tile, building);
         var roadSite = FreeTile(forBuilding: false);
-        if (roadSite is null) return UpgradeTracks.Level(Player, "citySize") < MaxCitySize && moves.BuyUpgrade("citySize");
+        landUsedUp = roadSite is null && UpgradeTracks.Level(Player, "citySize") >= MaxCitySize;
+        if (roadSite is null) return !landUsedUp && moves.BuyUpgrade("citySize");
         return moves.LayRoad(roadSite);
     }
 

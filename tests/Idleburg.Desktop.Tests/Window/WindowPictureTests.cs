@@ -33,33 +33,22 @@ public sealed class WindowPictureTests : IDisposable
     public const string WindowResized = "the window resized";
 
     [WindowTheory]
-    [InlineData(PanelOpened)]
-    [InlineData(SettingsOpened)]
-    [InlineData(RoadLaid)]
-    [InlineData(BuildingFinished)]
-    [InlineData(CameraPanned)]
-    [InlineData(WindowResized)]
-    public void After_a_settled_city_a_change_shows_in_the_very_next_frame_as_drawn_from_scratch(string change)
-    {
-        InProcessWindow.UseTestDisplay();
-        using var window = GameWindow.Open(WindowSettings.Default);
-        using var host = StartCity();
-        using var picture = new WindowPicture(host.Scene.Log, () => now);
-        // The road button is on the build panel a tap on the tile opens.
-        if (change == RoadLaid) host.Tap(TileOnScreen(host));
-        Settle(host, picture, change);
-        var before = Truth(host);
+    [InlineData(PanelOpened, 540, 960)]
+    [InlineData(PanelOpened, 1280, 720)]
+    [InlineData(SettingsOpened, 540, 960)]
+    [InlineData(SettingsOpened, 1280, 720)]
+    [InlineData(RoadLaid, 540, 960)]
+    [InlineData(RoadLaid, 1280, 720)]
+    [InlineData(BuildingFinished, 540, 960)]
+    [InlineData(BuildingFinished, 1280, 720)]
+    [InlineData(CameraPanned, 540, 960)]
+    [InlineData(CameraPanned, 1280, 720)]
+    public void After_a_settled_city_a_change_shows_in_the_very_next_frame_as_drawn_from_scratch(string change, int width, int height) =>
+        ShowsAtOnce(change, width, height);
 
-        Apply(change, host, window);
-        Assert.True(picture.Changed(host.Scene, Focused), $"{change}: the next frame is not drawn");
-        var shown = Show(host, picture);
-        var truth = Truth(host);
-
-        var (footprint, agreeing, overall) = Compare(before, shown, truth);
-        Assert.True(footprint > 500, $"{change}: the change shows in only {footprint} pixels");
-        Assert.True(agreeing > 0.95, $"{change}: only {agreeing:P1} of the {footprint} pixels the change touched show as they are now");
-        Assert.True(overall < 0.02, $"{change}: {overall:P1} of the frame shows otherwise than it is");
-    }
+    /// <summary>The window is resized through the display, as a window manager does it.</summary>
+    [WindowDriverFact]
+    public void After_a_settled_city_the_window_resized_shows_in_the_very_next_frame_as_drawn_from_scratch() => ShowsAtOnce(WindowResized, 540, 960);
 
     [WindowFact]
     public void A_road_s_landing_is_drawn_frame_by_frame_and_the_city_then_rests()
@@ -136,6 +125,28 @@ public sealed class WindowPictureTests : IDisposable
     }
 
     public void Dispose() => folder.Delete(recursive: true);
+
+    private void ShowsAtOnce(string change, int width, int height)
+    {
+        InProcessWindow.UseTestDisplay();
+        using var window = GameWindow.Open(WindowSettings.Default with { Width = width, Height = height });
+        using var host = StartCity();
+        using var picture = new WindowPicture(host.Scene.Log, () => now);
+        // The road button is on the build panel a tap on the tile opens.
+        if (change == RoadLaid) host.Tap(TileOnScreen(host));
+        Settle(host, picture, change);
+        var before = Truth(host);
+
+        Apply(change, host, window);
+        Assert.True(picture.Changed(host.Scene, Focused), $"{change}: the next frame is not drawn");
+        var shown = Show(host, picture);
+        var truth = Truth(host);
+
+        var (footprint, agreeing, overall) = Compare(before, shown, truth);
+        Assert.True(footprint > 500, $"{change}: the change shows in only {footprint} pixels");
+        Assert.True(agreeing > 0.95, $"{change}: only {agreeing:P1} of the {footprint} pixels the change touched show as they are now");
+        Assert.True(overall < 0.02, $"{change}: {overall:P1} of the frame shows otherwise than it is");
+    }
 
     private static void Apply(string change, GameHost host, GameWindow window)
     {

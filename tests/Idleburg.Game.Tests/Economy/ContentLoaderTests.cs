@@ -28,7 +28,7 @@ public class ContentLoaderTests
                 Assert.True(next.price > stage.price && next.buildingTime >= stage.buildingTime && next.minLevel >= stage.minLevel, $"{stage.id} -> {next.id}");
                 Assert.Equal(stage.type, next.type);
             }
-            Assert.InRange(stages, 1, 3);
+            Assert.InRange(stages, 1, 6);
         }
     }
 

@@ -11,7 +11,7 @@ public class UpgradePanelTests
     [InlineData("cottage", 1, "offered", "")]
     [InlineData("cottage", 0, "locked", "Lvl.2 to unlock")]
     [InlineData("row_houses", 2, "locked", "Lvl.5 to unlock")]
-    [InlineData("town_house", 5, "top", "")]
+    [InlineData("skyline_residence", 9, "top", "")]
     [InlineData("wind_turbine", 1, "offered", "")]
     [InlineData("wind_turbine", 0, "locked", "Lvl.2 to unlock")]
     public void TheUpgradePanelShowsTheNextStageTheLevelItNeedsOrTheTopStage(string building, int level, string look, string text)
@@ -35,7 +35,8 @@ public class UpgradePanelTests
     // finished building, what it gives now and next, the power it uses now and next ("" when none is used)
     [InlineData("cottage", "+10 » +25", "-1 » -2")]
     [InlineData("wind_turbine", "+10 » +30", "")]
-    [InlineData("town_house", "+60", "-3")]
+    [InlineData("town_house", "+60 » +90", "-3 » -4")]
+    [InlineData("skyline_residence", "+800", "-24")]
     public void TheUpgradePanelShowsTheNextStageNumbersBesideTheCurrentOnes(string building, string gain, string power)
     {
         using var city = new TapCity();
@@ -57,7 +58,7 @@ public class UpgradePanelTests
         var locked = city.TileAt(-2, -3);
         var top = city.TileAt(1, -3);
         city.Finish(locked, "cottage");
-        city.Finish(top, "town_house");
+        city.Finish(top, "skyline_residence");
         city.Player.cityLevel = 0;
 
         city.Tap(locked);
