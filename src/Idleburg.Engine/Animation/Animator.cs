@@ -19,9 +19,6 @@ public sealed class Animator : Component
     /// <summary>The clip played whenever no trigger has been played since the last rebind; none by default.</summary>
     public AnimationClip? defaultClip;
 
-    /// <summary>True while a clip runs; false before the default clip starts and while a finished clip holds its pose.</summary>
-    public bool IsPlaying => playing is not null;
-
     /// <summary>Maps the trigger name to the clip it starts; a later clip for the same name replaces the earlier one.</summary>
     public void AddTrigger(string trigger, AnimationClip clip) => triggers[trigger] = clip;
 

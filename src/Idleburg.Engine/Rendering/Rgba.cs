@@ -4,7 +4,6 @@ namespace Idleburg.Engine;
 public readonly record struct Rgba(byte R, byte G, byte B, byte A = 255)
 {
     public static readonly Rgba White = new(255, 255, 255);
-    public static readonly Rgba Black = new(0, 0, 0);
     public static readonly Rgba Clear = new(0, 0, 0, 0);
 
     /// <summary>Parses "#rrggbb" or "#rrggbbaa".</summary>

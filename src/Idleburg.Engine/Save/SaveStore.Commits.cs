@@ -31,9 +31,6 @@ public sealed partial class SaveStore
         return CommitPending();
     }
 
-    /// <summary>Whether writes wait in memory for a commit.</summary>
-    public bool HasPendingWrites => pending.Count > 0;
-
     internal void CompleteChange(int at) => completedDepth = at;
 
     internal void EndChange(int at)

@@ -127,9 +127,6 @@ public sealed partial class SaveStore : IDisposable
     /// <summary>Why the last commit failed, as a short phrase ("the disk is full"); null while commits succeed.</summary>
     public string? WriteProblem { get; private set; }
 
-    /// <summary>True after <see cref="DeleteSave"/>: the file is gone, reads find nothing and writes are dropped.</summary>
-    public bool IsDeleted => db is null && !disposed && !IsReplaced;
-
     /// <summary>True after <see cref="Restore"/>: the save holds the snapshot, and the city in memory must be started again on it.</summary>
     public bool IsReplaced { get; private set; }
 

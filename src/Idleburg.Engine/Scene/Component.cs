@@ -48,12 +48,8 @@ public abstract class Component
     {
         var method = GetType().GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
             ?? throw new ArgumentException($"{GetType().Name} has no parameterless operation {methodName}", nameof(methodName));
-        Scene.Scheduler.Schedule(this, methodName, method.CreateDelegate<Action>(this), delay);
+        Scene.Scheduler.Schedule(this, method.CreateDelegate<Action>(this), delay);
     }
-
-    public void CancelInvoke(string methodName) => Scene.Scheduler.Cancel(this, methodName);
-
-    public bool IsInvoking(string methodName) => Scene.Scheduler.IsScheduled(this, methodName);
 
     /// <summary>Runs a timed sequence: the routine yields <see cref="Wait"/> steps (or null for the next frame).</summary>
     public Sequence StartSequence(IEnumerator routine) => Scene.Scheduler.Start(this, routine);

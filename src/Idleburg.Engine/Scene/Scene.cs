@@ -46,7 +46,7 @@ public sealed class Scene
 
     public UiSystem Ui { get; }
 
-    /// <summary>The global audio pause, set while an advert covers the game; a sound output must stay quiet while it holds.</summary>
+    /// <summary>The global audio pause, set while an advert covers the game; whoever plays sounds plays none while it holds.</summary>
     public bool AudioPaused { get; set; }
 
     public int RootCount => roots.Count;

@@ -13,14 +13,8 @@ public sealed class Scheduler
 
     internal Scheduler(Scene scene) => this.scene = scene;
 
-    internal void Schedule(Component owner, string name, Action action, float delay) =>
-        calls.Add(new DelayedCall(owner, name, action, scene.Time.Now + delay));
-
-    internal void Cancel(Component owner, string name) =>
-        calls.RemoveAll(c => c.Owner == owner && c.Name == name);
-
-    internal bool IsScheduled(Component owner, string name) =>
-        calls.Exists(c => c.Owner == owner && c.Name == name);
+    internal void Schedule(Component owner, Action action, float delay) =>
+        calls.Add(new DelayedCall(owner, action, scene.Time.Now + delay));
 
     internal Sequence Start(Component owner, IEnumerator routine)
     {
@@ -71,5 +65,5 @@ public sealed class Scheduler
         sequences.RemoveAll(static s => !s.IsRunning);
     }
 
-    private readonly record struct DelayedCall(Component Owner, string Name, Action Action, double DueAt);
+    private readonly record struct DelayedCall(Component Owner, Action Action, double DueAt);
 }

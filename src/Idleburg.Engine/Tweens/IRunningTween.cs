@@ -3,10 +3,6 @@ namespace Idleburg.Engine;
 /// <summary>What the scene's tween list runs: a single tween or a sequence.</summary>
 internal interface IRunningTween
 {
-    /// <summary>Advances by one frame; false once it is over (ended, killed, taken into a sequence or its object gone).</summary>
-    bool Frame(float deltaTime, float unscaledDeltaTime);
-
-    bool Animates(GameObject objectValue);
-
-    void Kill();
+    /// <summary>Advances by one frame; false once it is over (ended, taken into a sequence or its object gone).</summary>
+    bool Frame(float deltaTime);
 }

@@ -17,16 +17,14 @@ public abstract class Tween : IRunningTween
     private const double EndTolerance = 1e-5;
 
     private Action? onComplete;
-    private float delay;
     private Ease ease = DefaultEase;
     private int loopCount = 1;
     private LoopMode loopMode;
-    private bool unscaled;
     private double elapsed;
     private int loopsDone;
     private bool ticking;
     private bool begun;
-    private bool killed;
+    private bool orphaned;
     private bool completed;
 
     private protected Tween(GameObject owner, float duration)
@@ -42,24 +40,17 @@ public abstract class Tween : IRunningTween
     /// <summary>Seconds of one loop.</summary>
     public float Duration { get; }
 
-    /// <summary>False once it has ended or was killed.</summary>
-    public bool IsRunning => !killed && !completed;
+    /// <summary>False once it has ended or its object is gone.</summary>
+    public bool IsRunning => !orphaned && !completed;
 
-    /// <summary>Seconds from its first frame to its end, delay included.</summary>
-    internal double TotalLength => delay + (double)Duration * loopCount;
+    /// <summary>Seconds from its first frame to its end.</summary>
+    internal double TotalLength => (double)Duration * loopCount;
 
     internal bool InSequence { get; private set; }
 
     public Tween WithEase(Ease ease)
     {
         this.ease = ease;
-        return this;
-    }
-
-    public Tween WithDelay(float seconds)
-    {
-        ArgumentOutOfRangeException.ThrowIfNegative(seconds);
-        delay = seconds;
         return this;
     }
 
@@ -73,37 +64,25 @@ public abstract class Tween : IRunningTween
         return this;
     }
 
-    /// <summary>Runs on real time, untouched by the time scale (for the interface).</summary>
-    public Tween Unscaled()
-    {
-        unscaled = true;
-        return this;
-    }
-
-    /// <summary>Called once when the last loop ends; never for an endless, killed or orphaned tween. Replaces an earlier callback.</summary>
+    /// <summary>Called once when the last loop ends; never for an endless or orphaned tween. Replaces an earlier callback.</summary>
     public Tween OnComplete(Action callback)
     {
         onComplete = callback;
         return this;
     }
 
-    /// <summary>Stops the tween where it is, without its callback.</summary>
-    public void Kill() => killed = true;
-
-    bool IRunningTween.Frame(float deltaTime, float unscaledDeltaTime)
+    bool IRunningTween.Frame(float deltaTime)
     {
         if (InSequence || !IsRunning) return false;
         if (Owner.IsDestroyed)
         {
-            killed = true;
+            orphaned = true;
             return false;
         }
-        if (ticking) elapsed += unscaled ? unscaledDeltaTime : deltaTime;
+        if (ticking) elapsed += deltaTime;
         ticking = true;
         return !Seek(elapsed);
     }
-
-    bool IRunningTween.Animates(GameObject objectValue) => Owner == objectValue;
 
     internal void JoinSequence()
     {
@@ -117,8 +96,6 @@ public abstract class Tween : IRunningTween
     internal bool Seek(double time)
     {
         if (!IsRunning) return true;
-        var active = time - delay;
-        if (active < -EndTolerance) return false;
         if (!begun)
         {
             begun = true;
@@ -129,7 +106,7 @@ public abstract class Tween : IRunningTween
             Complete();
             return true;
         }
-        var loopsPassed = Math.Floor((active + EndTolerance) / Duration);
+        var loopsPassed = Math.Floor((time + EndTolerance) / Duration);
         while (loopsDone < loopsPassed && (loopCount < 0 || loopsDone < loopCount - 1))
         {
             Sample(LoopEnd(loopsDone));
@@ -141,7 +118,7 @@ public abstract class Tween : IRunningTween
             Complete();
             return true;
         }
-        var progress = (float)Math.Clamp((active - (double)loopsDone * Duration) / Duration, 0, 1);
+        var progress = (float)Math.Clamp((time - (double)loopsDone * Duration) / Duration, 0, 1);
         Sample(Reversed(loopsDone) ? 1 - progress : progress);
         return false;
     }

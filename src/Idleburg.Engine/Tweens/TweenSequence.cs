@@ -1,7 +1,7 @@
 namespace Idleburg.Engine;
 
 /// <summary>
-/// Tweens laid out on one timeline: appended ones run one after another, joined ones alongside the last appended.
+/// Tweens laid out on one timeline, run one after another.
 /// Each starts when its place is reached and takes its start value then; one of no duration applies at once.
 /// The sequence is laid out before its first frame and ends silently when an object of its tweens is destroyed.
 /// </summary>
@@ -13,76 +13,43 @@ public sealed class TweenSequence : IRunningTween
     private readonly List<Slot> slots = [];
     private Action? onComplete;
     private double length;
-    private double lastStart;
     private double elapsed;
-    private bool unscaled;
     private bool ticking;
-    private bool killed;
+    private bool orphaned;
     private bool completed;
 
     internal TweenSequence() { }
 
-    /// <summary>Seconds from its first frame to its end.</summary>
-    public float Duration => (float)length;
-
-    /// <summary>False once it has ended or was killed.</summary>
-    public bool IsRunning => !killed && !completed;
+    /// <summary>False once it has ended or an object of its tweens is gone.</summary>
+    public bool IsRunning => !orphaned && !completed;
 
     /// <summary>Adds the tween after everything added so far.</summary>
     public TweenSequence Append(Tween tween)
     {
-        Add(tween, length);
+        if (ticking) throw new InvalidOperationException("a sequence cannot change once it has started");
+        tween.JoinSequence();
+        slots.Add(new Slot(tween, length));
+        length += tween.TotalLength;
         return this;
     }
 
-    /// <summary>Adds the tween to run alongside the one appended last.</summary>
-    public TweenSequence Join(Tween tween)
-    {
-        Add(tween, lastStart);
-        return this;
-    }
-
-    /// <summary>Adds a pause after everything added so far.</summary>
-    public TweenSequence AppendInterval(float seconds)
-    {
-        ArgumentOutOfRangeException.ThrowIfNegative(seconds);
-        ThrowIfStarted();
-        lastStart = length;
-        length += seconds;
-        return this;
-    }
-
-    /// <summary>Runs on real time, untouched by the time scale (for the interface).</summary>
-    public TweenSequence Unscaled()
-    {
-        unscaled = true;
-        return this;
-    }
-
-    /// <summary>Called once when the whole sequence has ended; never for a killed or orphaned one. Replaces an earlier callback.</summary>
+    /// <summary>Called once when the whole sequence has ended; never for an orphaned one. Replaces an earlier callback.</summary>
     public TweenSequence OnComplete(Action callback)
     {
         onComplete = callback;
         return this;
     }
 
-    /// <summary>Stops the sequence and its tweens where they are, without callbacks.</summary>
-    public void Kill()
-    {
-        killed = true;
-        for (var i = 0; i < slots.Count; i++) slots[i].Tween.Kill();
-    }
-
-    bool IRunningTween.Frame(float deltaTime, float unscaledDeltaTime)
+    bool IRunningTween.Frame(float deltaTime)
     {
         if (!IsRunning) return false;
         for (var i = 0; i < slots.Count; i++)
         {
             if (!slots[i].Tween.Owner.IsDestroyed) continue;
-            killed = true;
+            orphaned = true;
             return false;
         }
-        if (ticking) elapsed += unscaled ? unscaledDeltaTime : deltaTime;
+        if (ticking) elapsed += deltaTime;
         ticking = true;
         var allEnded = true;
         for (var i = 0; i < slots.Count; i++)
@@ -95,27 +62,6 @@ public sealed class TweenSequence : IRunningTween
         completed = true;
         onComplete?.Invoke();
         return false;
-    }
-
-    bool IRunningTween.Animates(GameObject objectValue)
-    {
-        for (var i = 0; i < slots.Count; i++)
-            if (slots[i].Tween.Owner == objectValue) return true;
-        return false;
-    }
-
-    private void Add(Tween tween, double start)
-    {
-        ThrowIfStarted();
-        tween.JoinSequence();
-        slots.Add(new Slot(tween, start));
-        lastStart = start;
-        length = Math.Max(length, start + tween.TotalLength);
-    }
-
-    private void ThrowIfStarted()
-    {
-        if (ticking) throw new InvalidOperationException("a sequence cannot change once it has started");
     }
 
     private readonly record struct Slot(Tween Tween, double Start);

@@ -5,7 +5,7 @@ namespace Idleburg.Engine;
 
 /// <summary>
 /// The scene's tweens: made here (or through the transform shortcuts) and advanced once per frame after the
-/// components' frame ticks, on game time unless a tween asks for real time. Running them allocates nothing.
+/// components' frame ticks, on game time. Running them allocates nothing.
 /// </summary>
 public sealed class Tweens : IFrameSystem
 {
@@ -18,23 +18,13 @@ public sealed class Tweens : IFrameSystem
 
     public Tween Move(Transform target, Vector3 to, float duration) => Add(new MoveTween(target, to, duration));
 
-    public Tween MoveX(Transform target, float to, float duration) => Add(new AxisMoveTween(target, 0, to, duration));
-
     public Tween MoveY(Transform target, float to, float duration) => Add(new AxisMoveTween(target, 1, to, duration));
 
-    public Tween MoveZ(Transform target, float to, float duration) => Add(new AxisMoveTween(target, 2, to, duration));
-
     public Tween LocalMove(Transform target, Vector3 to, float duration) => Add(new LocalMoveTween(target, to, duration));
-
-    /// <summary>Turns to the local rotation given as Euler angles in degrees, the shortest way.</summary>
-    public Tween LocalRotate(Transform target, Vector3 eulerDegrees, float duration) =>
-        Add(new LocalRotateTween(target, EulerAngles.ToQuaternion(eulerDegrees), duration));
 
     /// <summary>Turns by Euler angles in degrees about the object's own axes; 360 is a full turn.</summary>
     public Tween LocalRotateBy(Transform target, Vector3 eulerDegrees, float duration) =>
         Add(new LocalRotateByTween(target, eulerDegrees, duration));
-
-    public Tween Scale(Transform target, Vector3 to, float duration) => Add(new ScaleTween(target, to, duration));
 
     /// <summary>Pops the local scale by the punch with decaying swings and returns it exactly to where it was.</summary>
     /// <param name="target">The object to pop.</param>
@@ -57,13 +47,6 @@ public sealed class Tweens : IFrameSystem
         return sequence;
     }
 
-    /// <summary>Kills every tween of the object, and every sequence with a tween of it, without callbacks.</summary>
-    public void KillAll(Transform target)
-    {
-        for (var i = 0; i < running.Count; i++)
-            if (running[i].Animates(target.GameObject)) running[i].Kill();
-    }
-
     void IFrameSystem.OnFrame(float deltaTime, float unscaledDeltaTime)
     {
         // Tweens made by a callback during this pass join at the end and have their first frame next time.
@@ -72,7 +55,7 @@ public sealed class Tweens : IFrameSystem
         for (var i = 0; i < count; i++)
         {
             var tween = running[i];
-            if (tween.Frame(deltaTime, unscaledDeltaTime)) running[kept++] = tween;
+            if (tween.Frame(deltaTime)) running[kept++] = tween;
         }
         for (var i = count; i < running.Count; i++) running[kept++] = running[i];
         running.RemoveRange(kept, running.Count - kept);

@@ -37,7 +37,6 @@ public class AnimatorTests
 
         panel.Animator.SetTrigger("Open");
         Assert.Equal(Vector3.Zero, panel.Window.LocalScale);
-        Assert.True(panel.Animator.IsPlaying);
 
         panel.Scene.Run(0.12f);
         Assert.Equal(0.72f, panel.Window.LocalScale.X, 3);
@@ -45,7 +44,11 @@ public class AnimatorTests
 
         panel.Scene.Run(0.3f);
         Assert.Equal(Vector3.One * 1.2f, panel.Window.LocalScale);
-        Assert.False(panel.Animator.IsPlaying);
+
+        // The held pose is left alone: a clip that has ended writes nothing more.
+        panel.Window.LocalScale = Vector3.One * 0.5f;
+        panel.Scene.Run(0.1f);
+        Assert.Equal(Vector3.One * 0.5f, panel.Window.LocalScale);
     }
 
     [Fact]
@@ -58,7 +61,6 @@ public class AnimatorTests
         panel.Animator.SetTrigger("Close");
         panel.Scene.Run(0.3f);
 
-        Assert.False(panel.Animator.IsPlaying);
         Assert.Equal(Vector3.One, panel.Window.LocalScale);
         Assert.False(panel.Badge.ActiveSelf);
     }
@@ -102,7 +104,6 @@ public class AnimatorTests
 
         panel.Animator.Rebind();
 
-        Assert.False(panel.Animator.IsPlaying);
         Assert.Equal(new Vector3(0, 40, 0), panel.Window.LocalPosition);
         Assert.Equal(Quaternion.Identity, panel.Window.LocalRotation);
         Assert.Equal(Vector3.One, panel.Window.LocalScale);

@@ -274,7 +274,6 @@ public sealed class SaveStoreTests : IDisposable
 
             store.DeleteSave();
 
-            Assert.True(store.IsDeleted);
             Assert.False(File.Exists(path));
             Assert.False(File.Exists(path + "-wal"));
             Assert.False(File.Exists(path + "-shm"));

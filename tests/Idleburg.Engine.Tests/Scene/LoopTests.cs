@@ -180,26 +180,11 @@ public class LoopTests
         var recorder = scene.CreateObject("recorder").AddComponent<Recorder>();
 
         recorder.Invoke(nameof(Recorder.Ping), 0.1f);
-        Assert.True(recorder.IsInvoking(nameof(Recorder.Ping)));
         for (var i = 0; i < 4; i++) scene.Frame(0.02f);
         Assert.Equal(0, recorder.pings);
         for (var i = 0; i < 10; i++) scene.Frame(0.02f);
 
         Assert.Equal(1, recorder.pings);
-        Assert.False(recorder.IsInvoking(nameof(Recorder.Ping)));
-    }
-
-    [Fact]
-    public void A_cancelled_delayed_call_never_runs()
-    {
-        var scene = TestScenes.New();
-        var recorder = scene.CreateObject("recorder").AddComponent<Recorder>();
-
-        recorder.Invoke(nameof(Recorder.Ping), 0.1f);
-        recorder.CancelInvoke(nameof(Recorder.Ping));
-        for (var i = 0; i < 10; i++) scene.Frame(0.02f);
-
-        Assert.Equal(0, recorder.pings);
     }
 
     private sealed class Counter : Component

@@ -41,23 +41,6 @@ public class RotationTweenTests
         AssertSameTurn(Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1.5f * MathF.PI), dial.LocalRotation);
     }
 
-    [Fact]
-    public void A_turn_to_a_rotation_ends_on_it()
-    {
-        var scene = TestScenes.New();
-        var arrow = scene.CreateObject("arrow").Transform;
-        arrow.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 1);
-        arrow.TweenLocalRotate(new Vector3(0, -90, 0), 0.2f);
-
-        scene.Run(0.1f);
-        var halfway = arrow.LocalRotation;
-        scene.Run(0.2f);
-
-        var target = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2);
-        Assert.True(MathF.Abs(Quaternion.Dot(halfway, target)) < 0.999f);
-        AssertSameTurn(target, arrow.LocalRotation);
-    }
-
     private static void AssertSameTurn(Quaternion expected, Quaternion actual) =>
         Assert.Equal(1, MathF.Abs(Quaternion.Dot(expected, actual)), 4);
 }

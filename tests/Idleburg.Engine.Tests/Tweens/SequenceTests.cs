@@ -62,44 +62,6 @@ public class SequenceTests
     }
 
     [Fact]
-    public void Joined_tweens_run_alongside_and_intervals_wait()
-    {
-        var scene = TestScenes.New();
-        var rig = scene.CreateObject("rig").Transform;
-        var badge = scene.CreateObject("badge").Transform;
-        var frame = 0;
-        var completedFrame = -1;
-        var sequence = scene.Tweens.Sequence()
-            .Append(rig.TweenMoveX(1, 0.2f).WithEase(Ease.Linear))
-            .Join(badge.TweenScale(new Vector3(2), 0.2f).WithEase(Ease.Linear))
-            .AppendInterval(0.1f)
-            .Append(rig.TweenMoveX(0, 0.1f))
-            .OnComplete(() => completedFrame = frame);
-        Assert.Equal(0.4f, sequence.Duration, 5);
-        void Run(int frames)
-        {
-            for (var i = 0; i < frames; i++)
-            {
-                frame++;
-                scene.Frame(Step);
-            }
-        }
-
-        Run(1 + 5);
-        Assert.Equal(0.5f, rig.Position.X, 3);
-        Assert.Equal(1.5f, badge.LocalScale.X, 3);
-
-        Run(7);
-        Assert.Equal(1f, rig.Position.X);
-        Assert.Equal(new Vector3(2), badge.LocalScale);
-
-        Run(20);
-        Assert.Equal(0f, rig.Position.X);
-        // The first frame shows the start; time runs from the second.
-        Assert.InRange((completedFrame - 1) * Step, 0.4f - 1e-4f, 0.4f + Step);
-    }
-
-    [Fact]
     public void The_callback_of_a_tween_in_a_sequence_comes_when_that_tween_ends()
     {
         var scene = TestScenes.New();

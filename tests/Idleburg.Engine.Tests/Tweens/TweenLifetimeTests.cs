@@ -15,37 +15,37 @@ public class TweenLifetimeTests
         var tile = scene.CreateObject("tile");
         var road = scene.CreateObject("road", tile.Transform);
         var called = false;
-        road.Transform.TweenMoveX(5, 0.2f).OnComplete(() => called = true);
-        scene.Tweens.Sequence().Append(road.Transform.TweenScale(Vector3.Zero, 0.2f)).OnComplete(() => called = true);
-        scene.Tweens.Float(road, () => 0, _ => called = true, 1, 0.2f).WithDelay(0.1f);
+        var writes = 0;
+        road.Transform.TweenMoveY(5, 0.2f).OnComplete(() => called = true);
+        scene.Tweens.Sequence().Append(road.Transform.TweenLocalMove(Vector3.One, 0.2f)).OnComplete(() => called = true);
+        scene.Tweens.Float(road, () => 0, _ => writes++, 1, 0.2f).OnComplete(() => called = true);
 
         scene.Run(0.06f);
         (destroyParent ? tile : road).Destroy();
+        var writesBefore = writes;
         scene.Run(0.4f);
 
         Assert.False(called);
+        Assert.Equal(writesBefore, writes);
         Assert.Equal(0, scene.Tweens.RunningCount);
     }
 
     [Fact]
-    public void A_time_scale_of_0_freezes_game_time_tweens_but_not_real_time_ones()
+    public void A_time_scale_of_0_freezes_tweens_until_time_runs_again()
     {
         var scene = TestScenes.New();
         var world = scene.CreateObject("world").Transform;
-        var panel = scene.CreateObject("panel").Transform;
-        world.TweenMoveX(1, 0.2f);
-        panel.TweenMoveX(1, 0.2f).Unscaled();
+        world.TweenMoveY(1, 0.2f);
 
         scene.Frame(Step);
         scene.Time.TimeScale = 0;
         scene.Run(1);
 
-        Assert.Equal(0f, world.Position.X);
-        Assert.Equal(1f, panel.Position.X);
+        Assert.Equal(0f, world.Position.Y);
 
         scene.Time.TimeScale = 1;
         scene.Run(0.22f);
-        Assert.Equal(1f, world.Position.X);
+        Assert.Equal(1f, world.Position.Y);
     }
 
     [Fact]
