@@ -147,33 +147,9 @@ internal sealed class Hand(GameHost host, Func<bool> covered)
     public static Vector2 Centre(GameObject widget) => widget.GetComponent<UiRect>()!.GetScreenRect().Center;
 
     /// <summary>The object at a path of names from a root.</summary>
-    public GameObject Named(string path)
-    {
-        var names = path.Split('/');
-        for (var i = 0; i < Host.Scene.RootCount; i++)
-        {
-            var root = Host.Scene.GetRoot(i);
-            if (root.Name != names[0]) continue;
-            var found = Walk(root.Transform, names, 1);
-            if (found is not null) return found.GameObject;
-        }
-        throw new InvalidOperationException($"nothing at {path}");
-    }
+    public GameObject Named(string path) => Host.Scene.FindPath(path) ?? throw new InvalidOperationException($"nothing at {path}");
 
     public bool Shown(string path) => Named(path).ActiveInHierarchy;
-
-    private static Transform? Walk(Transform at, string[] names, int index)
-    {
-        if (index == names.Length) return at;
-        for (var i = 0; i < at.ChildCount; i++)
-        {
-            var child = at.GetChild(i);
-            if (child.GameObject.Name != names[index]) continue;
-            var found = Walk(child, names, index + 1);
-            if (found is not null) return found;
-        }
-        return null;
-    }
 
     private static ScrollView ScrollOf(Component widget)
     {

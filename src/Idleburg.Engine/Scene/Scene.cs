@@ -52,6 +52,18 @@ public sealed class Scene
     public int RootCount => roots.Count;
     public GameObject GetRoot(int index) => roots[index];
 
+    /// <summary>The object at a path of names from a root, such as "Popups/WelcomePanel/Card", or none.</summary>
+    public GameObject? FindPath(string path)
+    {
+        var names = path.Split('/');
+        foreach (var root in roots)
+        {
+            if (root.Name != names[0]) continue;
+            if (Walk(root.Transform, names, 1) is { } found) return found.GameObject;
+        }
+        return null;
+    }
+
     /// <summary>A new, active object under the parent (or at the root).</summary>
     public GameObject CreateObject(string name, Transform? parent = null)
     {
@@ -194,5 +206,17 @@ public sealed class Scene
         var components = objectValue.Components;
         for (var i = 0; i < components.Count; i++)
             if (components[i].created) components[i].OnDestroyed();
+    }
+
+    private static Transform? Walk(Transform at, string[] names, int index)
+    {
+        if (index == names.Length) return at;
+        for (var i = 0; i < at.ChildCount; i++)
+        {
+            var child = at.GetChild(i);
+            if (child.GameObject.Name != names[index]) continue;
+            if (Walk(child, names, index + 1) is { } found) return found;
+        }
+        return null;
     }
 }

@@ -8,18 +8,8 @@ namespace Idleburg.Game.Tests.Ui;
 internal static class UiQueries
 {
     /// <summary>The object at a path of names from a root, such as "Popups/WelcomePanel/Card/CollectButton".</summary>
-    public static GameObject Named(this GameHost host, string path)
-    {
-        var names = path.Split('/');
-        for (var i = 0; i < host.Scene.RootCount; i++)
-        {
-            var root = host.Scene.GetRoot(i);
-            if (root.Name != names[0]) continue;
-            var found = Walk(root.Transform, names, 1);
-            if (found is not null) return found.GameObject;
-        }
-        throw new InvalidOperationException($"nothing at {path}");
-    }
+    public static GameObject Named(this GameHost host, string path) =>
+        host.Scene.FindPath(path) ?? throw new InvalidOperationException($"nothing at {path}");
 
     /// <summary>The centre of the widget on the screen, in pixels from the top left.</summary>
     public static Vector2 Centre(this GameObject widget) => widget.GetComponent<UiRect>()!.GetScreenRect().Center;
@@ -44,17 +34,4 @@ internal static class UiQueries
     }
 
     public static ShopBuildingItem Item(this ShopCanvas shop, string buildingId) => shop.allItems.Single(i => i.buildingObject.id == buildingId);
-
-    private static Transform? Walk(Transform at, string[] names, int index)
-    {
-        if (index == names.Length) return at;
-        for (var i = 0; i < at.ChildCount; i++)
-        {
-            var child = at.GetChild(i);
-            if (child.GameObject.Name != names[index]) continue;
-            var found = Walk(child, names, index + 1);
-            if (found is not null) return found;
-        }
-        return null;
-    }
 }
