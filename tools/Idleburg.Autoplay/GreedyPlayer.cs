@@ -197,14 +197,7 @@ internal sealed class GreedyPlayer(CityMoves moves, bool watchesAdverts)
     /// <summary>The biggest unlocked building of the kind that the money and a minute's income reach, or else the cheapest.</summary>
     private BuildingObject Pick(BuildingType type)
     {
-        var tab = type switch
-        {
-            BuildingType.HOUSE => Data.housesToBuild,
-            BuildingType.OFFICE => Data.officesToBuild,
-            BuildingType.POWER => Data.powerToBuild,
-            BuildingType.INFRASTRUCTURE => Data.infrastructureToBuild,
-            _ => Data.cultureToBuild,
-        };
+        var tab = Data.ToBuild(type);
         var unlocked = tab.Where(b => b.minLevel <= Player.cityLevel && !IsStage(b)).ToArray();
         var reach = Player.moneyAmount + Player.CurrentTaxes() * AffordWithinSeconds;
         return unlocked.Where(b => Tile.BuildingPrice(b) <= reach).MaxBy(b => b.parameterAmount) ?? unlocked.MinBy(b => b.price)!;

@@ -22,6 +22,16 @@ public sealed class GameData : Component
     /// <summary>Every definition by its id, upgrade stages included; the save resolves its records here.</summary>
     public IReadOnlyDictionary<string, BuildingObject> buildingsById = new Dictionary<string, BuildingObject>();
 
+    /// <summary>The shop's tab of buildings of that kind.</summary>
+    public BuildingObject[] ToBuild(BuildingType _type) => _type switch
+    {
+        BuildingType.HOUSE => housesToBuild,
+        BuildingType.OFFICE => officesToBuild,
+        BuildingType.POWER => powerToBuild,
+        BuildingType.INFRASTRUCTURE => infrastructureToBuild,
+        _ => cultureToBuild,
+    };
+
     /// <summary>3 while the speed boost runs.</summary>
     public int rvSpeedUp = 1;
 

@@ -149,14 +149,7 @@ internal sealed class ChainPlayer(TapCity city)
     /// </summary>
     private BuildingObject Pick(BuildingType type)
     {
-        var tab = type switch
-        {
-            BuildingType.HOUSE => Data.housesToBuild,
-            BuildingType.OFFICE => Data.officesToBuild,
-            BuildingType.POWER => Data.powerToBuild,
-            BuildingType.INFRASTRUCTURE => Data.infrastructureToBuild,
-            _ => Data.cultureToBuild,
-        };
+        var tab = Data.ToBuild(type);
         var unlocked = tab.Where(b => b.minLevel <= Player.cityLevel).ToArray();
         var reach = Player.moneyAmount + Player.CurrentTaxes() * SavingSeconds;
         return unlocked.Where(b => Tile.BuildingPrice(b) <= reach).MaxBy(b => b.parameterAmount) ?? unlocked.MinBy(b => b.price)!;
