@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Processor time of the game's window, in CPU seconds per wall second, side by side with a bare Raylib window paced
 # the same way: focused on the start city, focused on a full city, unfocused (on both) and minimized (on the start city).
-# Each figure is the median of three 10-second samples taken after a 5-second settle. It starts its own Xvfb (no
+# Each figure is the median of three 10-second samples taken after a 12-second settle (a window left alone for ten
+# seconds rests, and the player only watches here). It starts its own Xvfb (no
 # window manager: a second small window takes the focus, and minimizing is the WM_STATE a manager would set).
 # GAME=path/to/Idleburg measures another build of the game, for a before-and-after.
 set -euo pipefail
@@ -67,7 +68,7 @@ measure() {
       xdotool windowfocus "$other" 2>/dev/null || true ;;
     minimized) wm_state "$window" 3 ;;
   esac
-  sleep 5
+  sleep 12
   local runs=()
   for _ in 1 2 3; do runs+=("$(sample "$pid" 10)"); done
   kill "$pid" $thief; wait "$pid" $thief 2>/dev/null || true

@@ -10,9 +10,9 @@ internal enum WindowActivity
 
 /// <summary>
 /// Paces the window's loop by sleeping, never spinning: an idle city is left running for hours. A focused window is
-/// stepped and drawn at the frame-rate cap (by default the display's refresh, or 60 a second); an unfocused one 10
-/// times a second; a minimized one is stepped 10 times a second and not drawn. The city runs on at its fixed step
-/// whatever the pace, as each step is fed the time that passed.
+/// stepped at the frame-rate cap (by default the display's refresh, or 60 a second), an unfocused or minimized one 10
+/// times a second; how many of those steps are drawn is <see cref="DrawPace"/>'s to say, and a minimized window draws
+/// none. The city runs on at its fixed step whatever the pace, as each step is fed the time that passed.
 /// </summary>
 internal sealed class FramePacer(Func<double> clock, Action<TimeSpan> sleep)
 {

@@ -6,8 +6,9 @@ namespace Idleburg.Desktop.Window;
 
 /// <summary>
 /// The native window: feeds the host its input, steps it once per frame, then draws what changed (see
-/// <see cref="WindowPicture"/>), at the pace the <see cref="FramePacer"/> sets for what the player can see of it. It
-/// keeps stepping while unfocused or minimized, as an idle city goes on earning; minimized, it draws nothing.
+/// <see cref="WindowPicture"/>), at the pace the <see cref="FramePacer"/> sets for what the player can see of it and
+/// as often as its <see cref="DrawPace"/> lets it. It keeps stepping while unfocused or minimized, as an idle city
+/// goes on earning; minimized, it draws nothing.
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
@@ -37,6 +38,9 @@ internal sealed class GameWindow : IDisposable
 
     public static int Width => Raylib.GetScreenWidth();
     public static int Height => Raylib.GetScreenHeight();
+
+    /// <summary>When the player was last at the window, which it rests without; kept from one run to the next.</summary>
+    public DrawPace Pace { get; } = new(Raylib.GetTime);
 
     /// <summary>The layout to remember: the windowed size and place, and whether the window is fullscreen.</summary>
     public WindowSettings Settings => windowed with { Fullscreen = IsFullscreen };
@@ -75,6 +79,7 @@ internal sealed class GameWindow : IDisposable
                 pacer.Wait(FramePacer.PeriodFor(activity, choices.FramesPerSecond));
                 continue;
             }
+            if (WindowInput.PlayerActed()) Pace.Touched();
             if (WindowInput.Feed(host.Scene) ^ choices.TakeFullscreenRequest(IsFullscreen)) ToggleFullscreen();
             choices.Observe(IsFullscreen);
             choices.ApplyFrameRateCap();
@@ -82,10 +87,11 @@ internal sealed class GameWindow : IDisposable
             host.Frame(elapsed);
             if (host.RestartRequested) return true;
             Remember();
-            // A frame with nothing new on it is not drawn; its input is polled all the same.
-            if (picture.Changed(host.Scene, activity) || (final && screenshot is not null))
+            // A frame with nothing new on it, or one the pace holds back, is not drawn; its input is polled all the same.
+            if ((Pace.Due(activity, choices.FramesPerSecond) && picture.Changed(host.Scene, activity)) || (final && screenshot is not null))
             {
                 picture.Show(host.Scene, activity, final ? screenshot : null);
+                Pace.Drawn();
                 if (!drawn) host.Scene.Log.Info($"first frame after {ProcessAge.Milliseconds()} ms");
                 drawn = true;
             }

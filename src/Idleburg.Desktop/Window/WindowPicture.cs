@@ -8,15 +8,16 @@ using Raylib_cs;
 namespace Idleburg.Desktop.Window;
 
 /// <summary>
-/// The window's picture, drawn only as far as what it shows has changed. An idle city spends hours with nothing in
-/// its world moving while the money rises, so the 3D world is drawn into an image of the window's size and kept:
-/// it is drawn again only when the camera, the window's size or a shape changed (or the renderer is still settling
-/// new shapes into its batches), and then in two parts: what keeps still (sky, baked chunks) is kept in an image of
-/// its own with its depths and drawn again only when it changed, and what moves is drawn over a copy of it, so a
-/// turning rotor does not cost the whole city. The interface is drawn over the world's image whenever it or the
-/// world changed; a frame in which neither changed is neither drawn nor swapped. A change of what the player can see of the window (focus,
-/// restore) and, at the least, every <see cref="RefreshPeriod"/> seconds show the picture again, so a window that
-/// was covered and uncovered does not stay blank.
+/// The window's picture, drawn only as far as what it shows has changed. An idle city spends hours with nothing in its
+/// world moving while the money rises, so the 3D world is drawn into an image of the window's size and kept: it is
+/// drawn again only when the camera, the window's size or a shape changed (or the renderer is still settling new shapes
+/// into its batches), and then in two parts: what keeps still (sky, baked chunks) is kept in an image of its own with
+/// its depths and drawn again only when it changed, and what moves is drawn over a copy of it, so a turning rotor does
+/// not cost the whole city. The interface is drawn over the world's image whenever it or the world changed; a frame in
+/// which neither changed is neither drawn nor swapped. A change of what the player can see of the window (focus,
+/// restore) and, at the least, every <see cref="RefreshPeriod"/> seconds show the picture again, so a window that was
+/// covered and uncovered does not stay blank (an unfocused window is drawn less often still: see
+/// <see cref="DrawPace"/>).
 /// </summary>
 internal sealed class WindowPicture(ILog log, Func<double> clock) : IDisposable
 {
