@@ -6,8 +6,8 @@ namespace Idleburg.Desktop.Window;
 /// without a graphics card each such frame costs more than a bare window's whole second of frames; so once the
 /// player has left a focused window alone for <see cref="RestAfter"/> seconds it draws <see cref="RestingRate"/>
 /// frames a second, and an unfocused window, which the player is not looking at, one frame every
-/// <see cref="BackgroundDrawPeriod"/> seconds. The first touch, or a change of focus,
-/// brings the full pace back on that very frame. Only the drawing rests: the loop, its ticks and its input go on.
+/// <see cref="BackgroundDrawPeriod"/> seconds. The first touch, or a change of focus, brings the full pace back on
+/// that very frame. Only the drawing rests: the loop, its ticks and its input go on.
 /// </summary>
 internal sealed class DrawPace(Func<double> clock)
 {

@@ -39,7 +39,7 @@ internal sealed class GameWindow : IDisposable
     public static int Width => Raylib.GetScreenWidth();
     public static int Height => Raylib.GetScreenHeight();
 
-    /// <summary>When the player was last at the window, which it rests without; kept from one run to the next.</summary>
+    /// <summary>How often the window may draw, from when the player was last at it; kept from one run to the next.</summary>
     public DrawPace Pace { get; } = new(Raylib.GetTime);
 
     /// <summary>The layout to remember: the windowed size and place, and whether the window is fullscreen.</summary>

@@ -34,14 +34,15 @@ internal static class WindowInput
     }
 
     /// <summary>
-    /// Whether the player did anything at the window this frame: moved the mouse, held a button or a key, turned the
-    /// wheel or resized the window. Nothing is taken from the window's queues, so the frame's input is fed as ever.
+    /// Whether the player did anything at the window this frame: moved the mouse, held or let go a button, held a key,
+    /// turned the wheel or resized the window. Nothing is taken from the window's queues, so the frame's input is fed
+    /// as ever.
     /// </summary>
     public static bool PlayerActed()
     {
         if (Raylib.GetMouseDelta() != Vector2.Zero || Raylib.GetMouseWheelMoveV() != Vector2.Zero || Raylib.IsWindowResized()) return true;
         foreach (var button in MouseButtons)
-            if (Raylib.IsMouseButtonDown(button)) return true;
+            if (Raylib.IsMouseButtonDown(button) || Raylib.IsMouseButtonReleased(button)) return true;
         foreach (var key in Keys)
             if (Raylib.IsKeyDown(key)) return true;
         return false;
