@@ -75,8 +75,8 @@ public class DrawingBenchmarks : IDisposable
         for (var i = 0; i < shapes.Count; i++)
         {
             var shape = shapes[i];
-            var size = shape.size * shape.Transform.LossyScale;
-            Raylib.DrawCube(shape.Transform.TransformPoint(shape.offset), size.X, size.Y, size.Z, new Color(shape.color.R, shape.color.G, shape.color.B, shape.color.A));
+            var size = shape.Size * shape.Transform.LossyScale;
+            Raylib.DrawCube(shape.Transform.TransformPoint(shape.Offset), size.X, size.Y, size.Z, new Color(shape.Color.R, shape.Color.G, shape.Color.B, shape.Color.A));
         }
         Raylib.EndMode3D();
         Raylib.EndDrawing();
@@ -112,7 +112,7 @@ public class DrawingBenchmarks : IDisposable
     {
         var shapes = new List<Shape>();
         for (var i = 0; i < scene.RootCount; i++) scene.GetRoot(i).GetComponentsInChildren(shapes);
-        shapes.RemoveAll(s => !s.Enabled || s.color.A == 0);
+        shapes.RemoveAll(s => !s.Enabled || s.Color.A == 0);
         return shapes;
     }
 }

@@ -29,11 +29,11 @@ internal sealed class BakedChunk : IDisposable
         for (var i = 0; i < shapes.Count; i++)
         {
             var shape = shapes[i];
-            var unit = meshes.Unit(shape.kind);
+            var unit = meshes.Unit(shape.Kind);
             var world = ShapePlacement.World(shape);
-            solid.Add(unit, world, shape.color);
+            solid.Add(unit, world, shape.Color);
             chunk.Bounds = chunk.Bounds.Union(WorldBox.Around(world, ShapePlacement.OutlineWidth));
-            if (shape.outline) solid.Add(unit, ShapePlacement.OutlineHull(shape), ShapePlacement.OutlineColor(shape.color), insideOut: true);
+            if (shape.Outline) solid.Add(unit, ShapePlacement.OutlineHull(shape), ShapePlacement.OutlineColor(shape.Color), insideOut: true);
             if (!ShapePlacement.GroundShadow(shape, out var disc)) continue;
             shadows.AddShadow(meshes.Disc, disc, shadow);
             chunk.Bounds = chunk.Bounds.Union(WorldBox.Around(disc, 0));

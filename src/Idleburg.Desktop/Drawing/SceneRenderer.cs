@@ -37,6 +37,9 @@ internal sealed class SceneRenderer : IDisposable
     private readonly Frustum frustum = new();
     private readonly List<BakedChunk> seenChunks = [];
     private readonly Comparison<BakedChunk> nearFirst;
+    private readonly List<Shape> changed = [];
+    private ShapeWatch? watch;
+    private Scene? watched;
     private Material material;
     private CameraView view;
     private Vector3 eye;
@@ -113,6 +116,7 @@ internal sealed class SceneRenderer : IDisposable
         loose.Clear();
         seeThrough.Clear();
         moving.Clear();
+        Watch(scene);
         if (scene.MainCamera is not { } camera) return false;
         Aim(CameraView.Of(camera));
         chunks.BeginFrame(takeAsStill: bakeStart && !drawnOnce);
@@ -153,10 +157,24 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        watch?.Dispose();
         foreach (var chunk in baked.Values) chunk.Dispose();
         moving.Dispose();
         meshes.Dispose();
         shader.Dispose();
+    }
+
+    /// <summary>Watches the scene drawn, so that what only changes its look (a turning rotor) runs.</summary>
+    private void Watch(Scene scene)
+    {
+        if (scene != watched)
+        {
+            watch?.Dispose();
+            watch = scene.WatchShapes();
+            watched = scene;
+        }
+        watch!.TakeChanged(changed);
+        changed.Clear();
     }
 
     /// <summary>Sets what the camera sees for this frame's culling and shading; a new view changes the still part.</summary>
@@ -196,11 +214,11 @@ internal sealed class SceneRenderer : IDisposable
 
     private void Collect(Shape shape)
     {
-        if (shape.color.A == 0) return;
-        if (shape.color.A < 255)
+        if (shape.Color.A == 0) return;
+        if (shape.Color.A < 255)
         {
             var world = ShapePlacement.World(shape);
-            seeThrough.Add(new SeeThrough(world, shape.kind, shape.color, Vector3.DistanceSquared(world.Translation, eye)));
+            seeThrough.Add(new SeeThrough(world, shape.Kind, shape.Color, Vector3.DistanceSquared(world.Translation, eye)));
             return;
         }
         switch (chunks.See(shape))
@@ -227,11 +245,11 @@ internal sealed class SceneRenderer : IDisposable
         if (ShapePlacement.GroundShadow(shape, out var disc) && frustum.Sees(WorldBox.Around(disc, 0))) shadows.Add(disc);
         var world = ShapePlacement.World(shape);
         if (!frustum.Sees(WorldBox.Around(world, ShapePlacement.OutlineWidth))) return;
-        DrawSolid(meshes[shape.kind], world, shape.color);
-        if (shape.outline)
+        DrawSolid(meshes[shape.Kind], world, shape.Color);
+        if (shape.Outline)
         {
             Rlgl.SetCullFace(CullFront);
-            DrawSolid(meshes[shape.kind], ShapePlacement.OutlineHull(shape), ShapePlacement.OutlineColor(shape.color));
+            DrawSolid(meshes[shape.Kind], ShapePlacement.OutlineHull(shape), ShapePlacement.OutlineColor(shape.Color));
             Rlgl.SetCullFace(CullBack);
         }
     }

@@ -52,8 +52,8 @@ internal sealed class StaticChunks
             entry.chunk = null;
         }
         entry.seen = frame;
-        if (entry.chunk is null && (shape.isStatic || takingAsStill || frame - entry.stillSince >= SettleFrames))
-            entry.chunk = Join(ChunkKey.Of(shape.Transform.TransformPoint(shape.offset)), shape);
+        if (entry.chunk is null && (shape.IsStatic || takingAsStill || frame - entry.stillSince >= SettleFrames))
+            entry.chunk = Join(ChunkKey.Of(shape.Transform.TransformPoint(shape.Offset)), shape);
         if (entry.chunk is not null) return Standing.InChunk;
         return frame - entry.firstSeen >= SettleFrames ? Standing.Moving : Standing.New;
     }
@@ -139,6 +139,6 @@ internal sealed class StaticChunks
     /// <summary>Everything about a shape that changes its baked triangles.</summary>
     private readonly record struct Look(int Version, ShapeKind Kind, Rgba Color, System.Numerics.Vector3 Size, System.Numerics.Vector3 Offset, bool Outline)
     {
-        public static Look Of(Shape shape) => new(shape.Transform.Version, shape.kind, shape.color, shape.size, shape.offset, shape.outline);
+        public static Look Of(Shape shape) => new(shape.Transform.Version, shape.Kind, shape.Color, shape.Size, shape.Offset, shape.Outline);
     }
 }

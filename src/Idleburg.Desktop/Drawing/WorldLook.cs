@@ -54,7 +54,7 @@ internal sealed class WorldLook
     {
         if (!objectValue.ActiveInHierarchy) return;
         var shape = objectValue.GetComponent<Shape>();
-        if (shape is not null && shape.Enabled && shape.color.A > 0) now.Add(Look(shape, now.Count));
+        if (shape is not null && shape.Enabled && shape.Color.A > 0) now.Add(Look(shape, now.Count));
         var transform = objectValue.Transform;
         for (var i = 0; i < transform.ChildCount; i++) Walk(transform.GetChild(i).GameObject);
     }
@@ -67,10 +67,10 @@ internal sealed class WorldLook
         var before = known ? last[index] : default;
         var world = known && before.Version == version ? before.World : shape.Transform.LocalToWorld;
         if (known && Nearly(world, before.World)) world = before.World;
-        var box = known && world == before.World && shape.kind == before.Kind && shape.size == before.Size && shape.offset == before.Offset
+        var box = known && world == before.World && shape.Kind == before.Kind && shape.Size == before.Size && shape.Offset == before.Offset
             ? before.Box
             : BoxOf(shape);
-        return new ShapeLook(shape, version, world, box, shape.kind, shape.color, shape.size, shape.offset, shape.outline);
+        return new ShapeLook(shape, version, world, box, shape.Kind, shape.Color, shape.Size, shape.Offset, shape.Outline);
     }
 
     /// <summary>Where the renderer may draw the shape: its solid with the outline round it, and its ground shadow.</summary>

@@ -5,7 +5,9 @@ namespace Idleburg.Engine;
 /// <summary>
 /// The primary pointer's dealings with the UI: the button pressed and the one hovered, and a drag over a
 /// scroll view. Only the topmost hit counts. A press that moves further than <see cref="DragThreshold"/>
-/// pixels over a scroll view becomes a scroll and no longer clicks.
+/// pixels over a scroll view becomes a scroll and no longer clicks. What is under the pointer is cast again only when the
+/// pointer moved, was pressed, let go or turned the wheel, or the UI changed (<see cref="UiSystem.Version"/>): a pointer
+/// resting over a still interface costs nothing.
 /// </summary>
 internal sealed class UiPointer(UiSystem ui, Input input)
 {
@@ -19,11 +21,14 @@ internal sealed class UiPointer(UiSystem ui, Input input)
     private bool dragging;
     private Vector2 pressPosition;
     private Vector2 dragPosition;
+    private Vector2 castAt;
+    private int castFor = -1;
+    private (int width, int height) castOn;
 
     public void Update()
     {
         var position = input.PointerPosition;
-        ui.Raycast(position, hits);
+        Cast(position);
         var top = hits.Count > 0 ? hits[0] : null;
         var buttonUnder = Nearest<Button>(top);
         if (input.PointerWentDown) Press(position, top, buttonUnder);
@@ -32,7 +37,6 @@ internal sealed class UiPointer(UiSystem ui, Input input)
         if (input.PointerWentUp) Release(buttonUnder);
         hovered = pressed is null && !dragging ? buttonUnder : null;
         if (input.WheelDelta != 0 && Nearest<ScrollView>(top) is { } wheelView) wheelView.ScrollBy(-input.WheelDelta * wheelView.wheelStep);
-        hits.Clear();
     }
 
     public ButtonState StateOf(Button button)
@@ -41,6 +45,15 @@ internal sealed class UiPointer(UiSystem ui, Input input)
         if (!button.IsActiveAndEnabled) return ButtonState.Normal;
         if (button == pressed) return pressedUnderPointer ? ButtonState.Pressed : ButtonState.Normal;
         return button == hovered ? ButtonState.Hovered : ButtonState.Normal;
+    }
+
+    /// <summary>Keeps the last cast while the point, the UI and the screen are as they were then and nothing was pressed.</summary>
+    private void Cast(Vector2 position)
+    {
+        var screen = (ui.ScreenWidth, ui.ScreenHeight);
+        if (position == castAt && ui.Version == castFor && screen == castOn && !input.PointerWentDown && !input.PointerWentUp && input.WheelDelta == 0) return;
+        ui.Raycast(position, hits);
+        (castAt, castFor, castOn) = (position, ui.Version, screen);
     }
 
     private void Press(Vector2 position, Graphic? top, Button? buttonUnder)

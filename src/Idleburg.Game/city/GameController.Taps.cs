@@ -63,6 +63,8 @@ public sealed partial class GameController
         var pointer = input.PointerPosition;
         var pressedAt = new Vector2(mouseClickPosition.X, mouseClickPosition.Y);
         if ((input.PointerHeld || input.PointerWentUp) && Vector2.Distance(pointer, pressedAt) > TapPixels) leftTapRadius = true;
+        // Only a press and a release can begin or end a tap: the interface under the pointer is looked at only then.
+        if (!input.PointerWentDown && !input.PointerWentUp) return;
         if (Scene.Ui.IsPointerOverUi(pointer)) return;
         if (input.PointerWentDown)
         {

@@ -24,7 +24,7 @@ public class StaticChunksTests
         var scene = TestScenes.New();
         var near = TestScenes.AddShape(scene, new Vector3(5, 0, 5));
         var shifted = TestScenes.AddShape(scene, new Vector3(38, 0, 5));
-        shifted.offset = new Vector3(4, 0, 0);
+        shifted.Offset = new Vector3(4, 0, 0);
         var chunks = new StaticChunks();
 
         Frame(chunks, near, shifted);
@@ -53,10 +53,10 @@ public class StaticChunksTests
     {
         { "moved by its parent", s => s.Transform.Parent!.LocalPosition += new Vector3(0, 1, 0) },
         { "turned", s => s.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1) },
-        { "recoloured", s => s.color = new Rgba(1, 2, 3) },
-        { "resized", s => s.size = new Vector3(2, 2, 2) },
-        { "outlined", s => s.outline = true },
-        { "another kind", s => s.kind = ShapeKind.Sphere },
+        { "recoloured", s => s.Color = new Rgba(1, 2, 3) },
+        { "resized", s => s.Size = new Vector3(2, 2, 2) },
+        { "outlined", s => s.Outline = true },
+        { "another kind", s => s.Kind = ShapeKind.Sphere },
     };
 
     [Theory]

@@ -17,11 +17,11 @@ public class WorldLookTests
         { "moved by one float step", s => s.Transform.Position = new Vector3(MathF.BitIncrement(Place.X), Place.Y, Place.Z), false },
         { "moved a hundredth of a unit", s => s.Transform.Position = Place + new Vector3(0.01f, 0, 0), true },
         { "turned a little", s => s.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.01f), true },
-        { "recoloured", s => s.color = new Rgba(1, 2, 3), true },
-        { "resized", s => s.size = new Vector3(1, 2, 1), true },
-        { "outlined", s => s.outline = true, true },
+        { "recoloured", s => s.Color = new Rgba(1, 2, 3), true },
+        { "resized", s => s.Size = new Vector3(1, 2, 1), true },
+        { "outlined", s => s.Outline = true, true },
         { "hidden", s => s.GameObject.SetActive(false), true },
-        { "made see-through", s => s.color = s.color with { A = 0 }, true },
+        { "made see-through", s => s.Color = s.Color with { A = 0 }, true },
     };
 
     [Theory]
