@@ -58,6 +58,8 @@ measure() {
       thief=$!
       local other=""
       for _ in $(seq 50); do other=$(xdotool search --name '^focus-thief$' 2>/dev/null | head -1 || true); [ -n "$other" ] && break; sleep 0.2; done
+      # Beside the game's window, not over it, so what the game shows still reaches the screen and is counted.
+      xdotool windowmove "$other" 600 0 2>/dev/null || true
       xdotool windowfocus "$other" 2>/dev/null || true ;;
     minimized) python3 "$driver" state "$window" 3 ;;
   esac
