@@ -9,6 +9,8 @@ namespace Idleburg.Desktop.Drawing;
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
+    // Lit at the vertices: every solid is flat-faced or finely rounded, so the light is the same as lit at each pixel,
+    // and the pixel work (most of a frame drawn in software) is only the colour's blend across the triangle.
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -17,28 +19,11 @@ internal sealed class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        out vec3 fragWorld;
-        out vec3 fragNormal;
-        out vec4 fragColor;
-        void main()
-        {
-            fragWorld = (matModel * vec4(vertexPosition, 1.0)).xyz;
-            fragNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    private const string FragmentSource = """
-        #version 330
-        in vec3 fragWorld;
-        in vec3 fragNormal;
-        in vec4 fragColor;
         uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
         uniform vec3 viewPosition;
         uniform vec3 hazeColor;
-        out vec4 finalColor;
+        out vec4 fragColor;
         const vec3 skyLight = vec3(0.62, 0.66, 0.72);
         const vec3 groundLight = vec3(0.42, 0.40, 0.36);
         const float sunStrength = 0.5;
@@ -46,13 +31,25 @@ internal sealed class LitShader : IDisposable
         const float hazeEnd = 900.0;
         void main()
         {
-            vec4 base = colDiffuse * fragColor;
-            vec3 n = normalize(fragNormal);
+            vec3 world = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            vec3 n = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            vec4 base = colDiffuse * vertexColor;
             vec3 ambient = mix(groundLight, skyLight, n.y * 0.5 + 0.5);
             float sun = max(dot(n, -sunDirection), 0.0) * sunStrength;
             vec3 lit = base.rgb * (ambient + vec3(sun));
-            float haze = smoothstep(hazeStart, hazeEnd, distance(fragWorld, viewPosition));
-            finalColor = vec4(mix(lit, hazeColor, haze), base.a);
+            float haze = smoothstep(hazeStart, hazeEnd, distance(world, viewPosition));
+            fragColor = vec4(mix(lit, hazeColor, haze), base.a);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = fragColor;
         }
         """;
 
