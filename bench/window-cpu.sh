@@ -46,9 +46,10 @@ measure() {
   local pid=$! window=""
   for _ in $(seq 50); do window=$(xdotool search --name "^$name\$" 2>/dev/null | head -1 || true); [ -n "$window" ] && break; sleep 0.2; done
   xdotool windowfocus "$window" 2>/dev/null || true
-  # The welcome back panel of a city left a while ago, closed as a player closes it; a bare window ignores the key.
+  # The welcome back panel of a city left a while ago, closed as a player closes it (a key held across a frame or
+  # two, so the window sees it down); a bare window ignores the key.
   sleep 1
-  xdotool key --window "$window" Escape 2>/dev/null || true
+  xdotool keydown Escape sleep 0.2 keyup Escape 2>/dev/null || true
   local thief="" mode=watch
   case $state in
     moving) mode=move ;;

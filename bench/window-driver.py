@@ -5,8 +5,8 @@
     window-driver.py play WINDOW MODE SETTLE SECONDS
         MODE is watch (no input), move (the mouse circles over the middle of the window) or drag (the left button
         held in the middle, the mouse swept left and right, let go at the end). The input runs for SETTLE + SECONDS;
-        the frames the window puts on the screen in the last SECONDS (X damage events, each present one) are printed
-        as frames per second.
+        the frames the window puts on the screen in the last SECONDS (X damage events, those a moment apart counted as
+        one present) are printed as frames per second.
 """
 import ctypes
 import math
@@ -82,6 +82,7 @@ def play(window, mode, settle, seconds):
     counting_from = start + settle
     end = counting_from + seconds
     frames = 0
+    last_damage = 0.0
     if mode == "drag":
         tst.XTestFakeMotionEvent(d, -1, cx, cy, 0)
         tst.XTestFakeButtonEvent(d, 1, 1, 0)
@@ -109,8 +110,11 @@ def play(window, mode, settle, seconds):
                 if ctypes.c_int.from_buffer(event).value == event_base.value:
                     damage.XDamageSubtract(d, handle, 0, 0)
                     x.XFlush(d)
-                    if time.monotonic() >= counting_from:
+                    # A frame may reach the window in several parts, each a damage of its own, a moment apart.
+                    at = time.monotonic()
+                    if at >= counting_from and at - last_damage > 0.004:
                         frames += 1
+                    last_damage = at
     if mode == "drag":
         tst.XTestFakeButtonEvent(d, 1, 0, 0)
         x.XFlush(d)

@@ -11,7 +11,9 @@ namespace Idleburg.Bench.Drawing;
 /// How many pixels the full city's frame shades, counted by the driver (GL_ARB_pipeline_statistics_query's fragment
 /// shader invocations, and the samples that passed the depth test), per frame and per pixel of the window: the 3D
 /// world drawn whole, the interface over it, and the frame as the window draws it (only what changed, over the
-/// still city it keeps) while the rotors turn. Linux only (it calls libGL for the queries); run it on a display.
+/// still city it keeps) while the rotors turn; and the processor time of a whole frame and of a window's frame, all
+/// threads of the process (the driver's own) counted, over frames without the queries. Linux only (it calls libGL for
+/// the queries); run it on a display.
 ///
 ///     Idleburg.Bench overdraw [WIDTHxHEIGHT] [frames]
 /// </summary>
@@ -42,15 +44,41 @@ internal static partial class Overdraw
             for (var i = 0; i < 120; i++) DrawAsTheWindow(city, picture, null);
             var window = new Count();
             for (var i = 0; i < frames; i++) DrawAsTheWindow(city, picture, (queries, window));
+            var whole = Processor(frames, () => DrawWhole(city, renderer, interfaceRenderer, null));
+            var asTheWindow = Processor(frames, () => DrawAsTheWindow(city, picture, null));
+            var camera = scene.MainCamera!.Transform;
+            var home = camera.Position;
+            var panned = 0;
+            var panning = Processor(frames, () =>
+            {
+                camera.Position = home + new System.Numerics.Vector3(20 * MathF.Sin(++panned * 0.05f), 0, 0);
+                DrawAsTheWindow(city, picture, null);
+            });
             Console.WriteLine($"{size[0]}x{size[1]}, {frames} frames, fragments shaded a frame (per pixel), depth-test passes a frame (per pixel):");
             Console.WriteLine($"  the world drawn whole      {world.Fragments / frames,12:N0} ({world.Fragments / frames / pixels:F2})  {world.Samples / frames,12:N0} ({world.Samples / frames / pixels:F2})");
             Console.WriteLine($"  the interface over it      {ui.Fragments / frames,12:N0} ({ui.Fragments / frames / pixels:F2})  {ui.Samples / frames,12:N0} ({ui.Samples / frames / pixels:F2})");
             Console.WriteLine($"  as the window draws it     {window.Fragments / frames,12:N0} ({window.Fragments / frames / pixels:F2})  {window.Samples / frames,12:N0} ({window.Samples / frames / pixels:F2})");
             Console.WriteLine($"  ({renderer.DrawCalls} draw calls in the whole world)");
-            _ = scene;
+            Console.WriteLine($"processor time a frame (all threads; the main one): drawn whole {whole.all:F2} ms ({whole.main:F2}), as the window draws it {asTheWindow.all:F2} ms ({asTheWindow.main:F2}), panning {panning.all:F2} ms ({panning.main:F2})");
         }
         Raylib.CloseWindow();
         return 0;
+    }
+
+    /// <summary>Milliseconds of the process's processor time per frame over that many frames: every thread's, and the main thread's.</summary>
+    private static (double all, double main) Processor(int frames, Action frame)
+    {
+        var (all, main) = (Ticks("/proc/self/stat"), Ticks("/proc/thread-self/stat"));
+        for (var i = 0; i < frames; i++) frame();
+        var perSecond = 100.0;
+        return ((Ticks("/proc/self/stat") - all) * 1000 / perSecond / frames, (Ticks("/proc/thread-self/stat") - main) * 1000 / perSecond / frames);
+    }
+
+    /// <summary>User and system time so far, in clock ticks (a hundredth of a second), from a /proc stat file.</summary>
+    private static long Ticks(string file)
+    {
+        var fields = File.ReadAllText(file).Split(')')[^1].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        return long.Parse(fields[11], System.Globalization.CultureInfo.InvariantCulture) + long.Parse(fields[12], System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private static void DrawWhole(FullCity city, SceneRenderer renderer, UiRenderer interfaceRenderer, (Queries q, Count world, Count ui)? counted)
@@ -61,7 +89,7 @@ internal static partial class Overdraw
         renderer.Draw(city.Host.Scene);
         if (counted is { } c1) c1.q.End(c1.world);
         counted?.q.Begin();
-        interfaceRenderer.Draw(city.Host.Scene);
+        if (Environment.GetEnvironmentVariable("NO_UI") is null) interfaceRenderer.Draw(city.Host.Scene);
         if (counted is { } c2) c2.q.End(c2.ui);
         Raylib.EndDrawing();
     }

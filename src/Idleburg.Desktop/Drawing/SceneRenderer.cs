@@ -91,6 +91,7 @@ internal sealed class SceneRenderer : IDisposable
         Draw(scene);
         if (screenshot is not null) Window.Screenshot.Write(screenshot);
         Raylib.EndDrawing();
+        Window.BackBuffer.DrawnBy = null;
     }
 
     /// <summary>The scene through its main camera, every pixel drawn: the city, then the sky where it is not.</summary>
@@ -107,7 +108,7 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.ClearBackground(SkyHorizon);
         if (!HasView)
         {
-            DrawSky(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            DrawSky(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), null);
             return;
         }
         whole.Reset(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), view.View * view.Projection);
@@ -116,7 +117,7 @@ internal sealed class SceneRenderer : IDisposable
         DrawChunkSolids(null);
         DrawLooseSolids(whole.Window, whole);
         Raylib.EndMode3D();
-        DrawSky(whole.Width, whole.Height);
+        DrawSky(whole.Width, whole.Height, null);
         Begin3D();
         DrawChunkShadows(null);
         DrawLooseShadows(whole.Window, whole);
@@ -181,13 +182,13 @@ internal sealed class SceneRenderer : IDisposable
             Raylib.ClearBackground(SkyHorizon);
             if (!HasView)
             {
-                DrawSky(regions.Width, regions.Height);
+                DrawSky(regions.Width, regions.Height, regions.Whole ? null : region);
                 continue;
             }
             Begin3D();
             DrawChunkSolids(regions.Whole ? null : (region, regions));
             Raylib.EndMode3D();
-            DrawSky(regions.Width, regions.Height);
+            DrawSky(regions.Width, regions.Height, regions.Whole ? null : region);
             Begin3D();
             DrawChunkShadows(regions.Whole ? null : (region, regions));
             Raylib.EndMode3D();
@@ -230,7 +231,12 @@ internal sealed class SceneRenderer : IDisposable
         shader.Dispose();
     }
 
-    private void DrawSky(int width, int height) => sky.Draw(width, height, SkyTop, SkyHorizon);
+    /// <summary>The sky within that part of the target (all of it when none), outside the rows the land covers across.</summary>
+    private void DrawSky(int width, int height, ScreenRect? part)
+    {
+        var covered = HasView ? GroundCover.Rows(tracker!.Chunks.Ground, view.View * view.Projection, width, height) : null;
+        sky.Draw(width, height, SkyTop, SkyHorizon, part ?? new ScreenRect(0, 0, width, height), part is not null, covered);
+    }
 
     /// <summary>A new scene (a city started again) is watched afresh, and nothing of the last one is kept.</summary>
     private void Watch(Scene scene)
@@ -353,10 +359,10 @@ internal sealed class SceneRenderer : IDisposable
             else streamed.Add(drawn);
         }
         foreach (var chunk in waiting)
-            foreach (var shape in chunk.Shapes)
+            for (var i = 0; i < chunk.Shapes.Count; i++)
             {
-                var box = ShapeTracker.BoxOf(shape);
-                if (frustum.Sees(box)) oneByOne.Add(new Loose(shape, box, 0));
+                var box = ShapeTracker.BoxOf(chunk.Shapes[i]);
+                if (frustum.Sees(box)) oneByOne.Add(new Loose(chunk.Shapes[i], box, 0));
             }
         seeThrough.Sort(Loose.FarFirst);
     }
@@ -365,8 +371,12 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawChunkSolids((ScreenRect region, ScreenRegions regions)? within)
     {
+        // Opaque: nothing to blend with what is behind, which spares the driver reading it.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         foreach (var chunk in seenChunks)
             if (Meets(chunk.Bounds, within)) drawCalls += chunk.DrawSolids(material);
+        Rlgl.EnableColorBlend();
     }
 
     private void DrawChunkShadows((ScreenRect region, ScreenRegions regions)? within)
@@ -443,8 +453,9 @@ internal sealed class SceneRenderer : IDisposable
 
     private static int IndexOf(ScreenRect region, ScreenRegions regions)
     {
-        for (var i = 0; i < regions.Rects.Count; i++)
-            if (regions.Rects[i] == region) return i;
+        var rects = regions.Rects;
+        for (var i = 0; i < rects.Length; i++)
+            if (rects[i] == region) return i;
         return 0;
     }
 

@@ -20,6 +20,12 @@ internal readonly record struct ScreenRect(int X, int Y, int Width, int Height)
 
     public bool Overlaps(ScreenRect other) => X < other.Right && other.X < Right && Y < other.Bottom && other.Y < Bottom;
 
+    public ScreenRect Intersect(ScreenRect other)
+    {
+        var (x0, y0) = (Math.Max(X, other.X), Math.Max(Y, other.Y));
+        return new ScreenRect(x0, y0, Math.Max(0, Math.Min(Right, other.Right) - x0), Math.Max(0, Math.Min(Bottom, other.Bottom) - y0));
+    }
+
     public ScreenRect Union(ScreenRect other)
     {
         var (x0, y0) = (Math.Min(X, other.X), Math.Min(Y, other.Y));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Idleburg.Desktop.Drawing;
 
@@ -28,7 +29,18 @@ internal sealed class ScreenRegions
     /// <summary>The whole window is drawn again.</summary>
     public bool Whole { get; private set; }
 
-    public IReadOnlyList<ScreenRect> Rects => rects;
+    public ReadOnlySpan<ScreenRect> Rects => CollectionsMarshal.AsSpan(rects);
+
+    /// <summary>The pixels drawn again, counted once per rectangle.</summary>
+    public long Area
+    {
+        get
+        {
+            var area = 0L;
+            foreach (var rect in Rects) area += rect.Area;
+            return area;
+        }
+    }
 
     public bool IsEmpty => rects.Count == 0;
 
@@ -75,7 +87,7 @@ internal sealed class ScreenRegions
         }
         rects.Add(rect);
         if (rects.Count > MostRects) MergeCheapestPair();
-        if (Covered() >= MostOfTheWindow * Width * Height) AddWhole();
+        if (Area >= MostOfTheWindow * Width * Height) AddWhole();
     }
 
     /// <summary>Whether the rectangle shares a pixel with one drawn again.</summary>
@@ -105,13 +117,6 @@ internal sealed class ScreenRegions
         if (right < 0 || bottom < 0 || left > Width || top > Height) return null;
         var rect = ScreenRect.Around(left, top, right, bottom, Margin, Width, Height);
         return rect.IsEmpty ? null : rect;
-    }
-
-    private long Covered()
-    {
-        var area = 0L;
-        for (var i = 0; i < rects.Count; i++) area += rects[i].Area;
-        return area;
     }
 
     private void MergeCheapestPair()

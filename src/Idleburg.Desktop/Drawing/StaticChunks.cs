@@ -15,6 +15,9 @@ internal sealed class StaticChunks
 
     public int Count => chunks.Count;
 
+    /// <summary>The shapes of the chunk of the land under the city; none when it holds none.</summary>
+    public IReadOnlyList<Engine.Shape> Ground => chunks.TryGetValue(ChunkKey.Ground, out var ground) ? ground.Shapes : [];
+
     public void Join(TrackedShape tracked)
     {
         var shape = tracked.Shape;

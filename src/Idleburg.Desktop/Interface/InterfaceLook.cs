@@ -1,3 +1,4 @@
+using Idleburg.Desktop.Drawing;
 using Idleburg.Engine;
 
 namespace Idleburg.Desktop.Interface;
@@ -49,6 +50,16 @@ internal sealed class InterfaceLook
         }
         (last, now) = (now, last);
         return differs;
+    }
+
+    /// <summary>Adds where each item of the last look paints: the parts of the window the interface covers.</summary>
+    public void AddShown(ScreenRegions shown)
+    {
+        foreach (var item in last)
+        {
+            var bounds = item.Bounds;
+            shown.Add(ScreenRect.Around(bounds.X, bounds.Y, bounds.XMax, bounds.YMax, 1, shown.Width, shown.Height));
+        }
     }
 
     /// <summary>One drawn item: the graphic, where and in what ink, and its own drawn content by kind.</summary>

@@ -12,8 +12,9 @@ namespace Idleburg.Desktop.Interface;
 /// Draws the scene's canvases over the 3D picture, bottom canvas first: screen canvases scaled from the reference
 /// resolution, world canvases at the screen rectangle their panel projects to. Images are rounded panels, cut to
 /// their fill; labels are laid out rich text; buttons tint what is on them; scroll views clip to their viewport.
-/// It may draw only within one part of the window, over the rest left as it was: then an item that does not reach
-/// into it is not drawn at all.
+/// It may draw only within some parts of the window, over the rest left as it was: then an item that does not reach
+/// into them is not drawn at all. Drawn into an image of its own (over nothing, to be laid over the world later), its
+/// colours are kept multiplied by their coverage, as laying the image over the world then needs them.
 /// </summary>
 internal sealed class UiRenderer(ILog log) : IDisposable
 {
@@ -30,10 +31,23 @@ internal sealed class UiRenderer(ILog log) : IDisposable
     private Rect? scissor;
     private Rect? within;
 
-    /// <summary>Draws the interface, only within those parts of the window when some are given (each item once in each part it reaches).</summary>
-    public void Draw(Scene scene, ScreenRegions? parts = null)
+    // The blend of colours, and of coverage, when drawing into an image of the interface alone.
+    private const int SourceAlpha = 0x0302;
+    private const int OneMinusSourceAlpha = 0x0303;
+    private const int One = 1;
+    private const int Add = 0x8006;
+
+    private bool premultiplied;
+
+    /// <summary>
+    /// Draws the interface, only within those parts of the window when some are given (each item once in each part it
+    /// reaches), over the window's picture, or with <paramref name="intoImage"/> over a clear image of its own.
+    /// </summary>
+    public void Draw(Scene scene, ScreenRegions? parts = null, bool intoImage = false)
     {
         frame++;
+        premultiplied = intoImage;
+        Blend();
         scene.Ui.GetCanvases(canvases);
         for (var c = 0; c < canvases.Count; c++)
         {
@@ -44,6 +58,8 @@ internal sealed class UiRenderer(ILog log) : IDisposable
         }
         within = null;
         Clip(null);
+        if (premultiplied) Raylib.EndBlendMode();
+        premultiplied = false;
         ForgetGoneLabels();
     }
 
@@ -97,11 +113,13 @@ internal sealed class UiRenderer(ILog log) : IDisposable
         var screen = placed.Screen;
         if (item.Graphic is Image { sprite: { } picture } && thumbnails.NeedsRender(picture))
         {
-            // The picture is drawn into a texture of its own, which no clip of the window's may cut.
+            // The picture is drawn into a texture of its own, which no clip nor blend of the window's may touch.
             var part = within;
             within = null;
             Clip(null);
+            if (premultiplied) Raylib.EndBlendMode();
             thumbnails.Render(picture);
+            Blend();
             within = part;
         }
         Clip(placed.Clip);
@@ -213,6 +231,14 @@ internal sealed class UiRenderer(ILog log) : IDisposable
     private static Rect Grow(Rect rect, float by) => new(rect.X - by, rect.Y - by, rect.Width + 2 * by, rect.Height + 2 * by);
 
     private static bool Meets(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+
+    /// <summary>Into an image of its own: colours blended as ever, coverage added, so the image holds colours times coverage.</summary>
+    private void Blend()
+    {
+        if (!premultiplied) return;
+        Rlgl.SetBlendFactorsSeparate(SourceAlpha, OneMinusSourceAlpha, One, OneMinusSourceAlpha, Add, Add);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+    }
 
     private void Clip(Rect? screen)
     {

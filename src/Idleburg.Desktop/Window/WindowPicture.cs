@@ -8,37 +8,45 @@ namespace Idleburg.Desktop.Window;
 
 /// <summary>
 /// The window's picture, drawn again only where what it shows changed. What keeps still (the sky, the baked chunks and
-/// their shadows) is kept in an image with its depths, the world (that and what moves over it) in a second, and the
-/// window's back buffer holds the world with the interface over it (see <see cref="ScreenPresenter"/>): a frame
-/// finds the parts of the window the changed shapes and widgets covered before and cover now, and in those alone
-/// puts the still picture back, draws what moves over it, puts that on the screen with the interface over it and
-/// hands them to the window, so a turning rotor costs the pixels round it. A moved camera, a resized window or a
-/// frame changing most of the window draws everything, the world straight onto the screen in one pass. A frame in
-/// which nothing shown changed is neither drawn nor presented. A change of what the player can see of the window
-/// (focus, restore) and, at the least, every <see cref="RefreshPeriod"/> seconds present the picture again, so a
-/// window that was covered and uncovered does not stay blank (an unfocused window is drawn less often still: see
-/// <see cref="DrawPace"/>).
+/// their shadows) is kept in an image with its depths (<see cref="StillPicture"/>), the interface in an image of its
+/// own (<see cref="InterfaceImage"/>), and the window's back buffer holds the whole picture from frame to frame (see
+/// <see cref="ScreenPresenter"/>): a frame finds the parts of the window the changed shapes and widgets covered before
+/// and cover now, and in those alone puts the still picture back, draws what moves over it and the interface over that,
+/// and hands them to the window, so a turning rotor costs the pixels round it. A moved camera, a resized window or a
+/// frame changing most of the window draws the world whole, straight onto the screen in one pass, and lays the
+/// interface's image over it, brought up to date first where the interface changed since (a view dragged under a
+/// still interface does not draw its texts and panels again). A frame in which nothing shown changed is neither drawn
+/// nor presented. A change of what the
+/// player can see of the window (focus, restore) and, at the least, every <see cref="RefreshPeriod"/> seconds present
+/// the picture again, so a window that was covered and uncovered does not stay blank (an unfocused window is drawn
+/// less often still: see <see cref="DrawPace"/>).
 /// </summary>
 internal sealed class WindowPicture(ILog log, Func<double> clock, bool? keepPicture = null) : IDisposable
 {
     public const double RefreshPeriod = 1.0;
 
+    private readonly DrawBatch batch = new();
     private readonly SceneRenderer renderer = new();
     private readonly UiRenderer interfaceRenderer = new(log);
     private readonly InterfaceLook ui = new();
     private readonly ScreenPresenter presenter = ScreenPresenter.ForWindow(keepPicture);
+    private readonly StillPicture stillImage = new();
+    private readonly InterfaceImage interfaceImage = new();
     private readonly ScreenRegions still = new();
-    private readonly ScreenRegions world = new();
+    private readonly ScreenRegions interfaceParts = new();
     private readonly ScreenRegions screen = new();
+    private readonly ScreenRegions shownInterface = new();
     private readonly List<Rect> interfaceChanges = [];
-    private RenderTexture2D stillImage;
-    private RenderTexture2D worldImage;
-    private bool imagesKept;
+    private bool stillKept;
+    private bool interfaceKept;
     private bool pending;
-    private (int Width, int Height) shownSize;
     private bool resized;
+    private (int Width, int Height) shownSize;
     private double shown = double.NegativeInfinity;
     private WindowActivity? shownFor;
+
+    /// <summary>How many pixels of the window the last frame shown drew again.</summary>
+    public long DrawnPixels { get; private set; }
 
     /// <summary>
     /// Looks at the scene and tells whether a frame is due: something shown changed since the last look, the
@@ -53,23 +61,27 @@ internal sealed class WindowPicture(ILog log, Func<double> clock, bool? keepPict
         {
             var view = renderer.View.View * renderer.View.Projection;
             still.Reset(width, height, view);
-            world.Reset(width, height, view);
             screen.Reset(width, height, view);
             pending = true;
         }
         if (renderer.ViewChanged || (width, height) != shownSize)
         {
             still.AddWhole();
-            world.AddWhole();
             screen.AddWhole();
         }
+        if (width != interfaceParts.Width || height != interfaceParts.Height) interfaceParts.Reset(width, height, default);
+        if ((width, height) != shownSize) interfaceParts.AddWhole();
         still.Add(renderer.StillChanged);
-        world.Add(renderer.Changed);
+        screen.Add(renderer.Changed);
         renderer.ClearChanged();
         interfaceChanges.Clear();
         if (ui.Changed(scene, interfaceRenderer, interfaceChanges)) scene.Ui.MarkChanged();
-        foreach (var rect in world.Rects) screen.Add(rect);
-        foreach (var area in interfaceChanges) screen.Add(ScreenRect.Around(area.X, area.Y, area.XMax, area.YMax, 1, width, height));
+        foreach (var area in interfaceChanges)
+        {
+            var rect = ScreenRect.Around(area.X, area.Y, area.XMax, area.YMax, 1, width, height);
+            interfaceParts.Add(rect);
+            screen.Add(rect);
+        }
         return !screen.IsEmpty || activity != shownFor || clock() - shown >= RefreshPeriod;
     }
 
@@ -87,17 +99,14 @@ internal sealed class WindowPicture(ILog log, Func<double> clock, bool? keepPict
         resized = (width, height) != shownSize;
         var unchanged = screen.IsEmpty;
         if (!kept || unchanged) screen.AddWhole();
+        DrawnPixels = kept && unchanged ? 0 : screen.Area;
         if (kept && unchanged) ShowAgain(screenshot);
-        else if (world.Whole)
+        else if (still.Whole && screen.Whole)
         {
             DrawAllAtOnce(scene, screenshot);
-            imagesKept = false;
+            stillKept = false;
         }
-        else
-        {
-            DrawOverKept(scene, width, height, screenshot);
-            imagesKept = true;
-        }
+        else DrawOverStill(scene, width, height, screenshot);
         BackBuffer.DrawnBy = this;
         shownSize = (width, height);
         pending = false;
@@ -107,11 +116,12 @@ internal sealed class WindowPicture(ILog log, Func<double> clock, bool? keepPict
 
     public void Dispose()
     {
-        if (stillImage.Id != 0) Raylib.UnloadRenderTexture(stillImage);
-        if (worldImage.Id != 0) Raylib.UnloadRenderTexture(worldImage);
+        stillImage.Dispose();
+        interfaceImage.Dispose();
         if (BackBuffer.DrawnBy == this) BackBuffer.DrawnBy = null;
         interfaceRenderer.Dispose();
         renderer.Dispose();
+        batch.Dispose();
     }
 
     private static (int Width, int Height) Size() => (Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()));
@@ -124,52 +134,49 @@ internal sealed class WindowPicture(ILog log, Func<double> clock, bool? keepPict
         presenter.Present(screen);
     }
 
-    /// <summary>Everything new: the world straight onto the screen, the interface over it; the kept images are stale after.</summary>
+    /// <summary>Everything new: the world straight onto the screen, the interface's image over it; the still image is stale after.</summary>
     private void DrawAllAtOnce(Scene scene, string? screenshot)
     {
+        DrawInterface(scene);
         Raylib.BeginDrawing();
         renderer.DrawWhole();
-        interfaceRenderer.Draw(scene);
+        interfaceImage.PutOver(screen, shownInterface);
         if (screenshot is not null) Screenshot.Write(screenshot);
         presenter.Present(screen);
     }
 
     /// <summary>
-    /// The parts that changed: the still image again where it changed (all of it when it was not kept), the world
-    /// image from it with what moves drawn over, then the screen from that with the interface over it.
+    /// The parts that changed: the still image again where it changed (all of it when it was not kept), then on the
+    /// screen, in those parts, the still image put back, what moves drawn over it and the interface over that.
     /// </summary>
-    private void DrawOverKept(Scene scene, int width, int height, string? screenshot)
+    /// <summary>
+    /// The interface's image again where it changed since it was last brought up to date (all of it when it was not
+    /// kept), and the parts of the window it covers.
+    /// </summary>
+    private void DrawInterface(Scene scene)
     {
-        if (Fit(ref stillImage, width, height) | Fit(ref worldImage, width, height) || !imagesKept)
-        {
-            still.AddWhole();
-            world.AddWhole();
-        }
+        var (width, height) = (screen.Width, screen.Height);
+        if (interfaceImage.Fit(width, height) || !interfaceKept) interfaceParts.AddWhole();
+        if (!interfaceParts.IsEmpty) interfaceImage.Draw(interfaceRenderer, scene, interfaceParts);
+        interfaceParts.Reset(width, height, default);
+        interfaceKept = true;
+        shownInterface.Reset(width, height, default);
+        ui.AddShown(shownInterface);
+    }
+
+    private void DrawOverStill(Scene scene, int width, int height, string? screenshot)
+    {
+        if (stillImage.Fit(width, height) || !stillKept) still.AddWhole();
         if (!still.IsEmpty)
         {
-            Raylib.BeginTextureMode(stillImage);
-            renderer.DrawStill(still);
-            Raylib.EndTextureMode();
-        }
-        if (!world.IsEmpty)
-        {
-            Raylib.BeginTextureMode(worldImage);
-            foreach (var rect in world.Rects) FramebufferCopy.Copy(stillImage, worldImage, rect, colourAndDepth: true);
-            renderer.DrawMoving(world);
-            Raylib.EndTextureMode();
+            stillImage.Draw(renderer, still);
+            stillKept = true;
         }
         Raylib.BeginDrawing();
-        foreach (var rect in screen.Rects) FramebufferCopy.ToScreen(worldImage, rect);
+        stillImage.PutBack(screen);
+        renderer.DrawMoving(screen);
         interfaceRenderer.Draw(scene, screen);
         if (screenshot is not null) Screenshot.Write(screenshot);
         presenter.Present(screen);
-    }
-
-    private static bool Fit(ref RenderTexture2D texture, int width, int height)
-    {
-        if (texture.Id != 0 && texture.Texture.Width == width && texture.Texture.Height == height) return false;
-        if (texture.Id != 0) Raylib.UnloadRenderTexture(texture);
-        texture = Raylib.LoadRenderTexture(width, height);
-        return true;
     }
 }

@@ -107,7 +107,7 @@ public class PictureChangeTests
         var after = camera.WorldToScreenPoint(Place + new Vector3(3, 0, 0));
         Assert.All(new[] { before, after }, p => Assert.True(regions.Touches(new ScreenRect((int)p.X, (int)p.Y, 1, 1)), $"{p} is not drawn again"));
         Assert.False(regions.Whole);
-        Assert.True(regions.Rects.Sum(r => r.Area) < Width * Height / 50, $"{regions.Rects.Sum(r => r.Area)} pixels drawn again for a box one unit across");
+        Assert.True(regions.Area < Width * Height / 50, $"{regions.Area} pixels drawn again for a box one unit across");
     }
 
     [Fact]
