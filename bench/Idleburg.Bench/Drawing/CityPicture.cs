@@ -16,6 +16,7 @@ internal static class CityPicture
     {
         var size = (args.Length >= 3 ? args[2] : "540x960").Split('x').Select(int.Parse).ToArray();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        SoftwareRasterizer.LimitThreads();
         Raylib.InitWindow(size[0], size[1], "Idleburg city picture");
         using (var city = new FullCity(FullCity.AllTiles, size[0], size[1]))
         using (var picture = new WindowPicture(Log.Silent(), Raylib.GetTime))

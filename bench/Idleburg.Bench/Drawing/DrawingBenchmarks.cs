@@ -45,6 +45,7 @@ public class DrawingBenchmarks : IDisposable
         var size = parts[1].Split('x').Select(int.Parse).ToArray();
         var side = int.Parse(parts[0], CultureInfo.InvariantCulture);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        SoftwareRasterizer.LimitThreads();
         Raylib.InitWindow(size[0], size[1], "Idleburg drawing benchmark");
         city = side == 20 ? new FullCity(FullCity.AllTiles, size[0], size[1]) : new FullCity(0, size[0], size[1], side);
         renderer = new SceneRenderer();

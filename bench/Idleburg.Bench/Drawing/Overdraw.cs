@@ -29,6 +29,7 @@ internal static partial class Overdraw
         var size = (args.Length >= 2 ? args[1] : "540x960").Split('x').Select(int.Parse).ToArray();
         var frames = args.Length >= 3 ? int.Parse(args[2]) : 60;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        SoftwareRasterizer.LimitThreads();
         Raylib.InitWindow(size[0], size[1], "Idleburg overdraw");
         var pixels = (double)size[0] * size[1];
         using (var city = new FullCity(FullCity.AllTiles, size[0], size[1]))

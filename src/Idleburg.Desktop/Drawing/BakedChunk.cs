@@ -35,7 +35,7 @@ internal sealed class BakedChunk : IDisposable
         for (var i = 0; i < order.Length; i++)
         {
             var (shape, world) = order[i];
-            var unit = meshes.Unit(shape.Kind);
+            var unit = meshes.Unit(shape);
             solid.Add(unit, world, shape.Color);
             chunk.Bounds = chunk.Bounds.Union(WorldBox.Around(world, ShapePlacement.OutlineWidth));
             if (shape.Outline) solid.Add(unit, ShapePlacement.OutlineHull(shape), ShapePlacement.OutlineColor(shape.Color), insideOut: true);

@@ -5,7 +5,9 @@ namespace Idleburg.Desktop.Drawing;
 
 /// <summary>
 /// The one shader of the 3D scene: a sun and a sky-to-ground ambient term, so every face of a solid reads,
-/// and a haze towards the horizon. Colour comes from the vertices (baked chunks) times the material's tint.
+/// and a haze towards the horizon. Colour comes from the vertices (baked chunks) times the material's tint. Made for
+/// meshes placed by a model matrix (a unit solid drawn on its own), or for meshes already in world space (the baked
+/// and streamed batches), which need no matrix but the camera's.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -31,8 +33,8 @@ internal sealed class LitShader : IDisposable
         const float hazeEnd = 900.0;
         void main()
         {
-            vec3 world = (matModel * vec4(vertexPosition, 1.0)).xyz;
-            vec3 n = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            vec3 world = WORLD;
+            vec3 n = NORMAL;
             vec4 base = colDiffuse * vertexColor;
             vec3 ambient = mix(groundLight, skyLight, n.y * 0.5 + 0.5);
             float sun = max(dot(n, -sunDirection), 0.0) * sunStrength;
@@ -58,9 +60,12 @@ internal sealed class LitShader : IDisposable
 
     private readonly int viewPosition;
 
-    public LitShader(Color haze)
+    public LitShader(Color haze, bool placed)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        var vertex = placed
+            ? VertexSource.Replace("WORLD", "(matModel * vec4(vertexPosition, 1.0)).xyz", StringComparison.Ordinal).Replace("NORMAL", "normalize((matNormal * vec4(vertexNormal, 0.0)).xyz)", StringComparison.Ordinal)
+            : VertexSource.Replace("WORLD", "vertexPosition", StringComparison.Ordinal).Replace("NORMAL", "vertexNormal", StringComparison.Ordinal);
+        Shader = Raylib.LoadShaderFromMemory(vertex, FragmentSource);
         viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
         Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "sunDirection"), SunDirection, ShaderUniformDataType.Vec3);
         var hazeColor = new Vector3(haze.R / 255f, haze.G / 255f, haze.B / 255f);

@@ -23,7 +23,7 @@ internal sealed class MovingShapes : IDisposable
 
     public void Add(Shape shape, Matrix4x4 world, ShapeMeshes meshes)
     {
-        var unit = meshes.Unit(shape.Kind);
+        var unit = meshes.Unit(shape);
         solids.Add(unit, world, shape.Color);
         if (shape.Outline) solids.Add(unit, ShapePlacement.OutlineHull(shape), ShapePlacement.OutlineColor(shape.Color), insideOut: true);
     }

@@ -25,7 +25,8 @@ internal sealed class SceneRenderer : IDisposable
     public static readonly Color SkyHorizon = new(206, 232, 246, 255);
     private static readonly Rgba ShadowColor = new(20, 36, 28, 110);
 
-    private readonly LitShader shader = new(SkyHorizon);
+    private readonly LitShader shader = new(SkyHorizon, placed: true);
+    private readonly LitShader worldShader = new(SkyHorizon, placed: false);
     private readonly SkyBackdrop sky = new();
     private readonly ShapeMeshes meshes = new(ShadowColor);
     private readonly Dictionary<ChunkKey, BakedChunk> baked = [];
@@ -45,6 +46,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly Comparison<BakedChunk> nearFirst;
     private ShapeTracker? tracker;
     private Material material;
+    private Material worldMaterial;
     private CameraView view;
     private int drawCalls;
 
@@ -57,6 +59,8 @@ internal sealed class SceneRenderer : IDisposable
         this.bakeStart = bakeStart;
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
+        worldMaterial = Raylib.LoadMaterialDefault();
+        worldMaterial.Shader = worldShader.Shader;
         nearFirst = (a, b) => a.IsGround != b.IsGround ? a.IsGround.CompareTo(b.IsGround) : DistanceSquared(a).CompareTo(DistanceSquared(b));
     }
 
@@ -228,6 +232,7 @@ internal sealed class SceneRenderer : IDisposable
         foreach (var stream in streams) stream.Dispose();
         meshes.Dispose();
         sky.Dispose();
+        worldShader.Dispose();
         shader.Dispose();
     }
 
@@ -264,6 +269,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.MultMatrixf((float*)&viewMatrix);
         Rlgl.EnableDepthTest();
         shader.SetViewPosition(view.Eye);
+        worldShader.SetViewPosition(view.Eye);
     }
 
     /// <summary>Limits drawing to the region, in the target's own pixels; the whole target needs no limit.</summary>
@@ -375,7 +381,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         foreach (var chunk in seenChunks)
-            if (Meets(chunk.Bounds, within)) drawCalls += chunk.DrawSolids(material);
+            if (Meets(chunk.Bounds, within)) drawCalls += chunk.DrawSolids(worldMaterial);
         Rlgl.EnableColorBlend();
     }
 
@@ -384,7 +390,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         foreach (var chunk in seenChunks)
-            if (Meets(chunk.Bounds, within)) drawCalls += chunk.DrawShadows(material);
+            if (Meets(chunk.Bounds, within)) drawCalls += chunk.DrawShadows(worldMaterial);
         Rlgl.EnableDepthMask();
     }
 
@@ -397,10 +403,10 @@ internal sealed class SceneRenderer : IDisposable
             var shape = oneByOne[i].Shape;
             var world = ShapePlacement.World(shape);
             if (!frustum.Sees(WorldBox.Around(world, ShapePlacement.OutlineWidth))) continue;
-            DrawSolid(meshes[shape.Kind], world, shape.Color);
+            DrawSolid(meshes.Of(shape), world, shape.Color);
             if (!shape.Outline) continue;
             Rlgl.SetCullFace(CullFront);
-            DrawSolid(meshes[shape.Kind], ShapePlacement.OutlineHull(shape), ShapePlacement.OutlineColor(shape.Color));
+            DrawSolid(meshes.Of(shape), ShapePlacement.OutlineHull(shape), ShapePlacement.OutlineColor(shape.Color));
             Rlgl.SetCullFace(CullBack);
         }
         var stream = Stream(regions.Whole ? 0 : IndexOf(region, regions));
@@ -413,14 +419,14 @@ internal sealed class SceneRenderer : IDisposable
             var world = ShapePlacement.World(shape);
             if (frustum.Sees(WorldBox.Around(world, ShapePlacement.OutlineWidth))) stream.Add(shape, world, meshes);
         }
-        drawCalls += stream.DrawSolids(material);
+        drawCalls += stream.DrawSolids(worldMaterial);
     }
 
     private void DrawLooseShadows(ScreenRect region, ScreenRegions regions)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        drawCalls += Stream(regions.Whole ? 0 : IndexOf(region, regions)).DrawShadows(material);
+        drawCalls += Stream(regions.Whole ? 0 : IndexOf(region, regions)).DrawShadows(worldMaterial);
         for (var i = 0; i < oneByOne.Count; i++)
         {
             if (!oneByOne[i].Meets(region, regions) || !ShapePlacement.GroundShadow(oneByOne[i].Shape, out var disc) || !frustum.Sees(WorldBox.Around(disc, 0))) continue;
@@ -438,7 +444,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             var item = seeThrough[i];
             if (!item.Meets(region, regions)) continue;
-            DrawSolid(meshes[item.Shape.Kind], ShapePlacement.World(item.Shape), item.Shape.Color);
+            DrawSolid(meshes.Of(item.Shape), ShapePlacement.World(item.Shape), item.Shape.Color);
         }
         Rlgl.EnableDepthMask();
     }

@@ -24,6 +24,7 @@ internal sealed class GameWindow : IDisposable
         if (OperatingSystem.IsLinux() && !HasDisplay()) throw new NoDisplayException();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
+        SoftwareRasterizer.LimitThreads();
         Raylib.InitWindow(settings.Width, settings.Height, "Idleburg");
         if (!Raylib.IsWindowReady()) throw new NoDisplayException();
         Raylib.SetExitKey(KeyboardKey.Null);
