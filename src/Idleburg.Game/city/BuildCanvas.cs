@@ -89,5 +89,10 @@ public sealed class BuildCanvas : Component
 
     public void HideCanvas() => canvas.SetActive(false);
 
-    public void ShowCanvas() => canvas.SetActive(true);
+    /// <summary>The shop closed: the buttons come back, and the view the shop framed goes back to where the player had it.</summary>
+    public void ShowCanvas()
+    {
+        canvas.SetActive(true);
+        cameraController.ReturnFromFraming();
+    }
 }
