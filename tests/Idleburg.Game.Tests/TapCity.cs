@@ -59,8 +59,8 @@ internal sealed class TapCity : IDisposable
     /// <summary>The tile the world shows under a screen point, as the tap's ray finds it.</summary>
     public Tile? TileUnder(Vector2 screen)
     {
-        var ray = Host.Scene.MainCamera!.ScreenPointToRay(screen);
-        return Host.Scene.Physics.Raycast(ray, 300, LayerMask.Everything, out var hit) ? hit.Collider.GetComponent<Tile>() : null;
+        var camera = Host.Scene.MainCamera!;
+        return Host.Scene.Physics.Raycast(camera.ScreenPointToRay(screen), camera.farClipPlane, LayerMask.Everything, out var hit) ? hit.Collider.GetComponent<Tile>() : null;
     }
 
     /// <summary>Buys the building and lets its construction run out, with money enough for anything.</summary>

@@ -143,8 +143,7 @@ public static class CityScene
         cityBlock.onClick.AddListener(gameController.ShowCityPanel);
 
         var panels = _scene.CreateObject("Tile Panels").Transform;
-        var cameraRotation = _rig.Transform.Rotation;
-        var build = BuildPanelLayout.Build(panels, cameraRotation);
+        var build = BuildPanelLayout.Build(panels);
         build.adManager = adManager;
         build.taskManager = taskManager;
         build.gameController = gameController;
@@ -157,8 +156,8 @@ public static class CityScene
         gameController.mainGUI = mainGui;
         gameController.adManager = adManager;
         gameController.buildCanvas = build;
-        gameController.removeCanvas = RemovePanelLayout.Build(panels, cameraRotation);
-        gameController.buildingCanvas = UpgradePanelLayout.Build(panels, cameraRotation);
+        gameController.removeCanvas = RemovePanelLayout.Build(panels);
+        gameController.buildingCanvas = UpgradePanelLayout.Build(panels);
         gameController.groundMask = Layers.Tap;
         gameController.cameraController = _rig;
         gameController.shopCanvas = shop;
@@ -172,12 +171,32 @@ public static class CityScene
         launcher.airplaneTemplate = AirplaneModel.Plane;
         launcher.gameController = gameController;
 
+        KeepClearOfTheInterface(_scene, panels);
+
         _scene.CreateObject("LayoutSwitch").AddComponent<LayoutSwitch>().buildingTarget = _rig.buildingTarget;
 
         var backKey = _scene.CreateObject("BackKey").AddComponent<BackKey>();
         backKey.mainGui = mainGui;
         backKey.gameController = gameController;
         backKey.settingsPanel = settingsPanel;
+    }
+
+    /// <summary>What stands over the city along the top and the bottom of the screen, which the panels over a tile keep clear of.</summary>
+    private static readonly string[] InterfaceEdges =
+    [
+        "HUD/Column/MoneyBlock", "HUD/Column/PowerBlock", "HUD/Column/FreeMoneyButton", "HUD/Column/CityBlock",
+        "Tasks/Column/TaskArea/TaskBlock", "Offers/Column/OfferArea/RVBlock", "Menu/Column/StatisticsButton", "Menu/Column/SettingsButton",
+    ];
+
+    private static void KeepClearOfTheInterface(Scene _scene, Transform _panels)
+    {
+        var anchors = new List<WorldAnchor>();
+        _panels.GameObject.GetComponentsInChildren(anchors, true);
+        foreach (var path in InterfaceEdges)
+        {
+            var edge = (_scene.FindPath(path) ?? throw new InvalidOperationException($"the interface has nothing at {path}")).GetComponent<UiRect>()!;
+            foreach (var anchor in anchors) anchor.keepClear.Add(edge);
+        }
     }
 
     /// <summary>
