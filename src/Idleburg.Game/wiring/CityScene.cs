@@ -23,10 +23,7 @@ public static class CityScene
     private const float CameraFieldOfView = 45f;
 
     /// <summary>The camera's one turn: it looks down on the city from the south and never turns.</summary>
-    public static readonly Quaternion CameraRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, CameraPitchDegrees * MathF.PI / 180f);
-
-    /// <summary>The turn of a world canvas that faces the camera square on: the camera's own +x is the screen's left.</summary>
-    public static readonly Quaternion CameraFacing = CameraRotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+    private static readonly Quaternion CameraRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, CameraPitchDegrees * MathF.PI / 180f);
 
     // West of all the land the city can ever reach (screen right at the start), where it shows once the view pans there.
     private const float AirportGap = 20f;
