@@ -66,7 +66,7 @@ public static class CityPanelLayout
         (_panel.nextLevelOfficesBlock, _panel.nextLevelOfficesText, _panel.officesBar) =
             Requirement(area, "Offices", new Vector2(RequirementWidth + 10, -50), Sprites.Office, Palette.OfficesFill, _panel);
         (_panel.nextLevelInfrastructureBlock, _panel.nextLevelInfrastructureText, _panel.infrastructureBar) =
-            Requirement(area, "Infrastructure", new Vector2(0, -126), Sprites.Road, Palette.InfrastructureFill, _panel);
+            Requirement(area, "Infrastructure", new Vector2(0, -126), Sprites.Infrastructure, Palette.InfrastructureFill, _panel);
         (_panel.nextLevelCultureBlock, _panel.nextLevelCultureText, _panel.cultureBar) =
             Requirement(area, "Culture", new Vector2(RequirementWidth + 10, -126), Sprites.Culture, Palette.CultureFill, _panel);
     }

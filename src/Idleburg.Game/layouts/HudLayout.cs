@@ -79,7 +79,7 @@ public static class HudLayout
         (_mainGui.populationBarBg, _mainGui.populationBar) = (Bar(population, "PopulationBarBg", Palette.PopulationRoom, 20), Bar(population, "PopulationBar", Palette.PopulationFill, 20));
         (_mainGui.officesText, var offices) = Requirement(block, "Offices", new Vector2(230 + ItemWidth, -20), Sprites.Office, _mainGui.progressBarWith, 20);
         (_mainGui.officesBarBg, _mainGui.officesBar) = (Bar(offices, "OfficesBarBg", Palette.OfficesRoom, 20), Bar(offices, "OfficesBar", Palette.OfficesFill, 20));
-        (_mainGui.infrastructureText, var infrastructure) = Requirement(block, "Infrastructure", new Vector2(230, -120), Sprites.Road, _mainGui.smallProgressBarWith, 24);
+        (_mainGui.infrastructureText, var infrastructure) = Requirement(block, "Infrastructure", new Vector2(230, -120), Sprites.Infrastructure, _mainGui.smallProgressBarWith, 24);
         _mainGui.infrastructureBar = Bar(infrastructure, "InfrastructureBar", Palette.InfrastructureFill, 24);
         (_mainGui.cultureText, var culture) = Requirement(block, "Culture", new Vector2(230 + ItemWidth, -120), Sprites.Culture, _mainGui.smallProgressBarWith, 24);
         _mainGui.cultureBar = Bar(culture, "CultureBar", Palette.CultureFill, 24);

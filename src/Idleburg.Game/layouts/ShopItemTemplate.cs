@@ -15,7 +15,7 @@ public static class ShopItemTemplate
 {
     public static readonly Vector2 Size = new(440, 370);
 
-    private static readonly string[] ParameterIcons = [Sprites.Person, Sprites.Office, Sprites.Bolt, Sprites.Road, Sprites.Culture];
+    private static readonly string[] ParameterIcons = [Sprites.Person, Sprites.Office, Sprites.Bolt, Sprites.Infrastructure, Sprites.Culture];
     private static readonly TextStyle NumberStyle = new(32, Palette.Ink, HorizontalAlignment.Left);
 
     public static readonly ObjectTemplate Item = new("ShopBuildingItem", Build);

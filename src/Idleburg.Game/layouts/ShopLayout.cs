@@ -19,7 +19,7 @@ public static class ShopLayout
     private const float SectionTop = 260;
     private const float Foot = 20;
 
-    private static readonly string[] TabIcons = [Sprites.Person, Sprites.Office, Sprites.Bolt, Sprites.Road, Sprites.Culture];
+    private static readonly string[] TabIcons = [Sprites.Person, Sprites.Office, Sprites.Bolt, Sprites.Infrastructure, Sprites.Culture];
 
     /// <summary>The shop, closed; the scene links its managers and the tile panel.</summary>
     public static ShopCanvas Build(Scene _scene)
