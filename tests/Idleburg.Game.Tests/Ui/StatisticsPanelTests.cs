@@ -1,0 +1,95 @@
+using System.Globalization;
+using Idleburg.Engine;
+using Idleburg.Game.Economy;
+using Idleburg.Game.Stats;
+using Idleburg.Game.Ui;
+
+namespace Idleburg.Game.Tests.Ui;
+
+/// <summary>What the statistics charts say: each headline names its value now and its peak, the axes run from 0 to that peak and over the range, and the range fits the city.</summary>
+public class StatisticsPanelTests
+{
+    private const string Panel = "Statistics/StatisticsPanel";
+
+    [Fact]
+    public void EachHeadlineNamesTheValueNowAndThePeakOfTheRangeWhichTopsItsValueAxis()
+    {
+        using var culture = new CultureScope(CultureInfo.GetCultureInfo("en-US"));
+        using var run = new CityRun();
+        var host = run.Start().PastTheFirstLaunch().Host!;
+        host.Find<PlayerData>()!.cityCurrentPopulation = 57;
+        // Earlier this hour the city had more people and income than now.
+        AddSamples(host, (-50, 120, 85, 90), (-30, 300, 60, 70), (-10, 400, 57, 60));
+
+        host.TapOn("Menu/Column/StatisticsButton");
+
+        var panel = host.Find<StatisticsPanel>()!;
+        var (money, income, population, level) = (panel.charts[0], panel.charts[1], panel.charts[2], panel.charts[3]);
+        var now = GameHelper.gameHelper!.PriceFormat(host.Find<PlayerData>()!.CurrentTaxes());
+        Assert.NotEqual("85", now);
+        Assert.Equal($"Income  <sprite index=0>{now}/sec now,  peak <sprite index=0>85/sec", income.headline.text);
+        Assert.Equal("<sprite index=0>85/sec", income.peakText.text);
+        Assert.Equal("Population  57 now,  peak 90", population.headline.text);
+        Assert.Equal("90", population.peakText.text);
+        // The value now ends the line, so a peak never lies below it.
+        Assert.Equal("Money  <sprite index=0>500 now,  peak <sprite index=0>500", money.headline.text);
+        Assert.Equal(new System.Numerics.Vector2(1, 1), money.line.points[^1]);
+        Assert.Equal("Level  1 now,  peak 1", level.headline.text);
+        foreach (var chart in panel.charts)
+        {
+            Assert.Equal("0", Child(chart, "Zero").text);
+            Assert.Equal("1 hour ago", chart.sinceText.text);
+            Assert.Equal("now", Child(chart, "Now").text);
+        }
+    }
+
+    [Theory]
+    // how long ago the oldest sample was taken, in minutes, and the range the panel opens on
+    [InlineData(0, 0)]
+    [InlineData(20, 0)]
+    [InlineData(5 * 60, 1)]
+    [InlineData(3 * 24 * 60, 2)]
+    public void ThePanelOpensOnTheShortestRangeThatHoldsTheCitysWholeHistory(int minutes, int range)
+    {
+        using var run = new CityRun();
+        var host = run.Start().PastTheFirstLaunch().Host!;
+        if (minutes > 0) AddSamples(host, (-minutes, 100, 1, 1), (-1, 200, 2, 2));
+
+        host.TapOn("Menu/Column/StatisticsButton");
+
+        var panel = host.Find<StatisticsPanel>()!;
+        Assert.Equal(range, panel.range);
+        Assert.False(panel.emptyNotice.ActiveSelf && minutes > 0, "the chosen range shows the city's samples");
+    }
+
+    [Fact]
+    public void ARangeThePlayerPicksStaysPickedTheNextTimeThePanelOpens()
+    {
+        using var run = new CityRun();
+        var host = run.Start().PastTheFirstLaunch().Host!;
+        host.TapOn("Menu/Column/StatisticsButton");
+        host.TapOn(Panel + "/Card/Range2");
+        host.TapOn(Panel + "/Card/CloseButton");
+
+        host.TapOn("Menu/Column/StatisticsButton");
+
+        var panel = host.Find<StatisticsPanel>()!;
+        Assert.Equal(2, panel.range);
+        Assert.Equal("1 week ago", panel.charts[0].sinceText.text);
+    }
+
+    /// <summary>Samples of (minutes from now, money, income, population), at level 1.</summary>
+    private static void AddSamples(GameHost host, params (int minutes, double money, double income, float population)[] samples)
+    {
+        var statistics = host.Find<CityStatistics>()!;
+        var now = host.Scene.Clock.Now.ToUnixTimeSeconds();
+        foreach (var (minutes, money, income, population) in samples) statistics.samples.Add(new CitySample(now + minutes * 60L, money, income, population, 1));
+    }
+
+    private static Label Child(Component chart, string name)
+    {
+        for (var i = 0; i < chart.Transform.ChildCount; i++)
+            if (chart.Transform.GetChild(i).GameObject.Name == name) return chart.Transform.GetChild(i).GameObject.GetComponent<Label>()!;
+        throw new InvalidOperationException($"the chart has no {name}");
+    }
+}
