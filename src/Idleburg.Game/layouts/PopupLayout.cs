@@ -1,5 +1,6 @@
 using System.Numerics;
 using Idleburg.Engine;
+using Idleburg.Game.Economy;
 using Idleburg.Game.Ui;
 using Idleburg.Game.Widgets;
 using static Idleburg.Game.Widgets.Anchor;
@@ -17,12 +18,13 @@ public static class PopupLayout
     private const float ActionHeight = 120;
 
     /// <summary>Builds the welcome, first-launch, level-up and last-task pop-ups and links them into the display.</summary>
-    public static void Build(Scene _scene, MainGui _mainGui)
+    public static void Build(Scene _scene, MainGui _mainGui, IReadOnlyCollection<CityUpgradeRow> _upgradeRows)
     {
         var canvas = ScreenCanvas(_scene, "Popups", 20).Transform;
         _mainGui.welcomePanel = Welcome(canvas);
         _mainGui.firstLaunchPopup = FirstLaunch(canvas, _mainGui);
         _mainGui.levelUpPanel = LevelUp(canvas);
+        _mainGui.levelUpPanel.upgradeRows = _upgradeRows;
         _mainGui.lastTaskPanel = LastTask(canvas);
     }
 
@@ -54,11 +56,12 @@ public static class PopupLayout
 
     private static LevelUpPanel LevelUp(Transform _canvas)
     {
-        var (root, card) = Popup(_canvas, "LevelUpPanel", 780);
+        var (root, card) = Popup(_canvas, "LevelUpPanel", 1000);
         var panel = root.AddComponent<LevelUpPanel>();
-        Heading(card, "Level up!", "Your city reached a new level. New buildings and upgrades are waiting.");
-        var star = Icon(card, "Star", Place.At(Top, new Vector2(0, -270), 270), Sprites.Star);
+        Heading(card, "Level up!", "Your city reached a new level.");
+        var star = Icon(card, "Star", Place.At(Top, new Vector2(0, -240), 270), Sprites.Star);
         panel.levelNumberText = Text(star.Transform, "LevelNumber", Place.At(Centre, new Vector2(0, -10), new Vector2(200, 130)), "", new TextStyle(104, Rgba.White));
+        panel.unlocksText = Text(card, "Unlocks", Place.At(Top, new Vector2(0, -530), new Vector2(760, 280)), "", new TextStyle(34, Palette.Ink));
         MainAction(card, "GreatButton", "Great!", panel.Close);
         return panel;
     }

@@ -97,7 +97,7 @@ public static class CityScene
         var shop = ShopLayout.Build(_scene);
         mainGui.shopCanvas = shop;
         mainGui.cityPanel = CityPanelLayout.Build(_scene, _content.cityUpgrades);
-        PopupLayout.Build(_scene, mainGui);
+        PopupLayout.Build(_scene, mainGui, [.. _content.cityUpgrades.Values]);
         SaveNoticeLayout.Build(_scene, _saveStore);
 
         var player = _scene.CreateObject("PlayerData").AddComponent<PlayerData>();

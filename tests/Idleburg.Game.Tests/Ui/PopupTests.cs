@@ -80,6 +80,35 @@ public class PopupTests
     }
 
     [Fact]
+    public void TheLevelUpSaysWhatTheNewLevelOpenedInTheShopAmongTheStagesAndAmongTheCityUpgrades()
+    {
+        using var run = new CityRun().Start().PastTheFirstLaunch();
+        var player = run.Player;
+        player.cityLevel = 0;
+        player.cityCurrentPopulation = 1000;
+        player.cityOfficePlaces = 1000;
+        var popup = run.Host!.Find<LevelUpPanel>()!;
+
+        player.CheckLevelNumbers();
+
+        Assert.Equal("2", popup.levelNumberText.text);
+        Assert.Equal("New in the shop: Row Houses\nNew stages to upgrade to: Family House, Grocery Store, Wind Farm", popup.unlocksText.text);
+        Assert.Equal("New in the shop: Office Block, Coal Plant, Bus Stop\nNew city upgrades: Land Tax, Delivery Planes, Plane Cargo", popup.Unlocks(2));
+    }
+
+    [Fact]
+    public void WhatTheLevelUpNamesFollowsTheCatalogueAndALevelThatOpensNothingSaysSo()
+    {
+        using var run = new CityRun().Start().PastTheFirstLaunch();
+        var popup = run.Host!.Find<LevelUpPanel>()!;
+        Assert.Equal("Nothing new opens at this level: keep growing for the next.", popup.Unlocks(10));
+
+        Game.Economy.GameData.gameData!.buildingsById["stadium"].minLevel = 10;
+
+        Assert.Equal("New in the shop: Stadium", popup.Unlocks(10));
+    }
+
+    [Fact]
     public void TheLastTaskNoticeOpensWhenTheChainEndsAndItsButtonClosesIt()
     {
         using var run = new CityRun();
