@@ -1,3 +1,5 @@
+using Idleburg.Game.Tasks;
+
 namespace Idleburg.Game.Economy;
 
 /// <summary>
@@ -67,7 +69,7 @@ public sealed partial class PlayerData
             SaveExitTime();
         }
         else mainGui.CloseWelcomePanel();
-        if (currentTask >= 7) adManager.ShowRVBlock();
+        if (currentTask >= TaskManager.RewardedOffersTask) adManager.ShowRVBlock();
         if (AnimatesCityBlock(currentTask)) mainGui.AnimateCityBlock(true);
     }
 
