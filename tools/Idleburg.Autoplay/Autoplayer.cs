@@ -47,7 +47,7 @@ internal sealed class Autoplayer(Strategy strategy, int seed)
             try
             {
                 // Under an advert the player waits for it to end, as the finger reaches nothing of the game.
-                if (!session.Ads.Covering) player?.Look();
+                if (session.Ads.Showing is null) player?.Look();
             }
             catch (InvalidOperationException e)
             {

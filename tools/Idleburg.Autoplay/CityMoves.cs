@@ -1,5 +1,6 @@
 using System.Numerics;
 using Idleburg.Engine;
+using Idleburg.Engine.Services;
 using Idleburg.Game;
 using Idleburg.Game.Ads;
 using Idleburg.Game.Bonus;
@@ -15,13 +16,13 @@ namespace Idleburg.Autoplay;
 /// building to its next stage, buy a city upgrade, claim a task, catch the planes and coins in sight, close the
 /// notices. The game's state is only read, as the screen shows it.
 /// </summary>
-internal sealed class CityMoves(GameHost host, IncomeBook book, ScriptedAdService ads)
+internal sealed class CityMoves(GameHost host, IncomeBook book, SimulatedAdService ads)
 {
     private const string MoneyOffer = "OfferPopups/RVMoneyPanel";
     private const string ChestOffer = "OfferPopups/RVChestPanel";
     private const string FiveFoldOffer = "OfferPopups/RVTaskRewardPanel";
 
-    private readonly Hand hand = new(host, () => ads.Covering);
+    private readonly Hand hand = new(host, () => ads.Showing is not null);
     private readonly Dictionary<Tile, double> awkward = [];
 
     /// <summary>A tile the player could not reach is tried again after this long: the view and the panels will have moved.</summary>

@@ -59,9 +59,10 @@ internal sealed class Hand(GameHost host, Func<bool> covered)
 
     public bool InSight(Vector3 world) => InSight(Host.WorldToScreen(world));
 
-    /// <summary>On the screen, off its edges, with no panel over it.</summary>
+    /// <summary>On the screen, off its edges, with no panel over it, once no advert covers the screen.</summary>
     public bool InSight(Vector2 at)
     {
+        WaitForTheScreen();
         var screen = Host.Scene.Screen;
         return at.X > Edge && at.X < screen.Width - Edge && at.Y > Edge && at.Y < screen.Height - Edge && !Host.Scene.Ui.IsPointerOverUi(at);
     }
@@ -131,9 +132,10 @@ internal sealed class Hand(GameHost host, Func<bool> covered)
         throw new InvalidOperationException("the widget does not scroll into view");
     }
 
-    /// <summary>Whether a tap at the widget's middle reaches it, and not something over it.</summary>
+    /// <summary>Whether a tap at the widget's middle reaches it, and not something over it, once no advert covers the screen.</summary>
     public bool Reaches(Component widget)
     {
+        WaitForTheScreen();
         var hits = new List<Graphic>();
         Host.Scene.Ui.Raycast(Centre(widget), hits);
         if (hits.Count == 0) return false;

@@ -111,6 +111,29 @@ public class AdvertOverlayTests
         Assert.Equal(paid ? 0 : 100, manager.adsTimer, 1);
     }
 
+    [Fact]
+    public void The_advert_leaves_the_screen_in_the_frame_it_ends_so_the_next_tap_reaches_the_city()
+    {
+        using var city = new TapCity();
+        var manager = city.Host.Find<ADManager>()!;
+        var service = (SimulatedAdService)manager.adService;
+        var screen = city.Host.Named("Advert/Screen");
+        city.Host.RunSeconds(1.5f);
+
+        manager.ShowRewardedVideo();
+        Assert.True(screen.ActiveSelf);
+        for (var frames = 0; service.Showing is not null; frames++)
+        {
+            Assert.True(frames < 2000, "the video does not end");
+            city.Host.Tick(1);
+        }
+
+        Assert.False(screen.ActiveSelf);
+        var tile = city.TileAt(0, -3);
+        city.Tap(tile);
+        Assert.Same(tile, city.Controller.activeTile);
+    }
+
     /// <summary>The canvas of the first widget the pointer would meet at that point.</summary>
     private static string TopCanvasAt(GameHost host, System.Numerics.Vector2 point)
     {
