@@ -47,7 +47,6 @@ internal sealed class CityMoves(GameHost host, IncomeBook book, SimulatedAdServi
     private ShopCanvas? shop;
     private BuildingCanvas? stagePanel;
     private BuildCanvas? buildPanel;
-    private readonly Dictionary<string, CityUpgradeItem> rows = [];
     private Transform? cityTiles;
     private readonly List<(Tile tile, TileLand land)> tileList = [];
     private readonly List<Tile> joined = [];
@@ -177,9 +176,9 @@ internal sealed class CityMoves(GameHost host, IncomeBook book, SimulatedAdServi
     }
 
     /// <summary>Opens the city panel from the display's city block and buys one level of the track.</summary>
-    public bool BuyUpgrade(string track)
+    public bool BuyUpgrade(UpgradeTrack track)
     {
-        if (Player.moneyAmount < UpgradeTracks.Price(track)) return false;
+        if (Player.moneyAmount < CityPanel.PriceOf(track)) return false;
         hand.TapOn("HUD/Column/CityBlock");
         var panel = CityPanel;
         var row = Row(track);
@@ -194,7 +193,7 @@ internal sealed class CityMoves(GameHost host, IncomeBook book, SimulatedAdServi
     }
 
     /// <summary>Whether the track's row is open and not at its last level, as the city panel showed it.</summary>
-    public bool UpgradeOpen(string track)
+    public bool UpgradeOpen(UpgradeTrack track)
     {
         var row = Row(track);
         return !row.unavailablePanel.ActiveSelf && row.upgradeBtn.GameObject.ActiveSelf;
@@ -287,15 +286,8 @@ internal sealed class CityMoves(GameHost host, IncomeBook book, SimulatedAdServi
     /// <summary>The view glides to a tapped tile in half a second: two frames of sixteen steps cover it.</summary>
     private const int GlideSteps = 32;
 
-    /// <summary>The city panel's row of the track, found by its name once.</summary>
-    public CityUpgradeItem Row(string track)
-    {
-        if (rows.TryGetValue(track, out var known)) return known;
-        foreach (var block in CityPanel.upgradeLevelBlocks)
-            for (var i = 0; i < block.ChildCount; i++)
-                if (block.GetChild(i).GameObject.Name == track) return rows[track] = block.GetChild(i).GameObject.GetComponent<CityUpgradeItem>()!;
-        throw new InvalidOperationException($"the city panel has no row {track}");
-    }
+    /// <summary>The city panel's row of the track.</summary>
+    public CityUpgradeItem Row(UpgradeTrack track) => CityPanel.Row(track);
 
     /// <summary>Planes and coins are placed at the scene's top level: only its roots are looked at.</summary>
     private List<T> All<T>() where T : class

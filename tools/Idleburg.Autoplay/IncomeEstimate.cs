@@ -42,33 +42,27 @@ internal static class IncomeEstimate
     }
 
     /// <summary>What one more level of a tax track adds; zero for the tracks that raise no tax.</summary>
-    public static double TaxGain(PlayerData p, string track)
+    public static double TaxGain(PlayerData p, UpgradeTrack track)
     {
         var (pt, ct, lt, it, cu) = (p.privateTax, p.corporateTax, p.landTax, p.infrastructureTax, p.cultureTax);
-        switch (track)
-        {
-            case "privateTax": pt++; break;
-            case "corporateTax": ct++; break;
-            case "landTax": lt++; break;
-            case "infrastructureTax": it++; break;
-            case "cultureTax": cu++; break;
-            default: return 0;
-        }
+        if (track == UpgradeTracks.PrivateTax) pt++;
+        else if (track == UpgradeTracks.CorporateTax) ct++;
+        else if (track == UpgradeTracks.LandTax) lt++;
+        else if (track == UpgradeTracks.InfrastructureTax) it++;
+        else if (track == UpgradeTracks.CultureTax) cu++;
+        else return 0;
         return Taxes(p.cityMaxPopulation, p.cityOfficePlaces, p.cityInfrastructure, p.cityCulture, p.cityLevel, pt, ct, lt, it, cu) - Full(p);
     }
 
     /// <summary>What one more level of the planes', the banks' or the building-cost tracks is worth per second to a player who catches every bonus and spends on buildings.</summary>
-    public static double BonusGain(PlayerData p, string track, int banks)
+    public static double BonusGain(PlayerData p, UpgradeTrack track, int banks)
     {
         var delay = Math.Max(5, p.GetAirplaneDelay());
-        return track switch
-        {
-            "deliveryPlanesMultiplier" => 0.16 * p.GetAirplaneReward() / delay,
-            "deliveryPlanesFrequency" => p.GetAirplaneReward() / Math.Max(5, delay - 2.7) - p.GetAirplaneReward() / delay,
-            "banksMultiplier" => 0.16 * p.GetBankReward() * banks / 40,
-            // Buildings take most of the income: a tenth off their prices is worth about a tenth of it.
-            "buildingCost" => (1 - 1 / 1.1) * p.CurrentTaxes(),
-            _ => 0,
-        };
+        if (track == UpgradeTracks.DeliveryPlanesMultiplier) return 0.16 * p.GetAirplaneReward() / delay;
+        if (track == UpgradeTracks.DeliveryPlanesFrequency) return p.GetAirplaneReward() / Math.Max(5, delay - 2.7) - p.GetAirplaneReward() / delay;
+        if (track == UpgradeTracks.BanksMultiplier) return 0.16 * p.GetBankReward() * banks / 40;
+        // Buildings take most of the income: a tenth off their prices is worth about a tenth of it.
+        if (track == UpgradeTracks.BuildingCost) return (1 - 1 / 1.1) * p.CurrentTaxes();
+        return 0;
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Idleburg.Game.Economy;
 
 namespace Idleburg.Autoplay;
 
@@ -165,7 +166,7 @@ internal static class Report
         line($"");
         line($"| upgrade | {string.Join(" | ", runs.Select(Checks.Name))} |");
         line($"| --- |{string.Concat(runs.Select(_ => " --- |"))}");
-        foreach (var track in UpgradeTracks.All) line($"| {track} | {string.Join(" | ", runs.Select(r => r.UpgradeLevels.GetValueOrDefault(track)))} |");
+        foreach (var track in UpgradeTracks.All) line($"| {track.Key} | {string.Join(" | ", runs.Select(r => r.UpgradeLevels.GetValueOrDefault(track.Key)))} |");
         line($"");
     }
 }

@@ -42,23 +42,6 @@ public sealed partial class PlayerData : Component
     public int currentTask;
     public int currentTaskAmount;
 
-    public int privateTax;
-    public int buildingSpeed;
-    public int corporateTax;
-    public int buildingCost;
-    public int moversSpeed;
-    public int citySize;
-    public int landTax;
-    public int roadsCost;
-    public int morePower;
-    public int offlineEarnings;
-    public int infrastructureTax;
-    public int deliveryPlanesFrequency;
-    public int happinessMultiplier;
-    public int cultureTax;
-    public int deliveryPlanesMultiplier;
-    public int banksMultiplier;
-
     private Dictionary<int, BuildingObject> tilesWithBuildings = [];
     private List<int> tilesWithRoads = [];
     private List<int> buildingsInProcess = [];
@@ -99,10 +82,10 @@ public sealed partial class PlayerData : Component
     }
 
     /// <summary>Construction times are divided by this.</summary>
-    public float GetBuildingSpeed() => MathF.Pow(1.1f, (float)buildingSpeed);
+    public float GetBuildingSpeed() => EffectOf(UpgradeTracks.BuildingSpeed);
 
     /// <summary>Free power: production raised by the power upgrade, less what every placed building uses.</summary>
-    public float CurrentCityPower() => MathF.Pow(1.1f, (float)morePower) * cityPower - buildingsPower;
+    public float CurrentCityPower() => EffectOf(UpgradeTracks.MorePower) * cityPower - buildingsPower;
 
     /// <summary>
     /// Whether a purchase at this price may go ahead: the money covers it and it is a real amount. Prices grow
@@ -188,11 +171,11 @@ public sealed partial class PlayerData : Component
     }
 
     /// <summary>Seconds between delivery planes.</summary>
-    public float GetAirplaneDelay() => 120f + deliveryPlanesFrequency * -2.7f;
+    public float GetAirplaneDelay() => EffectOf(UpgradeTracks.DeliveryPlanesFrequency);
 
-    public double GetAirplaneReward() => MathF.Pow(1.16f, (float)deliveryPlanesMultiplier) * 2000f;
+    public double GetAirplaneReward() => EffectOf(UpgradeTracks.DeliveryPlanesMultiplier) * 2000f;
 
-    public double GetBankReward() => MathF.Pow(1.16f, (float)banksMultiplier) * 2500f;
+    public double GetBankReward() => EffectOf(UpgradeTracks.BanksMultiplier) * 2500f;
 
     protected override void OnCreated()
     {
@@ -234,5 +217,5 @@ public sealed partial class PlayerData : Component
     }
 
     /// <summary>Seconds per new citizen.</summary>
-    private float CurrentMoversSpeed() => moversBasicSpeed / MathF.Pow(1.175f, (float)moversSpeed);
+    private float CurrentMoversSpeed() => moversBasicSpeed / EffectOf(UpgradeTracks.MoversSpeed);
 }

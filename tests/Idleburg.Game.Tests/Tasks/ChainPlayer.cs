@@ -155,23 +155,23 @@ internal sealed class ChainPlayer(TapCity city)
         return unlocked.Where(b => Tile.BuildingPrice(b) <= reach).MaxBy(b => b.parameterAmount) ?? unlocked.MinBy(b => b.price)!;
     }
 
-    private static readonly string[] Tracks = CityUpgradesLoader.Tracks;
-
     private bool BuyCheapestUpgrade()
     {
         var panel = city.Host.Find<CityPanel>()!;
-        var open = Tracks.Select(t => (track: t, row: panel.Row(t)))
+        var open = UpgradeTracks.All.Select(t => (track: t, row: panel.Row(t)))
             .Where(r => RowOpen(panel, r.row))
             .MinBy(r => Price(r.track));
         return BuyUpgrade(open.track);
     }
 
-    private bool BuyUpgrade(string track)
+    private bool BuyUpgrade(string track) => BuyUpgrade(UpgradeTracks.Named(track));
+
+    private bool BuyUpgrade(UpgradeTrack track)
     {
         if (Player.moneyAmount < Price(track)) return false;
         var panel = city.Host.OpenCityPanel();
         Assert.True(RowOpen(panel, panel.Row(track)), $"{track} can be bought: {State()}");
-        city.Host.Buy(panel, track);
+        city.Host.Buy(panel, track.Key);
         city.Host.TapOn("CityPanel/Column/Card/CloseButton");
         return true;
     }
@@ -182,7 +182,7 @@ internal sealed class ChainPlayer(TapCity city)
         return !row.unavailablePanel.ActiveSelf && row.upgradeBtn.GameObject.ActiveSelf;
     }
 
-    private static double Price(string track) => CityPanel.PriceOf(track);
+    private static double Price(UpgradeTrack track) => CityPanel.PriceOf(track);
 
     /// <summary>
     /// Taps the free tiles nearest the middle of the view until one shows its panel's button clear of the rest of

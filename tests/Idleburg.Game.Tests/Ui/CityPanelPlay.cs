@@ -1,4 +1,5 @@
 using Idleburg.Engine;
+using Idleburg.Game.Economy;
 using Idleburg.Game.Ui;
 
 namespace Idleburg.Game.Tests.Ui;
@@ -14,9 +15,8 @@ internal static class CityPanelPlay
         return panel;
     }
 
-    /// <summary>The row of the track, found among the blocks' children by the name it is built under.</summary>
-    public static CityUpgradeItem Row(this CityPanel panel, string track) =>
-        panel.upgradeLevelBlocks.SelectMany(Children).Single(row => row.GameObject.Name == track);
+    /// <summary>The row of the track by its level's name.</summary>
+    public static CityUpgradeItem Row(this CityPanel panel, string track) => panel.Row(UpgradeTracks.Named(track));
 
     /// <summary>Scrolls the row's button into the view and taps it.</summary>
     public static void Buy(this GameHost host, CityPanel panel, string track)
@@ -50,10 +50,5 @@ internal static class CityPanelPlay
         for (var at = widget; at is not null; at = at.Parent)
             if (at == ancestor) return true;
         return false;
-    }
-
-    private static IEnumerable<CityUpgradeItem> Children(Transform block)
-    {
-        for (var i = 0; i < block.ChildCount; i++) yield return block.GetChild(i).GameObject.GetComponent<CityUpgradeItem>()!;
     }
 }

@@ -35,7 +35,7 @@ public class CityPanelTests
         Assert.Equal(price <= 500, row.upgradeBtn.interactable);
         Assert.False(row.saleIcon.ActiveSelf);
         Assert.False(row.maxLevelText.ActiveSelf);
-        Assert.Equal(price, CityPanel.PriceOf(track));
+        Assert.Equal(price, CityPanel.PriceOf(UpgradeTracks.Named(track)));
     }
 
     [Theory]
@@ -66,7 +66,7 @@ public class CityPanelTests
         using var city = TaskPlay.At(0, more: s => s.SetInt(track, level));
         GameData.gameData!.discount = discount;
 
-        Assert.Equal(price, CityPanel.PriceOf(track));
+        Assert.Equal(price, CityPanel.PriceOf(UpgradeTracks.Named(track)));
     }
 
     [Fact]
