@@ -8,22 +8,8 @@ namespace Idleburg.Autoplay;
 /// </summary>
 internal static class IncomeEstimate
 {
-    private const float TaxStep = 1.0835f;
-
-    /// <summary>The income per second of a full city with these numbers and tax levels.</summary>
-    public static double Taxes(int population, int offices, int infrastructure, int culture, int level,
-        int privateTax, int corporateTax, int landTax, int infrastructureTax, int cultureTax)
-    {
-        var employed = Math.Min(population, offices);
-        var taxes = Math.Pow(TaxStep, corporateTax) * 0.35 * employed + Math.Pow(TaxStep, privateTax) * 0.2 * population;
-        if (level >= 2) taxes += Math.Pow(TaxStep, landTax) * 0.2 * (employed + privateTax);
-        if (level >= 3) taxes += 2 * Math.Pow(TaxStep, infrastructureTax) * infrastructure;
-        if (level >= 4) taxes += 2 * Math.Pow(TaxStep, cultureTax) * culture;
-        return taxes;
-    }
-
-    public static double Full(PlayerData p) => Taxes(p.cityMaxPopulation, p.cityOfficePlaces, p.cityInfrastructure, p.cityCulture, p.cityLevel,
-        p.privateTax, p.corporateTax, p.landTax, p.infrastructureTax, p.cultureTax);
+    /// <summary>The income per second of the city once every house is full.</summary>
+    public static double Full(PlayerData p) => Full(p, p.cityMaxPopulation, p.cityOfficePlaces, p.cityInfrastructure, p.cityCulture, p.UpgradeLevels);
 
     /// <summary>What the building adds once finished and filled (a stage counts what it adds over the one before).</summary>
     public static double Gain(PlayerData p, BuildingObject building, BuildingObject? replaced = null)
@@ -38,20 +24,16 @@ internal static class IncomeEstimate
             case BuildingType.CULTURE: culture += amount; break;
             default: return 0;
         }
-        return Taxes(population, offices, infrastructure, culture, p.cityLevel, p.privateTax, p.corporateTax, p.landTax, p.infrastructureTax, p.cultureTax) - Full(p);
+        return Full(p, population, offices, infrastructure, culture, p.UpgradeLevels) - Full(p);
     }
 
-    /// <summary>What one more level of a tax track adds; zero for the tracks that raise no tax.</summary>
+    /// <summary>What one more level of the track adds to the taxes; zero for a track the taxes do not read.</summary>
     public static double TaxGain(PlayerData p, UpgradeTrack track)
     {
-        var (pt, ct, lt, it, cu) = (p.privateTax, p.corporateTax, p.landTax, p.infrastructureTax, p.cultureTax);
-        if (track == UpgradeTracks.PrivateTax) pt++;
-        else if (track == UpgradeTracks.CorporateTax) ct++;
-        else if (track == UpgradeTracks.LandTax) lt++;
-        else if (track == UpgradeTracks.InfrastructureTax) it++;
-        else if (track == UpgradeTracks.CultureTax) cu++;
-        else return 0;
-        return Taxes(p.cityMaxPopulation, p.cityOfficePlaces, p.cityInfrastructure, p.cityCulture, p.cityLevel, pt, ct, lt, it, cu) - Full(p);
+        Span<int> levels = stackalloc int[p.UpgradeLevels.Length];
+        p.UpgradeLevels.CopyTo(levels);
+        levels[track.Index]++;
+        return Full(p, p.cityMaxPopulation, p.cityOfficePlaces, p.cityInfrastructure, p.cityCulture, levels) - Full(p);
     }
 
     /// <summary>What one more level of the planes', the banks' or the building-cost tracks is worth per second to a player who catches every bonus and spends on buildings.</summary>
@@ -65,4 +47,7 @@ internal static class IncomeEstimate
         if (track == UpgradeTracks.BuildingCost) return (1 - 1 / 1.1) * p.CurrentTaxes();
         return 0;
     }
+
+    private static double Full(PlayerData p, int population, int offices, int infrastructure, int culture, ReadOnlySpan<int> levels) =>
+        Taxes.PerSecond(population, offices, infrastructure, culture, p.cityLevel, levels);
 }

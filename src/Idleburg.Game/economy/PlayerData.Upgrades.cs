@@ -10,6 +10,9 @@ public sealed partial class PlayerData
 {
     private readonly int[] upgradeLevels = new int[All.Count];
 
+    /// <summary>Every track's level, at the track's place in the table.</summary>
+    public ReadOnlySpan<int> UpgradeLevels => upgradeLevels;
+
     /// <summary>The track's level.</summary>
     public int this[UpgradeTrack _track]
     {

@@ -52,16 +52,8 @@ public sealed partial class PlayerData : Component
     private readonly float moversBasicSpeed = 3;
     private float timeToSave = 1;
 
-    /// <summary>Income per second without the speed boost, term by term in single precision, summed in double.</summary>
-    public double CurrentTaxes()
-    {
-        var employed = Math.Min((int)MathF.Floor(cityCurrentPopulation), cityOfficePlaces);
-        double taxes = MathF.Pow(1.0835f, (float)corporateTax) * 0.35f * employed + MathF.Pow(1.0835f, (float)privateTax) * 0.2f * cityCurrentPopulation;
-        if (cityLevel >= 2) taxes += MathF.Pow(1.0835f, (float)landTax) * 0.2f * (float)(employed + privateTax);
-        if (cityLevel >= 3) taxes += 2f * MathF.Pow(1.0835f, (float)infrastructureTax) * cityInfrastructure;
-        if (cityLevel >= 4) taxes += 2f * MathF.Pow(1.0835f, (float)cultureTax) * cityCulture;
-        return taxes;
-    }
+    /// <summary>Income per second without the speed boost.</summary>
+    public double CurrentTaxes() => Taxes.PerSecond(cityCurrentPopulation, cityOfficePlaces, cityInfrastructure, cityCulture, cityLevel, UpgradeLevels);
 
     public void GetTaxes(float _deltaTime)
     {
