@@ -151,8 +151,7 @@ internal sealed class CityMoves(GameHost host, IncomeBook book, SimulatedAdServi
         if (!TapPanelButton(tile, "Shop Button")) return false;
         hand.TapOn("Shop/Column/ShopPanel/Tab" + (int)building.type);
         var entry = Shop.allItems.Single(i => i.buildingObject == building);
-        Hand.ScrollIntoView(entry.buyBtn);
-        if (!entry.buyBtn.interactable || !hand.Reaches(entry.buyBtn))
+        if (!hand.ScrollIntoReach(entry.buyBtn) || !entry.buyBtn.interactable)
         {
             hand.TapOn("Shop/Column/ShopPanel/CloseButton");
             return false;
@@ -185,8 +184,7 @@ internal sealed class CityMoves(GameHost host, IncomeBook book, SimulatedAdServi
         var bought = false;
         if (!row.unavailablePanel.ActiveSelf && row.upgradeBtn.GameObject.ActiveSelf)
         {
-            Hand.ScrollIntoView(row.upgradeBtn);
-            bought = Spend(() => hand.Tap(row.upgradeBtn));
+            bought = hand.ScrollIntoReach(row.upgradeBtn) && Spend(() => hand.Tap(row.upgradeBtn));
         }
         hand.TapOn("CityPanel/Column/Card/CloseButton");
         return bought;
@@ -251,9 +249,7 @@ internal sealed class CityMoves(GameHost host, IncomeBook book, SimulatedAdServi
         if (!Reach(tile)) return false;
         OpenPanel(tile);
         var panel = BuildPanel;
-        var buttons = new List<Button>();
-        panel.GameObject.GetComponentsInChildren(buttons, true);
-        var pressed = buttons.Single(b => b.GameObject.Name == button);
+        var pressed = panel.GameObject.Named<Button>(button);
         Uncover(pressed);
         if (panel.GameObject.ActiveSelf && hand.Reaches(pressed))
         {

@@ -118,7 +118,7 @@ internal sealed class ChainPlayer(TapCity city)
         if (!OpenFreeTileAndPress(() => TilePanelTests.ShopButton(city))) return true;
         city.Host.TapOn("Shop/Column/ShopPanel/Tab" + (int)building.type);
         var entry = city.Shop.Item(building.id);
-        CityPanelPlay.ScrollIntoView(FindScroll(entry), entry.buyBtn);
+        Assert.True(entry.buyBtn.ScrollIntoReach(), $"{building.id} scrolls where it can be tapped");
         Assert.True(entry.buyBtn.interactable, $"{building.id} can be bought for {Tile.BuildingPrice(building):F0}, shop shown {TapCity.Shown(city.Shop)}: {State()}");
         city.Tap(entry.buyBtn);
         return true;
@@ -197,12 +197,9 @@ internal sealed class ChainPlayer(TapCity city)
         {
             city.Tap(tile);
             if (city.Controller.activeTile != tile) return false;
-            var at = TapCity.Centre(button());
-            var hits = new List<Graphic>();
-            city.Host.Scene.Ui.Raycast(at, hits);
-            if (hits.Count > 0 && CityPanelPlay.Within(hits[0].Transform, button().Transform))
+            if (button().Reaches())
             {
-                city.Host.Tap(at);
+                city.Host.Tap(button());
                 return true;
             }
             Back();
@@ -267,14 +264,7 @@ internal sealed class ChainPlayer(TapCity city)
         if (hud.levelUpPanel.GameObject.ActiveSelf) city.Host.TapOn("Popups/LevelUpPanel/Card/GreatButton");
         if (hud.lastTaskPanel.ActiveSelf) city.Host.TapOn("Popups/LastTaskPanel/Card/OkButton");
         // A plain player takes the plain reward and lets a chest that a tap opened go by.
-        if (city.Host.Named("OfferPopups/RVTaskRewardPanel").ActiveSelf) city.Host.TapOn("OfferPopups/RVTaskRewardPanel/Card/PlainButton");
-        if (city.Host.Named("OfferPopups/RVChestPanel").ActiveSelf) city.Host.TapOn("OfferPopups/RVChestPanel/Card/CloseButton");
-    }
-
-    private static ScrollView FindScroll(Component entry)
-    {
-        for (var at = entry.Transform.Parent; at is not null; at = at.Parent)
-            if (at.GameObject.GetComponent<ScrollView>() is { } scroll) return scroll;
-        throw new InvalidOperationException("the entry is in no scroll view");
+        if (city.Host.Scene.Named("OfferPopups/RVTaskRewardPanel").ActiveSelf) city.Host.TapOn("OfferPopups/RVTaskRewardPanel/Card/PlainButton");
+        if (city.Host.Scene.Named("OfferPopups/RVChestPanel").ActiveSelf) city.Host.TapOn("OfferPopups/RVChestPanel/Card/CloseButton");
     }
 }

@@ -1,3 +1,4 @@
+using Idleburg.Engine;
 using System.Numerics;
 using Idleburg.Game.Economy;
 using Idleburg.Game.Tests.Tasks;
@@ -351,10 +352,10 @@ public class CityPanelTests
         using var city = new TapCity(run.Start());
 
         var panel = city.Host.OpenCityPanel();
-        var card = city.Host.Named("CityPanel/Column/Card").GetComponent<Engine.UiRect>()!.GetScreenRect();
+        var card = city.Host.Scene.Named("CityPanel/Column/Card").GetComponent<Engine.UiRect>()!.GetScreenRect();
 
         Assert.InRange(1280 - card.XMax, 0, 20);
-        Assert.True(card.X >= city.Host.Named("HUD/Column/PowerBlock").GetComponent<Engine.UiRect>()!.GetScreenRect().XMax);
+        Assert.True(card.X >= city.Host.Scene.Named("HUD/Column/PowerBlock").GetComponent<Engine.UiRect>()!.GetScreenRect().XMax);
         Assert.True(card.YMax <= 720 - 150 * 720 / 1080f, "the banner's strip stays free");
         Assert.True(card.Height > 720 * 0.7f, $"the docked panel is only {card.Height} of 720 high");
         city.Host.Buy(panel, "corporateTax");
