@@ -93,7 +93,7 @@ public sealed class ShopBuildingItem : Component
     /// <summary>The buy control's action; the control is not interactable when the building cannot be bought.</summary>
     public void Build() => buildCanvas?.BuildBuilding(buildingObject);
 
-    /// <summary>The same price that placing the building charges, in single precision and widened at the end.</summary>
+    /// <summary>Writes the price that placing the building charges.</summary>
     private double WritePrice()
     {
         var price = Tile.BuildingPrice(buildingObject);
