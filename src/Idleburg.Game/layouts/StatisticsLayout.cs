@@ -18,11 +18,10 @@ public static class StatisticsLayout
     private const float CardWidth = 960;
     private const float ChartHeight = 160;
     private const float ChartStep = 276;
-    private const float AxisGutter = 130;
-    private const float PlotWidth = 860 - AxisGutter;
+    private const float PlotWidth = 860;
     private const float AxisLine = 3;
 
-    private static readonly TextStyle AxisStyle = new(28, Palette.SoftInk, HorizontalAlignment.Right);
+    private static readonly TextStyle AxisStyle = new(36, Palette.SoftInk, HorizontalAlignment.Left);
 
     public static StatisticsPanel Build(Scene _scene, CityStatistics _statistics)
     {
@@ -59,26 +58,26 @@ public static class StatisticsLayout
     }
 
     /// <summary>
-    /// The headline, and under it the plot: its value axis (the peak at the top, 0 at the bottom) in the gutter on the
-    /// left, and its time axis (the start of the range, now) below it, along two axis lines.
+    /// The headline, and under it the plot along its two axis lines: the value axis marked inside it at its top (the
+    /// peak) and its foot (0), the time axis marked below it at the start of the range and at now.
     /// </summary>
     private static StatisticsChart Chart(Transform _card, int _index, string _name, Rgba _color)
     {
         var top = -250 - _index * ChartStep;
-        var row = Rect(_card, _name, Place.At(TopLeft, new Vector2(50, top), new Vector2(860, ChartStep - 10))).GameObject.AddComponent<StatisticsChart>();
+        var row = Rect(_card, _name, Place.At(TopLeft, new Vector2(50, top), new Vector2(PlotWidth, ChartStep - 10))).GameObject.AddComponent<StatisticsChart>();
         var area = row.Transform;
-        row.headline = Text(area, "Headline", Place.At(TopLeft, Vector2.Zero, new Vector2(860, 50)), "", new TextStyle(36, Palette.Ink, HorizontalAlignment.Left));
-        var plot = Panel(area, "Area", Place.At(TopLeft, new Vector2(AxisGutter, -58), new Vector2(PlotWidth, ChartHeight)), Palette.TabIdle, 12).Transform;
+        row.headline = Text(area, "Headline", Place.At(TopLeft, Vector2.Zero, new Vector2(PlotWidth, 50)), "", new TextStyle(36, Palette.Ink, HorizontalAlignment.Left));
+        var plot = Panel(area, "Area", Place.At(TopLeft, new Vector2(0, -56), new Vector2(PlotWidth, ChartHeight)), Palette.TabIdle, 12).Transform;
         row.line = Rect(plot, "Chart", Place.Fill(14)).GameObject.AddComponent<LineChart>();
         row.line.color = _color;
         row.line.lineWidth = 5;
         Panel(plot, "ValueAxis", Place.Span(BottomLeft, TopLeft, Vector2.Zero, new Vector2(AxisLine, 0)), Palette.SoftInk, 0).raycastTarget = false;
         Panel(plot, "TimeAxis", Place.Span(BottomLeft, BottomRight, Vector2.Zero, new Vector2(0, AxisLine)), Palette.SoftInk, 0).raycastTarget = false;
-        row.peakText = Text(area, "Peak", Place.At(TopLeft, new Vector2(0, -50), new Vector2(AxisGutter - 14, 40)), "", AxisStyle);
-        Text(area, "Zero", Place.At(TopLeft, new Vector2(0, -58 - ChartHeight + 24), new Vector2(AxisGutter - 14, 40)), "0", AxisStyle);
-        row.sinceText = Text(area, "Since", Place.At(TopLeft, new Vector2(AxisGutter, -58 - ChartHeight - 4), new Vector2(PlotWidth / 2, 40)), "",
-            AxisStyle with { Alignment = HorizontalAlignment.Left });
-        Text(area, "Now", Place.At(TopLeft, new Vector2(AxisGutter + PlotWidth / 2, -58 - ChartHeight - 4), new Vector2(PlotWidth / 2, 40)), "now", AxisStyle);
+        row.peakText = Text(area, "Peak", Place.At(TopLeft, new Vector2(14, -58), new Vector2(PlotWidth / 2, 44)), "", AxisStyle);
+        Text(area, "Zero", Place.At(TopLeft, new Vector2(14, -56 - ChartHeight + 46), new Vector2(PlotWidth / 2, 44)), "0", AxisStyle);
+        row.sinceText = Text(area, "Since", Place.At(TopLeft, new Vector2(0, -56 - ChartHeight - 4), new Vector2(PlotWidth / 2, 44)), "", AxisStyle);
+        Text(area, "Now", Place.At(TopLeft, new Vector2(PlotWidth / 2, -56 - ChartHeight - 4), new Vector2(PlotWidth / 2, 44)), "now",
+            AxisStyle with { Alignment = HorizontalAlignment.Right });
         return row;
     }
 }

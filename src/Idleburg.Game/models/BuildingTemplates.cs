@@ -23,8 +23,6 @@ public static class BuildingTemplates
         CultureModels.AddTo(Add);
     }
 
-    public static IReadOnlyDictionary<string, ObjectTemplate> ByModelName => Templates;
-
     /// <summary>Gives every definition the template of its model, a bank's with its bank; a model without one stops the start.</summary>
     public static void Bind(IEnumerable<BuildingObject> _buildings)
     {

@@ -5,7 +5,7 @@ using Idleburg.Game.Economy;
 namespace Idleburg.Game.Ui;
 
 /// <summary>
-/// The city panel: the city level with the four requirements of the next one, and the sixteen upgrade rows in
+/// The city panel: the city level with the four requirements of the next one, and the upgrade rows in
 /// blocks that unlock one city level at a time. It keeps nothing of its own; every redraw reads the city again.
 /// While it is open the display forwards every change to it, so its rows follow the money at every fixed tick.
 /// </summary>
@@ -41,11 +41,7 @@ public sealed partial class CityPanel : Component
         var atTop = AtTopLevel();
         levelReqs.SetActive(!atTop);
         maxLevelReached.SetActive(atTop);
-        Span<char> buffer = stackalloc char[LabelText.Capacity];
-        var text = new LabelText(buffer);
-        text.Append("Lvl.");
-        text.AppendInt(player.cityLevel + 1);
-        text.WriteTo(cityLevelText);
+        LabelText.WriteLevel(cityLevelText, player.cityLevel);
         if (!atTop)
         {
             UpdatePopulation();
@@ -61,25 +57,11 @@ public sealed partial class CityPanel : Component
         RefreshPrices();
     }
 
-    /// <summary>The rows in their fixed order; the locks are left as the last full refresh set them.</summary>
+    /// <summary>Every row, in the order of the tracks; the locks are left as the last full refresh set them.</summary>
     public void RefreshPrices()
     {
-        RefreshPrivateTax();
-        RefreshBuildingSpeed();
-        RefreshCorporateTax();
-        RefreshBuildingCost();
-        RefreshMovers();
-        RefreshLandTax();
-        RefreshRoadsCost();
-        RefreshPowerMultiplier();
-        RefreshOfflineEarnings();
-        RefreshInfrastructureTax();
-        RefreshCitySize();
-        RefreshAirplanesFrequency();
-        RefreshHappinessMultiplier();
-        RefreshCultureTax();
-        RefreshAirplanesMultiplier();
-        RefreshBanksMultiplier();
+        var tracks = UpgradeTracks.All;
+        for (var i = 0; i < tracks.Count; i++) Refresh(tracks[i]);
     }
 
     /// <summary>The population block always shows; only its text and bar change.</summary>
@@ -88,10 +70,7 @@ public sealed partial class CityPanel : Component
         if (AtTopLevel()) return;
         var population = PlayerData.playerData!.cityCurrentPopulation;
         var requirement = Requirement().population;
-        Span<char> buffer = stackalloc char[LabelText.Capacity];
-        var text = new LabelText(buffer);
-        text.AppendProgress(population, requirement);
-        text.WriteTo(nextLevelPopulationText);
+        LabelText.WriteProgress(nextLevelPopulationText, population, requirement);
         if (population > 0) RequirementBar.Show(populationBar, RequirementBar.Fraction(population, requirement), barMaxWidth, barHeight);
         else RequirementBar.Clear(populationBar);
     }
@@ -140,9 +119,6 @@ public sealed partial class CityPanel : Component
         if (_value < 1) RequirementBar.Clear(_bar);
         else RequirementBar.Show(_bar, RequirementBar.Fraction(_value, _requirement), barMaxWidth, barHeight);
         _block.SetActive(true);
-        Span<char> buffer = stackalloc char[LabelText.Capacity];
-        var text = new LabelText(buffer);
-        text.AppendProgress((float)_value, _requirement);
-        text.WriteTo(_label);
+        LabelText.WriteProgress(_label, (float)_value, _requirement);
     }
 }

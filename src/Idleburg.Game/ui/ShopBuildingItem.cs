@@ -98,7 +98,7 @@ public sealed class ShopBuildingItem : Component
     {
         Span<char> buffer = stackalloc char[LabelText.Capacity];
         var text = new LabelText(buffer);
-        text.AppendNumber(buildingObject.buildingTime / MathF.Pow(1.1f, (float)PlayerData.playerData!.buildingSpeed), 0);
+        text.AppendNumber(buildingObject.buildingTime / PlayerData.playerData!.GetBuildingSpeed(), 0);
         text.Append("s");
         text.WriteTo(timerText);
     }
@@ -110,21 +110,15 @@ public sealed class ShopBuildingItem : Component
         Span<char> buffer = stackalloc char[LabelText.Capacity];
         var text = new LabelText(buffer);
         text.Append("+");
-        text.AppendNumber(MathF.Pow(1.1f, (float)PlayerData.playerData!.morePower) * buildingObject.parameterAmount, 0);
+        text.AppendNumber(PlayerData.playerData!.EffectOf(UpgradeTracks.MorePower) * buildingObject.parameterAmount, 0);
         text.WriteTo(parameterAmountText);
     }
 
-    /// <summary>The same price that placing the building charges, in single precision and widened at the end.</summary>
+    /// <summary>Writes the price that placing the building charges.</summary>
     private double WritePrice()
     {
-        var player = PlayerData.playerData!;
-        var price = (double)(buildingObject.price * MathF.Pow(1.06f, (float)player.totalBuildingsBuilt)
-            / MathF.Pow(1.1f, (float)player.buildingCost) / (float)GameData.gameData!.discount);
-        Span<char> buffer = stackalloc char[LabelText.Capacity];
-        var text = new LabelText(buffer);
-        text.Append(Sprites.CoinTag);
-        text.AppendPrice(price);
-        text.WriteTo(priceText);
+        var price = Tile.BuildingPrice(buildingObject);
+        LabelText.WritePrice(priceText, price);
         return price;
     }
 }

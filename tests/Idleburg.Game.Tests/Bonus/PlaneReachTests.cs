@@ -60,7 +60,7 @@ public class PlaneReachTests
             canvas.GameObject.GetComponentsInChildren(graphics);
             rects.AddRange(graphics.Where(g => g.IsActiveAndEnabled && g.color.A > 0).Select(g => g.GetComponent<UiRect>()!.GetScreenRect()));
         }
-        Assert.Contains(rects, r => r.Contains(host.Named("HUD/Column/MoneyBlock").Centre()));
+        Assert.Contains(rects, r => r.Contains(host.Scene.Named("HUD/Column/MoneyBlock").Centre()));
         return rects;
     }
 }

@@ -127,7 +127,7 @@ public class PlaneTests
         Assert.True(shown.pill.sizeDelta.X >= 0.6f * shown.amountText.fontSize * characters, $"the pill of {shown.amountText.text} is {shown.pill.sizeDelta.X} wide");
         var order = shown.GetComponentInChildren<Canvas>()!.sortOrder;
         foreach (var over in new[] { "HUD", "Offers", "Tasks", "Menu" })
-            Assert.True(order > city.Host.Named(over).GetComponent<Canvas>()!.sortOrder, $"the label is drawn under the {over}");
+            Assert.True(order > city.Host.Scene.Named(over).GetComponent<Canvas>()!.sortOrder, $"the label is drawn under the {over}");
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Idleburg.Engine;
 using Idleburg.Game.Tests.Ui;
 
 namespace Idleburg.Game.Tests.City;
@@ -50,7 +51,7 @@ public class ShopFramingTests
         var panned = city.Rig.Position - framed;
         Assert.True(panned.Length() > 1, "the pan moved the view");
 
-        city.Tap(city.Host.Named("Shop/Column/ShopPanel/CloseButton").GetComponent<Engine.Button>()!);
+        city.Tap(city.Host.Scene.Named("Shop/Column/ShopPanel/CloseButton").GetComponent<Engine.Button>()!);
         city.Host.RunSeconds(1);
 
         Assert.False(TapCity.Shown(city.Shop));

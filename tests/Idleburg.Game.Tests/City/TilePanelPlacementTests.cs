@@ -35,7 +35,7 @@ public class TilePanelPlacementTests
         city.Finish(city.TileAt(2, 2), "wind_turbine");
         city.Grid.Lay((-3, 2), (-3, -3));
         Zoom(city, zoom);
-        var interfaceRects = Interface.Select(p => city.Host.Named(p)).Where(o => o.ActiveInHierarchy).Select(o => o.GetComponent<UiRect>()!.GetScreenRect()).ToList();
+        var interfaceRects = Interface.Select(p => city.Host.Scene.Named(p)).Where(o => o.ActiveInHierarchy).Select(o => o.GetComponent<UiRect>()!.GetScreenRect()).ToList();
 
         var edges = EdgeTiles(city);
         Assert.True(edges.Count >= 3, $"the view at {zoom} notches shows {edges.Count} tiles to tap");
@@ -130,7 +130,7 @@ public class TilePanelPlacementTests
     }
 
     private static Label Caption(Component panel, string button) =>
-        TilePanelTests.Named(panel, button).GameObject.GetComponentInChildren<Label>()!;
+        panel.GameObject.Named<Button>(button).GameObject.GetComponentInChildren<Label>()!;
 
     /// <summary>The height of the text's letters on the screen, as the window draws them: its size times the pixels per unit of its box.</summary>
     private static float PixelSize(Label label)
