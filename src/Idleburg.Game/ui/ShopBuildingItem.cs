@@ -23,6 +23,9 @@ public sealed class ShopBuildingItem : Component
     public GameObject noPower = null!;
     public Label timerText = null!;
     public Label minLevelText = null!;
+
+    /// <summary>The building's title on the lock, which hides the entry's own.</summary>
+    public Label lockedTitle = null!;
     public GameObject minLevelPanel = null!;
     public GameObject availablePanel = null!;
     public GameObject saleIcon = null!;
@@ -38,6 +41,7 @@ public sealed class ShopBuildingItem : Component
         rootButton = GetComponent<Button>()!;
         image.sprite = _buildingObject.image;
         title.text = _buildingObject.title;
+        lockedTitle.text = _buildingObject.title;
         parameterAmountText.text = "+" + _buildingObject.parameterAmount;
         WritePrice();
         WriteTime();
@@ -74,11 +78,13 @@ public sealed class ShopBuildingItem : Component
             text.WriteTo(minLevelText);
             minLevelPanel.SetActive(true);
             availablePanel.SetActive(false);
+            title.GameObject.SetActive(false);
             return;
         }
         rootButton.interactable = true;
         availablePanel.SetActive(true);
         minLevelPanel.SetActive(false);
+        title.GameObject.SetActive(true);
         var price = WritePrice();
         WriteTime();
         WriteYield();
