@@ -27,6 +27,9 @@ public sealed class UiSystem : IFrameSystem
     /// <summary>How much larger than the fitted reference the screen canvases are drawn: the player's interface size.</summary>
     public float Scale { get; set; } = 1;
 
+    /// <summary>The panels open over the game, the one drawn over the others on top.</summary>
+    public OpenPanels OpenPanels { get; } = new();
+
     /// <summary>The text field the keys go to; none while nobody types.</summary>
     public TextField? FocusedField { get; internal set; }
 
