@@ -12,6 +12,7 @@ namespace Idleburg.Game.Ads;
 /// retries failed loads, and runs the advert clocks and the boost countdowns in its fixed tick. Never two full-screen
 /// adverts at once: one that falls due while another shows waits for it to end.
 /// </summary>
+[OnePerScene]
 public sealed partial class ADManager : Component
 {
     private const int FirstAdvertTask = 3;
@@ -21,8 +22,6 @@ public sealed partial class ADManager : Component
     public GameController gameController = null!;
     public MainGui mainGui = null!;
 
-    /// <summary>The settings and the panels opened from them hold the interstitial back while they are open.</summary>
-    public SettingsPanel? settingsPanel;
     public RVMoneyPanel rvMoneyPanel = null!;
     public IAdService adService = null!;
     public IAnalyticsReporter analyticsReporter = null!;
@@ -74,7 +73,7 @@ public sealed partial class ADManager : Component
         if (PlayerData.playerData!.currentTask >= FirstAdvertTask)
         {
             adsTimer += step;
-            if (adsTimer >= InterstitialSeconds && mainGui.PanelsClosed() && settingsPanel is not { HoldsTheCity: true } && ShowingAd is null) ShowInterAd();
+            if (adsTimer >= InterstitialSeconds && mainGui.PanelsClosed() && ShowingAd is null) ShowInterAd();
             if (!isChest)
             {
                 chestTimer += step;

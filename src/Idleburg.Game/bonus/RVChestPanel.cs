@@ -5,7 +5,8 @@ using Idleburg.Game.Ui;
 namespace Idleburg.Game.Bonus;
 
 /// <summary>The chest's offer: its reward for a video, or leave it. Closing the panel leaves the chest where it is until its time is up.</summary>
-public sealed class RVChestPanel : Component
+[OnePerScene]
+public sealed class RVChestPanel : Component, IModal
 {
     public Label amountText = null!;
     public ADManager adManager = null!;
@@ -16,6 +17,8 @@ public sealed class RVChestPanel : Component
         amount = _rewardAmount;
         OfferAmount.Write(amountText, _rewardAmount);
     }
+
+    public void Back() => Close();
 
     public void Close() => GameObject.SetActive(false);
 
