@@ -5,8 +5,9 @@ using Idleburg.Engine.Timing;
 namespace Idleburg.Engine;
 
 /// <summary>
-/// Owns every scene object and runs the loop: fixed ticks from an accumulator, then the frame tick,
-/// then delayed calls, sequences and frame systems, and last the destruction of what was destroyed.
+/// Owns every scene object and runs the loop: a press meets the interface first, then fixed ticks from an
+/// accumulator, then the frame tick, then delayed calls, sequences and frame systems, and last the destruction of
+/// what was destroyed.
 /// </summary>
 public sealed class Scene
 {
@@ -128,6 +129,7 @@ public sealed class Scene
     public void Frame(float realSeconds)
     {
         var steps = Time.BeginFrame(realSeconds);
+        Ui.BeginFrame();
         StartPending();
         for (var i = 0; i < steps; i++)
         {

@@ -7,11 +7,12 @@ using Idleburg.Game.Models;
 namespace Idleburg.Game.City;
 
 /// <summary>
-/// Taps on the world. A tap is a press and release less than 0.2 s of game time and at most 50 pixels apart;
-/// longer presses and drags belong to the camera, and a press that once left the 50 pixels has moved the camera and
-/// stays a drag wherever it is released. A tap on a ground tile opens the panel that fits what stands on it, and
-/// opening one panel closes the other two. A tap on a delivery plane, a bonus coin or the chest goes to that object,
-/// even while the shop or the city panel is open.
+/// Taps on the world. A tap is a press and release at most 50 pixels apart: with a mouse a click however long it was
+/// held, with a finger a touch shorter than 0.2 s of game time (a longer one belongs to the camera). A press that once
+/// left the 50 pixels has moved the camera and stays a drag wherever it is released, and a press that went down on the
+/// interface is the interface's until it is let go, even if its panel has closed meanwhile. A tap on a ground tile
+/// opens the panel that fits what stands on it, and opening one panel closes the other two. A tap on a delivery
+/// plane, a bonus coin or the chest goes to that object, even while the shop or the city panel is open.
 /// </summary>
 public sealed partial class GameController
 {
@@ -61,17 +62,16 @@ public sealed partial class GameController
     {
         var input = Scene.Input;
         var pointer = input.PointerPosition;
-        var pressedAt = new Vector2(mouseClickPosition.X, mouseClickPosition.Y);
-        if ((input.PointerHeld || input.PointerWentUp) && Vector2.Distance(pointer, pressedAt) > TapPixels) leftTapRadius = true;
-        if (Scene.Ui.IsPointerOverUi(pointer)) return;
         if (input.PointerWentDown)
         {
             clickStart = (float)Scene.Time.Now;
-            mouseClickPosition = new Vector3(pointer, 0);
+            mouseClickPosition = new Vector3(input.PressPosition, 0);
             leftTapRadius = false;
         }
-        if (!input.PointerWentUp) return;
-        if (Scene.Time.Now - clickStart >= TapSeconds || leftTapRadius) return;
+        var pressedAt = new Vector2(mouseClickPosition.X, mouseClickPosition.Y);
+        if ((input.PointerHeld || input.PointerWentUp) && Vector2.Distance(pointer, pressedAt) > TapPixels) leftTapRadius = true;
+        if (!input.PointerWentUp || leftTapRadius || Scene.Ui.PressOnInterface || Scene.Ui.IsPointerOverUi(pointer)) return;
+        if (input.PointerKind == PointerKind.Touch && Scene.Time.Now - clickStart >= TapSeconds) return;
         Tap(pointer);
     }
 
