@@ -22,7 +22,7 @@ public class ChestTests
         game.Host.RunSeconds(300);
 
         Assert.Null(Chest(game));
-        Assert.Equal(0, game.Manager.chestTimer);
+        Assert.Equal(0, game.Manager.rewardChest.chestTimer);
     }
 
     [Fact]
@@ -38,15 +38,15 @@ public class ChestTests
         var tile = chest.tile;
         Assert.True(tile.IsEmpty());
         Assert.Equal(tile.Transform.Position, chest.Transform.Position);
-        Assert.True(game.Manager.isChest);
-        Assert.Same(chest, game.Manager.currentChest);
+        Assert.True(game.Manager.rewardChest.isChest);
+        Assert.Same(chest, game.Manager.rewardChest.currentChest);
 
         var placed = game.Now;
         game.Host.RunSeconds(29.8f);
         Assert.NotNull(Chest(game));
         while (Chest(game) is not null) game.Host.Tick(1);
         Assert.InRange(game.Now - placed, 29.95, 30.05);
-        Assert.False(game.Manager.isChest);
+        Assert.False(game.Manager.rewardChest.isChest);
         var gone = game.Now;
 
         while (Chest(game) is null) game.Host.Tick(1);
@@ -64,10 +64,10 @@ public class ChestTests
 
         game.Host.RunSeconds(60.1f);
         Assert.Null(Chest(game));
-        Assert.InRange(game.Manager.chestTimer, 30, 30.2);
+        Assert.InRange(game.Manager.rewardChest.chestTimer, 30, 30.2);
         game.Host.RunSeconds(30);
         Assert.Null(Chest(game));
-        Assert.InRange(game.Manager.chestTimer, 30, 30.2);
+        Assert.InRange(game.Manager.rewardChest.chestTimer, 30, 30.2);
 
         tiles[7].ClearTile();
         game.Host.RunSeconds(30);
@@ -111,7 +111,7 @@ public class ChestTests
         Assert.InRange(game.Player.moneyAmount - before, 3600, 3600.5);
         Assert.True(chest.GameObject.IsDestroyed);
         Assert.False(panel.ActiveSelf);
-        Assert.Equal(0, game.Manager.chestReward);
+        Assert.Equal(0, game.Manager.rewardChest.chestReward);
         Assert.Equal(
         [
             "video_ads_available ad_type=rewarded placement=chest result=success connection=true",
@@ -169,12 +169,12 @@ public class ChestTests
         game.Player.cityCurrentPopulation = game.Player.cityMaxPopulation = 100;
 
         TapChest(game, chest);
-        Assert.Equal(20 * 360, game.Manager.chestReward, 1);
+        Assert.Equal(20 * 360, game.Manager.rewardChest.chestReward, 1);
         game.Host.RunSeconds(30);
 
         Assert.True(chest.GameObject.IsDestroyed);
         Assert.False(game.Popup("RVChestPanel").ActiveSelf);
-        Assert.Equal(0, game.Manager.chestReward);
+        Assert.Equal(0, game.Manager.rewardChest.chestReward);
     }
 
     /// <summary>This service does not hold the game under its video, as a real network's might not.</summary>
@@ -204,10 +204,10 @@ public class ChestTests
         city.Player.currentTask = 3;
         city.Host.RunSeconds(60.1f);
         var manager = city.Host.Find<ADManager>()!;
-        var chest = manager.currentChest!;
+        var chest = manager.rewardChest.currentChest!;
         city.Host.RunSeconds(27);
         city.Host.Tap(city.Host.WorldToScreen(chest.lifted.Position + new Vector3(0, 2, 0)));
-        var reward = manager.chestReward;
+        var reward = manager.rewardChest.chestReward;
         city.Host.TapOn("OfferPopups/RVChestPanel/Card/WatchButton");
         var before = city.Player.moneyAmount;
 
@@ -231,8 +231,8 @@ public class ChestTests
         panel.RemoveChest();
 
         Assert.Null(Chest(game));
-        Assert.False(game.Manager.isChest);
-        Assert.Equal(0, game.Manager.chestTimer);
+        Assert.False(game.Manager.rewardChest.isChest);
+        Assert.Equal(0, game.Manager.rewardChest.chestTimer);
     }
 
     [Fact]
