@@ -7,7 +7,7 @@ namespace Idleburg.Game.Ads;
 
 /// <summary>
 /// The reward chest: once a minute from the fourth task on, while a video is ready, a chest is placed on a free tile
-/// of the city. It stays 30 seconds and offers six minutes of income for a video. Every ending (paid, discarded or
+/// of the city, one where it shows from the camera when there is such a tile. It stays 30 seconds and offers six minutes of income for a video. Every ending (paid, discarded or
 /// expired) sets the clock back, so the next chest comes a minute later at the earliest.
 /// </summary>
 public sealed class RewardChest(ADManager _owner)
@@ -80,7 +80,9 @@ public sealed class RewardChest(ADManager _owner)
     {
         chestTimer = RetryClock;
         if (!_owner.IsRewardedReady()) return;
-        if (_owner.gameController.GetFreeTile() is not { } tile) return;
+        var controller = _owner.gameController;
+        var eye = _owner.Scene.MainCamera?.Transform.Position;
+        if (controller.GetFreeTile(eye is { } from ? _tile => ChestSight.Shows(_tile, from, controller.cityTiles) : null) is not { } tile) return;
         isChest = true;
         currentChest = _owner.Scene.Instantiate(_owner.chestTemplate, tile.Transform.Position, Quaternion.Identity).GetComponent<Chest>()!;
         currentChest.adManager = _owner;

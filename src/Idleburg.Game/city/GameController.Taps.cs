@@ -12,7 +12,8 @@ namespace Idleburg.Game.City;
 /// left the 50 pixels has moved the camera and stays a drag wherever it is released, and a press that went down on the
 /// interface is the interface's until it is let go, even if its panel has closed meanwhile. A tap on a ground tile
 /// opens the panel that fits what stands on it, and opening one panel closes the other two. A tap on a delivery
-/// plane, a bonus coin or the chest goes to that object, even while the shop or the city panel is open.
+/// plane, a bonus coin or the chest goes to that object, even while the shop or the city panel is open; a tap on a
+/// bank catches its waiting coin, and without one is a tap on the bank's tile.
 /// </summary>
 public sealed partial class GameController
 {
@@ -79,7 +80,7 @@ public sealed partial class GameController
     {
         if (Scene.MainCamera is not { } camera) return;
         var found = Scene.Physics.Raycast(camera.ScreenPointToRay(_pointer), TapReach, groundMask, out var hit);
-        if (found && hit.Collider.GameObject.Tag == Tags.GroundTile && mainGUI.PanelsClosed() && hit.Collider.GetComponent<Tile>() is { } tile)
+        if (found && GroundOf(hit.Collider) is { } tile && mainGUI.PanelsClosed())
         {
             OpenPanel(tile);
             return;
@@ -98,11 +99,24 @@ public sealed partial class GameController
             case Tags.Coin:
                 _collider.GetComponent<BonusCoin>()?.PickUp();
                 break;
+            case Tags.Bank:
+                BankOf(_collider)?.coin?.PickUp();
+                break;
             case Tags.Chest:
                 adManager.ShowChestPanel();
                 break;
         }
     }
+
+    /// <summary>The tile a tap on this collider is a tap on: a ground tile, or the tile of a bank with no coin waiting.</summary>
+    private static Tile? GroundOf(Collider _collider) => _collider.GameObject.Tag switch
+    {
+        Tags.GroundTile => _collider.GetComponent<Tile>(),
+        Tags.Bank when BankOf(_collider) is { coin: null } bank => bank.Transform.Parent?.GameObject.GetComponent<Tile>(),
+        _ => null,
+    };
+
+    private static Bank? BankOf(Collider _collider) => _collider.Transform.Parent?.GameObject.GetComponent<Bank>();
 
     private void OpenPanel(Tile _tile)
     {

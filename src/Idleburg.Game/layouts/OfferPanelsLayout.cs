@@ -48,6 +48,9 @@ public static class OfferPanelsLayout
         var panel = root.AddComponent<RVChestPanel>();
         Heading(card, "Treasure chest!", "Watch a short video to open it before it vanishes.");
         panel.amountText = Offer(card, Sprites.Chest);
+        // Beside the chest's picture, the seconds before it vanishes.
+        var timeLeft = Panel(card, "TimeLeft", Place.At(Top, new Vector2(210, -290), new Vector2(170, 72)), Palette.Alarm, 36).Transform;
+        panel.timeLeftText = Text(timeLeft, "Seconds", Place.Fill(), "", new TextStyle(40, Rgba.White));
         Watch(card, "Open it", panel.CollectRV, RaisedWatch);
         Second(card, "DiscardButton", "Leave it", panel.RemoveChest);
         CloseButton(card, panel.Close);

@@ -262,6 +262,56 @@ public class ChestTests
         Assert.False(TapCity.Shown(game.Host.Find<BuildingCanvas>()!));
     }
 
+    [Fact]
+    public void TheSecondsLeftShowOverTheChestAndInItsOfferAndATapOnThemOpensTheOffer()
+    {
+        using var game = OfferGame.Start(task: 3, income: 10);
+        game.Host.RunSeconds(60.1f);
+        var chest = Chest(game)!;
+        game.Host.Tick(1);
+        Assert.Equal("30 s", chest.timeLeftText.text);
+
+        game.Host.RunSeconds(18.3f);
+        Assert.Equal("12 s", chest.timeLeftText.text);
+        game.Host.Tap(TapCity.Centre(chest.timeLeftText.Transform.Parent!.GameObject.GetComponent<Button>()!));
+        Assert.True(game.Popup("RVChestPanel").ActiveSelf);
+        Assert.Equal("12 s", game.Popup("RVChestPanel/Card/TimeLeft/Seconds").GetComponent<Label>()!.text);
+        Assert.False(TapCity.Shown(game.Host.Find<BuildCanvas>()!));
+        game.Host.RunSeconds(5);
+        Assert.Equal("7 s", game.Popup("RVChestPanel/Card/TimeLeft/Seconds").GetComponent<Label>()!.text);
+    }
+
+    [Theory]
+    // how long the press is held on the offer's button before the chest's time is up and the panel closes under it
+    [InlineData(1f)]
+    [InlineData(0f)]
+    public void APressOnTheOfferThatTheChestsExpiryClosesNeverReachesTheCityUnderIt(float heldBeforeExpiry)
+    {
+        using var game = OfferGame.Start(task: 3, income: 10);
+        game.Host.RunSeconds(60.1f);
+        var chest = Chest(game)!;
+        TapChest(game, chest);
+        var watch = game.Popup("RVChestPanel/Card/WatchButton").Centre();
+        var under = TapCity.TileUnderScreen(game.Host, watch);
+        Assert.NotNull(under);
+        var expiry = chest.timeToLive - heldBeforeExpiry;
+        game.Host.RunSeconds(expiry - 0.02f);
+        Assert.False(chest.GameObject.IsDestroyed);
+
+        // Held across the expiry, or pressed in the very frame whose tick ends the chest: either way the press went
+        // down on the panel the player saw.
+        game.Host.PointerDown(watch);
+        game.Host.RunSeconds(heldBeforeExpiry + 0.1f);
+        Assert.False(game.Popup("RVChestPanel").ActiveSelf);
+        game.Host.PointerUp(watch);
+        game.Host.Tick(2);
+
+        var controller = game.Host.Find<GameController>()!;
+        Assert.Null(controller.activeTile);
+        Assert.False(TapCity.Shown(controller.buildCanvas) || TapCity.Shown(controller.removeCanvas) || TapCity.Shown(controller.buildingCanvas));
+        Assert.Empty(game.Ads.Shows[AdKind.Rewarded]);
+    }
+
     private static Chest? Chest(AdGame game)
     {
         var chest = game.Host.Find<Chest>();
