@@ -1,5 +1,7 @@
 using Idleburg.Game.Economy;
+using Idleburg.Engine;
 using Idleburg.Game.Settings;
+using Idleburg.Game.Tests.Ads;
 using Idleburg.Game.Tests.Input;
 using Idleburg.Game.Tests.Ui;
 using Idleburg.Game.Ui;
@@ -133,5 +135,43 @@ public class SettingsTests
         Assert.False(run.Welcome.GameObject.ActiveSelf);
         Assert.Empty(run.Host.Find<Stats.CityStatistics>()!.samples);
         Assert.Equal(0, run.Host.Find<Stats.CityStatistics>()!.totals.playSeconds, 1);
+    }
+
+    [Fact]
+    public void The_panel_shows_the_version_every_assembly_of_the_build_carries()
+    {
+        using var run = City();
+        OpenSettings(run.Host!);
+
+        var version = typeof(SettingsTests).Assembly.GetName().Version!.ToString(3);
+        Assert.Equal($"Idleburg {version}", run.Host!.Named(Card + "Version").GetComponent<Label>()!.text);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_sound_switch_says_the_game_runs_silent_only_when_there_is_no_audio_device(bool hasDevice, bool noteShown)
+    {
+        var run = new CityRun();
+        if (hasDevice) run.Sound = new RecordingSound();
+        using var _ = run.Start().PastTheFirstLaunch();
+        OpenSettings(run.Host!);
+
+        var note = run.Host!.Named(Card + "SoundEffectsRow/Note");
+        Assert.Equal(noteShown, note.ActiveInHierarchy);
+        Assert.Equal("No audio device found: the game runs silent.", note.GetComponent<Label>()!.text);
+    }
+
+    [Theory]
+    [InlineData(true, "Events are written to a file on this computer; nothing is sent.")]
+    [InlineData(false, "No analytics key is set, so nothing is recorded or sent.")]
+    public void The_analytics_switch_says_where_the_events_go_and_that_without_a_key_there_are_none(bool withKey, string note)
+    {
+        var run = new CityRun();
+        if (withKey) AnalyticsLines.Record(run);
+        using var _ = run.Start().PastTheFirstLaunch();
+        OpenSettings(run.Host!);
+
+        Assert.Equal(note, run.Host!.Named(Card + "AnalyticsRow/Note").GetComponent<Label>()!.text);
     }
 }
