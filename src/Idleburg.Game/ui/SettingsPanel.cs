@@ -12,8 +12,8 @@ public sealed class SettingsPanel : Component
 {
     private const float VolumeStep = 0.1f;
     private const int ScaleStep = 10;
-    private const string AnalyticsToFile = "Events are written to a file on this computer; nothing is sent.";
-    private const string NoAnalyticsKey = "No analytics key is set, so nothing is recorded or sent.";
+    private const string AnalyticsToFile = "Events go to a file on this computer; nothing is sent.";
+    private const string NoAnalyticsKey = "No analytics key is set: nothing is recorded or sent.";
 
     public GameSettings settings = null!;
     public CityRestart restart = null!;
