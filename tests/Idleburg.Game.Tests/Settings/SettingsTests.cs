@@ -114,10 +114,10 @@ public class SettingsTests
         OpenSettings(host);
 
         TapAndSettle(host, "NewCityButton");
-        Assert.True(host.Named("Settings/SettingsPanel/NewCityConfirmation").ActiveSelf);
+        Assert.True(host.Scene.Named("Settings/SettingsPanel/NewCityConfirmation").ActiveSelf);
         Assert.False(host.RestartRequested);
         host.TapOn("Settings/SettingsPanel/NewCityConfirmation/Card/CancelButton");
-        Assert.False(host.Named("Settings/SettingsPanel/NewCityConfirmation").ActiveSelf);
+        Assert.False(host.Scene.Named("Settings/SettingsPanel/NewCityConfirmation").ActiveSelf);
         Assert.False(host.RestartRequested);
         run.Restart(TimeSpan.FromMinutes(1));
         Assert.Equal(12_845, run.Player.moneyAmount, 0);
@@ -130,7 +130,7 @@ public class SettingsTests
         run.FollowRestart();
 
         Assert.Equal(500, run.Player.moneyAmount);
-        Assert.True(run.Host!.Named("Popups/FirstLaunchPopup").ActiveSelf);
+        Assert.True(run.Host!.Scene.Named("Popups/FirstLaunchPopup").ActiveSelf);
         Assert.False(run.Welcome.GameObject.ActiveSelf);
         Assert.Empty(run.Host.Find<Game.Stats.CityStatistics>()!.samples);
         Assert.Equal(0, run.Host.Find<Game.Stats.CityStatistics>()!.totals.playSeconds, 1);
