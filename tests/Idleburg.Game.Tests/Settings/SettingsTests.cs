@@ -143,7 +143,7 @@ public class SettingsTests
         OpenSettings(run.Host!);
 
         var version = typeof(SettingsTests).Assembly.GetName().Version!.ToString(3);
-        Assert.Equal($"Idleburg {version}", run.Host!.Named(Card + "Version").GetComponent<Label>()!.text);
+        Assert.Equal($"Idleburg {version}", run.Host!.Scene.Named(Card + "Version").GetComponent<Label>()!.text);
     }
 
     [Theory]
@@ -156,7 +156,7 @@ public class SettingsTests
         using var _ = run.Start().PastTheFirstLaunch();
         OpenSettings(run.Host!);
 
-        var note = run.Host!.Named(Card + "SoundEffectsRow/Note");
+        var note = run.Host!.Scene.Named(Card + "SoundEffectsRow/Note");
         Assert.Equal(noteShown, note.ActiveInHierarchy);
         Assert.Equal("No audio device found: the game runs silent.", note.GetComponent<Label>()!.text);
     }
@@ -171,6 +171,6 @@ public class SettingsTests
         using var _ = run.Start().PastTheFirstLaunch();
         OpenSettings(run.Host!);
 
-        Assert.Equal(note, run.Host!.Named(Card + "AnalyticsRow/Note").GetComponent<Label>()!.text);
+        Assert.Equal(note, run.Host!.Scene.Named(Card + "AnalyticsRow/Note").GetComponent<Label>()!.text);
     }
 }
