@@ -17,8 +17,7 @@ namespace Idleburg.Game.Ads;
 [OnePerScene]
 public sealed partial class ADManager : Component
 {
-    public const int FirstAdvertTask = 3;
-    public const int OfferBlockTask = 7;
+    private const int FirstAdvertTask = 3;
     private const float RetrySeconds = 3f;
 
     public GameController gameController = null!;

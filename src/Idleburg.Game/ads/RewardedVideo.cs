@@ -1,6 +1,7 @@
 using System.Globalization;
 using Idleburg.Engine.Services;
 using Idleburg.Game.Economy;
+using Idleburg.Game.Tasks;
 
 namespace Idleburg.Game.Ads;
 
@@ -36,7 +37,7 @@ public sealed class RewardedVideo(ADManager _owner)
 
     public void Loaded()
     {
-        if (PlayerData.playerData!.currentTask >= ADManager.OfferBlockTask) _owner.RVBlock.SetActive(true);
+        if (PlayerData.playerData!.currentTask >= TaskManager.RewardedOffersTask) _owner.RVBlock.SetActive(true);
         _owner.addMoneyBtn.SetActive(true);
     }
 

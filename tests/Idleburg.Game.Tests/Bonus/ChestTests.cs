@@ -8,7 +8,6 @@ using Idleburg.Game.City;
 using Idleburg.Game.Economy;
 using Idleburg.Game.Sound;
 using Idleburg.Game.Tests.Ads;
-using Idleburg.Game.Tests.Ui;
 
 namespace Idleburg.Game.Tests.Bonus;
 
@@ -273,7 +272,7 @@ public class ChestTests
 
         game.Host.RunSeconds(18.3f);
         Assert.Equal("12 s", chest.timeLeftText.text);
-        game.Host.Tap(TapCity.Centre(chest.timeLeftText.Transform.Parent!.GameObject.GetComponent<Button>()!));
+        game.Host.Tap(chest.timeLeftText.Transform.Parent!.GameObject.Centre());
         Assert.True(game.Popup("RVChestPanel").ActiveSelf);
         Assert.Equal("12 s", game.Popup("RVChestPanel/Card/TimeLeft/Seconds").GetComponent<Label>()!.text);
         Assert.False(TapCity.Shown(game.Host.Find<BuildCanvas>()!));
