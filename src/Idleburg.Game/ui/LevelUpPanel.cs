@@ -4,7 +4,8 @@ using Idleburg.Game.Economy;
 namespace Idleburg.Game.Ui;
 
 /// <summary>The pop-up that celebrates a new city level and says what it opened, as the catalogue and the upgrade rows have it.</summary>
-public sealed class LevelUpPanel : Component
+[OnePerScene]
+public sealed class LevelUpPanel : Component, IModal
 {
     public Label levelNumberText = null!;
     public Label unlocksText = null!;
@@ -19,6 +20,8 @@ public sealed class LevelUpPanel : Component
         levelNumberText.text = (level + 1).ToString();
         unlocksText.text = Unlocks(level);
     }
+
+    public void Back() => Close();
 
     public void Close() => GameObject.SetActive(false);
 

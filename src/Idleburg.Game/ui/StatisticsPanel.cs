@@ -11,7 +11,7 @@ namespace Idleburg.Game.Ui;
 /// value now and its peak in the range, and the running totals. It opens on the shortest range that holds the whole
 /// city's history, until the player picks one. It redraws when it opens, when the range changes and when a new sample comes in.
 /// </summary>
-public sealed class StatisticsPanel : Component
+public sealed class StatisticsPanel : Component, IModal
 {
     /// <summary>More points than this in a range are thinned to every n-th, which a chart of this size cannot tell apart.</summary>
     private const int MaximumPoints = 360;
@@ -64,6 +64,11 @@ public sealed class StatisticsPanel : Component
         GameObject.SetActive(true);
         Refresh();
     }
+
+    /// <summary>It covers the city, which then shows no interstitial.</summary>
+    public bool HoldsPlay => true;
+
+    public void Back() => Close();
 
     public void Close() => GameObject.SetActive(false);
 
