@@ -89,7 +89,7 @@ public class PlaneTests
         var shown = Sky.All<AirplaneReward>(city.Host).Single();
         Assert.Equal(label, shown.amountText.text);
         Assert.True(Quaternion.Dot(Airplane.RewardRotation, shown.Transform.Rotation) > 0.9999f, "the label is not under its fixed turn");
-        var pill = shown.pill.GetScreenRect();
+        var pill = shown.GameObject.Named<Image>("Back").GetComponent<UiRect>()!.GetScreenRect();
         Assert.True(pill.Contains(city.Host.WorldToScreen(shown.Transform.Position)), $"the label at {pill} is not where the plane was caught");
         Assert.True(pill.X >= 0 && pill.Y >= 0 && pill.XMax <= 1080 && pill.YMax <= 1920, $"the label at {pill} leaves the window");
         Assert.Equal(1, city.Grid.Effects("Plane caught"));
@@ -120,11 +120,12 @@ public class PlaneTests
         city.Host.Tick(1);
 
         var shown = Sky.All<AirplaneReward>(city.Host).Single();
-        var pill = shown.pill.GetScreenRect();
+        var back = shown.GameObject.Named<Image>("Back").GetComponent<UiRect>()!;
+        var pill = back.GetScreenRect();
         Assert.True(pill.X >= 0 && pill.Y >= 0 && pill.XMax <= 540 && pill.YMax <= 960, $"the label at {pill} leaves the window");
         // Every character of the amount, and the coin, is given more room than the widest digit takes.
         var characters = shown.amountText.text.Length - "<sprite index=0>".Length + 1;
-        Assert.True(shown.pill.sizeDelta.X >= 0.6f * shown.amountText.fontSize * characters, $"the pill of {shown.amountText.text} is {shown.pill.sizeDelta.X} wide");
+        Assert.True(back.GetWorldRect().Width >= 0.6f * shown.amountText.fontSize * characters, $"the pill of {shown.amountText.text} is {back.GetWorldRect().Width} wide");
         var order = shown.GetComponentInChildren<Canvas>()!.sortOrder;
         foreach (var over in new[] { "HUD", "Offers", "Tasks", "Menu" })
             Assert.True(order > city.Host.Scene.Named(over).GetComponent<Canvas>()!.sortOrder, $"the label is drawn under the {over}");

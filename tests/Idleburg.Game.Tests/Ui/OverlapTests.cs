@@ -45,9 +45,10 @@ public class OverlapTests
         Assert.True(entry.minLevelPanel.ActiveSelf, "row houses are locked at the first level");
 
         Assert.False(entry.title.GameObject.ActiveInHierarchy, "the entry's own title shows under the lock");
-        Assert.Equal("Row Houses", entry.lockedTitle.text);
+        var lockedTitle = entry.minLevelPanel.Named<Label>("Title");
+        Assert.Equal("Row Houses", lockedTitle.text);
         var icon = entry.minLevelPanel.Named<Image>("LockIcon").GetComponent<UiRect>()!.GetScreenRect();
-        Assert.False(Overlap(icon, entry.lockedTitle.GetComponent<UiRect>()!.GetScreenRect()), "the name runs under the lock's icon");
+        Assert.False(Overlap(icon, lockedTitle.GetComponent<UiRect>()!.GetScreenRect()), "the name runs under the lock's icon");
 
         run.Player.cityLevel = 1;
         host.Find<ShopCanvas>()!.RefreshButtons();

@@ -10,6 +10,7 @@ namespace Idleburg.Game.Tests.Ui;
 public class StatisticsPanelTests
 {
     private const string Panel = "Statistics/StatisticsPanel";
+    private static readonly string[] Charts = ["Money", "Income", "Population", "Level"];
 
     [Fact]
     public void EachHeadlineNamesTheValueNowAndThePeakOfTheRangeWhichTopsItsValueAxis()
@@ -23,23 +24,21 @@ public class StatisticsPanelTests
 
         host.TapOn("Menu/Column/StatisticsButton");
 
-        var panel = host.Find<StatisticsPanel>()!;
-        var (money, income, population, level) = (panel.charts[0], panel.charts[1], panel.charts[2], panel.charts[3]);
         var now = GameHelper.gameHelper!.PriceFormat(host.Find<PlayerData>()!.CurrentTaxes());
         Assert.NotEqual("85", now);
-        Assert.Equal($"Income  <sprite index=0>{now}/sec now,  peak <sprite index=0>85/sec", income.headline.text);
-        Assert.Equal("<sprite index=0>85/sec", income.peakText.text);
-        Assert.Equal("Population  57 now,  peak 90", population.headline.text);
-        Assert.Equal("90", population.peakText.text);
+        Assert.Equal($"Income  <sprite index=0>{now}/sec now,  peak <sprite index=0>85/sec", Text(host, "Income", "Headline"));
+        Assert.Equal("<sprite index=0>85/sec", Text(host, "Income", "Peak"));
+        Assert.Equal("Population  57 now,  peak 90", Text(host, "Population", "Headline"));
+        Assert.Equal("90", Text(host, "Population", "Peak"));
         // The value now ends the line, so a peak never lies below it.
-        Assert.Equal("Money  <sprite index=0>500 now,  peak <sprite index=0>500", money.headline.text);
-        Assert.Equal(new System.Numerics.Vector2(1, 1), money.line.points[^1]);
-        Assert.Equal("Level  1 now,  peak 1", level.headline.text);
-        foreach (var chart in panel.charts)
+        Assert.Equal("Money  <sprite index=0>500 now,  peak <sprite index=0>500", Text(host, "Money", "Headline"));
+        Assert.Equal(new System.Numerics.Vector2(1, 1), host.Scene.Named(Panel + "/Card/Money/Area/Chart").GetComponent<LineChart>()!.points[^1]);
+        Assert.Equal("Level  1 now,  peak 1", Text(host, "Level", "Headline"));
+        foreach (var chart in Charts)
         {
-            Assert.Equal("0", Child(chart, "Zero").text);
-            Assert.Equal("1 hour ago", chart.sinceText.text);
-            Assert.Equal("now", Child(chart, "Now").text);
+            Assert.Equal("0", Text(host, chart, "Zero"));
+            Assert.Equal("1 hour ago", Text(host, chart, "Since"));
+            Assert.Equal("now", Text(host, chart, "Now"));
         }
     }
 
@@ -73,9 +72,8 @@ public class StatisticsPanelTests
 
         host.TapOn("Menu/Column/StatisticsButton");
 
-        var panel = host.Find<StatisticsPanel>()!;
-        Assert.Equal(2, panel.range);
-        Assert.Equal("1 week ago", panel.charts[0].sinceText.text);
+        Assert.Equal(2, host.Find<StatisticsPanel>()!.range);
+        Assert.Equal("1 week ago", Text(host, "Money", "Since"));
     }
 
     /// <summary>Samples of (minutes from now, money, income, population), at level 1.</summary>
@@ -86,10 +84,5 @@ public class StatisticsPanelTests
         foreach (var (minutes, money, income, population) in samples) statistics.samples.Add(new CitySample(now + minutes * 60L, money, income, population, 1));
     }
 
-    private static Label Child(Component chart, string name)
-    {
-        for (var i = 0; i < chart.Transform.ChildCount; i++)
-            if (chart.Transform.GetChild(i).GameObject.Name == name) return chart.Transform.GetChild(i).GameObject.GetComponent<Label>()!;
-        throw new InvalidOperationException($"the chart has no {name}");
-    }
+    private static string Text(GameHost host, string chart, string label) => host.Scene.Named($"{Panel}/Card/{chart}/{label}").GetComponent<Label>()!.text;
 }
