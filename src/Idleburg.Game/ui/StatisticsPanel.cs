@@ -7,9 +7,9 @@ using Idleburg.Game.Stats;
 namespace Idleburg.Game.Ui;
 
 /// <summary>
-/// Line charts of the city's money, income, population and level over the last hour, day or week, each headed by its
-/// value now and its peak in the range, and the running totals. It opens on the shortest range that holds the whole
-/// city's history, until the player picks one. It redraws when it opens, when the range changes and when a new sample comes in.
+/// Line charts of the city's money, income, population and level over the last hour, day or week (or, for a city
+/// younger than that, since its first sample), each headed by its value now and its peak in the range, and the
+/// running totals. It opens on the shortest range that holds the whole city's history, until the player picks one. It redraws when it opens, when the range changes and when a new sample comes in.
 /// </summary>
 public sealed class StatisticsPanel : Component, IModal
 {
@@ -84,9 +84,13 @@ public sealed class StatisticsPanel : Component, IModal
         var samples = statistics.samples;
         shownSamples = statistics.samplesTaken;
         shownAt = Scene.Time.Now;
-        var span = (long)Ranges[range].TotalSeconds;
         var end = Scene.Clock.Now.ToUnixTimeSeconds();
-        var start = end - span;
+        var start = end - (long)Ranges[range].TotalSeconds;
+        // A city younger than the range has its time axis start at its first sample, so its line runs across the chart.
+        var young = samples.Count > 0 && samples[0].Time > start && samples[0].Time < end;
+        if (young) start = samples[0].Time;
+        var span = end - start;
+        var since = young ? DurationText.Format(span) + " ago" : RangeStarts[range];
         var first = samples.FindIndex(_s => _s.Time >= start);
         if (first < 0) first = samples.Count;
         var empty = first == samples.Count;
@@ -100,7 +104,7 @@ public sealed class StatisticsPanel : Component, IModal
             var now = measure.Text(value);
             chart.headline.text = empty ? measure.Name + "  " + now + " now" : measure.Name + "  " + now + " now,  peak " + measure.Text(peak);
             chart.peakText.text = empty ? "" : measure.Text(peak);
-            chart.sinceText.text = RangeStarts[range];
+            chart.sinceText.text = since;
         }
         for (var i = 0; i < rangeButtons.Length; i++)
         {

@@ -32,12 +32,16 @@ public class StatisticsPanelTests
         Assert.Equal("90", Text(host, "Population", "Peak"));
         // The value now ends the line, so a peak never lies below it.
         Assert.Equal("Money  <sprite index=0>500 now,  peak <sprite index=0>500", Text(host, "Money", "Headline"));
-        Assert.Equal(new System.Numerics.Vector2(1, 1), host.Scene.Named(Panel + "/Card/Money/Area/Chart").GetComponent<LineChart>()!.points[^1]);
+        var line = host.Scene.Named(Panel + "/Card/Money/Area/Chart").GetComponent<LineChart>()!.points;
+        Assert.Equal(0, line[0].X);
+        Assert.Equal(120 / 500f, line[0].Y, 2);
+        Assert.Equal(new System.Numerics.Vector2(1, 1), line[^1]);
         Assert.Equal("Level  1 now,  peak 1", Text(host, "Level", "Headline"));
         foreach (var chart in Charts)
         {
             Assert.Equal("0", Text(host, chart, "Zero"));
-            Assert.Equal("1 hour ago", Text(host, chart, "Since"));
+            // The city is younger than the hour: its time axis starts at its first sample.
+            Assert.Equal("50 min ago", Text(host, chart, "Since"));
             Assert.Equal("now", Text(host, chart, "Now"));
         }
     }
