@@ -67,7 +67,7 @@ public class TilePanelPlacementTests
             Zoom(city, zoom);
             CloseAll(city);
             city.Tap(EdgeTiles(city)[0]);
-            sizes.Add(PixelSize(Caption(city.BuildPanel, "Shop Button")));
+            sizes.Add(Caption(city.BuildPanel, "Shop Button").Pixels());
         }
         Assert.All(sizes, s => Assert.InRange(s, 14.5f, 24));
         Assert.All(sizes, s => Assert.Equal(sizes[0], s, 2));
@@ -75,7 +75,7 @@ public class TilePanelPlacementTests
         city.Host.Scene.Ui.Scale = 1.5f;
         city.Host.Tick(1);
 
-        Assert.Equal(sizes[0] * 1.5f, PixelSize(Caption(city.BuildPanel, "Shop Button")), 2);
+        Assert.Equal(sizes[0] * 1.5f, Caption(city.BuildPanel, "Shop Button").Pixels(), 2);
     }
 
     private static void CloseAll(TapCity city)
@@ -131,15 +131,6 @@ public class TilePanelPlacementTests
 
     private static Label Caption(Component panel, string button) =>
         panel.GameObject.Named<Button>(button).GameObject.GetComponentInChildren<Label>()!;
-
-    /// <summary>The height of the text's letters on the screen, as the window draws them: its size times the pixels per unit of its box.</summary>
-    private static float PixelSize(Label label)
-    {
-        var rect = label.GetComponent<UiRect>()!;
-        var scale = 1f;
-        for (var at = label.Transform; at.GameObject.GetComponent<Canvas>() is null; at = at.Parent!) scale *= at.LocalScale.Y;
-        return label.fontSize * rect.GetScreenRect().Height / rect.GetWorldRect().Height * scale;
-    }
 
     private static Vector2[] Inside(Rect rect) =>
         [rect.Center, new(rect.X + 3, rect.Y + 3), new(rect.XMax - 3, rect.Y + 3), new(rect.X + 3, rect.YMax - 3), new(rect.XMax - 3, rect.YMax - 3)];

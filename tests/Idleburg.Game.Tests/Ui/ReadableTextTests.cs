@@ -35,8 +35,8 @@ public class ReadableTextTests
 
         var label = host.Scene.Named(path).GetComponent<Label>()!;
 
-        Assert.InRange(Pixels(label), 13.99f, 200);
-        Assert.True(label.fontSize <= Box(label).Y + 0.01f, $"{path} at {label.fontSize} overflows its {Box(label).Y} high box");
+        Assert.InRange(label.Pixels(), 13.99f, 200);
+        Assert.True(label.fontSize <= label.Box().Y + 0.01f, $"{path} at {label.fontSize} overflows its {label.Box().Y} high box");
     }
 
     [Fact]
@@ -45,19 +45,19 @@ public class ReadableTextTests
         using var run = new CityRun { ScreenWidth = 540, ScreenHeight = 960 };
         var host = run.Start().PastTheFirstLaunch().Host!;
         var labels = Numbers.Select(p => host.Scene.Named(p).GetComponent<Label>()!).ToList();
-        var before = labels.Select(Pixels).ToList();
+        var before = labels.Select(l => l.Pixels()).ToList();
 
         host.Scene.Ui.Scale = 1.5f;
         host.Tick(1);
 
         for (var i = 0; i < labels.Count; i++)
         {
-            Assert.True(Pixels(labels[i]) >= 1.2f * before[i] - 0.01f, $"{Numbers[i]} grew from {before[i]:F1} to {Pixels(labels[i]):F1} pixels");
-            Assert.True(labels[i].fontSize <= Box(labels[i]).Y + 0.01f, $"{Numbers[i]} overflows its box");
+            Assert.True(labels[i].Pixels() >= 1.2f * before[i] - 0.01f, $"{Numbers[i]} grew from {before[i]:F1} to {labels[i].Pixels():F1} pixels");
+            Assert.True(labels[i].fontSize <= labels[i].Box().Y + 0.01f, $"{Numbers[i]} overflows its box");
         }
         host.Scene.Ui.Scale = 1f;
         host.Tick(1);
-        Assert.Equal(before, labels.Select(Pixels).ToList());
+        Assert.Equal(before, labels.Select(l => l.Pixels()).ToList());
     }
 
     [Theory]
@@ -77,7 +77,7 @@ public class ReadableTextTests
         foreach (var description in descriptions)
         {
             var row = description.Transform.Parent!.GameObject.GetComponent<Image>()!.color;
-            Assert.InRange(Pixels(description), 14, 40);
+            Assert.InRange(description.Pixels(), 14, 40);
             Assert.InRange(Contrast(description.color, row), 4.5, 21);
         }
     }
@@ -93,22 +93,5 @@ public class ReadableTextTests
         static double Luminance(Rgba c) => 0.2126 * Channel(c.R) + 0.7152 * Channel(c.G) + 0.0722 * Channel(c.B);
         var (lighter, darker) = (Math.Max(Luminance(a), Luminance(b)), Math.Min(Luminance(a), Luminance(b)));
         return (lighter + 0.05) / (darker + 0.05);
-    }
-
-    /// <summary>How high the window draws the text: its size times the pixels per unit of its box.</summary>
-    private static float Pixels(Label label)
-    {
-        var rect = label.GetComponent<UiRect>()!;
-        var scale = 1f;
-        for (var at = label.Transform; at.GameObject.GetComponent<Canvas>() is null; at = at.Parent!) scale *= at.LocalScale.Y;
-        return label.fontSize * rect.GetScreenRect().Height / rect.GetWorldRect().Height * scale;
-    }
-
-    /// <summary>The label's box in its own units.</summary>
-    private static System.Numerics.Vector2 Box(Label label)
-    {
-        var scale = 1f;
-        for (var at = label.Transform; at.GameObject.GetComponent<Canvas>() is null; at = at.Parent!) scale *= at.LocalScale.Y;
-        return label.GetComponent<UiRect>()!.GetWorldRect().Size / scale;
     }
 }
