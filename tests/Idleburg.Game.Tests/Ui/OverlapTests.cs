@@ -69,6 +69,25 @@ public class OverlapTests
         Assert.Equal("Land Tax opens at Lvl.3", row.unavailablePanel.Named<Label>("Caption").text);
     }
 
+    [Theory]
+    [InlineData("empty")]
+    [InlineData("road")]
+    [InlineData("finished:cottage")]
+    public void OpeningTheCityPanelClosesThePanelOverATileWhichWouldPeekOutBesideIt(string state)
+    {
+        using var city = new TapCity(new CityRun { ScreenWidth = 1280, ScreenHeight = 720 }.Start().PastTheFirstLaunch());
+        var tile = city.TileAt(-3, 0);
+        TilePanelTests.Prepare(city, tile, state);
+        city.Tap(tile);
+        Assert.Single(city.ShownPanels());
+
+        city.Host.TapOn("HUD/Column/CityBlock/Block");
+
+        Assert.True(city.Host.Scene.Named("CityPanel/Column/Card").ActiveInHierarchy, "the city block opens the city panel");
+        Assert.Empty(city.ShownPanels());
+        Assert.False(TapCity.Marked(tile));
+    }
+
     private static Rect Rect(GameHost host, string path) => host.Scene.Named(path).GetComponent<UiRect>()!.GetScreenRect();
 
     private static bool Overlap(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
