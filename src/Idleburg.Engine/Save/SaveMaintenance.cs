@@ -12,6 +12,7 @@ internal sealed class SaveMaintenance : IDisposable
 {
     private const int CheckpointRequest = 1;
     private const int SnapshotRequest = 2;
+    private const int StartSnapshotRequest = 4;
 
     private readonly string databasePath;
     private readonly SaveBackups backups;
@@ -38,6 +39,9 @@ internal sealed class SaveMaintenance : IDisposable
     public int CheckpointsDone => Volatile.Read(ref checkpointsDone);
 
     public void RequestSnapshot() => Request(SnapshotRequest);
+
+    /// <summary>The snapshot at a start: a save holding a value that cannot be read is not copied, without a word, as reading it says so.</summary>
+    public void RequestStartSnapshot() => Request(StartSnapshotRequest);
 
     /// <summary>Lets the work in hand finish, then closes the thread's connection.</summary>
     public void Dispose()
@@ -66,11 +70,12 @@ internal sealed class SaveMaintenance : IDisposable
                 try
                 {
                     if ((asked & CheckpointRequest) != 0) Checkpoint();
-                    if ((asked & SnapshotRequest) != 0 && Connection() is { } open) backups.TakeFrom(open);
+                    if ((asked & (SnapshotRequest | StartSnapshotRequest)) != 0 && Connection() is { } open)
+                        backups.TakeFrom(open, whenSound: true, quietly: (asked & SnapshotRequest) == 0);
                 }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException or SqliteException)
                 {
-                    log.Warn($"The save's upkeep failed: {SaveFileCheck.OneLine(e.Message)}; it is tried again later.");
+                    log.Warn($"The save's upkeep failed: {SaveSql.OneLine(e.Message)}; it is tried again later.");
                 }
             }
         }
@@ -94,7 +99,7 @@ internal sealed class SaveMaintenance : IDisposable
         }
         catch (SqliteException e)
         {
-            log.Warn($"The save's log was not folded into {databasePath}: {SaveFileCheck.OneLine(e.Message)}; it is tried again later.");
+            log.Warn($"The save's log was not folded into {databasePath}: {SaveSql.OneLine(e.Message)}; it is tried again later.");
         }
     }
 
@@ -103,12 +108,12 @@ internal sealed class SaveMaintenance : IDisposable
         if (connection is not null) return connection;
         try
         {
-            connection = SaveFileCheck.OpenPlain(databasePath, SqliteOpenMode.ReadWrite);
-            SaveFileCheck.Scalar(connection, "PRAGMA wal_autocheckpoint = 0");
+            connection = SaveSql.Open(databasePath, SqliteOpenMode.ReadWrite);
+            SaveSql.Scalar(connection, "PRAGMA wal_autocheckpoint = 0");
         }
         catch (SqliteException e)
         {
-            log.Warn($"The save's upkeep cannot open {databasePath}: {SaveFileCheck.OneLine(e.Message)}");
+            log.Warn($"The save's upkeep cannot open {databasePath}: {SaveSql.OneLine(e.Message)}");
             connection = null;
         }
         return connection;

@@ -42,6 +42,7 @@ public sealed class SaveBackupTests : IDisposable
             store.SetDouble("moneyAmount", 200);
             Assert.NotNull(store.TakeSnapshot());
             clock.Advance(TimeSpan.FromMinutes(10));
+            store.SetDouble("moneyAmount", 250);
             var newest = store.TakeSnapshot()!;
             store.SetDouble("moneyAmount", 300);
             // The newest snapshot is damaged too: the one before it is taken.
@@ -83,6 +84,7 @@ public sealed class SaveBackupTests : IDisposable
             for (var hour = 0; hour < 4; hour++)
             {
                 clock.Now = start.AddDays(-day).AddHours(hour - 14);
+                store.SetInt("hoursPlayed", day * 4 + hour);
                 Assert.NotNull(store.TakeSnapshot());
             }
         }
@@ -104,7 +106,7 @@ public sealed class SaveBackupTests : IDisposable
 
         var refused = Assert.Throws<IOException>(() => store.Export(exported));
 
-        Assert.Contains(exported, refused.Message);
+        Assert.Equal("There is already a file named my city.db; choose another name.", refused.Message);
         Assert.Equal("the player's own file", File.ReadAllText(exported));
         Assert.Equal([Path.GetFileName(exported)], Directory.GetFiles(Path.GetDirectoryName(exported)!).Select(Path.GetFileName));
     }
@@ -147,8 +149,8 @@ public sealed class SaveBackupTests : IDisposable
         var file = folder.File("other.db");
         File.WriteAllText(file, content);
         using var store = Open();
-        var refused = Assert.Throws<IOException>(() => store.Import(file));
-        Assert.Contains(file, refused.Message);
+        var refused = Assert.Throws<SaveRefusedException>(() => store.Import(file));
+        Assert.StartsWith("other.db cannot be used as a save: it is ", refused.Message);
         Assert.Empty(store.Backups.List());
     }
 
@@ -160,9 +162,9 @@ public sealed class SaveBackupTests : IDisposable
         var file = Path.Combine(other, SaveStore.FileName);
         using var ours = Open();
 
-        var refused = Assert.Throws<IOException>(() => ours.Import(file));
+        var refused = Assert.Throws<SaveRefusedException>(() => ours.Import(file));
 
-        Assert.Equal($"{file} cannot be used as a save: it is not a save of Test Town.", refused.Message);
+        Assert.Equal("SaveData.db cannot be used as a save: it is not a save of Test Town.", refused.Message);
         Assert.Empty(ours.Backups.List());
     }
 

@@ -1,0 +1,69 @@
+using Microsoft.Data.Sqlite;
+using SQLitePCL;
+
+namespace Idleburg.Engine.Save;
+
+/// <summary>The few ways the save talks to SQLite, and which of its errors mean what.</summary>
+internal static class SaveSql
+{
+    /// <summary>Only these say the bytes of the file are wrong; every other error is about reaching it (disk, permissions, locks).</summary>
+    public static bool IsDamage(int resultCode) => (resultCode & 0xFF) is raw.SQLITE_CORRUPT or raw.SQLITE_NOTADB;
+
+    public static bool IsBusy(int resultCode) => (resultCode & 0xFF) is raw.SQLITE_BUSY or raw.SQLITE_LOCKED;
+
+    /// <summary>A connection that really closes when disposed: no pool keeps the file open.</summary>
+    public static SqliteConnection Connection(string path, SqliteOpenMode mode) => new(new SqliteConnectionStringBuilder
+    {
+        DataSource = path,
+        Mode = mode,
+        Pooling = false,
+    }.ToString());
+
+    /// <summary>An open <see cref="Connection"/> that waits briefly for another program holding the file.</summary>
+    public static SqliteConnection Open(string path, SqliteOpenMode mode)
+    {
+        var connection = Connection(path, mode);
+        try
+        {
+            connection.Open();
+            raw.sqlite3_busy_timeout(connection.Handle, SaveStore.BusyTimeoutMilliseconds);
+            return connection;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    public static object? Scalar(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
+    }
+
+    public static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    public static void VacuumInto(SqliteConnection connection, string path)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "VACUUM INTO $path";
+        command.Parameters.AddWithValue("$path", path);
+        command.ExecuteNonQuery();
+    }
+
+    /// <summary>Whether closing the connection folds a write-ahead log back into its file; off while a file is not known to be good.</summary>
+    public static void SetCheckpointOnClose(SqliteConnection connection, bool checkpoint)
+    {
+        var rc = raw.sqlite3_db_config(connection.Handle, raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, checkpoint ? 0 : 1, out _);
+        SqliteException.ThrowExceptionForRC(rc, connection.Handle);
+    }
+
+    public static string OneLine(string text) => text.ReplaceLineEndings(" ").Trim();
+}
