@@ -9,6 +9,9 @@ namespace Idleburg.Engine.Save;
 /// </summary>
 public static class DamagedDatabase
 {
+    /// <summary>SQLite's own header is this long; a file shorter than that holds no database, whatever it is.</summary>
+    private const int HeaderLength = 100;
+
     /// <summary>The files SQLite may keep beside a database; they travel with it when it is moved, copied or deleted.</summary>
     public static IReadOnlyList<string> Companions { get; } = ["-wal", "-shm", "-journal"];
 
@@ -35,6 +38,21 @@ public static class DamagedDatabase
         var outcome = replace(target);
         log.Warn($"{what} {path} is damaged ({why}); it is kept as {target}, and {outcome}.");
         return target;
+    }
+
+    /// <summary>
+    /// Null when a file is empty or starts as an SQLite database does; otherwise why it cannot be one. SQLite takes a file
+    /// shorter than its header for a new database and writes over it, so this is looked at before it opens one.
+    /// </summary>
+    public static string? NotADatabase(string path)
+    {
+        var file = new FileInfo(path);
+        if (!file.Exists || file.Length == 0) return null;
+        if (file.Length < HeaderLength) return $"it is {file.Length} bytes long, too short to be a database";
+        Span<byte> start = stackalloc byte[16];
+        using (var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete))
+            stream.ReadExactly(start);
+        return start.SequenceEqual("SQLite format 3\0"u8) ? null : "it is not a database";
     }
 
     /// <summary>

@@ -26,7 +26,7 @@ internal static class SaveCopy
         {
             if (FileGate.Refusal(source, MaximumBytes) is { } refused) return new SaveProblem(refused);
             if (!FileGate.IsThere(source)) return new SaveProblem("it is not there");
-            if (SaveFileCheck.NotADatabase(source) is { } notOne) return new SaveProblem(notOne);
+            if (DamagedDatabase.NotADatabase(source) is { } notOne) return new SaveProblem(notOne);
             Directory.CreateDirectory(scratch);
             var copy = Path.Combine(scratch, "save.db");
             if (CopyBounded(source, copy) is { } tooLarge) return tooLarge;

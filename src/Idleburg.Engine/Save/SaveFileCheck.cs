@@ -9,12 +9,6 @@ internal sealed record SaveProblem(string Phrase, bool OnlyForeign = false);
 /// <summary>What makes a file a whole save of the game.</summary>
 internal static class SaveFileCheck
 {
-    /// <summary>The first bytes of every SQLite database.</summary>
-    private static readonly byte[] Magic = "SQLite format 3\0"u8.ToArray();
-
-    /// <summary>SQLite's own header is this long; a file shorter than that holds no database, whatever it is.</summary>
-    private const int HeaderLength = 100;
-
     /// <summary>
     /// Null when the open database is a usable save of that game or a new, empty database; otherwise what is wrong with it.
     /// An error reaching the file is thrown, not reported: it is not damage.
@@ -45,22 +39,6 @@ internal static class SaveFileCheck
         command.CommandText = "SELECT count(*) FROM sqlite_schema WHERE type = 'table' AND name = 'kv' AND sql = $sql";
         command.Parameters.AddWithValue("$sql", SaveSchema.TableSql);
         return (long)command.ExecuteScalar()! == 1;
-    }
-
-    /// <summary>
-    /// Null when a file is empty or starts as a database does; otherwise why it cannot be one. SQLite takes a file
-    /// shorter than its header for a new database and writes over it, so this is looked at first.
-    /// </summary>
-    public static string? NotADatabase(string path)
-    {
-        var file = new FileInfo(path);
-        if (!file.Exists || file.Length == 0) return null;
-        var length = file.Length;
-        if (length < HeaderLength) return $"it is {length} bytes long, too short to be a database";
-        Span<byte> start = stackalloc byte[16];
-        using (var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete))
-            stream.ReadExactly(start);
-        return start.SequenceEqual(Magic) ? null : "it is not a database";
     }
 
     /// <summary>
@@ -104,7 +82,7 @@ internal static class SaveFileCheck
     {
         try
         {
-            if (NotADatabase(path) is { } notOne) return new SaveProblem(notOne);
+            if (DamagedDatabase.NotADatabase(path) is { } notOne) return new SaveProblem(notOne);
             using var connection = SaveSql.Open(path, SqliteOpenMode.ReadOnly);
             if (IsEmpty(connection)) return new SaveProblem("it is empty");
             var problem = Inspect(connection, identity, thoroughly: true);

@@ -86,7 +86,7 @@ internal static class SaveOpener
         var existed = HasContent(path) || HasContent(path + "-wal");
         SaveProblem? damage;
         if (IsLogWithoutDatabase(path)) damage = new SaveProblem("its write-ahead log is there without the database it belongs to");
-        else if (SaveFileCheck.NotADatabase(path) is { } notOne) damage = new SaveProblem(notOne);
+        else if (DamagedDatabase.NotADatabase(path) is { } notOne) damage = new SaveProblem(notOne);
         else
         {
             var opened = OpenDatabase(path, folder, identity, out damage);
