@@ -86,7 +86,7 @@ public class WindowSettingsTests
         Assert.Equal(WindowSettings.Default, file.Load());
 
         var line = Assert.Single(lines.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.StartsWith("[warn] the window settings", line);
+        Assert.Contains(" [warn] the window settings", line);
         Assert.Contains("line 2", line);
     }
 }
