@@ -39,6 +39,9 @@ internal sealed class GameWindow : IDisposable
     public static int Width => Raylib.GetScreenWidth();
     public static int Height => Raylib.GetScreenHeight();
 
+    /// <summary>Counts the wait for each game's first frame, a game started again in this window from its restart.</summary>
+    private readonly FirstFrameTimer firstFrame = new(Raylib.GetTime, ProcessAge.Milliseconds);
+
     /// <summary>How often the window may draw, from when the player was last at it; kept from one run to the next.</summary>
     public DrawPace Pace { get; } = new(Raylib.GetTime);
 
@@ -85,14 +88,18 @@ internal sealed class GameWindow : IDisposable
             choices.ApplyFrameRateCap();
             DroppedSave.Offer(host);
             host.Frame(elapsed);
-            if (host.RestartRequested) return true;
+            if (host.RestartRequested)
+            {
+                firstFrame.Restarted();
+                return true;
+            }
             Remember();
             // A frame with nothing new on it, or one the pace holds back, is not drawn; its input is polled all the same.
             if ((Pace.Due(activity, choices.FramesPerSecond) && picture.Changed(host.Scene, activity)) || (final && screenshot is not null))
             {
                 picture.Show(host.Scene, activity, final ? screenshot : null);
                 Pace.Drawn();
-                if (!drawn) host.Scene.Log.Info($"first frame after {ProcessAge.Milliseconds()} ms");
+                if (!drawn) host.Scene.Log.Info($"first frame after {firstFrame.Milliseconds()} ms");
                 drawn = true;
             }
             else Raylib.PollInputEvents();
