@@ -40,8 +40,8 @@ public sealed record GameHostOptions
     /// <summary>The player's choices; none starts with the defaults and keeps changes for this run only.</summary>
     public string? PreferencesFile { get; init; }
 
-    /// <summary>Opens a folder in the system's file manager; none where there is no desktop.</summary>
-    public Action<string>? OpenFolder { get; init; }
+    /// <summary>Opens a folder in the system's file manager, true once it did; none where there is no desktop.</summary>
+    public Func<string, Task<bool>>? OpenFolder { get; init; }
 
     /// <summary>Where the sound effects play; by default nowhere.</summary>
     public ISoundOutput Sound { get; init; } = SilentSoundOutput.Instance;

@@ -43,7 +43,7 @@ internal sealed class SaveMaintenance : IDisposable
     /// <summary>The snapshot at a start: a save holding a value that cannot be read is not copied, without a word, as reading it says so.</summary>
     public void RequestStartSnapshot() => Request(StartSnapshotRequest);
 
-    /// <summary>Lets the work in hand finish, then closes the thread's connection.</summary>
+    /// <summary>Lets the work in hand and what was asked for finish, then closes the thread's connection.</summary>
     public void Dispose()
     {
         stopping = true;
@@ -66,7 +66,6 @@ internal sealed class SaveMaintenance : IDisposable
             {
                 wake.WaitOne();
                 var asked = Interlocked.Exchange(ref requests, 0);
-                if (stopping) return;
                 try
                 {
                     if ((asked & CheckpointRequest) != 0) Checkpoint();
@@ -77,6 +76,7 @@ internal sealed class SaveMaintenance : IDisposable
                 {
                     log.Warn($"The save's upkeep failed: {SaveSql.OneLine(e.Message)}; it is tried again later.");
                 }
+                if (stopping && Volatile.Read(ref requests) == 0) return;
             }
         }
         finally

@@ -83,7 +83,7 @@ internal static class SaveOpener
                 throw new SaveUnavailableException($"The save {path + file} is a pipe or a device, not a file; move it away and start again.");
         }
         var resumed = ResumeRestoring(path, identity, backups, log);
-        var existed = HasContent(path) || HasContent(path + "-wal");
+        var existed = HasContent(path) || HasContent(path + "-wal") || PutAwayOnPurpose(folder);
         SaveProblem? damage;
         if (IsLogWithoutDatabase(path)) damage = new SaveProblem("its write-ahead log is there without the database it belongs to");
         else if (DamagedDatabase.NotADatabase(path) is { } notOne) damage = new SaveProblem(notOne);
@@ -162,6 +162,15 @@ internal static class SaveOpener
         {
             return 0;
         }
+    }
+
+    /// <summary>Whether the game itself deleted the save last time (a new city); the mark is read once.</summary>
+    private static bool PutAwayOnPurpose(string folder)
+    {
+        var mark = Path.Combine(folder, SaveStore.DeletedMarkName);
+        if (!File.Exists(mark)) return false;
+        RemoveQuietly(mark);
+        return true;
     }
 
     /// <summary>A log holds the newest writes; without its database it cannot be read, but it is kept, never taken for a new save.</summary>

@@ -38,6 +38,9 @@ public sealed class SaveStore : IDisposable
     /// <summary>The file in the save folder that is held locked while a store is open on it.</summary>
     public const string LockFileName = "SaveData.lock";
 
+    /// <summary>Left by <see cref="DeleteSave"/> until the next start, which then knows the save is missing on purpose.</summary>
+    internal const string DeletedMarkName = "SaveData.deleted";
+
     /// <summary>The schema version kept in <c>PRAGMA user_version</c>.</summary>
     public const int SchemaVersion = 1;
 
@@ -509,7 +512,7 @@ public sealed class SaveStore : IDisposable
     /// <summary>
     /// Closes and deletes the save file (with its -wal and -shm). For the rest of this store's life reads find nothing and
     /// writes are dropped silently, so the game's ongoing writes do not bring the save back; the next <see cref="Open"/>
-    /// starts empty. The folder stays locked until <see cref="Dispose"/>.
+    /// starts empty, and offers no backup in its place (<see cref="MissingSaveBackup"/>). The folder stays locked until <see cref="Dispose"/>.
     /// </summary>
     public void DeleteSave()
     {
@@ -521,6 +524,8 @@ public sealed class SaveStore : IDisposable
         {
             File.Delete(FilePath);
             foreach (var companion in DamagedDatabase.Companions) File.Delete(FilePath + companion);
+            // The next start begins a new city without offering a backup in its place: this save was put away on purpose.
+            File.WriteAllBytes(Path.Combine(FolderPath, DeletedMarkName), []);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -89,6 +89,7 @@ public static class CityScene
         gameData.infrastructureToBuild = _content.infrastructureToBuild;
         gameData.cultureToBuild = _content.cultureToBuild;
         gameData.cityLevels = _content.cityLevels;
+        gameData.cityUpgrades = _content.cityUpgrades;
         gameData.buildingsById = _content.buildingsById;
         gameData.buildStartParticles = EffectTemplates.BuildStart;
         gameData.buildFinishParticles = EffectTemplates.BuildFinish;
@@ -101,7 +102,7 @@ public static class CityScene
         mainGui.shopCanvas = shop;
         mainGui.cityPanel = CityPanelLayout.Build(_scene, _content.cityUpgrades);
         PopupLayout.Build(_scene, mainGui);
-        SaveNoticeLayout.Build(_scene, _saveStore);
+        var saveNotice = SaveNoticeLayout.Build(_scene, _saveStore);
 
         var player = _scene.CreateObject("PlayerData").AddComponent<PlayerData>();
         player.saveStore = _saveStore;
@@ -111,6 +112,7 @@ public static class CityScene
         taskManager.taskUI = TaskBlockLayout.Build(_scene, taskManager);
         player.taskManager = taskManager;
         var (settingsPanel, sound, statistics) = SettingsWiring.Build(_scene, _setup, _platform, player, mainGui);
+        saveNotice.restart = settingsPanel.restart;
         taskManager.soundEffects = sound;
         var (cityTiles, newTiles) = BuildGrid(_scene, _grid);
         var gestures = _rig.GameObject.AddComponent<CameraGestures>();
