@@ -8,9 +8,9 @@ using Microsoft.Data.Sqlite;
 namespace Idleburg.Engine.Save;
 
 /// <summary>
-/// The rolling snapshots of the save in <c>backups/</c> beside it: <c>SaveData-&lt;yyyyMMdd-HHmmss&gt;.db</c>, named in UTC
-/// by the clock of their moment. Each is a whole, checked database that opens on its own, and holds its place in the
-/// order they were taken (<see cref="SaveSnapshot.Sequence"/>), which no clock set wrong can change: the newest
+/// The rolling snapshots of the save in <c>backups/</c> beside it: <c>SaveData-&lt;yyyyMMdd-HHmmss&gt;.s&lt;n&gt;.db</c>, named
+/// in UTC by the clock of their moment. Each is a whole, checked database that opens on its own, and holds its place in
+/// the order they were taken (<see cref="SaveSnapshot.Sequence"/>, inside it and in its name), which no clock set wrong can change: the newest
 /// <see cref="Recent"/> intact ones in that order are kept, and besides them the newest intact one of each of the last
 /// <see cref="Days"/> days. A damaged snapshot counts for nothing, so it never pushes out an intact one.
 /// </summary>
@@ -28,6 +28,7 @@ public sealed class SaveBackups
     private const string Extension = ".db";
     private const string StampFormat = "yyyyMMdd-HHmmss";
     private const string PartExtension = ".part";
+    private const string SequenceMark = ".s";
 
     private readonly SaveIdentity identity;
     private readonly ILog log;
@@ -64,11 +65,12 @@ public sealed class SaveBackups
         var found = new List<(SaveSnapshot snapshot, int sameSecond)>();
         foreach (var file in files)
         {
-            if (TakenAt(Path.GetFileName(file), out var sameSecond) is not { } taken) continue;
+            if (TakenAt(Path.GetFileName(file), out var sameSecond, out var named) is not { } taken) continue;
             try
             {
                 var info = new FileInfo(file);
-                found.Add((new SaveSnapshot(file, taken, info.Length) { Sequence = FactsOf(info).Sequence }, sameSecond));
+                var inside = FactsOf(info).Sequence;
+                found.Add((new SaveSnapshot(file, taken, info.Length) { Sequence = inside > 0 ? inside : named }, sameSecond));
             }
             catch (IOException)
             {
@@ -114,6 +116,8 @@ public sealed class SaveBackups
             if (!quietly) Skipped($"No backup of the save was taken: {unsound} cannot be read, and a backup of it would push out one that reads whole.");
             return null;
         }
+        // The city is copied and given its place in the order in one step, so no snapshot copied earlier can come after it.
+        using var hold = Hold();
         var part = Staging("snapshot");
         using var pin = Pin(part);
         try
@@ -145,6 +149,12 @@ public sealed class SaveBackups
         return Path.Combine(FolderPath, $"{purpose}-{Guid.NewGuid():N}{PartExtension}");
     }
 
+    /// <summary>
+    /// Keeps every other snapshot from being taken or added until the scope ends: a city backed up and then replaced has
+    /// nothing taken between, which would come after both in the order.
+    /// </summary>
+    internal Lock.Scope Hold() => gate.EnterScope();
+
     /// <summary>Keeps the file from every prune until the pin is disposed: what is being restored, imported or written.</summary>
     internal IDisposable Pin(string path)
     {
@@ -169,7 +179,7 @@ public sealed class SaveBackups
                 if (problem is not null) return null;
                 if (skipWhenUnchanged && NewestIntact() is { } newest && SameCity(part, newest.Path)) return newest;
                 var taken = Now;
-                var path = NewPath(taken);
+                var path = NewPath(taken, sequence);
                 File.Move(part, path);
                 Prune(taken);
                 return new SaveSnapshot(path, ToTheSecond(taken), new FileInfo(path).Length) { Sequence = sequence };
@@ -344,27 +354,35 @@ public sealed class SaveBackups
         return new DateTimeOffset(utc.Ticks - utc.Ticks % TimeSpan.TicksPerSecond, TimeSpan.Zero);
     }
 
-    /// <summary>When a snapshot of that name was taken, and its place among those of the same second (1 for the first).</summary>
-    private static DateTimeOffset? TakenAt(string name, out int sameSecond)
+    /// <summary>
+    /// When a snapshot of that name was taken, its place among those of the same second (1 for the first), and its place in
+    /// the order as its name says it (0 for a name of an earlier version, which has none): <c>SaveData-&lt;stamp&gt;.s&lt;sequence&gt;.db</c>,
+    /// and before it <c>SaveData-&lt;stamp&gt;.db</c> and <c>SaveData-&lt;stamp&gt;-&lt;n&gt;.db</c>.
+    /// </summary>
+    private static DateTimeOffset? TakenAt(string name, out int sameSecond, out long sequence)
     {
         sameSecond = 1;
+        sequence = 0;
         if (!name.StartsWith(Prefix, StringComparison.Ordinal) || !name.EndsWith(Extension, StringComparison.Ordinal)) return null;
         var middle = name[Prefix.Length..^Extension.Length];
         if (middle.Length < StampFormat.Length) return null;
         var rest = middle[StampFormat.Length..];
-        if (rest.Length > 0 && (rest[0] != '-' || !int.TryParse(rest[1..], NumberStyles.None, CultureInfo.InvariantCulture, out sameSecond))) return null;
+        if (rest.StartsWith(SequenceMark, StringComparison.Ordinal))
+        {
+            if (!long.TryParse(rest[SequenceMark.Length..], NumberStyles.None, CultureInfo.InvariantCulture, out sequence)) return null;
+        }
+        else if (rest.Length > 0 && (rest[0] != '-' || !int.TryParse(rest[1..], NumberStyles.None, CultureInfo.InvariantCulture, out sameSecond))) return null;
         return DateTime.TryParseExact(middle[..StampFormat.Length], StampFormat, CultureInfo.InvariantCulture,
             DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal, out var when)
             ? new DateTimeOffset(when, TimeSpan.Zero)
             : null;
     }
 
-    private string NewPath(DateTimeOffset taken)
+    /// <summary>The snapshot's name carries its place in the order too, so even a damaged one, which cannot be read, keeps it.</summary>
+    private string NewPath(DateTimeOffset taken, long sequence)
     {
         var stamp = taken.UtcDateTime.ToString(StampFormat, CultureInfo.InvariantCulture);
-        var path = Path.Combine(FolderPath, Prefix + stamp + Extension);
-        for (var n = 2; File.Exists(path); n++) path = Path.Combine(FolderPath, $"{Prefix}{stamp}-{n}{Extension}");
-        return path;
+        return Path.Combine(FolderPath, string.Create(CultureInfo.InvariantCulture, $"{Prefix}{stamp}{SequenceMark}{sequence}{Extension}"));
     }
 
     private sealed record Facts((long Length, long Ticks) Stamp, long Sequence, SaveProblem? Problem);

@@ -147,7 +147,7 @@ internal static class SaveOpener
         foreach (var companion in DamagedDatabase.Companions) RemoveQuietly(path + companion);
         File.Move(restoring, path, overwrite: true);
         var snapshot = backups.List().FirstOrDefault(s => s.Sequence > 0 && s.Sequence == sequence);
-        log.Warn($"The save {path} is the backup an earlier start was putting in its place when it stopped; that is now done.");
+        log.Warn($"The backup {restoring} that an earlier start was putting in place of the save {path} when it stopped is now in place.");
         return snapshot;
     }
 

@@ -471,6 +471,7 @@ public sealed class SaveStore : IDisposable
     {
         ArgumentNullException.ThrowIfNull(staged);
         ObjectDisposedException.ThrowIf(disposed, this);
+        using var hold = Backups.Hold();
         BackUp();
         var snapshot = Backups.Add(staged.Path, skipWhenUnchanged: false, out var problem)
             ?? throw Logged(new SaveRefusedException(staged.FileName, problem!.Phrase));
@@ -489,6 +490,7 @@ public sealed class SaveStore : IDisposable
         ObjectDisposedException.ThrowIf(disposed, this);
         using var pin = Backups.Pin(snapshot.Path);
         using var staged = transfers.Stage(snapshot);
+        using var hold = Backups.Hold();
         BackUp();
         PutInPlace(staged.Path, Path.GetFileName(snapshot.Path));
     }

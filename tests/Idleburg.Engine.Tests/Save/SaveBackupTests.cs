@@ -24,11 +24,11 @@ public sealed class SaveBackupTests : IDisposable
         {
             var snapshot = WaitForSnapshots(store, 1)[0];
             Assert.Equal(new DateTimeOffset(2026, 12, 23, 14, 20, 0, TimeSpan.Zero), snapshot.TakenAt);
-            Assert.Equal(folder.File("backups/SaveData-20261223-142000.db"), snapshot.Path);
+            Assert.Equal(folder.File("backups/SaveData-20261223-142000.s1.db"), snapshot.Path);
             Assert.Equal("ok", Sql.Scalar(snapshot.Path, "PRAGMA integrity_check"));
             Assert.Equal(1234.5, Sql.Scalar(snapshot.Path, "SELECT value FROM kv WHERE key = 'moneyAmount'"));
         }
-        Assert.Equal(["SaveData-20261223-142000.db"], Directory.GetFiles(folder.File("backups")).Select(Path.GetFileName));
+        Assert.Equal(["SaveData-20261223-142000.s1.db"], Directory.GetFiles(folder.File("backups")).Select(Path.GetFileName));
     }
 
     [Fact]
@@ -59,7 +59,7 @@ public sealed class SaveBackupTests : IDisposable
             Assert.Equal(new DateTimeOffset(2026, 12, 23, 14, 30, 0, TimeSpan.Zero), store.RestoredFrom!.TakenAt);
             Assert.Equal(200, store.GetDouble("moneyAmount"));
         }
-        Assert.Contains(log.Lines, l => l.Message.Contains("SaveData-20261223-144000.db is not used", StringComparison.Ordinal));
+        Assert.Contains(log.Lines, l => l.Message.Contains("SaveData-20261223-144000.s3.db is not used", StringComparison.Ordinal));
     }
 
     [Fact]
