@@ -1,5 +1,6 @@
 using Idleburg.Desktop.Window;
 using Idleburg.Engine.Diagnostics;
+using Idleburg.Engine.Tests.Files;
 
 namespace Idleburg.Desktop.Tests.Window;
 
@@ -88,5 +89,35 @@ public class WindowSettingsTests
         var line = Assert.Single(lines.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Contains(" [warn] the window settings", line);
         Assert.Contains("line 2", line);
+    }
+
+    [Theory]
+    [InlineData("huge", "it is 3 GB, more than the 64 KB such a file may be")]
+    [InlineData("zeros", "it is a pipe or a device, not a file")]
+    [InlineData("pipe", "it is a pipe or a device, not a file")]
+    public async Task A_file_that_is_not_a_small_file_is_refused_unread_with_one_line_and_the_defaults(string kind, string said)
+    {
+        var folder = Directory.CreateTempSubdirectory("idleburg-settings-").FullName;
+        var path = Path.Combine(folder, "window.cfg");
+        switch (kind)
+        {
+            case "huge": HostileFiles.Sparse(path, 3L * 1024 * 1024 * 1024); break;
+            case "zeros": HostileFiles.EndlessZeros(path); break;
+            default: HostileFiles.Pipe(path); break;
+        }
+        var lines = new StringWriter();
+
+        var load = Task.Run(() => new WindowSettingsFile(folder, new Log(lines)).Load());
+        try
+        {
+            Assert.Equal(WindowSettings.Default, await load.WaitAsync(TimeSpan.FromSeconds(30)));
+        }
+        finally
+        {
+            if (!load.IsCompleted && kind == "pipe") await File.WriteAllBytesAsync(path, []);
+            if (load.IsCompleted) Directory.Delete(folder, recursive: true);
+        }
+
+        Assert.Contains(said, Assert.Single(lines.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)));
     }
 }

@@ -1,3 +1,4 @@
+using Idleburg.Engine.Tests.Files;
 using Idleburg.Game.Economy;
 using Idleburg.Game.Settings;
 
@@ -68,5 +69,35 @@ public class PreferencesFileTests
             _ => Chosen with { SoundEffects = defaults.SoundEffects },
         };
         Assert.Equal(expected, read);
+    }
+
+    [Theory]
+    [InlineData("huge", "it is 1.5 GB, more than the 64 KB such a file may be")]
+    [InlineData("zeros", "it is a pipe or a device, not a file")]
+    [InlineData("pipe", "it is a pipe or a device, not a file")]
+    public async Task AFileThatIsNotASmallFileIsRefusedUnreadWithOneLineAndTheDefaults(string kind, string said)
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("preferences.json");
+        switch (kind)
+        {
+            case "huge": HostileFiles.Sparse(path, 1536L * 1024 * 1024); break;
+            case "zeros": HostileFiles.EndlessZeros(path); break;
+            default: HostileFiles.Pipe(path); break;
+        }
+        var log = new RecordingLog();
+
+        var load = Task.Run(() => new PreferencesFile(path, log).Load());
+        try
+        {
+            Assert.Equal(Preferences.Default, await load.WaitAsync(TimeSpan.FromSeconds(30)));
+        }
+        finally
+        {
+            if (!load.IsCompleted && kind == "pipe") await File.WriteAllBytesAsync(path, []);
+        }
+
+        Assert.Contains(said, Assert.Single(log.Lines));
+        Assert.True(kind != "huge" || new FileInfo(path).Length == 1536L * 1024 * 1024);
     }
 }
