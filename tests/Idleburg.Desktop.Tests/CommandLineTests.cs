@@ -36,4 +36,13 @@ public class CommandLineTests
         var line = Assert.Single(result.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.StartsWith("Idleburg: --frames needs a whole number", line);
     }
+
+    [Fact]
+    public void The_version_flag_prints_the_version_every_assembly_of_the_build_carries()
+    {
+        var result = GameProcess.Run("--version");
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.Equal($"Idleburg {typeof(CommandLineTests).Assembly.GetName().Version!.ToString(3)}", result.Output.Trim());
+    }
 }

@@ -1,3 +1,5 @@
+using Idleburg.Game.Tasks;
+
 namespace Idleburg.Game.Economy;
 
 /// <summary>
@@ -31,22 +33,7 @@ public sealed partial class PlayerData
         taskManager.SetAmount(currentTaskAmount);
         taskManager.RefreshTask(false);
 
-        moversSpeed = ReadLevel(nameof(moversSpeed));
-        privateTax = ReadLevel(nameof(privateTax));
-        corporateTax = ReadLevel(nameof(corporateTax));
-        buildingSpeed = ReadLevel(nameof(buildingSpeed));
-        buildingCost = ReadLevel(nameof(buildingCost));
-        landTax = ReadLevel(nameof(landTax));
-        roadsCost = ReadLevel(nameof(roadsCost));
-        morePower = ReadLevel(nameof(morePower));
-        offlineEarnings = ReadLevel(nameof(offlineEarnings));
-        infrastructureTax = ReadLevel(nameof(infrastructureTax));
-        citySize = ReadLevel(nameof(citySize));
-        deliveryPlanesFrequency = ReadLevel(nameof(deliveryPlanesFrequency));
-        happinessMultiplier = ReadLevel(nameof(happinessMultiplier));
-        cultureTax = ReadLevel(nameof(cultureTax));
-        deliveryPlanesMultiplier = ReadLevel(nameof(deliveryPlanesMultiplier));
-        banksMultiplier = ReadLevel(nameof(banksMultiplier));
+        ReadUpgradeLevels();
 
         ReadTilesWithBuildings();
         tilesWithRoads = ReadIntList(nameof(tilesWithRoads));
@@ -67,7 +54,7 @@ public sealed partial class PlayerData
             SaveExitTime();
         }
         else mainGui.CloseWelcomePanel();
-        if (currentTask >= 7) adManager.ShowRVBlock();
+        if (currentTask >= TaskManager.RewardedOffersTask) adManager.ShowRVBlock();
         if (AnimatesCityBlock(currentTask)) mainGui.AnimateCityBlock(true);
     }
 
@@ -119,19 +106,18 @@ public sealed partial class PlayerData
         return sound;
     }
 
-    /// <summary>An upgrade track's level, up to the last of its row's stages.</summary>
-    private int ReadLevel(string _track) => ReadCount(_track, GameData.gameData!.cityUpgrades.TryGetValue(_track, out var row) ? row.maxLevel - 1 : int.MaxValue);
-
     /// <summary>
-    /// Levels, capacities, points, task positions and totals: whole numbers from 0 up to their most. One out of its range
-    /// takes the nearest sound number, which is written back once the file as it was is kept aside.
+    /// Levels, capacities, points, task positions and totals: whole numbers from 0 up to their most, an upgrade track's
+    /// level up to the last of its row's stages. One out of its range takes the nearest sound number, which is written
+    /// back once the file as it was is kept aside.
     /// </summary>
-    private int ReadCount(string _key, int _most = int.MaxValue)
+    private int ReadCount(string _key, int? _most = null)
     {
+        var most = _most ?? (GameData.gameData!.cityUpgrades.TryGetValue(_key, out var row) ? row.maxLevel - 1 : int.MaxValue);
         if (!saveStore.TryGetInt(_key, out var count)) return Unreadable(_key, 0, () => saveStore.SetInt(_key, 0));
-        if (count >= 0 && count <= _most) return count;
-        var sound = count < 0 ? 0 : _most;
-        Defaulted(_key, count < 0 ? $"holds {count}" : $"holds {count}, more than the {_most} it can reach", sound);
+        if (count >= 0 && count <= most) return count;
+        var sound = count < 0 ? 0 : most;
+        Defaulted(_key, count < 0 ? $"holds {count}" : $"holds {count}, more than the {most} it can reach", sound);
         saveStore.SetInt(_key, sound);
         return sound;
     }

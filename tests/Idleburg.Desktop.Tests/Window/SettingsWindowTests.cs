@@ -113,27 +113,11 @@ public class SettingsWindowTests
         var centres = new Vector2[controls.Length];
         for (var i = 0; i < controls.Length; i++)
         {
-            centres[i] = Centre(host, controls[i]);
+            centres[i] = host.Scene.Named(controls[i]).Centre();
             host.Tap(centres[i]);
             host.Tick(5);
         }
         return centres;
-    }
-
-    private static Vector2 Centre(GameHost host, string path)
-    {
-        var names = path.Split('/');
-        Transform? at = null;
-        for (var i = 0; i < host.Scene.RootCount && at is null; i++)
-            if (host.Scene.GetRoot(i).Name == names[0]) at = host.Scene.GetRoot(i).Transform;
-        foreach (var name in names[1..])
-        {
-            var parent = at!;
-            at = null;
-            for (var c = 0; c < parent.ChildCount; c++)
-                if (parent.GetChild(c).GameObject.Name == name) at = parent.GetChild(c);
-        }
-        return at!.GameObject.GetComponent<UiRect>()!.GetScreenRect().Center;
     }
 
     private static void Click(string window, Vector2 at) =>

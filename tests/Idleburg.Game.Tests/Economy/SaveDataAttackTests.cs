@@ -4,7 +4,6 @@ using Idleburg.Engine.Save;
 using Idleburg.Game.Economy;
 using Idleburg.Game.Stats;
 using Idleburg.Game.Tests.City;
-using Idleburg.Game.Tests.Ui;
 using Idleburg.Game.Ui;
 
 namespace Idleburg.Game.Tests.Economy;
@@ -51,13 +50,18 @@ public class SaveDataAttackTests
             -3 => player.taskManager.gameTasks.Count,
             _ => expected,
         };
-        Assert.Equal(sound, (int)typeof(PlayerData).GetField(key)!.GetValue(player)!);
+        Assert.Equal(sound, Value(player, key));
+        Assert.Equal(sound, player.saveStore.GetInt(key));
         Assert.Single(run.Log.Lines, l => l.Contains($"'{key}'", StringComparison.Ordinal));
         Assert.Single(Directory.GetFiles(run.SaveDirectory, "SaveData.unreadable-*.db"));
         run.Restart(TimeSpan.FromMinutes(1));
-        Assert.Equal(sound, (int)typeof(PlayerData).GetField(key)!.GetValue(run.Player)!);
+        Assert.Equal(sound, Value(run.Player, key));
         Assert.DoesNotContain(run.Log.Lines, l => l.Contains($"'{key}'", StringComparison.Ordinal));
     }
+
+    /// <summary>The city's number of that name, a field of its own or an upgrade track's level.</summary>
+    private static int Value(PlayerData player, string key) =>
+        (int)(typeof(PlayerData).GetField(key)?.GetValue(player) ?? typeof(PlayerData).GetProperty(key)!.GetValue(player)!);
 
     [Fact]
     public void ACityLevelOfTheLargestIntegerShowsTheTopLevelAndItsIncomeStaysANumber()
