@@ -90,14 +90,14 @@ public sealed class CityRestart : Component
     public void Export(string _fileName, Action<string> _onDone) => saveWork = () =>
     {
         var path = Path.GetFullPath(Path.Combine(ExportsPath, _fileName));
-        if (Path.GetDirectoryName(path) != ExportsPath) _onDone($"{_fileName} is not a plain file name, so nothing was exported.");
-        else if (File.Exists(path)) _onDone($"There is already an export named {_fileName}; choose another name.");
+        if (Path.GetDirectoryName(path) != ExportsPath) _onDone($"{Shortened(_fileName)} is not a plain file name, so nothing was exported.");
+        else if (File.Exists(path)) _onDone($"There is already an export named {Shortened(_fileName)}; choose another name.");
         else
         {
             try
             {
                 saveStore.Export(path);
-                _onDone($"Exported as {_fileName} in the exports folder.");
+                _onDone($"Exported as {Shortened(_fileName)} in the exports folder.");
             }
             catch (IOException e)
             {
@@ -139,6 +139,6 @@ public sealed class CityRestart : Component
         }
     }
 
-    /// <summary>A file's name short enough to leave room in a sentence for why.</summary>
-    public static string Shortened(string _name) => _name.Length <= 28 ? _name : _name[..20] + "…" + _name[^6..];
+    /// <summary>A file's name short enough to leave room in a sentence for why, and never wider than the sentence's line.</summary>
+    public static string Shortened(string _name) => _name.Length <= 32 ? _name : _name[..22] + "…" + _name[^9..];
 }

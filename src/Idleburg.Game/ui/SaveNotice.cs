@@ -15,7 +15,7 @@ namespace Idleburg.Game.Ui;
 public sealed class SaveNotice : Component
 {
     /// <summary>The sentence's inset from the card's edges; with an offer, the button's room on the right besides.</summary>
-    private const float Inset = 24;
+    private const float Inset = 20;
     private const float OfferRoom = 280;
 
     public SaveStore saveStore = null!;
@@ -42,6 +42,17 @@ public sealed class SaveNotice : Component
         restart.Restore(offered, _problem => Show(_problem));
     }
 
+    /// <summary>Shows one sentence over the city, with no offer.</summary>
+    public void Show(string _sentence)
+    {
+        showsProblem = false;
+        offered = null;
+        restoreButton.SetActive(false);
+        Fit(0);
+        text.text = _sentence;
+        panel.SetActive(true);
+    }
+
     /// <summary>What the start found: a damaged save brought back or begun again, a missing one, or a save that can only be read.</summary>
     protected override void OnStarted()
     {
@@ -50,7 +61,7 @@ public sealed class SaveNotice : Component
         else if (saveStore.RecoveredFrom is { } damaged)
             Show($"Your save was damaged and a new city was started; the damaged file is kept as {Path.GetFileName(damaged)}.");
         else if (saveStore.MissingSaveBackup is { } backup)
-            Offer($"No save was found, but the backup of {BackupTime(backup.TakenAt)} holds a city; restore it, or tap here to start anew.", backup);
+            Offer($"Your save is missing; restore the backup of {BackupTime(backup.TakenAt)}, or tap here to start anew.", backup);
         else panel.SetActive(false);
     }
 
@@ -83,16 +94,6 @@ public sealed class SaveNotice : Component
         offered = _backup;
         restoreButton.SetActive(true);
         Fit(OfferRoom);
-    }
-
-    private void Show(string _sentence)
-    {
-        showsProblem = false;
-        offered = null;
-        restoreButton.SetActive(false);
-        Fit(0);
-        text.text = _sentence;
-        panel.SetActive(true);
     }
 
     /// <summary>The sentence fills the card, less the room the button takes on its right.</summary>

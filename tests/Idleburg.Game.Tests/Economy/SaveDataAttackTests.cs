@@ -146,7 +146,7 @@ public class SaveDataAttackTests
 
         grid.Run.Start();
 
-        Assert.StartsWith("No save was found, but the backup of ", Shown(grid.Run));
+        Assert.StartsWith("Your save is missing; restore the backup of ", Shown(grid.Run));
         Assert.Empty(grid.Player.TilesWithRoads);
         grid.Host.TapOn("Save Notice/Column/Notice/RestoreButton");
         grid.Run.FollowRestart();
@@ -155,7 +155,7 @@ public class SaveDataAttackTests
         grid.Host.Dispose();
         File.Delete(Path.Combine(grid.Run.SaveDirectory, SaveStore.FileName));
         grid.Run.Start();
-        Assert.StartsWith("No save was found, but the backup of ", Shown(grid.Run));
+        Assert.StartsWith("Your save is missing; restore the backup of ", Shown(grid.Run));
         grid.Host.TapOn("Save Notice/Column/Notice");
         Assert.Null(Shown(grid.Run));
         grid.Restart();
