@@ -1,4 +1,5 @@
 using Idleburg.Engine.Save;
+using Idleburg.Game.Settings;
 using Idleburg.Game.Ui;
 
 namespace Idleburg.Game.Tests.Ui;
@@ -26,7 +27,7 @@ public class ExportNameTests
         var status = Export(host, typed, confirmByEnter: true);
 
         var path = Path.Combine(run.SaveDirectory, "exports", file);
-        Assert.Equal($"Exported as {file} in the exports folder.", status);
+        Assert.Equal($"Exported as {CityRestart.Shortened(file)} in the exports folder.", status);
         Assert.Equal([path], Directory.GetFiles(Path.Combine(run.SaveDirectory, "exports")));
         Assert.True(SaveSnapshotReader.TryReadNumber(new SaveSnapshot(path, run.Clock.Now, new FileInfo(path).Length), "moneyAmount", out var exported));
         Assert.Equal(money, exported, 0);
