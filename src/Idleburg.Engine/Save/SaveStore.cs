@@ -476,7 +476,7 @@ public sealed class SaveStore : IDisposable
         var snapshot = Backups.Add(staged.Path, skipWhenUnchanged: false, out var problem)
             ?? throw Logged(new SaveRefusedException(staged.FileName, problem!.Phrase));
         using var pin = Backups.Pin(snapshot.Path);
-        PutInPlace(snapshot.Path, staged.FileName);
+        PutInPlace(snapshot.Path, staged.FileName, snapshot.Path);
     }
 
     /// <summary>
@@ -492,7 +492,7 @@ public sealed class SaveStore : IDisposable
         using var staged = transfers.Stage(snapshot);
         using var hold = Backups.Hold();
         BackUp();
-        PutInPlace(staged.Path, Path.GetFileName(snapshot.Path));
+        PutInPlace(staged.Path, Path.GetFileName(snapshot.Path), snapshot.Path);
     }
 
     /// <summary>
@@ -654,7 +654,7 @@ public sealed class SaveStore : IDisposable
     }
 
     /// <summary>Copies the checked file's values over the save in one step, and from then on drops every write.</summary>
-    private void PutInPlace(string checkedCopy, string name)
+    private void PutInPlace(string checkedCopy, string name, string cameFrom)
     {
         try
         {
@@ -667,7 +667,7 @@ public sealed class SaveStore : IDisposable
         commits.Drop();
         writesDropped = true;
         IsReplaced = true;
-        log.Info($"The save {FilePath} now holds the city of {checkedCopy}.");
+        log.Info($"The save {FilePath} now holds the city of {cameFrom}.");
     }
 
     private T Logged<T>(T e) where T : Exception
