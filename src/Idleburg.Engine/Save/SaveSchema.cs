@@ -35,7 +35,7 @@ internal static class SaveSchema
             }
         }
         if (foreign.Count > 0)
-            return "it holds " + (foreign.Count == 1 ? foreign[0] : $"{foreign[0]} and {foreign.Count - 1} more objects") + " that no save holds";
+            return "it holds " + (foreign.Count switch { 1 => foreign[0], 2 => $"{foreign[0]} and 1 more object", _ => $"{foreign[0]} and {foreign.Count - 1} more objects" }) + " that no save holds";
         return hasTable ? null : "it has no table of values";
     }
 

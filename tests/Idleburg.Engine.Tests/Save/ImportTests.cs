@@ -41,7 +41,7 @@ public sealed class ImportTests : IDisposable
     [Theory]
     [InlineData("CREATE TRIGGER stop BEFORE UPDATE ON kv BEGIN SELECT RAISE(ABORT, 'no'); END;", "it holds a trigger 'stop' that no save holds")]
     [InlineData("CREATE TABLE ballast (b BLOB); CREATE TRIGGER grow AFTER UPDATE ON kv BEGIN INSERT INTO ballast VALUES (zeroblob(1048576)); END;",
-        "it holds a table 'ballast' and 1 more objects that no save holds")]
+        "it holds a table 'ballast' and 1 more object that no save holds")]
     [InlineData("CREATE VIEW rich AS SELECT * FROM kv WHERE value > 1000;", "it holds a view 'rich' that no save holds")]
     [InlineData("CREATE INDEX by_value ON kv(value);", "it holds an index 'by_value' that no save holds")]
     [InlineData("CREATE TABLE notes (text TEXT);", "it holds a table 'notes' that no save holds")]
