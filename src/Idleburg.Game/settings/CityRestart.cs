@@ -14,6 +14,7 @@ namespace Idleburg.Game.Settings;
 /// the next tick writing the money back), so the store drops every write after the save was replaced and the owner of
 /// the host, seeing the request, stops the game and starts it anew on the changed save.
 /// </summary>
+[OnePerScene]
 public sealed class CityRestart : Component
 {
     public const string ExportsFolder = "exports";

@@ -10,7 +10,7 @@ namespace Idleburg.Game.Ui;
 /// export of the save under a name the player types; an import of a save file dropped on the window; and the exports
 /// folder opened in the file manager. Whatever it says is one plain sentence under the name field.
 /// </summary>
-public sealed class SavesPanel : Component
+public sealed class SavesPanel : Component, IModal
 {
     public CityRestart restart = null!;
     public Label statusText = null!;
@@ -40,6 +40,11 @@ public sealed class SavesPanel : Component
         nameField.Text = ExportName.Default(Scene.Clock.Now);
         ListBackups();
     }
+
+    /// <summary>It covers the city, which then shows no interstitial.</summary>
+    public bool HoldsPlay => true;
+
+    public void Back() => Close();
 
     public void Close() => GameObject.SetActive(false);
 
