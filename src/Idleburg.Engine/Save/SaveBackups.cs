@@ -93,7 +93,7 @@ public sealed class SaveBackups
         }
         catch (IOException e)
         {
-            return new SaveProblem($"it cannot be read ({SaveSql.OneLine(e.Message)})");
+            return new SaveProblem($"it cannot be read, as {SaveSql.Plain(e)}");
         }
     }
 
@@ -127,7 +127,7 @@ public sealed class SaveBackups
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
             Delete(part);
-            log.Warn($"No backup of the save was taken: {SaveSql.OneLine(e.Message)}");
+            log.Warn($"No backup of the save was taken: {SaveSql.Plain(e)} ({SaveSql.OneLine(e.Message)}).");
             return null;
         }
         return Add(part, skipWhenUnchanged: true, out var problem) ?? Refused(problem!);
@@ -186,7 +186,7 @@ public sealed class SaveBackups
             }
             catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
             {
-                problem = new SaveProblem($"it cannot be written ({SaveSql.OneLine(e.Message)})");
+                problem = new SaveProblem($"it cannot be written, as {SaveSql.Plain(e)}");
                 return null;
             }
             finally

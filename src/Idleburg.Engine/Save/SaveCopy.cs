@@ -45,11 +45,11 @@ internal static class SaveCopy
         }
         catch (SqliteException e)
         {
-            return Failed(target, new SaveProblem($"it cannot be read ({SaveSql.OneLine(e.Message)})"));
+            return Failed(target, new SaveProblem($"it cannot be read, as {SaveSql.Plain(e)}"));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return Failed(target, new SaveProblem($"it cannot be copied ({FileGate.OneLine(e.Message)})"));
+            return Failed(target, new SaveProblem($"it cannot be copied, as {SaveSql.Plain(e)}"));
         }
         finally
         {

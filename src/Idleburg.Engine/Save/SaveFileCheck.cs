@@ -45,62 +45,32 @@ internal static class SaveFileCheck
     /// Makes a copy in the backups folder whole and durable: a rollback journal (so it opens alone, without -wal or -shm),
     /// a full integrity check, our own checks, and the bytes on the disk. Null when it passed; otherwise why not.
     /// </summary>
-    public static SaveProblem? Seal(string path, SaveIdentity identity)
+    public static SaveProblem? Seal(string path, SaveIdentity identity) => Checked("written", () =>
     {
-        try
+        using (var connection = SaveSql.Open(path, SqliteOpenMode.ReadWrite))
         {
-            using (var connection = SaveSql.Open(path, SqliteOpenMode.ReadWrite))
-            {
-                SaveSql.Scalar(connection, "PRAGMA journal_mode = DELETE");
-                if (IsEmpty(connection)) return new SaveProblem("it is empty");
-                var problem = Inspect(connection, identity, thoroughly: true);
-                if (problem is not null) return problem;
-            }
-            using var file = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.Read);
-            file.Flush(true);
-            return null;
+            SaveSql.Scalar(connection, "PRAGMA journal_mode = DELETE");
+            if (IsEmpty(connection)) return new SaveProblem("it is empty");
+            var problem = Inspect(connection, identity, thoroughly: true);
+            if (problem is not null) return problem;
         }
-        catch (SqliteException e) when (SaveSql.IsDamage(e.SqliteErrorCode))
-        {
-            return new SaveProblem("it is damaged");
-        }
-        catch (SqliteException e)
-        {
-            return new SaveProblem($"it cannot be written ({SaveSql.OneLine(e.Message)})");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return new SaveProblem($"it cannot be written ({SaveSql.OneLine(e.Message)})");
-        }
-    }
+        using var file = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.Read);
+        file.Flush(true);
+        return null;
+    });
 
     /// <summary>
     /// Null when a snapshot is whole, ours and holds our table of values, read without changing a byte of it; otherwise
     /// what is wrong. A snapshot that only carries objects no save holds is whole: its values are copied, never the rest.
     /// </summary>
-    public static SaveProblem? InspectSnapshot(string path, SaveIdentity identity)
+    public static SaveProblem? InspectSnapshot(string path, SaveIdentity identity) => Checked("read", () =>
     {
-        try
-        {
-            if (DamagedDatabase.NotADatabase(path) is { } notOne) return new SaveProblem(notOne);
-            using var connection = SaveSql.Open(path, SqliteOpenMode.ReadOnly);
-            if (IsEmpty(connection)) return new SaveProblem("it is empty");
-            var problem = Inspect(connection, identity, thoroughly: true);
-            return problem is { OnlyForeign: true } ? null : problem;
-        }
-        catch (SqliteException e) when (SaveSql.IsDamage(e.SqliteErrorCode))
-        {
-            return new SaveProblem("it is damaged");
-        }
-        catch (SqliteException e)
-        {
-            return new SaveProblem($"it cannot be read ({SaveSql.OneLine(e.Message)})");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return new SaveProblem($"it cannot be read ({SaveSql.OneLine(e.Message)})");
-        }
-    }
+        if (DamagedDatabase.NotADatabase(path) is { } notOne) return new SaveProblem(notOne);
+        using var connection = SaveSql.Open(path, SqliteOpenMode.ReadOnly);
+        if (IsEmpty(connection)) return new SaveProblem("it is empty");
+        var problem = Inspect(connection, identity, thoroughly: true);
+        return problem is { OnlyForeign: true } ? null : problem;
+    });
 
     /// <summary>The first value that does not read as the kind it is marked with, as "the value of 'cityLevel'"; null when every one reads.</summary>
     public static string? UnsoundValue(SqliteConnection connection)
@@ -115,5 +85,22 @@ internal static class SaveFileCheck
             if (!SaveValueCheck.IsSound(tag, reader.IsDBNull(2) ? null : reader.GetValue(2))) return $"the value of '{reader.GetString(0)}'";
         }
         return null;
+    }
+
+    /// <summary>A check of a file, where damage and a file that cannot be reached are answers too, in words a player reads.</summary>
+    private static SaveProblem? Checked(string verb, Func<SaveProblem?> check)
+    {
+        try
+        {
+            return check();
+        }
+        catch (SqliteException e) when (SaveSql.IsDamage(e.SqliteErrorCode))
+        {
+            return new SaveProblem("it is damaged");
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            return new SaveProblem($"it cannot be {verb}, as {SaveSql.Plain(e)}");
+        }
     }
 }

@@ -66,4 +66,18 @@ internal static class SaveSql
     }
 
     public static string OneLine(string text) => text.ReplaceLineEndings(" ").Trim();
+
+    /// <summary>Why a file could not be written or read, in the words a player reads; never SQLite's own.</summary>
+    public static string Plain(Exception e) => e switch
+    {
+        SqliteException { SqliteErrorCode: var code } when (code & 0xFF) == raw.SQLITE_FULL => "the disk is full",
+        SqliteException { SqliteErrorCode: var code } when (code & 0xFF) is raw.SQLITE_READONLY or raw.SQLITE_PERM or raw.SQLITE_CANTOPEN => "its folder cannot be written",
+        SqliteException { SqliteErrorCode: var code } when IsDamage(code) => "it is damaged",
+        SqliteException { SqliteErrorCode: var code } when IsBusy(code) => "another program is holding it",
+        // ENOSPC and EDQUOT on Linux; ERROR_DISK_FULL and ERROR_HANDLE_DISK_FULL on Windows.
+        IOException { HResult: var result } when (result & 0xFFFF) is 28 or 122 or 112 or 39 => "the disk is full",
+        UnauthorizedAccessException => "its folder cannot be written",
+        FileNotFoundException or DirectoryNotFoundException => "it is not there",
+        _ => "the disk reported an error",
+    };
 }

@@ -662,7 +662,7 @@ public sealed class SaveStore : IDisposable
         }
         catch (SqliteException e)
         {
-            throw Logged(new IOException($"{name} could not be put in place of your city ({SaveSql.OneLine(e.Message).TrimEnd('.')}), so nothing was changed.", e));
+            throw Logged(new IOException($"{name} could not be put in place of your city, as {SaveSql.Plain(e)}, so nothing was changed.", e));
         }
         commits.Drop();
         writesDropped = true;

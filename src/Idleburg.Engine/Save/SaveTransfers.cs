@@ -28,7 +28,7 @@ internal sealed class SaveTransfers(string savePath, SaveIdentity identity, Save
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or SqliteException)
         {
             TryDelete(part);
-            throw Logged(new IOException($"The save could not be exported as {name}: {Plain(e)}.", e), destination);
+            throw Logged(new IOException($"The save could not be exported as {name}: {SaveSql.Plain(e)}.", e), destination);
         }
     }
 
@@ -85,14 +85,6 @@ internal sealed class SaveTransfers(string savePath, SaveIdentity identity, Save
         log.Warn(e is SaveRefusedException refused ? $"{path} cannot be used as a save: {refused.Reason}." : e.Message.Replace(Path.GetFileName(path), path, StringComparison.Ordinal));
         return e;
     }
-
-    private static string Plain(Exception e) => e switch
-    {
-        SqliteException { SqliteErrorCode: 13 } => "the disk is full",
-        IOException when (e.HResult & 0xFFFF) == 28 => "the disk is full",
-        UnauthorizedAccessException => "the folder cannot be written",
-        _ => SaveSql.OneLine(e.Message).TrimEnd('.'),
-    };
 
     private static void TryDelete(string path)
     {

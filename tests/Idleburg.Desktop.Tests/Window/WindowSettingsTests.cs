@@ -99,25 +99,12 @@ public class WindowSettingsTests
     {
         var folder = Directory.CreateTempSubdirectory("idleburg-settings-").FullName;
         var path = Path.Combine(folder, "window.cfg");
-        switch (kind)
-        {
-            case "huge": HostileFiles.Sparse(path, 3L * 1024 * 1024 * 1024); break;
-            case "zeros": HostileFiles.EndlessZeros(path); break;
-            default: HostileFiles.Pipe(path); break;
-        }
+        HostileFiles.Make(kind, path, 3L * 1024 * 1024 * 1024);
         var lines = new StringWriter();
 
-        var load = Task.Run(() => new WindowSettingsFile(folder, new Log(lines)).Load());
-        try
-        {
-            Assert.Equal(WindowSettings.Default, await load.WaitAsync(TimeSpan.FromSeconds(30)));
-        }
-        finally
-        {
-            if (!load.IsCompleted && kind == "pipe") await File.WriteAllBytesAsync(path, []);
-            if (load.IsCompleted) Directory.Delete(folder, recursive: true);
-        }
+        Assert.Equal(WindowSettings.Default, await HostileFiles.Within(Task.Run(() => new WindowSettingsFile(folder, new Log(lines)).Load()), path));
 
         Assert.Contains(said, Assert.Single(lines.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        Directory.Delete(folder, recursive: true);
     }
 }

@@ -18,13 +18,7 @@ public sealed class FileGateTests : IDisposable
     public void What_is_not_a_small_regular_file_is_refused_before_it_is_opened_and_left_as_it_is(string kind, string said)
     {
         var path = At("config");
-        switch (kind)
-        {
-            case "pipe": HostileFiles.Pipe(path); break;
-            case "zeros": HostileFiles.EndlessZeros(path); break;
-            case "folder": Directory.CreateDirectory(path); break;
-            default: HostileFiles.Sparse(path, 1536L * 1024 * 1024); break;
-        }
+        HostileFiles.Make(kind, path);
 
         var text = FileGate.ReadText(path, 64 * 1024, out var problem);
 

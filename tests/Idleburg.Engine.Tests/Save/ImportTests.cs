@@ -134,28 +134,14 @@ public sealed class ImportTests : IDisposable
     public async Task A_file_that_cannot_be_a_save_is_refused_at_once_without_reading_it(string kind, string reason)
     {
         var file = Path.Combine(elsewhere.Path, "dropped.db");
-        switch (kind)
-        {
-            case "pipe": HostileFiles.Pipe(file); break;
-            case "zeros": HostileFiles.EndlessZeros(file); break;
-            case "huge": HostileFiles.Sparse(file, 1536L * 1024 * 1024); break;
-            case "folder": Directory.CreateDirectory(file); break;
-            case "short": File.WriteAllText(file, "my city"); break;
-        }
+        if (kind == "short") File.WriteAllText(file, "my city");
+        else if (kind != "missing") HostileFiles.Make(kind, file);
         using var store = Open();
         store.SetDouble("moneyAmount", 5);
 
-        var import = Task.Run(() => store.PrepareImport(file));
-        try
-        {
-            var refused = await Assert.ThrowsAsync<SaveRefusedException>(() => import.WaitAsync(TimeSpan.FromSeconds(30)));
-            Assert.Equal(reason, refused.Reason);
-        }
-        finally
-        {
-            // An import stuck reading the pipe is let go: a writer that opens and closes it ends the read.
-            if (!import.IsCompleted && kind == "pipe") await File.WriteAllBytesAsync(file, []);
-        }
+        var refused = await Assert.ThrowsAsync<SaveRefusedException>(() => HostileFiles.Within(Task.Run(() => store.PrepareImport(file)), file));
+
+        Assert.Equal(reason, refused.Reason);
         Assert.Empty(store.Backups.List());
         Assert.Empty(Directory.GetFileSystemEntries(store.Backups.FolderPath));
         Assert.Equal(5, store.GetDouble("moneyAmount"));

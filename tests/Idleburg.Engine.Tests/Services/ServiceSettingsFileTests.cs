@@ -95,15 +95,7 @@ public sealed class ServiceSettingsFileTests : IDisposable
         var pipe = Path.Combine(folder.FullName, "config.json");
         Files.HostileFiles.Pipe(pipe);
 
-        var load = Task.Run(() => Load(pipe));
-        try
-        {
-            Assert.Equal(ServiceSettings.None, await load.WaitAsync(TimeSpan.FromSeconds(30)));
-        }
-        finally
-        {
-            if (!load.IsCompleted) await File.WriteAllBytesAsync(pipe, []);
-        }
+        Assert.Equal(ServiceSettings.None, await Files.HostileFiles.Within(Task.Run(() => Load(pipe)), pipe));
 
         Assert.Contains("it is a pipe or a device, not a file", log.All[0], StringComparison.Ordinal);
         Assert.Equal(2, log.All.Count);

@@ -79,25 +79,12 @@ public class PreferencesFileTests
     {
         using var folder = new TempFolder();
         var path = folder.File("preferences.json");
-        switch (kind)
-        {
-            case "huge": HostileFiles.Sparse(path, 1536L * 1024 * 1024); break;
-            case "zeros": HostileFiles.EndlessZeros(path); break;
-            default: HostileFiles.Pipe(path); break;
-        }
+        HostileFiles.Make(kind, path);
         var log = new RecordingLog();
 
-        var load = Task.Run(() => new PreferencesFile(path, log).Load());
-        try
-        {
-            Assert.Equal(Preferences.Default, await load.WaitAsync(TimeSpan.FromSeconds(30)));
-        }
-        finally
-        {
-            if (!load.IsCompleted && kind == "pipe") await File.WriteAllBytesAsync(path, []);
-        }
+        Assert.Equal(Preferences.Default, await HostileFiles.Within(Task.Run(() => new PreferencesFile(path, log).Load()), path));
 
         Assert.Contains(said, Assert.Single(log.Lines));
-        Assert.True(kind != "huge" || new FileInfo(path).Length == 1536L * 1024 * 1024);
+        Assert.True(kind != "huge" || new FileInfo(path).Length == HostileFiles.Huge);
     }
 }

@@ -150,18 +150,10 @@ public class StatisticsFileTests
         using var run = new CityRun(Start);
         HostileFiles.Pipe(PathIn(run));
 
-        var start = Task.Run(run.Start);
-        try
-        {
-            await start.WaitAsync(TimeSpan.FromSeconds(60));
-            PlayAMinute(run);
-            Assert.Single(run.Host!.Find<CityStatistics>()!.samples);
-            Assert.Contains("kept in memory only", Assert.Single(run.Log.Lines, l => l.Contains("statistics", StringComparison.Ordinal)));
-        }
-        finally
-        {
-            // A start stuck on the pipe is let go: a writer that opens and closes it ends the read.
-            if (!start.IsCompleted) File.WriteAllBytes(PathIn(run), []);
-        }
+        await HostileFiles.Within(Task.Run(run.Start), PathIn(run));
+        PlayAMinute(run);
+
+        Assert.Single(run.Host!.Find<CityStatistics>()!.samples);
+        Assert.Contains("kept in memory only", Assert.Single(run.Log.Lines, l => l.Contains("statistics", StringComparison.Ordinal)));
     }
 }

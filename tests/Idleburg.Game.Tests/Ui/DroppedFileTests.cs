@@ -74,11 +74,10 @@ public class DroppedFileTests
     {
         Directory.CreateDirectory(folder);
         var file = Path.Combine(folder, "dropped.db");
-        switch (kind)
+        if (kind is "pipe" or "zeros" or "huge")
         {
-            case "pipe": HostileFiles.Pipe(file); return file;
-            case "zeros": HostileFiles.EndlessZeros(file); return file;
-            case "huge": HostileFiles.Sparse(file, 1536L * 1024 * 1024); return file;
+            HostileFiles.Make(kind, file);
+            return file;
         }
         using (var store = SaveStore.Open(folder, GameHostOptions.SaveIdentity, new RecordingLog())) store.SetDouble("moneyAmount", 1_000_000);
         var save = Path.Combine(folder, SaveStore.FileName);
