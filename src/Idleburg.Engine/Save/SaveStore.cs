@@ -453,15 +453,6 @@ public sealed class SaveStore : IDisposable
         return transfers.Stage(sourcePath);
     }
 
-    /// <summary>Adds a save file from elsewhere to the backups as the newest snapshot, once it passes the checks of a whole save.</summary>
-    /// <exception cref="IOException">It is not a whole save of this game or could not be copied; the message is one sentence.</exception>
-    public SaveSnapshot Import(string sourcePath)
-    {
-        using var staged = PrepareImport(sourcePath);
-        return Backups.Add(staged.Path, skipWhenUnchanged: false, out var problem)
-            ?? throw new SaveRefusedException(staged.FileName, problem!.Phrase);
-    }
-
     /// <summary>
     /// Puts an imported save in place of this one, after a checked backup of this one; it joins the backups as the newest.
     /// From then on writes are dropped (<see cref="IsReplaced"/>): start the game again.

@@ -112,7 +112,7 @@ public sealed class SaveBackupTests : IDisposable
     }
 
     [Fact]
-    public void An_exported_save_imports_and_restores_in_one_step_and_the_city_before_is_kept()
+    public void An_exported_save_imported_takes_the_saves_place_as_the_newest_backup_and_the_city_before_is_kept()
     {
         var exported = folder.File("exported/my city.db");
         using (var store = Open())
@@ -123,11 +123,10 @@ public sealed class SaveBackupTests : IDisposable
             store.SetDouble("moneyAmount", 5);
             clock.Advance(TimeSpan.FromMinutes(1));
 
-            var imported = store.Import(exported);
-            Assert.Equal(imported, store.Backups.List()[0]);
-            store.Restore(imported);
+            using (var staged = store.PrepareImport(exported)) store.Replace(staged);
 
             Assert.True(store.IsReplaced);
+            Assert.Equal(777.0, Sql.Scalar(store.Backups.List()[0].Path, "SELECT value FROM kv WHERE key = 'moneyAmount'"));
             store.SetDouble("moneyAmount", 6);
             Assert.Equal(777, store.GetDouble("moneyAmount"));
         }
@@ -149,7 +148,7 @@ public sealed class SaveBackupTests : IDisposable
         var file = folder.File("other.db");
         File.WriteAllText(file, content);
         using var store = Open();
-        var refused = Assert.Throws<SaveRefusedException>(() => store.Import(file));
+        var refused = Assert.Throws<SaveRefusedException>(() => store.PrepareImport(file));
         Assert.StartsWith("other.db cannot be used as a save: it is ", refused.Message);
         Assert.Empty(store.Backups.List());
     }
@@ -162,7 +161,7 @@ public sealed class SaveBackupTests : IDisposable
         var file = Path.Combine(other, SaveStore.FileName);
         using var ours = Open();
 
-        var refused = Assert.Throws<SaveRefusedException>(() => ours.Import(file));
+        var refused = Assert.Throws<SaveRefusedException>(() => ours.PrepareImport(file));
 
         Assert.Equal("SaveData.db cannot be used as a save: it is not a save of Test Town.", refused.Message);
         Assert.Empty(ours.Backups.List());
