@@ -30,7 +30,9 @@ public class CommandLineTests
     [Fact]
     public void The_game_stops_on_a_bad_flag_with_one_line_and_exit_code_2()
     {
-        var result = GameProcess.Run("--frames", "-1");
+        using var home = new TempFolder("idleburg-flags-");
+
+        var result = GameProcess.Run(home, "--frames", "-1");
 
         Assert.Equal(2, result.ExitCode);
         var line = Assert.Single(result.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
