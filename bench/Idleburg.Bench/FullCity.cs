@@ -1,7 +1,7 @@
 using Idleburg.Engine.Diagnostics;
 using Idleburg.Engine.Save;
 using Idleburg.Game;
-using Idleburg.Game.Authoring;
+using Idleburg.Game.City;
 using Idleburg.Game.Economy;
 
 namespace Idleburg.Bench;
@@ -53,7 +53,7 @@ internal sealed class FullCity : IDisposable
         store.SetIntList("tilesWithRoads", [.. Enumerable.Range(buildings, tiles - buildings)]);
     }
 
-    private static int LandGroupsFor(GridLayout grid, int tiles)
+    private static int LandGroupsFor(GroundGrid grid, int tiles)
     {
         var start = grid.Start.Count;
         var groups = 0;

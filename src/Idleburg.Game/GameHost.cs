@@ -3,10 +3,10 @@ using Idleburg.Engine;
 using Idleburg.Engine.Diagnostics;
 using Idleburg.Engine.Save;
 using Idleburg.Engine.Services;
-using Idleburg.Game.Authoring;
 using Idleburg.Game.Economy;
 using Idleburg.Game.Settings;
 using Idleburg.Game.Stats;
+using Idleburg.Game.Wiring;
 
 namespace Idleburg.Game;
 

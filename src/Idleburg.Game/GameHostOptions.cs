@@ -4,7 +4,7 @@ using Idleburg.Engine.Diagnostics;
 using Idleburg.Engine.Save;
 using Idleburg.Engine.Services;
 using Idleburg.Engine.Timing;
-using Idleburg.Game.Authoring;
+using Idleburg.Game.Widgets;
 
 namespace Idleburg.Game;
 

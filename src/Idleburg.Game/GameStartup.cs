@@ -1,7 +1,7 @@
 using Idleburg.Engine.Diagnostics;
 using Idleburg.Engine.Save;
 using Idleburg.Engine.Services;
-using Idleburg.Game.Authoring;
+using Idleburg.Game.City;
 using Idleburg.Game.Economy;
 using Idleburg.Game.Settings;
 using Idleburg.Game.Stats;
@@ -26,7 +26,7 @@ public sealed class GameStartup : IDisposable
     internal Log? OwnLog { get; private set; }
     internal ILog Log => Options.Log ?? OwnLog!;
     internal GameContent Content { get; private set; } = null!;
-    internal GridLayout Grid { get; private set; } = null!;
+    internal GroundGrid Grid { get; private set; } = null!;
     internal ServiceSettings Services { get; private set; } = null!;
     internal SaveStore? SaveStore { get; private set; }
     internal PreferencesFile? PreferencesFile { get; private set; }

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Idleburg.Engine;
 using Idleburg.Desktop.Interface.Icons;
+using Idleburg.Engine;
 using Idleburg.Engine.Diagnostics;
 using Raylib_cs;
 using Image = Idleburg.Engine.Image;

@@ -70,8 +70,10 @@ public sealed class BuildingCanvas : Component
         buyBtn.interactable = affordable;
     }
 
-    /// <summary>The old stage's numbers go at once; the next stage's come when its construction ends.</summary>
-    /// <summary>The clearing and the purchase are one change of the save, so the old stage is never gone without the new one bought.</summary>
+    /// <summary>
+    /// The old stage's numbers go at once; the next stage's come when its construction ends. The clearing and the
+    /// purchase are one change of the save, so the old stage is never gone without the new one bought.
+    /// </summary>
     public void Upgrade()
     {
         // Tested before the old stage is cleared: a stage the money does not cover leaves the building as it stands.

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Idleburg.Engine;
-using Idleburg.Game.Authoring;
 using Idleburg.Game.Bonus;
 using Idleburg.Game.Economy;
+using Idleburg.Game.Models;
 
 namespace Idleburg.Game.City;
 

@@ -41,11 +41,7 @@ public sealed partial class CityPanel : Component
         var atTop = AtTopLevel();
         levelReqs.SetActive(!atTop);
         maxLevelReached.SetActive(atTop);
-        Span<char> buffer = stackalloc char[LabelText.Capacity];
-        var text = new LabelText(buffer);
-        text.Append("Lvl.");
-        text.AppendInt(player.cityLevel + 1);
-        text.WriteTo(cityLevelText);
+        LabelText.WriteLevel(cityLevelText, player.cityLevel);
         if (!atTop)
         {
             UpdatePopulation();
@@ -88,10 +84,7 @@ public sealed partial class CityPanel : Component
         if (AtTopLevel()) return;
         var population = PlayerData.playerData!.cityCurrentPopulation;
         var requirement = Requirement().population;
-        Span<char> buffer = stackalloc char[LabelText.Capacity];
-        var text = new LabelText(buffer);
-        text.AppendProgress(population, requirement);
-        text.WriteTo(nextLevelPopulationText);
+        LabelText.WriteProgress(nextLevelPopulationText, population, requirement);
         if (population > 0) RequirementBar.Show(populationBar, RequirementBar.Fraction(population, requirement), barMaxWidth, barHeight);
         else RequirementBar.Clear(populationBar);
     }
@@ -140,9 +133,6 @@ public sealed partial class CityPanel : Component
         if (_value < 1) RequirementBar.Clear(_bar);
         else RequirementBar.Show(_bar, RequirementBar.Fraction(_value, _requirement), barMaxWidth, barHeight);
         _block.SetActive(true);
-        Span<char> buffer = stackalloc char[LabelText.Capacity];
-        var text = new LabelText(buffer);
-        text.AppendProgress((float)_value, _requirement);
-        text.WriteTo(_label);
+        LabelText.WriteProgress(_label, (float)_value, _requirement);
     }
 }

@@ -30,11 +30,7 @@ public sealed class CityUpgradeItem : Component
     /// <summary>The button follows the money alone: the lock and the last level are the cover's and the bar's business.</summary>
     public void UpgradePrice(double _price)
     {
-        Span<char> buffer = stackalloc char[LabelText.Capacity];
-        var text = new LabelText(buffer);
-        text.Append(Sprites.CoinTag);
-        text.AppendPrice(_price);
-        text.WriteTo(priceText);
+        LabelText.WritePrice(priceText, _price);
         upgradeBtn.interactable = PlayerData.playerData!.moneyAmount >= _price;
         saleIcon.SetActive(GameData.gameData!.discount != 1);
     }

@@ -16,6 +16,32 @@ public ref struct LabelText(Span<char> _buffer)
     private readonly Span<char> buffer = _buffer;
     private int length;
 
+    /// <summary>A money label: the coin tag and the short money format.</summary>
+    public static void WritePrice(Label _label, double _price)
+    {
+        var text = new LabelText(stackalloc char[Capacity]);
+        text.Append(Sprites.CoinTag);
+        text.AppendPrice(_price);
+        text.WriteTo(_label);
+    }
+
+    /// <summary>A requirement label, "value/requirement".</summary>
+    public static void WriteProgress(Label _label, double _value, int _requirement)
+    {
+        var text = new LabelText(stackalloc char[Capacity]);
+        text.AppendProgress(_value, _requirement);
+        text.WriteTo(_label);
+    }
+
+    /// <summary>A city level as the player counts it, from 1: "Lvl.3" for level 2.</summary>
+    public static void WriteLevel(Label _label, int _cityLevel)
+    {
+        var text = new LabelText(stackalloc char[Capacity]);
+        text.Append("Lvl.");
+        text.AppendInt(_cityLevel + 1);
+        text.WriteTo(_label);
+    }
+
     public void Append(ReadOnlySpan<char> _text)
     {
         _text.CopyTo(buffer[length..]);

@@ -50,11 +50,7 @@ public sealed class MainGui : Component
 
     public void SetMoney()
     {
-        Span<char> buffer = stackalloc char[LabelText.Capacity];
-        var text = new LabelText(buffer);
-        text.Append(Sprites.CoinTag);
-        text.AppendPrice(PlayerData.playerData!.moneyAmount);
-        text.WriteTo(moneyAmountText);
+        LabelText.WritePrice(moneyAmountText, PlayerData.playerData!.moneyAmount);
         if (ShopOpen) shopCanvas.RefreshButtons();
         if (buildCanvas is not null && buildCanvas.GameObject.ActiveSelf) buildCanvas.UpdatePrices();
     }
@@ -77,10 +73,7 @@ public sealed class MainGui : Component
     {
         var player = PlayerData.playerData!;
         var requirement = Requirement().population;
-        Span<char> buffer = stackalloc char[LabelText.Capacity];
-        var text = new LabelText(buffer);
-        text.AppendProgress(player.cityCurrentPopulation, requirement);
-        text.WriteTo(populationText);
+        LabelText.WriteProgress(populationText, player.cityCurrentPopulation, requirement);
         if (player.cityMaxPopulation < 1)
         {
             RequirementBar.Clear(populationBar);
@@ -143,11 +136,7 @@ public sealed class MainGui : Component
     /// <summary>The level as the player counts it, from 1.</summary>
     public void SetCityLevel()
     {
-        Span<char> buffer = stackalloc char[LabelText.Capacity];
-        var text = new LabelText(buffer);
-        text.Append("Lvl.");
-        text.AppendInt(PlayerData.playerData!.cityLevel + 1);
-        text.WriteTo(cityLevelText);
+        LabelText.WriteLevel(cityLevelText, PlayerData.playerData!.cityLevel);
     }
 
     /// <summary>The four requirement rows against the current level's entry, which changes at every level-up.</summary>
@@ -216,10 +205,7 @@ public sealed class MainGui : Component
 
     private void SetPoints(int _value, int _requirement, Label _label, UiRect _bar)
     {
-        Span<char> buffer = stackalloc char[LabelText.Capacity];
-        var text = new LabelText(buffer);
-        text.AppendProgress((float)_value, _requirement);
-        text.WriteTo(_label);
+        LabelText.WriteProgress(_label, (float)_value, _requirement);
         if (_value < 1) RequirementBar.Clear(_bar);
         else RequirementBar.Show(_bar, RequirementBar.Fraction(_value, _requirement), smallProgressBarWith, SmallBarHeight);
     }

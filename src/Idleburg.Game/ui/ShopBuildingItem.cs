@@ -99,11 +99,7 @@ public sealed class ShopBuildingItem : Component
         var player = PlayerData.playerData!;
         var price = (double)(buildingObject.price * MathF.Pow(1.06f, (float)player.totalBuildingsBuilt)
             / MathF.Pow(1.1f, (float)player.buildingCost) / (float)GameData.gameData!.discount);
-        Span<char> buffer = stackalloc char[LabelText.Capacity];
-        var text = new LabelText(buffer);
-        text.Append(Sprites.CoinTag);
-        text.AppendPrice(price);
-        text.WriteTo(priceText);
+        LabelText.WritePrice(priceText, price);
         return price;
     }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Idleburg.Desktop.Window;
 using Idleburg.Engine;
-using Idleburg.Game.Authoring;
+using Idleburg.Game.Widgets;
 
 namespace Idleburg.Desktop.Tests.Window;
 

@@ -1,7 +1,7 @@
 using Idleburg.Engine;
 using Idleburg.Engine.Services;
 using Idleburg.Game.Ads;
-using Idleburg.Game.Tests.Input;
+using Idleburg.Game.Tests.City;
 using Idleburg.Game.Tests.Ui;
 using Idleburg.Game.Ui;
 
@@ -13,7 +13,7 @@ public class AdvertOverlayTests
     [Theory]
     [InlineData("shop")]
     [InlineData("city panel")]
-    public void The_banner_shows_while_the_shop_or_the_city_panel_is_open_and_goes_when_it_closes(string panel)
+    public void TheBannerShowsWhileTheShopOrTheCityPanelIsOpenAndGoesWhenItCloses(string panel)
     {
         using var city = new TapCity();
         var service = (SimulatedAdService)city.Host.Find<ADManager>()!.adService;
@@ -40,7 +40,7 @@ public class AdvertOverlayTests
     }
 
     [Fact]
-    public void An_interstitial_covers_every_panel_holds_the_city_and_its_taps_and_closes_only_after_three_seconds()
+    public void AnInterstitialCoversEveryPanelHoldsTheCityAndItsTapsAndClosesOnlyAfterThreeSeconds()
     {
         using var city = new TapCity();
         var manager = city.Host.Find<ADManager>()!;
@@ -86,7 +86,7 @@ public class AdvertOverlayTests
     [Theory]
     [InlineData(5f, false)]
     [InlineData(15.2f, true)]
-    public void A_video_closed_before_its_end_pays_nothing_and_one_played_to_the_end_pays_and_goes_by_itself(float watched, bool paid)
+    public void AVideoClosedBeforeItsEndPaysNothingAndOnePlayedToTheEndPaysAndGoesByItself(float watched, bool paid)
     {
         using var city = new TapCity();
         var manager = city.Host.Find<ADManager>()!;

@@ -8,7 +8,7 @@ public class AnalyticsRecordTests
     private const string Time = "2025-06-01T10:00:00.000Z";
 
     [Fact]
-    public void A_short_game_writes_each_event_with_its_parameters_in_order_as_one_line()
+    public void AShortGameWritesEachEventWithItsParametersInOrderAsOneLine()
     {
         using var game = new AdGame(task: 3, run =>
         {
@@ -49,7 +49,7 @@ public class AnalyticsRecordTests
     [Theory]
     [InlineData(Key, false)]
     [InlineData(null, true)]
-    public void Without_a_key_or_with_the_players_switch_off_nothing_is_written(string? key, bool allowed)
+    public void WithoutAKeyOrWithThePlayersSwitchOffNothingIsWritten(string? key, bool allowed)
     {
         using var game = new AdGame(task: 3, run =>
         {

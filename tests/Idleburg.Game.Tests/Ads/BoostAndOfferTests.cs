@@ -6,7 +6,7 @@ namespace Idleburg.Game.Tests.Ads;
 public class BoostAndOfferTests
 {
     [Fact]
-    public void A_speed_boost_counts_down_from_three_minutes_in_whole_seconds_and_ends_at_zero()
+    public void ASpeedBoostCountsDownFromThreeMinutesInWholeSecondsAndEndsAtZero()
     {
         using var game = new AdGame(task: 0);
         var timer = game.Offers.SpeedUpTimer;
@@ -44,7 +44,7 @@ public class BoostAndOfferTests
     [InlineData(0.4f, "00:00")]
     [InlineData(-0.02f, "00:00")]
     [InlineData(-61f, "00:00")]
-    public void The_countdown_shows_the_rounded_seconds_left_as_minutes_and_seconds(float secondsLeft, string shown)
+    public void TheCountdownShowsTheRoundedSecondsLeftAsMinutesAndSeconds(float secondsLeft, string shown)
     {
         Span<char> buffer = stackalloc char[16];
         var length = Game.Ads.BoostCountdown.Format(secondsLeft, buffer);
@@ -52,7 +52,7 @@ public class BoostAndOfferTests
     }
 
     [Fact]
-    public void A_sale_halves_the_prices_for_two_minutes_then_the_next_is_offered_for_three()
+    public void ASaleHalvesThePricesForTwoMinutesThenTheNextIsOfferedForThree()
     {
         using var game = new AdGame(task: 0);
         Assert.Equal("3min", game.Offers.SpeedUpOffer.text);
@@ -72,7 +72,7 @@ public class BoostAndOfferTests
     [Theory]
     [InlineData(6, false)]
     [InlineData(7, true)]
-    public void The_offers_stay_hidden_until_a_video_has_loaded_and_the_block_until_the_eighth_task(int task, bool blockShown)
+    public void TheOffersStayHiddenUntilAVideoHasLoadedAndTheBlockUntilTheEighthTask(int task, bool blockShown)
     {
         using var game = new AdGame(task);
         Assert.False(game.Offers.Block.ActiveSelf);
@@ -93,7 +93,7 @@ public class BoostAndOfferTests
     }
 
     [Fact]
-    public void The_service_starts_with_the_key_and_units_of_the_settings()
+    public void TheServiceStartsWithTheKeyAndUnitsOfTheSettings()
     {
         const string Key = "k7N2-q_Pd9xZbR4mWcY8vT1sLh6jF3gA0eUoKiBn5rMpVwXyQzCtDfGhJlSaEu-_HIO7bN9mK2pR4sT6vW8xZ0";
         using var game = new AdGame(task: 0, run =>

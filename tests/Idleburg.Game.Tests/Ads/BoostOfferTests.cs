@@ -3,7 +3,6 @@ using Idleburg.Engine;
 using Idleburg.Engine.Services;
 using Idleburg.Game.City;
 using Idleburg.Game.Economy;
-using Idleburg.Game.Tests.Input;
 using Idleburg.Game.Tests.Ui;
 using Idleburg.Game.Ui;
 

@@ -6,7 +6,7 @@ namespace Idleburg.Game.Tests.Ads;
 public class InterstitialTests
 {
     [Fact]
-    public void Before_the_fourth_task_no_interstitial_falls_due_however_long_the_play()
+    public void BeforeTheFourthTaskNoInterstitialFallsDueHoweverLongThePlay()
     {
         using var game = new AdGame(task: 2).Loaded();
 
@@ -18,7 +18,7 @@ public class InterstitialTests
     }
 
     [Fact]
-    public void From_the_fourth_task_one_falls_due_every_three_minutes_of_play_counted_from_when_the_last_was_dismissed()
+    public void FromTheFourthTaskOneFallsDueEveryThreeMinutesOfPlayCountedFromWhenTheLastWasDismissed()
     {
         using var game = new AdGame(task: 3).Loaded();
 
@@ -46,7 +46,7 @@ public class InterstitialTests
     [InlineData("shop")]
     [InlineData("city panel")]
     [InlineData("level-up pop-up")]
-    public void One_that_falls_due_while_the_shop_or_city_panel_is_open_waits_for_the_first_tick_after_it_closes_but_a_pop_up_holds_nothing_back(string open)
+    public void OneThatFallsDueWhileTheShopOrCityPanelIsOpenWaitsForTheFirstTickAfterItClosesButAPopUpHoldsNothingBack(string open)
     {
         using var game = new AdGame(task: 3).Loaded();
         game.Host.RunSeconds(170);
@@ -81,7 +81,7 @@ public class InterstitialTests
     }
 
     [Fact]
-    public void When_none_is_ready_the_next_attempt_comes_thirty_seconds_later_and_each_is_logged()
+    public void WhenNoneIsReadyTheNextAttemptComesThirtySecondsLaterAndEachIsLogged()
     {
         using var game = new AdGame(task: 3);
 
@@ -101,7 +101,7 @@ public class InterstitialTests
     [Theory]
     [InlineData(AdKind.Interstitial)]
     [InlineData(AdKind.Rewarded)]
-    public void A_failed_load_is_tried_again_every_three_seconds_without_end(AdKind unit)
+    public void AFailedLoadIsTriedAgainEveryThreeSecondsWithoutEnd(AdKind unit)
     {
         using var game = new AdGame(task: 0);
         var requests = game.Ads.LoadRequests[unit];
@@ -125,7 +125,7 @@ public class InterstitialTests
     [Theory]
     [InlineData(AdKind.Interstitial)]
     [InlineData(AdKind.Rewarded)]
-    public void An_advert_that_fails_to_display_gives_the_audio_back_and_loads_anew(AdKind unit)
+    public void AnAdvertThatFailsToDisplayGivesTheAudioBackAndLoadsAnew(AdKind unit)
     {
         using var game = new AdGame(task: 3).Loaded();
         if (unit == AdKind.Rewarded) game.Manager.ShowRewardedVideo();
@@ -142,7 +142,7 @@ public class InterstitialTests
     [Theory]
     [InlineData(false, 0)]
     [InlineData(true, 180)]
-    public void An_interstitial_that_falls_due_during_a_video_waits_for_it_and_a_paid_video_sets_its_clock_back(bool playedToEnd, int secondsAfter)
+    public void AnInterstitialThatFallsDueDuringAVideoWaitsForItAndAPaidVideoSetsItsClockBack(bool playedToEnd, int secondsAfter)
     {
         using var game = new AdGame(task: 3).Loaded();
         game.Host.RunSeconds(170);

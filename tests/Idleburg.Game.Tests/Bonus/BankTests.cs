@@ -3,7 +3,6 @@ using System.Numerics;
 using Idleburg.Game.Bonus;
 using Idleburg.Game.Economy;
 using Idleburg.Game.Tests.City;
-using Idleburg.Game.Tests.Input;
 
 namespace Idleburg.Game.Tests.Bonus;
 
@@ -121,7 +120,7 @@ public class BankTests
     }
 
     [Fact]
-    public void After_a_restart_a_finished_bank_drops_its_coin_40_seconds_in_again_and_its_old_coin_is_not_kept()
+    public void AfterARestartAFinishedBankDropsItsCoin40SecondsInAgainAndItsOldCoinIsNotKept()
     {
         using var city = new TapCity();
         Build(city);

@@ -1,6 +1,5 @@
 using Idleburg.Game.Bonus;
 using Idleburg.Game.Tests.City;
-using Idleburg.Game.Tests.Input;
 
 namespace Idleburg.Game.Tests.Bonus;
 
@@ -8,7 +7,7 @@ namespace Idleburg.Game.Tests.Bonus;
 public class BonusLifetimeTests
 {
     [Fact]
-    public void After_many_planes_caught_or_flown_off_and_coins_picked_up_the_scene_holds_what_it_held_before()
+    public void AfterManyPlanesCaughtOrFlownOffAndCoinsPickedUpTheSceneHoldsWhatItHeldBefore()
     {
         using var city = new TapCity();
         city.Player.moneyAmount = 1e9;

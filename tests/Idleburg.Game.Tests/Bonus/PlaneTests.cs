@@ -1,10 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using Idleburg.Engine;
-using Idleburg.Game.Authoring;
 using Idleburg.Game.Bonus;
 using Idleburg.Game.Economy;
-using Idleburg.Game.Tests.Input;
+using Idleburg.Game.Models;
 
 namespace Idleburg.Game.Tests.Bonus;
 

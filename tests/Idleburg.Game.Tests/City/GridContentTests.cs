@@ -1,6 +1,7 @@
 using System.Numerics;
-using Idleburg.Game.Authoring;
+using Idleburg.Game.City;
 using Idleburg.Game.Economy;
+using Idleburg.Game.Models;
 
 namespace Idleburg.Game.Tests.City;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Idleburg.Engine;
-using Idleburg.Game.Authoring;
+using Idleburg.Game.Models;
+using Idleburg.Game.Widgets;
 
 namespace Idleburg.Game.Tests.City;
 

@@ -1,3 +1,4 @@
+using Idleburg.Game.City;
 using Idleburg.Game.Economy;
 
 namespace Idleburg.Game.Tests.Economy;

@@ -1,6 +1,5 @@
 using Idleburg.Game.City;
 using Idleburg.Game.Tests.City;
-using Idleburg.Game.Tests.Input;
 using Idleburg.Game.Ui;
 
 namespace Idleburg.Game.Tests.Economy;

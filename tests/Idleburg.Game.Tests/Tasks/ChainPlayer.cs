@@ -4,7 +4,7 @@ using Idleburg.Game.City;
 using Idleburg.Game.Economy;
 using Idleburg.Game.Tasks;
 using Idleburg.Game.Tests.Ads;
-using Idleburg.Game.Tests.Input;
+using Idleburg.Game.Tests.City;
 using Idleburg.Game.Tests.Ui;
 using Idleburg.Game.Ui;
 

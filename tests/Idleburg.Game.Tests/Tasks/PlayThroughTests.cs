@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using Idleburg.Game.Tests.Input;
 using Xunit.Abstractions;
 
 namespace Idleburg.Game.Tests.Tasks;

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Idleburg.Engine;
-using Idleburg.Game.Tests.Ui;
 using Idleburg.Game.Tests.City;
-using Idleburg.Game.Tests.Input;
+using Idleburg.Game.Tests.Ui;
 using Idleburg.Game.Ui;
 
 namespace Idleburg.Game.Tests.Tasks;

@@ -1,7 +1,7 @@
 using Idleburg.Engine.Save;
 using Idleburg.Game.City;
 using Idleburg.Game.Tasks;
-using Idleburg.Game.Tests.Input;
+using Idleburg.Game.Tests.City;
 
 namespace Idleburg.Game.Tests.Tasks;
 

@@ -317,7 +317,7 @@ public class CityPanelTests
     {
         using var run = new CityRun { ScreenWidth = 1280, ScreenHeight = 720 };
         run.Seed(s => s.SetDouble("moneyAmount", 500));
-        using var city = new Input.TapCity(run.Start());
+        using var city = new TapCity(run.Start());
 
         var panel = city.Host.OpenCityPanel();
         var card = city.Host.Named("CityPanel/Column/Card").GetComponent<Engine.UiRect>()!.GetScreenRect();

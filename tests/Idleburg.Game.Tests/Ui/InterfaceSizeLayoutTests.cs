@@ -45,7 +45,7 @@ public class InterfaceSizeLayoutTests
 
     [Theory]
     [MemberData(nameof(Panels))]
-    public void At_150_percent_every_control_of_the_panel_is_on_screen_in_reach_and_clear_of_the_others(int width, int height, string panel)
+    public void At150PercentEveryControlOfThePanelIsOnScreenInReachAndClearOfTheOthers(int width, int height, string panel)
     {
         using var run = new CityRun { ScreenWidth = width, ScreenHeight = height };
         var host = run.Start().PastTheFirstLaunch().Host!;

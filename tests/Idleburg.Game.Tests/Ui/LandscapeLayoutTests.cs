@@ -1,6 +1,6 @@
 using Idleburg.Engine;
-using Idleburg.Game.Authoring;
-using Idleburg.Game.Tests.Input;
+using Idleburg.Game.Tests.City;
+using Idleburg.Game.Widgets;
 
 namespace Idleburg.Game.Tests.Ui;
 

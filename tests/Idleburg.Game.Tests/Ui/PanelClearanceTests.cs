@@ -3,7 +3,7 @@ using Idleburg.Engine;
 using Idleburg.Engine.Services;
 using Idleburg.Game.Ads;
 using Idleburg.Game.Tests.Ads;
-using Idleburg.Game.Tests.Input;
+using Idleburg.Game.Tests.City;
 
 namespace Idleburg.Game.Tests.Ui;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Idleburg.Game.Tests.Input;
 using Idleburg.Game.Ui;
 
 namespace Idleburg.Game.Tests.Ui;

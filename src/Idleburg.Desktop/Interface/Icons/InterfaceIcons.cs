@@ -1,5 +1,5 @@
 using Idleburg.Engine;
-using Idleburg.Game.Authoring;
+using Idleburg.Game.Widgets;
 
 namespace Idleburg.Desktop.Interface.Icons;
 
@@ -13,7 +13,6 @@ internal static class InterfaceIcons
     private static readonly Rgba Ink = Palette.Ink;
     private static readonly Rgba SoftInk = Palette.SoftInk;
     private static readonly Rgba PersonBlue = Palette.PopulationFill;
-    private static readonly Rgba PersonDeep = Rgba.Hex("#2177c7");
     private static readonly Rgba OfficeViolet = Palette.OfficesFill;
     private static readonly Rgba OfficeDeep = Rgba.Hex("#5b4bc4");
     private static readonly Rgba Pane = Rgba.Hex("#e8f4ff");

@@ -1,5 +1,5 @@
 using Idleburg.Engine;
-using Idleburg.Game.Authoring;
+using Idleburg.Game.Widgets;
 
 namespace Idleburg.Desktop.Interface.Icons;
 

@@ -1,0 +1,20 @@
+using System.Numerics;
+using Idleburg.Engine;
+using Idleburg.Game.City;
+
+namespace Idleburg.Game.Layouts;
+
+/// <summary>The remove panel: one red button on a small card.</summary>
+internal static class RemovePanelLayout
+{
+    private static readonly TilePanelShape Shape = new()
+    {
+        CanvasSize = new Vector2(240, 240),
+        Lift = 11f,
+        CardSize = new Vector2(230, 220),
+    };
+
+    public static RemoveCanvas Build(Transform _parent, Quaternion _cameraRotation) =>
+        TilePanelFrame.Build<RemoveCanvas>(_parent, "Remove Panel", Shape, _cameraRotation,
+            (_remove, _buttons, _) => TilePanelFrame.RemoveButton(_buttons, Vector2.Zero, _remove.ClearTile));
+}

@@ -1,6 +1,0 @@
-using Idleburg.Engine.Services;
-
-namespace Idleburg.Game.Authoring;
-
-/// <summary>The platform's services the scene is wired to: the adverts and analytics.</summary>
-public sealed record PlatformServices(IAdService Ads, IAnalyticsReporter Analytics);
