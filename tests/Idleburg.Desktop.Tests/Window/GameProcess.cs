@@ -14,8 +14,11 @@ namespace Idleburg.Desktop.Tests.Window;
 /// </summary>
 internal sealed class GameProcess : IDisposable
 {
-    /// <summary>More pixels than a stray one at an edge; a caret has a few dozen.</summary>
+    /// <summary>More pixels than a stray one at an edge.</summary>
     private const int ChangedPixels = 10;
+
+    /// <summary>A held button is drawn at 78 % of its colour, a button under the pointer a little lighter than it is.</summary>
+    private const double PressedShade = 0.9;
 
     private readonly Process process;
     private readonly StringBuilder errors = new();
@@ -102,15 +105,33 @@ internal sealed class GameProcess : IDisposable
     public void Click(Vector2 at) => XDo.Run(["mousemove", "--window", WindowId, .. XDo.Point(at), "mousedown", "1", "sleep", "0.1", "mouseup", "1"]);
 
     /// <summary>
-    /// Clicks the point and waits until the area shows something else than it did before the click: a panel that
-    /// opened over it, or the caret of a field that took the keyboard. What the click opened is then there to be
-    /// clicked in turn.
+    /// Clicks a button of the interface: the pointer onto its middle and the mouse button pressed, and held until the
+    /// game shows the button pressed (a button darkens while it is held), then let go. The game has had the press
+    /// before it gets the release, however slowly it draws; the caller waits for what the click does.
     /// </summary>
-    public void ClickUntilChanged(Vector2 at, Rect area, string what)
+    public void ClickButton(Rect button) => PressAndLetGo(button);
+
+    /// <summary>
+    /// Clicks the button and waits until the area, which the button does not overlap (so that its own look while
+    /// pressed does not count), shows something else than it did before: a panel that the click opened over it.
+    /// </summary>
+    public void ClickButtonUntilChanged(Rect button, Rect area, string what)
     {
+        var overlap = button.Intersect(area);
+        Assert.True(overlap.Width <= 0 || overlap.Height <= 0, $"the button at {button} overlaps {area}, where the click's effect is watched");
         var before = Look();
-        Click(at);
-        Wait.Until(() => before.Differing(Look(), area) >= ChangedPixels, $"{what}: nothing changed in {area} after the click at {at}");
+        ClickButton(button);
+        Wait.Until(() => before.Differing(Look(), area) >= ChangedPixels, $"{what}: nothing changed in {area} after the click on the button at {button}");
+    }
+
+    /// <summary>
+    /// Clicks a text field and waits until it no longer shows pressed: the game has had the release, which gives the
+    /// field the keyboard in that same frame.
+    /// </summary>
+    public void ClickField(Rect field)
+    {
+        var normal = PressAndLetGo(field);
+        Wait.Until(() => Look().Brightness(Middle(field)) >= PressedShade * normal, $"the field at {field} still shows pressed");
     }
 
     /// <summary>Keys on the keyboard, which go to the focused window, the game's: an xdotool "key" or "type" command and its arguments.</summary>
@@ -146,6 +167,26 @@ internal sealed class GameProcess : IDisposable
     }
 
     private string WindowId => window.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The press and release of <see cref="ClickButton"/>; returns how bright the button was before.</summary>
+    private double PressAndLetGo(Rect button)
+    {
+        var face = Middle(button);
+        var normal = Look().Brightness(face);
+        XDo.Run(["mousemove", "--window", WindowId, .. XDo.Point(button.Center), "mousedown", "1"]);
+        try
+        {
+            Wait.Until(() => Look().Brightness(face) < PressedShade * normal, $"the button at {button} does not show pressed");
+        }
+        finally
+        {
+            XDo.Run("mouseup", "1");
+        }
+        return normal;
+    }
+
+    /// <summary>The middle half of a button, clear of its rounded corners and of what lies around it.</summary>
+    private static Rect Middle(Rect button) => new(button.X + button.Width / 4, button.Y + button.Height / 4, button.Width / 2, button.Height / 2);
 
     private static ProcessStartInfo Setup(TempFolder home, string[] args, string? display)
     {

@@ -19,6 +19,9 @@ public class PointerTests
     private static readonly Vector3 EmptyTile = new(5, 0, -25);
     private static readonly Rgba RoadBlue = Rgba.Hex("#3d8fe0");
 
+    /// <summary>How far inside and outside a button's edges its look is checked.</summary>
+    private const float EdgeMargin = 2.5f;
+
     [WindowDriverTheory]
     [InlineData(540, 960)]
     [InlineData(1280, 720)]
@@ -68,8 +71,8 @@ public class PointerTests
             game.Click(tile);
             // The build panel opens over the tile and the camera glides to frame it: the button is pressed once it shows where it comes to rest.
             Wait.Until(() => RoadButtonRests(game.Look(), road), "the road button does not come to rest where the build panel brings it");
-            game.Click(road.Center);
-            Wait.Until(() => !Blue(game.Look(), road.Center), "the build panel stays open after the road button");
+            game.ClickButton(road);
+            Wait.Until(() => !BuildPanelShows(game.Look(), road), "the build panel stays open after the road button");
             game.Close();
             var result = game.WaitForExit();
             Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
@@ -104,16 +107,18 @@ public class PointerTests
     }
 
     /// <summary>The road button's edges show where its rectangle says, to a pixel or two: the button no longer moves.</summary>
-    private static bool RoadButtonRests(WindowCapture shown, Rect road)
-    {
-        const float Margin = 2.5f;
-        var (x, y) = (road.Center.X, road.Center.Y);
-        Vector2[] inside = [new(road.X + Margin, y), new(road.XMax - Margin, y), new(x, road.Y + Margin), new(x, road.YMax - Margin)];
-        Vector2[] outside = [new(road.X - Margin, y), new(road.XMax + Margin, y), new(x, road.Y - Margin), new(x, road.YMax + Margin)];
-        return inside.All(at => Blue(shown, at)) && !outside.Any(at => Blue(shown, at));
-    }
+    private static bool RoadButtonRests(WindowCapture shown, Rect road) =>
+        Inside(road).All(at => Distance(shown[(int)at.X, (int)at.Y], RoadBlue) < 40) && !Outside(road).Any(at => Distance(shown[(int)at.X, (int)at.Y], RoadBlue) < 40);
 
-    private static bool Blue(WindowCapture shown, Vector2 at) => Distance(shown[(int)at.X, (int)at.Y], RoadBlue) < 40;
+    /// <summary>The road button, in any of its looks (blue, lighter under the pointer, darker held), or the panel's white around it.</summary>
+    private static bool BuildPanelShows(WindowCapture shown, Rect road) =>
+        Inside(road).Any(at => shown[(int)at.X, (int)at.Y] is var (r, g, b) && b > r + 60) || Outside(road).Any(at => shown[(int)at.X, (int)at.Y] is var (r, g, b) && r + g + b > 700);
+
+    private static Vector2[] Inside(Rect road) =>
+        [new(road.X + EdgeMargin, road.Center.Y), new(road.XMax - EdgeMargin, road.Center.Y), new(road.Center.X, road.Y + EdgeMargin), new(road.Center.X, road.YMax - EdgeMargin)];
+
+    private static Vector2[] Outside(Rect road) =>
+        [new(road.X - EdgeMargin, road.Center.Y), new(road.XMax + EdgeMargin, road.Center.Y), new(road.Center.X, road.Y - EdgeMargin), new(road.Center.X, road.YMax + EdgeMargin)];
 
     private static Tile TileAt(GameHost host, Vector3 position)
     {

@@ -20,8 +20,8 @@ public class SettingsWindowTests
         var preferences = Path.Combine(GameProcess.ConfigFolder(home), PreferencesFile.FileName);
 
         using var game = Play(home, save);
-        game.ClickUntilChanged(gear.Center, soundSwitch, "the gear does not open the settings");
-        game.Click(soundSwitch.Center);
+        game.ClickButtonUntilChanged(gear, soundSwitch, "the gear does not open the settings");
+        game.ClickButton(soundSwitch);
         Preferences? read = null;
         Wait.Until(() => (read = ReadPreferences(preferences)) is { SoundEffects: false }, () => $"the preferences file holds no sound switched off: {read}");
         Close(game);
@@ -37,10 +37,9 @@ public class SettingsWindowTests
         var exports = Path.Combine(save, "exports");
 
         using var game = Play(home, save);
-        game.ClickUntilChanged(gear.Center, savesButton, "the gear does not open the settings");
-        game.ClickUntilChanged(savesButton.Center, nameField, "the saves button does not open your saves");
-        // The field shows its caret once it has the keyboard.
-        game.ClickUntilChanged(nameField.Center, nameField, "the name field does not take the keyboard");
+        game.ClickButtonUntilChanged(gear, savesButton, "the gear does not open the settings");
+        game.ClickButtonUntilChanged(savesButton, nameField, "the saves button does not open your saves");
+        game.ClickField(nameField);
         // Keys at a typist's pace, so the game's per-frame queue of keys never fills.
         game.Keys("key", "--repeat", "40", "--delay", "20", "BackSpace");
         game.Keys("type", "--delay", "60", "Town hall 2");

@@ -61,6 +61,20 @@ internal sealed class WindowCapture
         return Math.Abs(p.r - q.r) > Shade || Math.Abs(p.g - q.g) > Shade || Math.Abs(p.b - q.b) > Shade;
     });
 
+    /// <summary>The mean of the three channels over the area, 0 (black) to 255 (white).</summary>
+    public double Brightness(Rect area)
+    {
+        var (sum, count) = (0L, 0L);
+        Count(area, (x, y) =>
+        {
+            var (r, g, b) = this[x, y];
+            sum += r + g + b;
+            count++;
+            return true;
+        });
+        return count == 0 ? 0 : sum / (3.0 * count);
+    }
+
     /// <summary>The window's pixels as the display has them now.</summary>
     public static WindowCapture Take(long window)
     {
