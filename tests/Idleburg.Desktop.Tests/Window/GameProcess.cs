@@ -99,8 +99,9 @@ internal sealed class GameProcess : IDisposable
     public WindowCapture Look() => WindowCapture.Take(window);
 
     /// <summary>
-    /// A click as a mouse gives it: the pointer onto the point, the button pressed and let go a tenth of a second
-    /// later, as long as a player's finger rests on it, so that a frame of the game falls between the two.
+    /// A tap on the city as a mouse gives it: the pointer onto the point, the button pressed and let go a tenth of a
+    /// second later, as long as a player's finger rests on it. A tap on the city is a press and release less than 0.2 s
+    /// apart, so this one cannot wait for the game to show the press; frames of the game fall between the two.
     /// </summary>
     public void Click(Vector2 at) => XDo.Run(["mousemove", "--window", WindowId, .. XDo.Point(at), "mousedown", "1", "sleep", "0.1", "mouseup", "1"]);
 
