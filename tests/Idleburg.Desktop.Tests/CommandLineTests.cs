@@ -38,4 +38,15 @@ public class CommandLineTests
         var line = Assert.Single(result.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.StartsWith("Idleburg: --frames needs a whole number", line);
     }
+
+    [Fact]
+    public void The_version_flag_prints_the_version_every_assembly_of_the_build_carries()
+    {
+        using var home = new TempFolder("idleburg-version-");
+
+        var result = GameProcess.Run(home, "--version");
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.Equal($"Idleburg {typeof(CommandLineTests).Assembly.GetName().Version!.ToString(3)}", result.Output.Trim());
+    }
 }

@@ -43,7 +43,7 @@ internal sealed class TapCity : IDisposable
         Host.Tap(at);
     }
 
-    public void Tap(Button button) => Host.Tap(Centre(button));
+    public void Tap(Button button) => Host.Tap(button);
 
     /// <summary>A press, one frame, then a release elsewhere after a frame of the given length.</summary>
     public void Press(Vector2 down, Vector2 up, float seconds)
@@ -53,8 +53,6 @@ internal sealed class TapCity : IDisposable
         Host.PointerUp(up);
         Host.Frame(seconds);
     }
-
-    public static Vector2 Centre(Component widget) => widget.GetComponent<Image>()!.GetScreenRect().Center;
 
     /// <summary>The tile the world shows under a screen point, as the tap's ray finds it.</summary>
     public Tile? TileUnder(Vector2 screen)

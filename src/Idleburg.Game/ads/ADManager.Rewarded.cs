@@ -1,5 +1,6 @@
 using Idleburg.Engine.Services;
 using Idleburg.Game.Economy;
+using Idleburg.Game.Tasks;
 
 namespace Idleburg.Game.Ads;
 
@@ -45,7 +46,7 @@ public sealed partial class ADManager
 
     private void OnRewardedAdLoadedEvent(string adUnitId)
     {
-        if (PlayerData.playerData!.currentTask >= OfferBlockTask) RVBlock.SetActive(true);
+        if (PlayerData.playerData!.currentTask >= TaskManager.RewardedOffersTask) RVBlock.SetActive(true);
         addMoneyBtn.SetActive(true);
     }
 

@@ -15,7 +15,6 @@ namespace Idleburg.Game.Ads;
 public sealed partial class ADManager : Component
 {
     private const int FirstAdvertTask = 3;
-    private const int OfferBlockTask = 7;
     private const float RetrySeconds = 3f;
 
     public GameController gameController = null!;

@@ -15,7 +15,7 @@ public sealed class ConstructionController : Component
     {
         var player = PlayerData.playerData!;
         var built = player.totalRoadsBuilt;
-        var price = MathF.Pow(1.02f, built) * 10f * (built + 1) / MathF.Pow(1.1f, player.roadsCost) / GameData.gameData!.discount;
+        var price = MathF.Pow(1.02f, built) * 10f * (built + 1) / player.EffectOf(UpgradeTracks.RoadsCost) / GameData.gameData!.discount;
         return price;
     }
 

@@ -1,3 +1,5 @@
+using Idleburg.Game.Tasks;
+
 namespace Idleburg.Game.Economy;
 
 /// <summary>
@@ -31,22 +33,7 @@ public sealed partial class PlayerData
         taskManager.SetAmount(currentTaskAmount);
         taskManager.RefreshTask(false);
 
-        moversSpeed = ReadCount(nameof(moversSpeed));
-        privateTax = ReadCount(nameof(privateTax));
-        corporateTax = ReadCount(nameof(corporateTax));
-        buildingSpeed = ReadCount(nameof(buildingSpeed));
-        buildingCost = ReadCount(nameof(buildingCost));
-        landTax = ReadCount(nameof(landTax));
-        roadsCost = ReadCount(nameof(roadsCost));
-        morePower = ReadCount(nameof(morePower));
-        offlineEarnings = ReadCount(nameof(offlineEarnings));
-        infrastructureTax = ReadCount(nameof(infrastructureTax));
-        citySize = ReadCount(nameof(citySize));
-        deliveryPlanesFrequency = ReadCount(nameof(deliveryPlanesFrequency));
-        happinessMultiplier = ReadCount(nameof(happinessMultiplier));
-        cultureTax = ReadCount(nameof(cultureTax));
-        deliveryPlanesMultiplier = ReadCount(nameof(deliveryPlanesMultiplier));
-        banksMultiplier = ReadCount(nameof(banksMultiplier));
+        ReadUpgradeLevels();
 
         ReadTilesWithBuildings();
         tilesWithRoads = ReadIntList(nameof(tilesWithRoads));
@@ -67,7 +54,7 @@ public sealed partial class PlayerData
             SaveExitTime();
         }
         else mainGui.CloseWelcomePanel();
-        if (currentTask >= 7) adManager.ShowRVBlock();
+        if (currentTask >= TaskManager.RewardedOffersTask) adManager.ShowRVBlock();
         if (AnimatesCityBlock(currentTask)) mainGui.AnimateCityBlock(true);
     }
 

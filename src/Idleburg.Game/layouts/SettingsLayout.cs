@@ -23,6 +23,8 @@ public static class SettingsLayout
     private const float ControlRight = -56;
     private const float ControlHeight = 88;
     private const float MenuButtonSize = 120;
+    private const float NoteHeight = 40;
+    private const float NoteSize = 34;
 
     /// <summary>
     /// In a wide window the banner lies under the city at the left, so the round buttons stay low at the right, below
@@ -50,16 +52,20 @@ public static class SettingsLayout
         CloseButton(card, panel.Close);
 
         panel.soundSwitch = SwitchRow(card, 0, "SoundEffects", "Sound effects", panel.SetSoundEffects);
+        panel.noAudioNote = Note(panel.soundSwitch.Transform.Parent!, 0, "No audio device found: the game runs silent.");
         panel.volumeButton = VolumeRow(card, 1, panel);
         panel.notationButtons = ChoiceRow(card, 2, "Notation", "Numbers", ["1.23qa", "1.23e15", "123.45e12"], 190, _i => panel.SetNotation((NumberNotation)_i));
         panel.fullscreenSwitch = SwitchRow(card, 3, "Fullscreen", "Fullscreen", panel.SetFullscreen);
         panel.frameRateButtons = ChoiceRow(card, 4, "FrameRate", "Frame rate", ["30", "60", "Display", "No cap"], 140, _i => panel.SetFrameRateCap((FrameRateCap)_i));
         panel.scaleText = StepperRow(card, 5, "InterfaceScale", "Interface size", panel.ChangeInterfaceScale);
         panel.analyticsSwitch = SwitchRow(card, 6, "Analytics", "Share usage statistics", panel.SetAnalytics);
+        // The last row has room below it for a whole line on where the events go.
+        panel.analyticsNote = Note(panel.analyticsSwitch.Transform.Parent!, -24, "");
 
         Action(card, "StatisticsButton", "City statistics", Palette.Accent, 344, panel.ShowStatistics);
         Action(card, "SavesButton", "Your saves", Palette.Go, 200, panel.ShowSaves);
         Action(card, "NewCityButton", "Start a new city", Palette.Alarm, 56, panel.AskForNewCity);
+        Text(card, "Version", Place.At(Bottom, new Vector2(0, 8), new Vector2(600, NoteHeight)), $"Idleburg {GameVersion.Text}", new TextStyle(NoteSize, Palette.SoftInk));
         panel.newCityConfirmation = Confirmation(root.Transform, panel);
         root.SetActive(false);
         MenuButtons(_scene, panel, statistics);
@@ -87,6 +93,11 @@ public static class SettingsLayout
         Text(row, "Label", Place.At(TopLeft, new Vector2(56, 0), new Vector2(400, RowHeight)), _caption, new TextStyle(40, Palette.Ink, HorizontalAlignment.Left));
         return row;
     }
+
+    /// <summary>A line of small print along the foot of a row, as wide as the card less its margins.</summary>
+    private static Label Note(Transform _row, float _bottom, string _text) =>
+        Text(_row, "Note", Place.At(BottomLeft, new Vector2(56, _bottom), new Vector2(CardWidth - 112, NoteHeight)), _text,
+            new TextStyle(NoteSize, Palette.SoftInk, HorizontalAlignment.Left));
 
     /// <summary>
     /// A switch: the rounded track is its button; its first child is the slider, whose fill colours the track and

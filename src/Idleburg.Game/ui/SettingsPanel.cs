@@ -12,6 +12,8 @@ public sealed class SettingsPanel : Component
 {
     private const float VolumeStep = 0.1f;
     private const int ScaleStep = 10;
+    private const string AnalyticsToFile = "Events go to a file on this computer; nothing is sent.";
+    private const string NoAnalyticsKey = "No analytics key is set: nothing is recorded or sent.";
 
     public GameSettings settings = null!;
     public CityRestart restart = null!;
@@ -20,6 +22,12 @@ public sealed class SettingsPanel : Component
     public Switch soundSwitch = null!;
     public Switch fullscreenSwitch = null!;
     public Switch analyticsSwitch = null!;
+
+    /// <summary>Shown beside the sound switch when there is no audio device to play on.</summary>
+    public Label noAudioNote = null!;
+
+    /// <summary>What the analytics switch lets the game record, and where it goes.</summary>
+    public Label analyticsNote = null!;
     public TapSpeedBtn volumeButton = null!;
     public Button[] notationButtons = [];
     public Button[] frameRateButtons = [];
@@ -45,6 +53,9 @@ public sealed class SettingsPanel : Component
         soundSwitch.SetState(chosen.SoundEffects);
         fullscreenSwitch.SetState(settings.fullscreen);
         analyticsSwitch.SetState(chosen.Analytics);
+        noAudioNote.GameObject.SetActive(!settings.soundEffects.output.HasDevice);
+        // Without a key the reporter is never activated, and the switch has nothing to let through.
+        analyticsNote.text = settings.analytics?.Configuration is null ? NoAnalyticsKey : AnalyticsToFile;
         Refresh();
     }
 

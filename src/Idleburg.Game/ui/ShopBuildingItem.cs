@@ -40,7 +40,7 @@ public sealed class ShopBuildingItem : Component
         title.text = _buildingObject.title;
         parameterAmountText.text = "+" + _buildingObject.parameterAmount;
         WritePrice();
-        timerText.text = NumberText.Format(_buildingObject.buildingTime / MathF.Pow(1.1f, (float)player.buildingSpeed), 0) + "s";
+        timerText.text = NumberText.Format(_buildingObject.buildingTime / player.GetBuildingSpeed(), 0) + "s";
         saleIcon.SetActive(GameData.gameData!.discount != 1);
         if (_buildingObject.type == BuildingType.POWER) powerBlock.SetActive(false);
         else
@@ -54,7 +54,7 @@ public sealed class ShopBuildingItem : Component
         for (var i = 0; i < parameterIcons.ChildCount; i++) parameterIcons.GetChild(i).GameObject.SetActive(false);
         // A plant yields its power raised by the power upgrade.
         if (_buildingObject.type == BuildingType.POWER)
-            parameterAmountText.text = "+" + NumberText.Format(MathF.Pow(1.1f, (float)player.morePower) * _buildingObject.parameterAmount, 0);
+            parameterAmountText.text = "+" + NumberText.Format(player.EffectOf(UpgradeTracks.MorePower) * _buildingObject.parameterAmount, 0);
         var icon = (int)_buildingObject.type;
         if (icon is >= 0 and <= 4 && icon < parameterIcons.ChildCount) parameterIcons.GetChild(icon).GameObject.SetActive(true);
     }
@@ -93,12 +93,10 @@ public sealed class ShopBuildingItem : Component
     /// <summary>The buy control's action; the control is not interactable when the building cannot be bought.</summary>
     public void Build() => buildCanvas?.BuildBuilding(buildingObject);
 
-    /// <summary>The same price that placing the building charges, in single precision and widened at the end.</summary>
+    /// <summary>Writes the price that placing the building charges.</summary>
     private double WritePrice()
     {
-        var player = PlayerData.playerData!;
-        var price = (double)(buildingObject.price * MathF.Pow(1.06f, (float)player.totalBuildingsBuilt)
-            / MathF.Pow(1.1f, (float)player.buildingCost) / (float)GameData.gameData!.discount);
+        var price = Tile.BuildingPrice(buildingObject);
         LabelText.WritePrice(priceText, price);
         return price;
     }

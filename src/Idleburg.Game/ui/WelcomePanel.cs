@@ -21,7 +21,7 @@ public sealed class WelcomePanel : Component
     {
         var player = PlayerData.playerData!;
         var clamped = Math.Clamp((float)_seconds, 0f, MaximumSecondsAway);
-        amount = player.CurrentTaxes() * (player.offlineEarnings * 180 + 180) * (clamped / MaximumSecondsAway);
+        amount = player.CurrentTaxes() * player.EffectOf(UpgradeTracks.OfflineEarnings) * (clamped / MaximumSecondsAway);
         amountText.text = Sprites.CoinTag + " " + GameHelper.gameHelper!.PriceFormat(amount);
         awayText.text = "You were away " + DurationText.Format(_seconds);
         if (amount > 0) GameObject.SetActive(true);

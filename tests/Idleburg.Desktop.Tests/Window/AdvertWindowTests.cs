@@ -40,7 +40,7 @@ public class AdvertWindowTests
         var interstitial = WindowShot.Take(window, host, folder, "interstitial");
         AssertAdvert(interstitial, onShop, card);
         host.RunSeconds(3.2f);
-        host.Tap(overlay.closeButton.GetComponent<UiRect>()!.GetScreenRect().Center);
+        host.Tap(overlay.closeButton.Centre());
         Assert.Null(manager.ShowingAd);
         var afterInterstitial = WindowShot.Take(window, host, folder, "after-interstitial");
         Assert.Equal(open[(int)onShop.X, (int)onShop.Y], afterInterstitial[(int)onShop.X, (int)onShop.Y]);
@@ -50,7 +50,7 @@ public class AdvertWindowTests
         manager.ShowRewardedVideo();
         var video = WindowShot.Take(window, host, folder, "video");
         AssertAdvert(video, onShop, card);
-        host.Tap(overlay.closeButton.GetComponent<UiRect>()!.GetScreenRect().Center);
+        host.Tap(overlay.closeButton.Centre());
         var afterVideo = WindowShot.Take(window, host, folder, "after-video");
         Assert.Equal(open[(int)onShop.X, (int)onShop.Y], afterVideo[(int)onShop.X, (int)onShop.Y]);
     }

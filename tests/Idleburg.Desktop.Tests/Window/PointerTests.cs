@@ -100,9 +100,7 @@ public class PointerTests
         host.RunSeconds(2);
         var panel = host.Find<GameController>()!.buildCanvas;
         Assert.True(panel.GameObject.ActiveSelf, "the tap did not open the build panel");
-        var buttons = new List<Button>();
-        panel.GameObject.GetComponentsInChildren(buttons);
-        var road = buttons.Single(b => b.GameObject.Name == "Road Button").GetComponent<Image>()!.GetScreenRect();
+        var road = panel.GameObject.Named<Button>("Road Button").GetComponent<Image>()!.GetScreenRect();
         return (at, road, tile.GetTileId());
     }
 

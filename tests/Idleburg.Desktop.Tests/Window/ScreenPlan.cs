@@ -24,8 +24,7 @@ internal sealed class ScreenPlan : IDisposable
     public GameHost Host { get; }
 
     /// <summary>The screen rectangle of the shown control at that path of names.</summary>
-    public Rect Control(string path) =>
-        (Host.Scene.FindPath(path) ?? throw new InvalidOperationException($"nothing at {path}")).GetComponent<UiRect>()!.GetScreenRect();
+    public Rect Control(string path) => Host.Scene.Named(path).GetComponent<UiRect>()!.GetScreenRect();
 
     /// <summary>Taps the middle of the control at that path and lets the game answer.</summary>
     public Rect Tap(string path)

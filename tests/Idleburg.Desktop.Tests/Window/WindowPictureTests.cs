@@ -258,12 +258,7 @@ public sealed class WindowPictureTests : IDisposable
     private static Vector2 TileOnScreen(GameHost host) => host.WorldToScreen(EmptyTile(host).Transform.Position);
 
     /// <summary>The middle of the shown button of that name.</summary>
-    private static Vector2 ButtonNamed(GameHost host, string name)
-    {
-        var buttons = new List<Button>();
-        for (var i = 0; i < host.Scene.RootCount; i++) host.Scene.GetRoot(i).GetComponentsInChildren(buttons);
-        return buttons.Single(b => b.GameObject.Name == name).GetComponent<UiRect>()!.GetScreenRect().Center;
-    }
+    private static Vector2 ButtonNamed(GameHost host, string name) => host.Scene.Shown<Button>(name).Centre();
 
     /// <summary>A press on the city dragged 150 pixels to the right, two frames of the drag.</summary>
     private static void Drag(GameHost host)

@@ -8,7 +8,6 @@ using Idleburg.Game.City;
 using Idleburg.Game.Economy;
 using Idleburg.Game.Sound;
 using Idleburg.Game.Tests.Ads;
-using Idleburg.Game.Tests.Ui;
 
 namespace Idleburg.Game.Tests.Bonus;
 

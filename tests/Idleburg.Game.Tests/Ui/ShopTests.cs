@@ -240,15 +240,15 @@ public class ShopTests
         using var run = new CityRun().Start().PastTheFirstLaunch();
         var host = run.Host!;
         var shop = host.OpenShop();
-        var power = host.Named("Shop/Column/ShopPanel/Section2");
+        var power = host.Scene.Named("Shop/Column/ShopPanel/Section2");
         Assert.False(power.ActiveSelf);
 
         host.TapOn("Shop/Column/ShopPanel/Tab2");
 
         Assert.True(power.ActiveSelf);
-        Assert.False(host.Named("Shop/Column/ShopPanel/Section0").ActiveSelf);
+        Assert.False(host.Scene.Named("Shop/Column/ShopPanel/Section0").ActiveSelf);
         var buy = shop.Item("wind_turbine").buyBtn;
-        var centre = buy.GetComponent<UiRect>()!.GetScreenRect().Center;
+        var centre = buy.Centre();
         var hits = new List<Graphic>();
         host.Scene.Ui.Raycast(centre, hits);
         Assert.Same(buy.GameObject, hits[0].GameObject);
