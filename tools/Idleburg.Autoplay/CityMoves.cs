@@ -102,7 +102,7 @@ internal sealed class CityMoves(GameHost host, IncomeBook book, SimulatedAdServi
     /// <summary>Taps the chest in the city, if one is in sight, and watches its video.</summary>
     public bool OpenChest()
     {
-        if (Adverts.currentChest is not { } chest || !VideoReady) return false;
+        if (Adverts.rewardChest.currentChest is not { } chest || !VideoReady) return false;
         var at = chest.lifted.Position + 2 * Vector3.UnitY;
         // A chest out of sight is left for a later look: dragging the view to it at every look would cost more play than it pays.
         if (!hand.InSight(at)) return false;

@@ -41,10 +41,13 @@ internal sealed class GameWindow : IDisposable
         var fitted = settings.OnScreens(Screens());
         if (fitted.Width != settings.Width || fitted.Height != settings.Height) Raylib.SetWindowSize(fitted.Width, fitted.Height);
         if (fitted.Position is var (x, y)) Raylib.SetWindowPosition(x, y);
-        var window = new GameWindow(fitted, clock ?? LoopClock.Real());
+        var window = new GameWindow(fitted, clock ?? LoopClock.Real()) { ClicksMissedBecause = MouseButtonEvents.Listen() };
         if (fitted.Fullscreen) ToggleFullscreen();
         return window;
     }
+
+    /// <summary>Why a press and its release within one poll of the window cannot be told apart from nothing here; none when they can.</summary>
+    public string? ClicksMissedBecause { get; private init; }
 
     public static int Width => Raylib.GetScreenWidth();
     public static int Height => Raylib.GetScreenHeight();
@@ -112,7 +115,11 @@ internal sealed class GameWindow : IDisposable
         return false;
     }
 
-    public void Dispose() => Raylib.CloseWindow();
+    public void Dispose()
+    {
+        MouseButtonEvents.Stop();
+        Raylib.CloseWindow();
+    }
 
     public static WindowActivity Activity() =>
         Raylib.IsWindowMinimized() ? WindowActivity.Minimized

@@ -5,6 +5,7 @@ using Idleburg.Game.Economy;
 namespace Idleburg.Game.City;
 
 /// <summary>The scene's one way to lay a bought road, to take a removed building's number back and to put a saved city back on its tiles.</summary>
+[OnePerScene]
 public sealed class ConstructionController : Component
 {
     public ObjectTemplate roadTileTemplate = null!;

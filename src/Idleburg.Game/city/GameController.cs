@@ -11,6 +11,7 @@ namespace Idleburg.Game.City;
 /// The scene's one owner of taps on the world and of the three tile panels; it also keeps the city's ground (the
 /// tiles in play and the land groups waiting to join), starts the platform services, and sets the airport's look.
 /// </summary>
+[OnePerScene]
 public sealed partial class GameController : Component
 {
     public Tile? activeTile;

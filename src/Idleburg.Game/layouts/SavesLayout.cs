@@ -61,6 +61,7 @@ public static class SavesLayout
     private static (GameObject root, Label text) Confirmation(Transform _panel, SavesPanel _saves)
     {
         var root = Panel(_panel, "RestoreConfirmation", Place.Fill(), Palette.Dimmer, 0).GameObject;
+        root.AddComponent<Modal>().onBack.AddListener(_saves.CancelRestore);
         var card = Panel(root.Transform, "Card", Place.At(Centre, Vector2.Zero, new Vector2(820, 620)), Rgba.White, 56).Transform;
         card.GameObject.AddComponent<CardFit>();
         Text(card, "Title", Place.At(Top, new Vector2(0, -50), new Vector2(700, 90)), "Restore this backup?", new TextStyle(60, Palette.Ink));

@@ -179,6 +179,7 @@ public static class SettingsLayout
     private static GameObject Confirmation(Transform _panel, SettingsPanel _settings)
     {
         var root = Panel(_panel, "NewCityConfirmation", Place.Fill(), Palette.Dimmer, 0).GameObject;
+        root.AddComponent<Modal>().onBack.AddListener(_settings.CancelNewCity);
         var card = Panel(root.Transform, "Card", Place.At(Centre, Vector2.Zero, new Vector2(820, 620)), Rgba.White, 56).Transform;
         card.GameObject.AddComponent<CardFit>();
         Text(card, "Title", Place.At(Top, new Vector2(0, -50), new Vector2(700, 90)), "Start a new city?", new TextStyle(60, Palette.Ink));

@@ -8,6 +8,7 @@ namespace Idleburg.Game.Stats;
 /// the charts, and counts what the save does not: planes caught, coins picked up, play time and time away.
 /// Each sample goes to the statistics file, which writes it off the main thread.
 /// </summary>
+[OnePerScene]
 public sealed class CityStatistics : Component
 {
     public const float SampleSeconds = 60;

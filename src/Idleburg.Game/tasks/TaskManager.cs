@@ -11,6 +11,7 @@ namespace Idleburg.Game.Tasks;
 /// for, and once its count reaches the target its reward, growing with the task's place in the chain, can be claimed.
 /// The player data keeps the task index and the saved count; this keeps the working copy.
 /// </summary>
+[OnePerScene]
 public sealed class TaskManager : Component
 {
     private static readonly Vector2 ShownPosition = new(30, -350);

@@ -9,7 +9,8 @@ namespace Idleburg.Game.Ui;
 /// blocks that unlock one city level at a time. It keeps nothing of its own; every redraw reads the city again.
 /// While it is open the display forwards every change to it, so its rows follow the money at every fixed tick.
 /// </summary>
-public sealed partial class CityPanel : Component
+[OnePerScene]
+public sealed partial class CityPanel : Component, IModal
 {
     public ADManager adManager = null!;
     public GameObject nextLevelPopulationBlock = null!;
@@ -96,6 +97,11 @@ public sealed partial class CityPanel : Component
         if (AtTopLevel()) return;
         UpdatePoints(PlayerData.playerData!.cityCulture, Requirement().culture, nextLevelCultureBlock, nextLevelCultureText, cultureBar);
     }
+
+    /// <summary>While the city panel is open a tap on the ground selects nothing, and no interstitial shows.</summary>
+    public bool HoldsPlay => true;
+
+    public void Back() => Close();
 
     public void Close()
     {

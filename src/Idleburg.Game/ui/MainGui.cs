@@ -12,6 +12,7 @@ namespace Idleburg.Game.Ui;
 /// redraw, which reads it back from the city and forwards the change to whichever large panel is open.
 /// The link to the tile panel may be none.
 /// </summary>
+[OnePerScene]
 public sealed class MainGui : Component
 {
     private const float BarHeight = 20;
@@ -189,8 +190,11 @@ public sealed class MainGui : Component
 
     public void ShowLastTaskPanel() => lastTaskPanel.SetActive(true);
 
-    /// <summary>Only the shop and the city panel hold back world taps and the interstitial; pop-ups do not.</summary>
-    public bool PanelsClosed() => !ShopOpen && !CityPanelOpen;
+    /// <summary>
+    /// No open panel holds back world taps and the interstitial: the shop and the city panel do, and the settings and
+    /// what they open, which cover the city; pop-ups do not.
+    /// </summary>
+    public bool PanelsClosed() => !Scene.Ui.OpenPanels.HoldsPlay;
 
     /// <summary>
     /// What the city must reach to leave its current level. At the top level there is no such entry, and the last

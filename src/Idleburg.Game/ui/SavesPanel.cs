@@ -9,7 +9,7 @@ namespace Idleburg.Game.Ui;
 /// The player's saves: the automatic backups with the city each holds, each restorable after a confirmation; an
 /// export of the save under a name the player types; an import of a save file dropped on the window; and the save folder opened in the file manager.
 /// </summary>
-public sealed class SavesPanel : Component
+public sealed class SavesPanel : Component, IModal
 {
     public CityRestart restart = null!;
     public Label statusText = null!;
@@ -35,6 +35,11 @@ public sealed class SavesPanel : Component
         nameField.Text = ExportName.Default(Scene.Clock.Now);
         ListBackups();
     }
+
+    /// <summary>It covers the city, which then shows no interstitial.</summary>
+    public bool HoldsPlay => true;
+
+    public void Back() => Close();
 
     public void Close() => GameObject.SetActive(false);
 

@@ -8,7 +8,7 @@ namespace Idleburg.Game.Ui;
 /// The settings, opened from the gear on the display. It covers the whole screen, so while it is open the city takes
 /// no taps; each control changes one choice, which is applied and written at once.
 /// </summary>
-public sealed class SettingsPanel : Component
+public sealed class SettingsPanel : Component, IModal
 {
     private const float VolumeStep = 0.1f;
     private const int ScaleStep = 10;
@@ -42,8 +42,8 @@ public sealed class SettingsPanel : Component
 
     public bool IsOpen => GameObject.ActiveSelf;
 
-    /// <summary>Whether this panel or one opened from it covers the city, which then takes no tap and shows no interstitial.</summary>
-    public bool HoldsTheCity => IsOpen || statisticsPanel.GameObject.ActiveSelf || savesPanel.IsOpen;
+    /// <summary>It covers the city, which then shows no interstitial.</summary>
+    public bool HoldsPlay => true;
 
     public void Show()
     {
@@ -58,6 +58,8 @@ public sealed class SettingsPanel : Component
         analyticsNote.text = settings.analytics?.Configuration is null ? NoAnalyticsKey : AnalyticsToFile;
         Refresh();
     }
+
+    public void Back() => Close();
 
     public void Close() => GameObject.SetActive(false);
 
@@ -92,18 +94,6 @@ public sealed class SettingsPanel : Component
     public void CancelNewCity() => newCityConfirmation.SetActive(false);
 
     public void ConfirmNewCity() => restart.NewCity();
-
-    /// <summary>The back key closes the topmost of the statistics, the saves, the confirmations and this panel; false when none is open.</summary>
-    public bool Back()
-    {
-        if (statisticsPanel.GameObject.ActiveSelf) statisticsPanel.Close();
-        else if (savesPanel.restoreConfirmation.ActiveSelf) savesPanel.CancelRestore();
-        else if (savesPanel.IsOpen) savesPanel.Close();
-        else if (!IsOpen) return false;
-        else if (newCityConfirmation.ActiveSelf) CancelNewCity();
-        else Close();
-        return true;
-    }
 
     private void Change(Preferences _preferences)
     {

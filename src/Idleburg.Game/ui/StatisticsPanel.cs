@@ -10,7 +10,7 @@ namespace Idleburg.Game.Ui;
 /// Line charts of the city's money, income, population and level over the last hour, day or week, and the
 /// running totals. It redraws when it opens, when the range changes and when a new sample comes in.
 /// </summary>
-public sealed class StatisticsPanel : Component
+public sealed class StatisticsPanel : Component, IModal
 {
     /// <summary>More points than this in a range are thinned to every n-th, which a chart of this size cannot tell apart.</summary>
     private const int MaximumPoints = 360;
@@ -47,6 +47,11 @@ public sealed class StatisticsPanel : Component
         GameObject.SetActive(true);
         Refresh();
     }
+
+    /// <summary>It covers the city, which then shows no interstitial.</summary>
+    public bool HoldsPlay => true;
+
+    public void Back() => Close();
 
     public void Close() => GameObject.SetActive(false);
 

@@ -77,7 +77,7 @@ public class AdvertOverlayTests
         Assert.False(city.Host.Scene.Named("Advert/Screen").ActiveSelf);
         Assert.Null(manager.ShowingAd);
         Assert.False(city.Host.Scene.AudioPaused);
-        Assert.Equal(0, manager.adsTimer, 2);
+        Assert.Equal(0, manager.interstitialClock.adsTimer, 2);
         Assert.True(TapCity.Shown(city.Shop));
         city.Host.RunSeconds(1);
         Assert.InRange(city.Host.Scene.Time.Now, heldAt + 0.95, heldAt + 1.1);
@@ -91,7 +91,7 @@ public class AdvertOverlayTests
         using var city = new TapCity();
         var manager = city.Host.Find<ADManager>()!;
         city.Host.RunSeconds(1.5f);
-        manager.adsTimer = 100;
+        manager.interstitialClock.adsTimer = 100;
         Assert.True(manager.IsRewardedReady());
 
         manager.ShowRewardedVideo();
@@ -108,7 +108,7 @@ public class AdvertOverlayTests
         Assert.False(screen.ActiveSelf);
         Assert.Null(manager.ShowingAd);
         Assert.False(city.Host.Scene.AudioPaused);
-        Assert.Equal(paid ? 0 : 100, manager.adsTimer, 1);
+        Assert.Equal(paid ? 0 : 100, manager.interstitialClock.adsTimer, 1);
     }
 
     [Fact]

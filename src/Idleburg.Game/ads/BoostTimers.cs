@@ -5,36 +5,55 @@ namespace Idleburg.Game.Ads;
 
 /// <summary>
 /// The two boosts a rewarded video buys: the speed boost (the city runs three times as fast) and the sale (prices
-/// halved). Each lasts longer with every use in a run, counts down on plain time and ends by itself.
+/// halved). Each lasts longer with every use in a run, counts down on plain time and ends by itself; while one runs
+/// its button hides and shows the countdown.
 /// </summary>
-public sealed partial class ADManager
+public sealed class BoostTimers(ADManager _owner)
 {
     private const int SpeedUpFactor = 3;
     private const int SaleDivisor = 2;
 
-    /// <summary>Starts the speed boost; run by the payout of its video.</summary>
+    public float speedUpTimer;
+    public int speedUpAmount;
+    public bool isSpeedUp;
+    public float saleTimer;
+    public int salesAmount;
+    public bool isSale;
+
     public void SpeedUp()
     {
         isSpeedUp = true;
         speedUpTimer = SpeedUpSeconds(speedUpAmount);
         GameData.gameData!.rvSpeedUp = SpeedUpFactor;
-        speedUpBtn.SetActive(false);
-        BoostCountdown.Write(speedUpTimerText, speedUpTimer);
+        _owner.speedUpBtn.SetActive(false);
+        BoostCountdown.Write(_owner.speedUpTimerText, speedUpTimer);
         speedUpAmount++;
-        WriteOffer(speedUpOffer, SpeedUpSeconds(speedUpAmount));
+        WriteOffer(_owner.speedUpOffer, SpeedUpSeconds(speedUpAmount));
     }
 
-    /// <summary>Starts the sale; run by the payout of its video.</summary>
     public void Sale()
     {
         isSale = true;
         saleTimer = SaleSeconds(salesAmount);
         GameData.gameData!.discount = SaleDivisor;
-        saleBtn.SetActive(false);
-        BoostCountdown.Write(saleTimerText, saleTimer);
+        _owner.saleBtn.SetActive(false);
+        BoostCountdown.Write(_owner.saleTimerText, saleTimer);
         salesAmount++;
-        WriteOffer(saleOffer, SaleSeconds(salesAmount));
-        mainGui.SetMoney();
+        WriteOffer(_owner.saleOffer, SaleSeconds(salesAmount));
+        _owner.mainGui.SetMoney();
+    }
+
+    /// <summary>The lengths of the next boosts on their buttons.</summary>
+    public void WriteOffers()
+    {
+        WriteOffer(_owner.speedUpOffer, SpeedUpSeconds(speedUpAmount));
+        WriteOffer(_owner.saleOffer, SaleSeconds(salesAmount));
+    }
+
+    public void CountDown(float _step)
+    {
+        if (isSpeedUp) CountDownSpeedUp(_step);
+        if (isSale) CountDownSale(_step);
     }
 
     /// <summary>3, 5, 7, … minutes.</summary>
@@ -46,22 +65,22 @@ public sealed partial class ADManager
     private void CountDownSpeedUp(float _step)
     {
         speedUpTimer -= _step;
-        BoostCountdown.Write(speedUpTimerText, speedUpTimer);
+        BoostCountdown.Write(_owner.speedUpTimerText, speedUpTimer);
         if (speedUpTimer > 0) return;
         GameData.gameData!.rvSpeedUp = 1;
-        speedUpBtn.SetActive(true);
+        _owner.speedUpBtn.SetActive(true);
         isSpeedUp = false;
     }
 
     private void CountDownSale(float _step)
     {
         saleTimer -= _step;
-        BoostCountdown.Write(saleTimerText, saleTimer);
+        BoostCountdown.Write(_owner.saleTimerText, saleTimer);
         if (saleTimer > 0) return;
         GameData.gameData!.discount = 1;
-        saleBtn.SetActive(true);
+        _owner.saleBtn.SetActive(true);
         isSale = false;
-        mainGui.SetMoney();
+        _owner.mainGui.SetMoney();
     }
 
     /// <summary>The length of the next boost in whole minutes, such as "3min".</summary>
