@@ -75,9 +75,9 @@ public class WindowSettingsTests
     [Fact]
     public void The_file_keeps_the_last_settings_and_a_spoilt_file_costs_one_log_line()
     {
-        var folder = Directory.CreateTempSubdirectory("idleburg-settings-").FullName;
+        using var folder = new TempFolder("idleburg-settings-");
         var lines = new StringWriter();
-        var file = new WindowSettingsFile(folder, new Log(lines));
+        var file = new WindowSettingsFile(folder.Path, new Log(lines));
         var settings = WindowSettings.Default with { Width = 640, Position = (10, 20) };
 
         Assert.Equal(WindowSettings.Default, file.Load());

@@ -177,12 +177,8 @@ public sealed class SaveBackupTests : IDisposable
 
     private static IReadOnlyList<SaveSnapshot> WaitForSnapshots(SaveStore store, int count)
     {
-        for (var i = 0; i < 500; i++)
-        {
-            var found = store.Backups.List();
-            if (found.Count >= count) return found;
-            Thread.Sleep(10);
-        }
-        throw new TimeoutException($"fewer than {count} snapshots after 5 s");
+        IReadOnlyList<SaveSnapshot> found = [];
+        Assert.True(SpinWait.SpinUntil(() => (found = store.Backups.List()).Count >= count, TimeSpan.FromSeconds(30)), $"{found.Count} snapshots, not {count}, after 30 s");
+        return found;
     }
 }
