@@ -13,6 +13,9 @@ namespace Idleburg.Desktop.Window;
 internal sealed class GameWindow : IDisposable
 {
     private readonly LoopClock clock;
+
+    /// <summary>Counts the wait for each game's first frame, a game started again in this window from its restart.</summary>
+    private readonly FirstFrameTimer firstFrame;
     private WindowSettings windowed;
 
     private GameWindow(WindowSettings settings, LoopClock clock)
@@ -20,6 +23,7 @@ internal sealed class GameWindow : IDisposable
         windowed = settings;
         this.clock = clock;
         Pace = new DrawPace(clock.Now);
+        firstFrame = new FirstFrameTimer(clock.Now, ProcessAge.Milliseconds);
     }
 
     /// <summary>
@@ -51,9 +55,6 @@ internal sealed class GameWindow : IDisposable
 
     public static int Width => Raylib.GetScreenWidth();
     public static int Height => Raylib.GetScreenHeight();
-
-    /// <summary>Counts the wait for each game's first frame, a game started again in this window from its restart.</summary>
-    private readonly FirstFrameTimer firstFrame = new(Raylib.GetTime, ProcessAge.Milliseconds);
 
     /// <summary>How often the window may draw, from when the player was last at it; kept from one run to the next.</summary>
     public DrawPace Pace { get; }

@@ -23,8 +23,8 @@ public class SavesMessagesWindowTests
     [InlineData(1280, 720)]
     public void Every_sentence_of_your_saves_and_of_the_notice_fits_its_box(int width, int height)
     {
-        var folder = Directory.CreateTempSubdirectory("idleburg-messages-").FullName;
-        var save = Path.Combine(folder, "save");
+        using var folder = new TempFolder("idleburg-messages-");
+        var save = folder.File("save");
         // A backup of yesterday and no save: the notice offers it with its date, the longest of its sentences.
         using (var before = GameHost.Start(GameHostOptions.Headless(save) with { Clock = new ManualClock(Now.AddDays(-1)) }))
         {
@@ -32,8 +32,7 @@ public class SavesMessagesWindowTests
             before.Find<Idleburg.Game.Economy.PlayerData>()!.saveStore.TakeSnapshot();
         }
         File.Delete(Path.Combine(save, SaveStore.FileName));
-        InProcessWindow.UseTestDisplay();
-        using var window = GameWindow.Open(WindowSettings.Default with { Width = width, Height = height });
+        using var window = InProcessWindow.Open(WindowSettings.Default with { Width = width, Height = height });
         using var host = GameHost.Start(GameHostOptions.Headless(save) with { Clock = new ManualClock(Now), ScreenWidth = GameWindow.Width, ScreenHeight = GameWindow.Height });
         host.Tick(2);
         using var fonts = new FontCache(host.Scene.Log);

@@ -97,14 +97,13 @@ public class WindowSettingsTests
     [InlineData("pipe", "it is a pipe or a device, not a file")]
     public async Task A_file_that_is_not_a_small_file_is_refused_unread_with_one_line_and_the_defaults(string kind, string said)
     {
-        var folder = Directory.CreateTempSubdirectory("idleburg-settings-").FullName;
-        var path = Path.Combine(folder, "window.cfg");
+        using var folder = new TempFolder("idleburg-settings-");
+        var path = folder.File("window.cfg");
         HostileFiles.Make(kind, path, 3L * 1024 * 1024 * 1024);
         var lines = new StringWriter();
 
-        Assert.Equal(WindowSettings.Default, await HostileFiles.Within(Task.Run(() => new WindowSettingsFile(folder, new Log(lines)).Load()), path));
+        Assert.Equal(WindowSettings.Default, await HostileFiles.Within(Task.Run(() => new WindowSettingsFile(folder.Path, new Log(lines)).Load()), path));
 
         Assert.Contains(said, Assert.Single(lines.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)));
-        Directory.Delete(folder, recursive: true);
     }
 }
