@@ -35,6 +35,10 @@ internal sealed class SaveCommits : IDisposable
     private sqlite3_stmt? rollback;
     private sqlite3_stmt? checkpoint;
     private long lastSnapshot;
+    private int depth;
+    private int completedDepth;
+    private bool commitNow;
+    private bool abandoned;
     private int commitsSinceCheckpoint;
     private int commitsSinceCheckpointDone;
     private int checkpointsSeen;
@@ -69,6 +73,44 @@ internal sealed class SaveCommits : IDisposable
 
     /// <summary>The upkeep thread, once it runs: it is asked for checkpoints and for the snapshots due.</summary>
     public SaveMaintenance? Maintenance { get; set; }
+
+    /// <summary>Whether a change is open: writes wait for its end.</summary>
+    public bool InChange => depth > 0;
+
+    /// <summary>Opens a change, inside any open one; an urgent one is committed when the outermost ends. Its depth, to end it by.</summary>
+    public int Begin(bool urgent)
+    {
+        depth++;
+        if (urgent) commitNow = true;
+        return depth;
+    }
+
+    public void Complete(int at) => completedDepth = at;
+
+    /// <summary>
+    /// Ends the change at that depth. When the outermost ends, a change that did not complete drops every write waiting
+    /// with it; otherwise true when a commit is due: an urgent change was in it, or <see cref="SaveStore.CommitInterval"/> has passed.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">Changes end out of the order they began in.</exception>
+    public bool End(int at)
+    {
+        if (at != depth) throw new InvalidOperationException("Save changes must end in the reverse order of their beginning.");
+        if (completedDepth != at) abandoned = true;
+        completedDepth = 0;
+        depth--;
+        if (depth > 0) return false;
+        var now = commitNow;
+        commitNow = false;
+        if (abandoned)
+        {
+            abandoned = false;
+            var dropped = pending.Count;
+            Drop();
+            log.Warn($"A change of the save did not finish; its writes and the {dropped} waiting with it are not saved, and the save keeps what it had.");
+            return false;
+        }
+        return now || time.GetElapsedTime(LastCommit) >= SaveStore.CommitInterval;
+    }
 
     /// <summary>The value waits for the next commit; reads find it in memory until then.</summary>
     public void Wait(SaveValue value)

@@ -63,11 +63,8 @@ public sealed class SaveStore : IDisposable
     private readonly SaveReader? reader;
     private readonly SaveCommits commits;
     private SaveMaintenance? maintenance;
+    private readonly KeptAside keptAside;
     private Utf8JsonWriter? jsonWriter;
-    private int depth;
-    private int completedDepth;
-    private bool commitNow;
-    private bool abandoned;
     private bool writesDropped;
     private bool disposed;
 
@@ -88,6 +85,7 @@ public sealed class SaveStore : IDisposable
         var db = connection.Handle ?? throw new InvalidOperationException("The save connection has no handle.");
         reader = new SaveReader(db, log);
         commits = new SaveCommits(db, filePath, log, time, IsReadOnly);
+        keptAside = new KeptAside(folder, filePath, backups, log);
     }
 
     /// <summary>The full path of the save folder.</summary>
@@ -118,7 +116,7 @@ public sealed class SaveStore : IDisposable
     /// When a value could not be read this run: where the whole file was copied, as it was, before the first commit
     /// could write over it (<c>SaveData.unreadable-&lt;timestamp&gt;.db</c>). Null until then.
     /// </summary>
-    public string? KeptAsideAt { get; private set; }
+    public string? KeptAsideAt => keptAside.Path;
 
     /// <summary>The keys found unreadable this run, or reported impossible (<see cref="ReportUnreadable"/>).</summary>
     public IReadOnlyCollection<string> UnsoundKeys => (IReadOnlyCollection<string>?)reader?.Unsound.Keys ?? [];
@@ -395,7 +393,7 @@ public sealed class SaveStore : IDisposable
     public bool Flush()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        if (depth > 0) throw new InvalidOperationException("The save cannot be flushed in the middle of a change.");
+        if (commits.InChange) throw new InvalidOperationException("The save cannot be flushed in the middle of a change.");
         return CommitPending();
     }
 
@@ -493,13 +491,7 @@ public sealed class SaveStore : IDisposable
     public SaveSnapshot? BackupWithSoundValues()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        if (reader is null || reader.Unsound.Count == 0) return null;
-        foreach (var snapshot in Backups.List())
-        {
-            if (Backups.Problem(snapshot) is not null) continue;
-            if (HoldsWhole(snapshot, reader.Unsound)) return snapshot;
-        }
-        return null;
+        return reader is null || reader.Unsound.Count == 0 ? null : keptAside.BackupHoldingWhole(reader.Unsound);
     }
 
     /// <summary>
@@ -530,33 +522,18 @@ public sealed class SaveStore : IDisposable
     public void Dispose()
     {
         if (disposed) return;
-        if (depth == 0) CommitPending();
+        if (!commits.InChange) CommitPending();
         CloseDatabase();
         jsonWriter?.Dispose();
         folderLock?.Dispose();
         disposed = true;
     }
 
-    internal void CompleteChange(int at) => completedDepth = at;
+    internal void CompleteChange(int at) => commits.Complete(at);
 
     internal void EndChange(int at)
     {
-        if (at != depth) throw new InvalidOperationException("Save changes must end in the reverse order of their beginning.");
-        if (completedDepth != at) abandoned = true;
-        completedDepth = 0;
-        depth--;
-        if (depth > 0) return;
-        var now = commitNow;
-        commitNow = false;
-        if (abandoned)
-        {
-            abandoned = false;
-            var dropped = commits.PendingCount;
-            commits.Drop();
-            log.Warn($"A change of the save did not finish; its writes and the {dropped} waiting with it are not saved, and the save keeps what it had.");
-            return;
-        }
-        if (now || time.GetElapsedTime(commits.LastCommit) >= CommitInterval) CommitPending();
+        if (commits.End(at)) CommitPending();
     }
 
     /// <summary>Limits the file to that many pages, so tests can fill the disk without filling a disk.</summary>
@@ -603,15 +580,13 @@ public sealed class SaveStore : IDisposable
     private void Written(SaveValue value)
     {
         commits.Wait(value);
-        if (depth == 0) CommitPending();
+        if (!commits.InChange) CommitPending();
     }
 
     private SaveChange BeginChange(bool urgent)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        depth++;
-        if (urgent) commitNow = true;
-        return new SaveChange(this, depth);
+        return new SaveChange(this, commits.Begin(urgent));
     }
 
     /// <summary>One transaction with every waiting write, once the file is kept aside when a value in it could not be read.</summary>
@@ -619,29 +594,8 @@ public sealed class SaveStore : IDisposable
     {
         if (commits.PendingCount == 0) return true;
         if (IsReadOnly || connection is null) return false;
-        if (reader!.Unsound.Count > 0 && KeptAsideAt is null && !KeepAside()) return false;
+        if (reader!.Unsound.Count > 0 && KeptAsideAt is null && !keptAside.Keep(connection, commits)) return false;
         return commits.Commit();
-    }
-
-    /// <summary>Copies the whole file as it is, once a run, before a commit writes over a value that could not be read.</summary>
-    private bool KeepAside()
-    {
-        var stamp = Backups.Now.UtcDateTime.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var target = DamagedDatabase.FreeName(FolderPath, Path.GetFileNameWithoutExtension(FileName), "unreadable-" + stamp, Path.GetExtension(FileName));
-        try
-        {
-            SaveSql.VacuumInto(connection!, target);
-            using (var file = new FileStream(target, FileMode.Open, FileAccess.ReadWrite, FileShare.Read)) file.Flush(true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or SqliteException)
-        {
-            if (commits.WriteProblem is null) log.Error($"The save {FilePath} holds a value that could not be read, and it cannot be kept aside before it is written over ({SaveSql.OneLine(e.Message)}); nothing is written until it can.");
-            commits.WriteProblem = "the save could not be kept aside before it is written over";
-            return false;
-        }
-        KeptAsideAt = target;
-        log.Warn($"The save {FilePath} holds a value that could not be read; the file as it was is kept as {target}.");
-        return true;
     }
 
     /// <summary>Copies the checked file's values over the save in one step, and from then on drops every write.</summary>
@@ -670,38 +624,6 @@ public sealed class SaveStore : IDisposable
     /// <summary>Why the last backup failed, as the player can read it.</summary>
     private string BackupProblem() =>
         new DriveInfo(FolderPath).AvailableFreeSpace < 1024 * 1024 ? "the disk is full" : "the backups folder cannot be written";
-
-    private static bool HoldsWhole(SaveSnapshot snapshot, IReadOnlyDictionary<string, StoredValue?> unsound)
-    {
-        try
-        {
-            using var backup = SaveSql.Open(snapshot.Path, SqliteOpenMode.ReadOnly);
-            using var command = backup.CreateCommand();
-            command.CommandText = "SELECT type, value FROM kv WHERE key = $key";
-            var key = command.Parameters.Add("$key", SqliteType.Text);
-            foreach (var (name, found) in unsound)
-            {
-                key.Value = name;
-                using var row = command.ExecuteReader();
-                if (!row.Read()) return false;
-                var tag = row.GetFieldType(0) == typeof(long) ? row.GetInt64(0) : 0;
-                var value = row.IsDBNull(1) ? null : row.GetValue(1);
-                if (!SaveValueCheck.IsSound(tag, value)) return false;
-                var stored = new StoredValue(tag, SaveValueCheck.Storage((SaveValueKind)tag), value switch
-                {
-                    string text => System.Text.Encoding.UTF8.GetBytes(text),
-                    IFormattable number => System.Text.Encoding.UTF8.GetBytes(number.ToString(null, CultureInfo.InvariantCulture)),
-                    _ => [],
-                });
-                if (stored.SameAs(found)) return false;
-            }
-            return true;
-        }
-        catch (SqliteException)
-        {
-            return false;
-        }
-    }
 
     private void StartMaintenance()
     {
