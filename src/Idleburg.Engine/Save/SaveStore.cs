@@ -24,8 +24,9 @@ namespace Idleburg.Engine.Save;
 /// of the store's own, so neither ever holds up a frame. No city is replaced (<see cref="Restore"/>, <see cref="Replace"/>)
 /// before a backup of it is taken and checked.</para>
 /// <para>The work is shared out: <see cref="SaveOpener"/> opens and recovers, <see cref="SaveReader"/> reads,
-/// <see cref="SaveCommits"/> writes, <see cref="SaveBackups"/> keeps the snapshots and <see cref="SaveTransfers"/>
-/// checks what comes in and goes out; this class is what the game sees of them.</para>
+/// <see cref="SaveCommits"/> writes, in changes, <see cref="KeptAside"/> keeps a file with an unreadable value as it
+/// was, <see cref="SaveBackups"/> keeps the snapshots and <see cref="SaveTransfers"/> checks what comes in and goes
+/// out; this class is what the game sees of them.</para>
 /// <para>Writes of <see cref="SetInt"/>, <see cref="SetFloat"/>, <see cref="SetDouble"/> and <see cref="SetDateTime"/>,
 /// and their commits, allocate nothing on the managed heap once a key has been written once.</para>
 /// <para>Not thread-safe, but for <see cref="PrepareImport"/>: the game calls it from its one main thread.</para>
