@@ -13,6 +13,9 @@ namespace Idleburg.Desktop.Window;
 internal sealed class GameWindow : IDisposable
 {
     private readonly LoopClock clock;
+
+    /// <summary>Counts the wait for each game's first frame, a game started again in this window from its restart.</summary>
+    private readonly FirstFrameTimer firstFrame;
     private WindowSettings windowed;
 
     private GameWindow(WindowSettings settings, LoopClock clock)
@@ -20,6 +23,7 @@ internal sealed class GameWindow : IDisposable
         windowed = settings;
         this.clock = clock;
         Pace = new DrawPace(clock.Now);
+        firstFrame = new FirstFrameTimer(clock.Now, ProcessAge.Milliseconds);
     }
 
     /// <summary>
@@ -98,14 +102,18 @@ internal sealed class GameWindow : IDisposable
             choices.ApplyFrameRateCap();
             DroppedSave.Offer(host);
             host.Frame(elapsed);
-            if (host.RestartRequested) return true;
+            if (host.RestartRequested)
+            {
+                firstFrame.Restarted();
+                return true;
+            }
             Remember();
             // A frame with nothing new on it, or one the pace holds back, is not drawn; its input is polled all the same.
             if ((Pace.Due(activity, choices.FramesPerSecond) && picture.Changed(host.Scene, activity)) || (final && screenshot is not null))
             {
                 picture.Show(host.Scene, activity, final ? screenshot : null);
                 Pace.Drawn();
-                if (!drawn) host.Scene.Log.Info($"first frame after {ProcessAge.Milliseconds()} ms");
+                if (!drawn) host.Scene.Log.Info($"first frame after {firstFrame.Milliseconds()} ms");
                 drawn = true;
             }
             else Raylib.PollInputEvents();

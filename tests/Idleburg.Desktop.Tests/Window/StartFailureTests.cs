@@ -11,7 +11,7 @@ public class StartFailureTests
         var result = GameProcess.RunWithoutDisplay(home, "--save-dir", home.File("save"), "--frames", "3");
 
         Assert.Equal(1, result.ExitCode);
-        var line = Assert.Single(Lines(result.Errors), l => l.StartsWith("[error]", StringComparison.Ordinal));
+        var line = Assert.Single(Lines(result.Errors), l => l.Contains(" [error] ", StringComparison.Ordinal));
         Assert.Contains("no display", line);
         Assert.DoesNotContain(Lines(result.Errors), l => l.StartsWith("   at ", StringComparison.Ordinal));
     }
@@ -26,7 +26,7 @@ public class StartFailureTests
         var result = GameProcess.Run(home, "--save-dir", Path.Combine(file, "Idleburg"), "--frames", "3");
 
         Assert.Equal(1, result.ExitCode);
-        var line = Assert.Single(Lines(result.Errors), l => l.StartsWith("[error]", StringComparison.Ordinal));
+        var line = Assert.Single(Lines(result.Errors), l => l.Contains(" [error] ", StringComparison.Ordinal));
         Assert.Contains($"{file} is a file, not a folder", line);
         Assert.Contains("--save-dir", line);
         Assert.DoesNotContain(Lines(result.Errors), l => l.StartsWith("   at ", StringComparison.Ordinal));

@@ -33,7 +33,7 @@ public class WindowSettingsWindowTests
 
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
         // Besides the notes that the platform services run without their settings, one warning, about the file.
-        var warnings = result.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(l => !l.StartsWith("[info]", StringComparison.Ordinal));
+        var warnings = result.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(l => !l.Contains(" [info] ", StringComparison.Ordinal));
         var line = Assert.Single(warnings);
         Assert.Contains("window settings", line);
         Assert.Equal((540, 960), (PngImage.Read(shot).Width, PngImage.Read(shot).Height));
