@@ -88,9 +88,14 @@ public sealed partial class PlayerData
         change.Complete();
     }
 
-    /// <summary>Every level from its own key; a level that is not saved starts at 0.</summary>
-    private void ReadUpgradeLevels()
+    /// <summary>Every level from its own key, up to the last of its row's stages; a level that is not saved starts at 0.</summary>
+    private void ReadUpgradeLevels(SavedValues _saved)
     {
-        for (var i = 0; i < All.Count; i++) this[All[i]] = ReadCount(All[i].Key);
+        var rows = GameData.gameData!.cityUpgrades;
+        for (var i = 0; i < All.Count; i++)
+        {
+            var key = All[i].Key;
+            this[All[i]] = _saved.Count(key, rows.TryGetValue(key, out var row) ? row.maxLevel - 1 : int.MaxValue);
+        }
     }
 }

@@ -35,7 +35,7 @@ public static class SettingsLayout
     /// <summary>The top of the round buttons in a tall window, where they stand clear of the banner's area.</summary>
     public const float MenuTop = AdLayout.ClearOfBanner + MenuButtonSize;
 
-    public static SettingsPanel Build(Scene _scene, GameSettings _settings, CityRestart _restart, CityStatistics _statistics, Action<string>? _openFolder)
+    public static SettingsPanel Build(Scene _scene, GameSettings _settings, CityRestart _restart, CityStatistics _statistics, Func<string, Task<bool>>? _openFolder)
     {
         var statistics = StatisticsLayout.Build(_scene, _statistics);
         var saves = SavesLayout.Build(_scene, _restart, _openFolder);
@@ -183,9 +183,7 @@ public static class SettingsLayout
         var card = Panel(root.Transform, "Card", Place.At(Centre, Vector2.Zero, new Vector2(820, 620)), Rgba.White, 56).Transform;
         card.GameObject.AddComponent<CardFit>();
         Text(card, "Title", Place.At(Top, new Vector2(0, -50), new Vector2(700, 90)), "Start a new city?", new TextStyle(60, Palette.Ink));
-        Text(card, "Warning", Place.At(Top, new Vector2(0, -160), new Vector2(720, 200)),
-            "Your city, its money and its statistics are put away and you start again from the first street. A backup of this city is kept.",
-            new TextStyle(36, Palette.SoftInk));
+        _settings.newCityText = Text(card, "Warning", Place.At(Top, new Vector2(0, -160), new Vector2(720, 200)), SettingsPanel.NewCityWarning, new TextStyle(36, Palette.SoftInk));
         Choice(card, "ConfirmButton", "Start anew", Palette.Alarm, -190, _settings.ConfirmNewCity);
         Choice(card, "CancelButton", "Keep my city", Palette.Go, 190, _settings.CancelNewCity);
         root.SetActive(false);

@@ -33,12 +33,16 @@ public sealed class SettingsPanel : Component, IModal
     public Button[] frameRateButtons = [];
     public Label scaleText = null!;
     public GameObject newCityConfirmation = null!;
+    public Label newCityText = null!;
 
     /// <summary>The look of the chosen one of a row of choices, and of the others.</summary>
     public Rgba chosenColor;
     public Rgba idleColor;
     public Rgba chosenInk;
     public Rgba idleInk;
+
+    /// <summary>What the confirmation of a new city says before anything is done.</summary>
+    public const string NewCityWarning = "Your city, its money and its statistics are put away and you start again from the first street. A backup of this city is kept.";
 
     public bool IsOpen => GameObject.ActiveSelf;
 
@@ -89,11 +93,16 @@ public sealed class SettingsPanel : Component, IModal
 
     public void ShowSaves() => savesPanel.Show();
 
-    public void AskForNewCity() => newCityConfirmation.SetActive(true);
+    public void AskForNewCity()
+    {
+        newCityText.text = NewCityWarning;
+        newCityConfirmation.SetActive(true);
+    }
 
     public void CancelNewCity() => newCityConfirmation.SetActive(false);
 
-    public void ConfirmNewCity() => restart.NewCity();
+    /// <summary>A new city once this one is backed up; when it cannot be, the confirmation says why and nothing changes.</summary>
+    public void ConfirmNewCity() => restart.NewCity(_problem => newCityText.text = _problem);
 
     private void Change(Preferences _preferences)
     {

@@ -89,6 +89,7 @@ public static class CityScene
         gameData.infrastructureToBuild = _content.infrastructureToBuild;
         gameData.cultureToBuild = _content.cultureToBuild;
         gameData.cityLevels = _content.cityLevels;
+        gameData.cityUpgrades = _content.cityUpgrades;
         gameData.buildingsById = _content.buildingsById;
         gameData.buildStartParticles = EffectTemplates.BuildStart;
         gameData.buildFinishParticles = EffectTemplates.BuildFinish;

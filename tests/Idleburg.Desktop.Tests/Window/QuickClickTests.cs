@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Idleburg.Engine;
 using Idleburg.Desktop.Window;
@@ -18,10 +17,9 @@ public class QuickClickTests
     [WindowDriverFact]
     public void A_press_and_release_within_one_poll_click_the_tile_under_them()
     {
-        var folder = Directory.CreateTempSubdirectory("idleburg-quick-click-").FullName;
-        InProcessWindow.UseTestDisplay();
-        using var window = GameWindow.Open(WindowSettings.Default);
-        using var host = InProcessWindow.StartGame(Path.Combine(folder, "save"));
+        using var folder = new TempFolder("idleburg-quick-click-");
+        using var window = InProcessWindow.Open(WindowSettings.Default);
+        using var host = InProcessWindow.StartGame(folder.File("save"));
         Assert.Null(window.ClicksMissedBecause);
         window.Run(host, 3);
         host.Find<MainGui>()!.CloseFirstLaunch();
@@ -29,14 +27,12 @@ public class QuickClickTests
         var screen = new Rect(20, 20, GameWindow.Width - 40, GameWindow.Height - 40);
         var tile = Tiles(host).First(t => t.IsEmpty() && screen.Contains(host.WorldToScreen(t.Transform.Position)) && !host.Scene.Ui.IsPointerOverUi(host.WorldToScreen(t.Transform.Position)));
         var at = host.WorldToScreen(tile.Transform.Position);
-        var id = XDo.WindowOf(Process.GetCurrentProcess()).ToString(CultureInfo.InvariantCulture);
-        XDo.Run("windowraise", id);
+        var id = InProcessWindow.Id().ToString(CultureInfo.InvariantCulture);
 
         // The loop stands still while xdotool presses and releases, so both reach the window in its next poll.
         XDo.Run(["mousemove", "--window", id, .. XDo.Point(at), "click", "1"]);
 
-        var deadline = Stopwatch.StartNew();
-        while (controller.activeTile is null && deadline.Elapsed < TimeSpan.FromSeconds(10)) window.Run(host, 1);
+        InProcessWindow.RunUntil(window, host, () => controller.activeTile is not null, "the quick click selects no tile");
         Assert.Same(tile, controller.activeTile);
         Assert.True(controller.buildCanvas.GameObject.ActiveSelf);
     }

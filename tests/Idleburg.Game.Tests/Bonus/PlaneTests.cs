@@ -30,10 +30,11 @@ public class PlaneTests
     [Fact]
     public void EveryFlightIsALevelLineOf400UnitsAtHeight32ThroughTheSkyThePlayerCanTapAndThePlaneLooksAlongIt()
     {
-        using var run = new CityRun();
-        run.Seed(store => store.SetInt("deliveryPlanesFrequency", 40));
-        run.Start().PastTheFirstLaunch();
+        // Beyond the track's last level, which a save cannot hold: set on the running city, its first plane sent at once.
+        using var run = new CityRun().Start().PastTheFirstLaunch();
+        run.Player.deliveryPlanesFrequency = 40;
         var launcher = Sky.Launcher(run.Host!);
+        launcher.timeToSpawn = 0;
         var seen = new HashSet<Airplane>();
 
         while (seen.Count < 12)
@@ -58,14 +59,21 @@ public class PlaneTests
     [Fact]
     public void HoweverHighTheDeliveryFrequencyTheWaitBetweenPlanesNeverFallsBelowItsFloor()
     {
-        using var run = new CityRun();
-        run.Seed(store => store.SetInt("deliveryPlanesFrequency", 100));
-        run.Start();
+        // Beyond the track's last level, which a save cannot hold: set on the running city, its first plane sent at once.
+        using var run = new CityRun().Start();
+        run.Player.deliveryPlanesFrequency = 100;
         Assert.True(run.Player.GetAirplaneDelay() < 0);
+        var launcher = Sky.Launcher(run.Host!);
+        launcher.timeToSpawn = 0;
+        var launched = new HashSet<Airplane>();
 
-        run.Host!.RunSeconds(4 * AirplanesLauncher.MinimumDelay + 1);
+        for (var step = 0; step < (4 * AirplanesLauncher.MinimumDelay + 1) / run.Host!.Scene.Time.FixedDeltaTime; step++)
+        {
+            run.Host.Tick(1);
+            if (launcher.airplane is { } plane) launched.Add(plane);
+        }
 
-        Assert.Equal(4, Sky.All<Airplane>(run.Host!).Count);
+        Assert.Equal(5, launched.Count);
     }
 
     [Theory]

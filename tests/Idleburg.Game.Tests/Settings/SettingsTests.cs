@@ -1,4 +1,6 @@
 using Idleburg.Engine;
+using Idleburg.Engine.Save;
+using Idleburg.Engine.Tests.Save;
 using Idleburg.Game.Economy;
 using Idleburg.Game.Settings;
 using Idleburg.Game.Tests.Ads;
@@ -103,6 +105,34 @@ public class SettingsTests
         city.Tap(tile);
 
         Assert.Same(tile, city.Controller.activeTile);
+    }
+
+    [ImmutableFact]
+    public void ANewCityIsNotStartedWhenNoBackupOfTheOldOneCanBeMadeAndTheConfirmationSaysWhy()
+    {
+        using var run = City();
+        run.Player.ChangeMoney(12_345);
+        var money = run.Player.moneyAmount;
+        var backups = Path.Combine(run.SaveDirectory, SaveBackups.FolderName);
+        Directory.CreateDirectory(backups);
+        ImmutableFiles.Set(backups);
+        try
+        {
+            var host = run.Host!;
+            OpenSettings(host);
+            TapAndSettle(host, "NewCityButton");
+            host.TapOn("Settings/SettingsPanel/NewCityConfirmation/Card/ConfirmButton");
+
+            Assert.False(host.RestartRequested);
+            Assert.Equal("Your city could not be backed up (the backups folder cannot be written), so nothing was changed.",
+                host.Find<SettingsPanel>()!.newCityText.text);
+        }
+        finally
+        {
+            ImmutableFiles.Clear(backups);
+        }
+        run.Restart(TimeSpan.FromMinutes(1));
+        Assert.Equal(money, run.Player.moneyAmount, 0);
     }
 
     [Fact]

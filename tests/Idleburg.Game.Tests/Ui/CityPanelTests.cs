@@ -267,13 +267,14 @@ public class CityPanelTests
     {
         using var city = TaskPlay.At(0, more: s =>
         {
-            s.SetFloat("cityCurrentPopulation", 0.4f);
+            s.SetInt("cityMaxPopulation", 2);
+            s.SetFloat("cityCurrentPopulation", 2);
         });
 
         var panel = city.Host.OpenCityPanel();
 
-        Assert.Equal("0/25", panel.nextLevelPopulationText.text);
-        Assert.Equal(0.4f / 25 * 260, panel.populationBar.sizeDelta.X, 1);
+        Assert.Equal("2/25", panel.nextLevelPopulationText.text);
+        Assert.Equal(2f / 25 * 260, panel.populationBar.sizeDelta.X, 1);
         Assert.False(panel.nextLevelOfficesBlock.ActiveSelf);
         Assert.False(panel.nextLevelInfrastructureBlock.ActiveSelf);
         Assert.False(panel.nextLevelCultureBlock.ActiveSelf);
