@@ -17,8 +17,10 @@ public class PlaneReachTests
     public void EveryPlaneCrossingTheDefaultViewIsInReachForAtLeastEightSeconds(int width, int height)
     {
         using var run = new CityRun { ScreenWidth = width, ScreenHeight = height };
-        run.Seed(store => store.SetInt("deliveryPlanesFrequency", 40));
         var host = run.Start().PastTheFirstLaunch().Host!;
+        // Beyond the track's last level, so that planes come every 12 s: set on the running city.
+        run.Player.deliveryPlanesFrequency = 40;
+        Sky.Launcher(host).timeToSpawn = 2;
         host.RunSeconds(2);
         var covered = InterfaceRects(host);
         var inReach = new Dictionary<Airplane, float>();
