@@ -21,6 +21,9 @@ public static class StatisticsLayout
     private const float PlotWidth = 860;
     private const float AxisLine = 3;
 
+    /// <summary>The part of the plot on the left that holds the value axis's marks, so the line never runs over them.</summary>
+    private const float Gutter = 210;
+
     private static readonly TextStyle AxisStyle = new(36, Palette.SoftInk, HorizontalAlignment.Left);
 
     public static StatisticsPanel Build(Scene _scene, CityStatistics _statistics)
@@ -58,8 +61,9 @@ public static class StatisticsLayout
     }
 
     /// <summary>
-    /// The headline, and under it the plot along its two axis lines: the value axis marked inside it at its top (the
-    /// peak) and its foot (0), the time axis marked below it at the start of the range and at now.
+    /// The headline, and under it the plot: the value axis's marks (the peak at its top, 0 at its foot) in a gutter at
+    /// its left, the line beside them between the value axis and the time axis, and below it the time axis's marks at
+    /// the start of the range and at now.
     /// </summary>
     private static StatisticsChart Chart(Transform _card, int _index, string _name, Rgba _color)
     {
@@ -68,16 +72,17 @@ public static class StatisticsLayout
         var area = row.Transform;
         row.headline = Text(area, "Headline", Place.At(TopLeft, Vector2.Zero, new Vector2(PlotWidth, 50)), "", new TextStyle(36, Palette.Ink, HorizontalAlignment.Left));
         var plot = Panel(area, "Area", Place.At(TopLeft, new Vector2(0, -56), new Vector2(PlotWidth, ChartHeight)), Palette.TabIdle, 12).Transform;
-        row.line = Rect(plot, "Chart", Place.Fill(14)).GameObject.AddComponent<LineChart>();
+        var lines = Rect(plot, "Lines", Place.Span(BottomLeft, TopRight, new Vector2(Gutter / 2, 0), new Vector2(-Gutter, 0))).Transform;
+        row.line = Rect(lines, "Chart", Place.Fill(14)).GameObject.AddComponent<LineChart>();
         row.line.color = _color;
         row.line.lineWidth = 5;
-        Panel(plot, "ValueAxis", Place.Span(BottomLeft, TopLeft, Vector2.Zero, new Vector2(AxisLine, 0)), Palette.SoftInk, 0).raycastTarget = false;
+        Panel(lines, "ValueAxis", Place.Span(BottomLeft, TopLeft, Vector2.Zero, new Vector2(AxisLine, 0)), Palette.SoftInk, 0).raycastTarget = false;
         Panel(plot, "TimeAxis", Place.Span(BottomLeft, BottomRight, Vector2.Zero, new Vector2(0, AxisLine)), Palette.SoftInk, 0).raycastTarget = false;
-        row.peakText = Text(area, "Peak", Place.At(TopLeft, new Vector2(14, -58), new Vector2(PlotWidth / 2, 44)), "", AxisStyle);
-        Text(area, "Zero", Place.At(TopLeft, new Vector2(14, -56 - ChartHeight + 46), new Vector2(PlotWidth / 2, 44)), "0", AxisStyle);
-        row.sinceText = Text(area, "Since", Place.At(TopLeft, new Vector2(0, -56 - ChartHeight - 4), new Vector2(PlotWidth / 2, 44)), "", AxisStyle);
-        Text(area, "Now", Place.At(TopLeft, new Vector2(PlotWidth / 2, -56 - ChartHeight - 4), new Vector2(PlotWidth / 2, 44)), "now",
-            AxisStyle with { Alignment = HorizontalAlignment.Right });
+        var marks = AxisStyle with { Alignment = HorizontalAlignment.Right };
+        row.peakText = Text(area, "Peak", Place.At(TopLeft, new Vector2(0, -58), new Vector2(Gutter - 16, 44)), "", marks);
+        Text(area, "Zero", Place.At(TopLeft, new Vector2(0, -56 - ChartHeight + 46), new Vector2(Gutter - 16, 44)), "0", marks);
+        row.sinceText = Text(area, "Since", Place.At(TopLeft, new Vector2(Gutter, -56 - ChartHeight - 4), new Vector2((PlotWidth - Gutter) / 2, 44)), "", AxisStyle);
+        Text(area, "Now", Place.At(TopLeft, new Vector2(Gutter + (PlotWidth - Gutter) / 2, -56 - ChartHeight - 4), new Vector2((PlotWidth - Gutter) / 2, 44)), "now", marks);
         return row;
     }
 }

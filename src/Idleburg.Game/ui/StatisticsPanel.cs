@@ -24,12 +24,15 @@ public sealed class StatisticsPanel : Component, IModal
     /// <summary>Where each range's time axis starts.</summary>
     private static readonly string[] RangeStarts = ["1 hour ago", "1 day ago", "1 week ago"];
 
-    /// <summary>What each chart measures, in the order of <see cref="charts"/>: its name, its value in a sample and now, and how a value reads.</summary>
+    /// <summary>
+    /// What each chart measures, in the order of <see cref="charts"/>: its name, its value in a sample and now, how a
+    /// value reads on its axis, and the unit the headline adds.
+    /// </summary>
     private static readonly Measure[] Measures =
     [
         new("Money", _s => _s.Money, () => PlayerData.playerData!.moneyAmount, _v => Sprites.CoinTag + GameHelper.gameHelper!.PriceFormat(_v)),
         new("Income", _s => _s.Income, () => PlayerData.playerData!.CurrentTaxes() * GameData.gameData!.rvSpeedUp,
-            _v => Sprites.CoinTag + GameHelper.gameHelper!.PriceFormat(_v) + "/sec"),
+            _v => Sprites.CoinTag + GameHelper.gameHelper!.PriceFormat(_v), "/sec"),
         new("Population", _s => _s.Population, () => PlayerData.playerData!.cityCurrentPopulation, _v => NumberText.Format(_v, 0)),
         new("Level", _s => _s.Level, () => PlayerData.playerData!.cityLevel + 1, _v => _v.ToString(CultureInfo.CurrentCulture)),
     ];
@@ -101,8 +104,8 @@ public sealed class StatisticsPanel : Component, IModal
             var (chart, measure) = (charts[i], Measures[i]);
             var value = measure.Now();
             var peak = Plot(chart.line, samples, first, stride, start, span, measure.Of, value);
-            var now = measure.Text(value);
-            chart.headline.text = empty ? measure.Name + "  " + now + " now" : measure.Name + "  " + now + " now,  peak " + measure.Text(peak);
+            var now = measure.Text(value) + measure.Unit;
+            chart.headline.text = empty ? measure.Name + "  " + now + " now" : measure.Name + "  " + now + " now,  peak " + measure.Text(peak) + measure.Unit;
             chart.peakText.text = empty ? "" : measure.Text(peak);
             chart.sinceText.text = since;
         }
@@ -162,5 +165,5 @@ public sealed class StatisticsPanel : Component, IModal
             + $"Play time  {DurationText.Format(totals.playSeconds)}\nTime away  {DurationText.Format(totals.secondsAway)}";
     }
 
-    private readonly record struct Measure(string Name, Func<CitySample, double> Of, Func<double> Now, Func<double, string> Text);
+    private readonly record struct Measure(string Name, Func<CitySample, double> Of, Func<double> Now, Func<double, string> Text, string Unit = "");
 }

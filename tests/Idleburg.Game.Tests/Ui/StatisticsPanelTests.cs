@@ -27,12 +27,12 @@ public class StatisticsPanelTests
         var now = GameHelper.gameHelper!.PriceFormat(host.Find<PlayerData>()!.CurrentTaxes());
         Assert.NotEqual("85", now);
         Assert.Equal($"Income  <sprite index=0>{now}/sec now,  peak <sprite index=0>85/sec", Text(host, "Income", "Headline"));
-        Assert.Equal("<sprite index=0>85/sec", Text(host, "Income", "Peak"));
+        Assert.Equal("<sprite index=0>85", Text(host, "Income", "Peak"));
         Assert.Equal("Population  57 now,  peak 90", Text(host, "Population", "Headline"));
         Assert.Equal("90", Text(host, "Population", "Peak"));
         // The value now ends the line, so a peak never lies below it.
         Assert.Equal("Money  <sprite index=0>500 now,  peak <sprite index=0>500", Text(host, "Money", "Headline"));
-        var line = host.Scene.Named(Panel + "/Card/Money/Area/Chart").GetComponent<LineChart>()!.points;
+        var line = host.Scene.Named(Panel + "/Card/Money/Area/Lines/Chart").GetComponent<LineChart>()!.points;
         Assert.Equal(0, line[0].X);
         Assert.Equal(120 / 500f, line[0].Y, 2);
         Assert.Equal(new System.Numerics.Vector2(1, 1), line[^1]);
