@@ -59,8 +59,8 @@ internal sealed class TapCity : IDisposable
 
     public static Tile? TileUnderScreen(GameHost host, Vector2 screen)
     {
-        var ray = host.Scene.MainCamera!.ScreenPointToRay(screen);
-        return host.Scene.Physics.Raycast(ray, 300, LayerMask.Everything, out var hit) ? hit.Collider.GetComponent<Tile>() : null;
+        var camera = host.Scene.MainCamera!;
+        return host.Scene.Physics.Raycast(camera.ScreenPointToRay(screen), camera.farClipPlane, LayerMask.Everything, out var hit) ? hit.Collider.GetComponent<Tile>() : null;
     }
 
     /// <summary>Buys the building and lets its construction run out, with money enough for anything.</summary>

@@ -92,5 +92,10 @@ public sealed class BuildCanvas : Component, IModal
 
     public void HideCanvas() => canvas.SetActive(false);
 
-    public void ShowCanvas() => canvas.SetActive(true);
+    /// <summary>The shop closed: the buttons come back, and the view the shop framed goes back to where the player had it.</summary>
+    public void ShowCanvas()
+    {
+        canvas.SetActive(true);
+        cameraController.ReturnFromFraming();
+    }
 }

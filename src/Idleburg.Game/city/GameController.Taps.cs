@@ -19,7 +19,6 @@ public sealed partial class GameController
 {
     private const double TapSeconds = 0.2;
     private const float TapPixels = 50f;
-    private const float TapReach = 300f;
 
     /// <summary>Closes the build panel after a purchase or a stray tap; there is an active tile.</summary>
     public void ClearBuldingCanvas()
@@ -79,7 +78,8 @@ public sealed partial class GameController
     private void Tap(Vector2 _pointer)
     {
         if (Scene.MainCamera is not { } camera) return;
-        var found = Scene.Physics.Raycast(camera.ScreenPointToRay(_pointer), TapReach, groundMask, out var hit);
+        // As far as the camera draws: zoomed right out, the city lies further off than a fixed reach would go.
+        var found = Scene.Physics.Raycast(camera.ScreenPointToRay(_pointer), camera.farClipPlane, groundMask, out var hit);
         if (found && GroundOf(hit.Collider) is { } tile && mainGUI.PanelsClosed())
         {
             OpenPanel(tile);

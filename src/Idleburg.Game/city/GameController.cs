@@ -40,6 +40,10 @@ public sealed partial class GameController : Component
     /// <summary>Opened by the heads-up display's city block.</summary>
     public void ShowCityPanel()
     {
+        // A panel over a tile closes first, as a tap beside it would, so it does not peek out beside the city panel.
+        if (buildCanvas.GameObject.ActiveSelf) CloseBuildCanvas();
+        if (removeCanvas.GameObject.ActiveSelf) CloseRemoveCanvas();
+        if (buildingCanvas.GameObject.ActiveSelf) CloseBuildingCanvas();
         cityPanel.Refresh();
         cityPanel.GameObject.SetActive(true);
         adManager.ShowBanner();

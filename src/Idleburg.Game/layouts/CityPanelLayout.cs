@@ -60,13 +60,13 @@ public static class CityPanelLayout
         var requirements = Rect(_card, "LevelReqs", Place.At(TopLeft, new Vector2(260, -140), new Vector2(750, 200)));
         _panel.levelReqs = requirements.GameObject;
         var area = requirements.Transform;
-        Text(area, "Caption", Place.At(TopLeft, Vector2.Zero, new Vector2(740, 40)), "To reach the next level", new TextStyle(28, Palette.SoftInk, HorizontalAlignment.Left));
+        Text(area, "Caption", Place.At(TopLeft, Vector2.Zero, new Vector2(740, 40)), "To reach the next level", new TextStyle(30, Palette.Caption, HorizontalAlignment.Left));
         (_panel.nextLevelPopulationBlock, _panel.nextLevelPopulationText, _panel.populationBar) =
             Requirement(area, "Population", new Vector2(0, -50), Sprites.Person, Palette.PopulationFill, _panel);
         (_panel.nextLevelOfficesBlock, _panel.nextLevelOfficesText, _panel.officesBar) =
             Requirement(area, "Offices", new Vector2(RequirementWidth + 10, -50), Sprites.Office, Palette.OfficesFill, _panel);
         (_panel.nextLevelInfrastructureBlock, _panel.nextLevelInfrastructureText, _panel.infrastructureBar) =
-            Requirement(area, "Infrastructure", new Vector2(0, -126), Sprites.Road, Palette.InfrastructureFill, _panel);
+            Requirement(area, "Infrastructure", new Vector2(0, -126), Sprites.Infrastructure, Palette.InfrastructureFill, _panel);
         (_panel.nextLevelCultureBlock, _panel.nextLevelCultureText, _panel.cultureBar) =
             Requirement(area, "Culture", new Vector2(RequirementWidth + 10, -126), Sprites.Culture, Palette.CultureFill, _panel);
     }

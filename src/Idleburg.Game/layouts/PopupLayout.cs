@@ -1,5 +1,6 @@
 using System.Numerics;
 using Idleburg.Engine;
+using Idleburg.Game.Economy;
 using Idleburg.Game.Ui;
 using Idleburg.Game.Widgets;
 using static Idleburg.Game.Widgets.Anchor;
@@ -17,12 +18,12 @@ public static class PopupLayout
     private const float ActionHeight = 120;
 
     /// <summary>Builds the welcome, first-launch, level-up and last-task pop-ups; the display finds the first two by itself.</summary>
-    public static void Build(Scene _scene, MainGui _mainGui)
+    public static void Build(Scene _scene, MainGui _mainGui, IReadOnlyCollection<CityUpgradeRow> _upgradeRows)
     {
         var canvas = ScreenCanvas(_scene, "Popups", 20).Transform;
         Welcome(canvas);
         _mainGui.firstLaunchPopup = FirstLaunch(canvas, _mainGui);
-        LevelUp(canvas);
+        LevelUp(canvas, _upgradeRows);
         _mainGui.lastTaskPanel = LastTask(canvas);
     }
 
@@ -52,13 +53,15 @@ public static class PopupLayout
         return root;
     }
 
-    private static void LevelUp(Transform _canvas)
+    private static void LevelUp(Transform _canvas, IReadOnlyCollection<CityUpgradeRow> _upgradeRows)
     {
-        var (root, card) = Popup(_canvas, "LevelUpPanel", 780);
+        var (root, card) = Popup(_canvas, "LevelUpPanel", 1000);
         var panel = root.AddComponent<LevelUpPanel>();
-        Heading(card, "Level up!", "Your city reached a new level. New buildings and upgrades are waiting.");
-        var star = Icon(card, "Star", Place.At(Top, new Vector2(0, -270), 270), Sprites.Star);
+        panel.upgradeRows = _upgradeRows;
+        Heading(card, "Level up!", "Your city reached a new level.");
+        var star = Icon(card, "Star", Place.At(Top, new Vector2(0, -240), 270), Sprites.Star);
         panel.levelNumberText = Text(star.Transform, "LevelNumber", Place.At(Centre, new Vector2(0, -10), new Vector2(200, 130)), "", new TextStyle(104, Rgba.White));
+        panel.unlocksText = Text(card, "Unlocks", Place.At(Top, new Vector2(0, -530), new Vector2(760, 280)), "", new TextStyle(34, Palette.Ink));
         MainAction(card, "GreatButton", "Great!", panel.Close);
     }
 

@@ -33,6 +33,8 @@ public sealed class MainGui : Component
     public UiRect cultureBar = null!;
     public Label cityLevelText = null!;
     public Animator cityBlockAnim = null!;
+
+    private bool cityBlockPulses;
     public CityPanel cityPanel = null!;
     public LevelUpPanel levelUpPanel = null!;
     public ShopCanvas shopCanvas = null!;
@@ -159,7 +161,12 @@ public sealed class MainGui : Component
         if (ShopOpen) shopCanvas.RefreshButtons();
     }
 
-    public void AnimateCityBlock(bool _isActive) => cityBlockAnim.Enabled = _isActive;
+    /// <summary>The task asks for the city block to pulse; it rests at its own size while the city panel lies over it.</summary>
+    public void AnimateCityBlock(bool _isActive)
+    {
+        cityBlockPulses = _isActive;
+        FollowCityBlock();
+    }
 
     public void ShowLevelUp()
     {
@@ -212,5 +219,16 @@ public sealed class MainGui : Component
         LabelText.WriteProgress(_label, (float)_value, _requirement);
         if (_value < 1) RequirementBar.Clear(_bar);
         else RequirementBar.Show(_bar, RequirementBar.Fraction(_value, _requirement), smallProgressBarWith, SmallBarHeight);
+    }
+
+    protected override void OnFrame() => FollowCityBlock();
+
+    /// <summary>A pulse grown past the panel would show beside it, so it stops and the block goes back to its size.</summary>
+    private void FollowCityBlock()
+    {
+        var pulse = cityBlockPulses && !cityPanel.GameObject.ActiveSelf;
+        if (pulse == cityBlockAnim.Enabled) return;
+        if (!pulse) cityBlockAnim.Rebind();
+        cityBlockAnim.Enabled = pulse;
     }
 }

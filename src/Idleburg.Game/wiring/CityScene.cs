@@ -102,7 +102,7 @@ public static class CityScene
         var (mainGui, cityBlock, freeMoney) = HudLayout.Build(_scene);
         var shop = ShopLayout.Build(_scene);
         CityPanelLayout.Build(_scene, _content.cityUpgrades);
-        PopupLayout.Build(_scene, mainGui);
+        PopupLayout.Build(_scene, mainGui, [.. _content.cityUpgrades.Values]);
         SaveNoticeLayout.Build(_scene, _saveStore);
 
         var player = _scene.CreateObject("PlayerData").AddComponent<PlayerData>();
@@ -136,16 +136,34 @@ public static class CityScene
         OfferPanelsLayout.Build(_scene);
 
         var panels = _scene.CreateObject("Tile Panels").Transform;
-        var cameraRotation = _rig.Transform.Rotation;
-        var build = BuildPanelLayout.Build(panels, cameraRotation);
+        var build = BuildPanelLayout.Build(panels);
         build.cameraController = _rig;
         build.shopCanvas = shop.GameObject;
-        RemovePanelLayout.Build(panels, cameraRotation);
-        UpgradePanelLayout.Build(panels, cameraRotation);
+        RemovePanelLayout.Build(panels);
+        UpgradePanelLayout.Build(panels);
+        KeepClearOfTheInterface(_scene, panels);
 
         _scene.CreateObject("AirplanesLauncher").AddComponent<AirplanesLauncher>().airplaneTemplate = AirplaneModel.Plane;
         _scene.CreateObject("LayoutSwitch").AddComponent<LayoutSwitch>().buildingTarget = _rig.buildingTarget;
         _scene.CreateObject("BackKey").AddComponent<BackKey>();
+    }
+
+    /// <summary>What stands over the city along the top and the bottom of the screen, which the panels over a tile keep clear of.</summary>
+    private static readonly string[] InterfaceEdges =
+    [
+        "HUD/Column/MoneyBlock", "HUD/Column/PowerBlock", "HUD/Column/FreeMoneyButton", "HUD/Column/CityBlock",
+        "Tasks/Column/TaskArea/TaskBlock", "Offers/Column/OfferArea/RVBlock", "Menu/Column/StatisticsButton", "Menu/Column/SettingsButton",
+    ];
+
+    private static void KeepClearOfTheInterface(Scene _scene, Transform _panels)
+    {
+        var anchors = new List<WorldAnchor>();
+        _panels.GameObject.GetComponentsInChildren(anchors, true);
+        foreach (var path in InterfaceEdges)
+        {
+            var edge = (_scene.FindPath(path) ?? throw new InvalidOperationException($"the interface has nothing at {path}")).GetComponent<UiRect>()!;
+            foreach (var anchor in anchors) anchor.keepClear.Add(edge);
+        }
     }
 
     /// <summary>

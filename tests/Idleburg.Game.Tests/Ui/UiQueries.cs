@@ -22,4 +22,22 @@ internal static class UiQueries
     }
 
     public static ShopBuildingItem Item(this ShopCanvas shop, string buildingId) => shop.allItems.Single(i => i.buildingObject.id == buildingId);
+
+    /// <summary>How high the window draws the label's text: its size times the pixels per unit of its box, the scales above it counted.</summary>
+    public static float Pixels(this Engine.Label label)
+    {
+        var rect = label.GetComponent<Engine.UiRect>()!;
+        return label.fontSize * rect.GetScreenRect().Height / rect.GetWorldRect().Height * label.Scale();
+    }
+
+    /// <summary>The label's box in its own units.</summary>
+    public static System.Numerics.Vector2 Box(this Engine.Label label) => label.GetComponent<Engine.UiRect>()!.GetWorldRect().Size / label.Scale();
+
+    /// <summary>The scale of the label and the widgets above it, up to its canvas.</summary>
+    private static float Scale(this Engine.Label label)
+    {
+        var scale = 1f;
+        for (var at = label.Transform; at.GameObject.GetComponent<Engine.Canvas>() is null; at = at.Parent!) scale *= at.LocalScale.Y;
+        return scale;
+    }
 }
