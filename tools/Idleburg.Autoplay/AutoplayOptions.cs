@@ -2,10 +2,27 @@ using System.Globalization;
 
 namespace Idleburg.Autoplay;
 
-/// <summary>The command line: how long to play (days and hours of game time), the seed, the strategies and the report's folder.</summary>
+/// <summary>
+/// The command line: how long to play (days and hours of game time), the seed, the strategies and the report's
+/// folder; or a request for the usage alone.
+/// </summary>
 internal sealed record AutoplayOptions(TimeSpan GameTime, int Seed, IReadOnlyList<Strategy> Strategies, string OutFolder)
 {
-    public const string Usage = "usage: Idleburg.Autoplay [--days N] [--hours N] [--seed N] [--strategy greedy|casual|nothing] --out FOLDER";
+    public const string Usage = "usage: Idleburg.Autoplay [--days N] [--hours N] [--seed N] [--strategy greedy|casual|nothing] --out FOLDER | --help";
+
+    /// <summary>What each option does, printed under the usage line for --help.</summary>
+    public static readonly string[] Help =
+    [
+        "Plays fresh cities headless and writes the balance report, report.md with its charts, into FOLDER.",
+        "  --days N, --hours N   game time to play, added (a week if neither is given)",
+        "  --seed N              the seed of every city (default 1)",
+        "  --strategy NAME       greedy, casual or nothing (all three if not given)",
+        "  --out FOLDER          where the report goes",
+        "  --help                this text",
+    ];
+
+    /// <summary>The command line asked for the usage: nothing is played.</summary>
+    public bool HelpOnly { get; init; }
 
     /// <summary>All three, the quick ones first, so that a run stopped early has cut only the longest.</summary>
     private static readonly Strategy[] QuickFirst = [Strategy.Nothing, Strategy.Casual, Strategy.Greedy];
@@ -18,6 +35,11 @@ internal sealed record AutoplayOptions(TimeSpan GameTime, int Seed, IReadOnlyLis
         var seed = 1;
         Strategy? only = null;
         string? outFolder = null;
+        if (args.Contains("--help") || args.Contains("-h"))
+        {
+            options = options with { HelpOnly = true };
+            return true;
+        }
         for (var i = 0; i < args.Length; i++)
         {
             var value = i + 1 < args.Length ? args[i + 1] : null;

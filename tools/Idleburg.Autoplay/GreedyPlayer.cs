@@ -1,6 +1,7 @@
 using Idleburg.Game.City;
 using Idleburg.Game.Economy;
 using Idleburg.Game.Tasks;
+using Idleburg.Game.Ui;
 
 namespace Idleburg.Autoplay;
 
@@ -103,7 +104,7 @@ internal sealed class GreedyPlayer(CityMoves moves, bool watchesAdverts)
         TaskType.BUILDING => IsStage(task.building!) ? RaiseTo(task.building!) : Build(task.building!),
         TaskType.BUILDINGTYPE => Build(Pick(task.buildingType)),
         TaskType.UPGRADE => CheapestUpgrade() is { } track && moves.BuyUpgrade(track),
-        TaskType.EXPAND => moves.BuyUpgrade("citySize"),
+        TaskType.EXPAND => moves.BuyUpgrade(UpgradeTracks.CitySize),
         _ => null,
     };
 
@@ -117,8 +118,8 @@ internal sealed class GreedyPlayer(CityMoves moves, bool watchesAdverts)
         if (Planned(BuildingType.OFFICE, Player.cityOfficePlaces) < next.offices) return Build(Pick(BuildingType.OFFICE));
         if (Planned(BuildingType.INFRASTRUCTURE, Player.cityInfrastructure) < next.infrastructure) return Build(Pick(BuildingType.INFRASTRUCTURE));
         if (Planned(BuildingType.CULTURE, Player.cityCulture) < next.culture) return Build(Pick(BuildingType.CULTURE));
-        if (Player.cityCurrentPopulation < next.population && UpgradeTracks.Price("moversSpeed") <= Player.CurrentTaxes() * AffordWithinSeconds * 2)
-            return moves.BuyUpgrade("moversSpeed");
+        if (Player.cityCurrentPopulation < next.population && CityPanel.PriceOf(UpgradeTracks.MoversSpeed) <= Player.CurrentTaxes() * AffordWithinSeconds * 2)
+            return moves.BuyUpgrade(UpgradeTracks.MoversSpeed);
         return null;
     }
 
@@ -146,7 +147,7 @@ internal sealed class GreedyPlayer(CityMoves moves, bool watchesAdverts)
         {
             if (!moves.UpgradeOpen(track)) continue;
             var gain = IncomeEstimate.TaxGain(Player, track) + IncomeEstimate.BonusGain(Player, track, banks);
-            var price = UpgradeTracks.Price(track);
+            var price = CityPanel.PriceOf(track);
             if (gain * PaybackSeconds < price) continue;
             var t = track;
             Consider(gain, price, 0, () => moves.BuyUpgrade(t));
@@ -170,12 +171,12 @@ internal sealed class GreedyPlayer(CityMoves moves, bool watchesAdverts)
         landUsedUp = false;
         if (tile is not null) return moves.Build(tile, building);
         var roadSite = FreeTile(forBuilding: false);
-        landUsedUp = roadSite is null && UpgradeTracks.Level(Player, "citySize") >= MaxCitySize;
-        if (roadSite is null) return !landUsedUp && moves.BuyUpgrade("citySize");
+        landUsedUp = roadSite is null && Player.citySize >= MaxCitySize;
+        if (roadSite is null) return !landUsedUp && moves.BuyUpgrade(UpgradeTracks.CitySize);
         return moves.LayRoad(roadSite);
     }
 
-    private int MaxCitySize => moves.Row("citySize").maxLevel - 1;
+    private int MaxCitySize => moves.Row(UpgradeTracks.CitySize).maxLevel - 1;
 
     /// <summary>A plant is built unless one is on its way already; then the power is only waited for.</summary>
     private bool PowerUp() => Planned(BuildingType.POWER, 0) == 0 && Build(Pick(BuildingType.POWER));
@@ -203,7 +204,7 @@ internal sealed class GreedyPlayer(CityMoves moves, bool watchesAdverts)
         return unlocked.Where(b => Tile.BuildingPrice(b) <= reach).MaxBy(b => b.parameterAmount) ?? unlocked.MinBy(b => b.price)!;
     }
 
-    private string? CheapestUpgrade() => UpgradeTracks.All.Where(moves.UpgradeOpen).MinBy(UpgradeTracks.Price);
+    private UpgradeTrack? CheapestUpgrade() => UpgradeTracks.All.Where(moves.UpgradeOpen).MinBy(CityPanel.PriceOf);
 
     /// <summary>
     /// A free tile nearest the middle: for a building one with a road in reach, off the road columns; for a road one in a

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Idleburg.Game.Economy;
 
 namespace Idleburg.Autoplay;
 
@@ -91,7 +92,7 @@ internal static class Report
     {
         line($"## Method");
         line($"");
-        line($"- Adverts come from a scripted network that always has one to give and takes the time a person spends on it: a rewarded video plays {ScriptedAdService.RewardedSeconds:F0} s and an interstitial {ScriptedAdService.InterstitialSeconds:F0} s, and the next advert is ready {ScriptedAdService.LoadSeconds:F0} s after one was shown. While one covers the screen the game's clock stands still, as on a phone (no taxes, no construction, no citizens), the player's clock goes on, and the player waits for it to end.");
+        line($"- Adverts come from a scripted network that always has one to give and takes the time a person spends on it: a rewarded video plays {Session.Adverts.RewardedSeconds:F0} s and an interstitial {Session.Adverts.InterstitialSeconds:F0} s, and the next advert is ready {Session.Adverts.LoadSeconds:F0} s after one was shown. While one covers the screen the game's clock stands still, as on a phone (no taxes, no construction, no citizens), the player's clock goes on, and the player waits for it to end.");
         line($"- The greedy player watches the speed boost and the sale whenever the offer block shows them (each lasts longer than the last, so they come ever more rarely), the five-fold task reward at every claim, and the free-money offer and a chest in sight each at most once in {GreedyPlayer.VideoPauseSeconds / 60:F0} minutes of play: a person does not sit through videos all day. It sits through every interstitial.");
         line($"- The casual player looks in for {Autoplayer.Visit.TotalMinutes:F0} minutes every {Autoplayer.VisitEvery.TotalHours:F0} hours, collects the welcome offer, takes the plain task reward and watches no video; it sits through the interstitials that fall due while it looks.");
         line($"- Nothing: starts a city and waits.");
@@ -165,7 +166,7 @@ internal static class Report
         line($"");
         line($"| upgrade | {string.Join(" | ", runs.Select(Checks.Name))} |");
         line($"| --- |{string.Concat(runs.Select(_ => " --- |"))}");
-        foreach (var track in UpgradeTracks.All) line($"| {track} | {string.Join(" | ", runs.Select(r => r.UpgradeLevels.GetValueOrDefault(track)))} |");
+        foreach (var track in UpgradeTracks.All) line($"| {track.Key} | {string.Join(" | ", runs.Select(r => r.UpgradeLevels.GetValueOrDefault(track.Key)))} |");
         line($"");
     }
 }

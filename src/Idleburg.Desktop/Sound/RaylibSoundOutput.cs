@@ -27,6 +27,8 @@ internal sealed class RaylibSoundOutput : ISoundOutput, IDisposable
         return output;
     }
 
+    public bool HasDevice => true;
+
     public void Play(string effect, float volume)
     {
         if (!sounds.TryGetValue(effect, out var sound)) return;

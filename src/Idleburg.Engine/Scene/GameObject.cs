@@ -101,6 +101,7 @@ public sealed class GameObject
             ActiveInHierarchy = active;
             Transform.shape?.Changed();
             if (active) Scene.Activated(this);
+            else Scene.Deactivated(this);
         }
         for (var i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.HierarchyChanged();
     }

@@ -89,6 +89,18 @@ public sealed class ServiceSettingsFileTests : IDisposable
         Assert.Single(log.All);
     }
 
+    [Fact]
+    public async Task A_settings_file_that_is_a_pipe_is_refused_unread_with_one_line_and_the_defaults()
+    {
+        var pipe = Path.Combine(folder.FullName, "config.json");
+        Files.HostileFiles.Pipe(pipe);
+
+        Assert.Equal(ServiceSettings.None, await Files.HostileFiles.Within(Task.Run(() => Load(pipe)), pipe));
+
+        Assert.Contains("it is a pipe or a device, not a file", log.All[0], StringComparison.Ordinal);
+        Assert.Equal(2, log.All.Count);
+    }
+
     public void Dispose() => folder.Delete(recursive: true);
 
     private ServiceSettings Load(params string[] files) => ServiceSettingsFile.Load(files, Names, name => environment.GetValueOrDefault(name), log);
