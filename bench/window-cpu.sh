@@ -8,7 +8,9 @@
 # same 30 seconds. It starts its own Xvfb: there is no window manager, so a second small window takes the focus for
 # the unfocused figures, and minimizing is the WM_STATE a manager would set. bench/window-driver.py moves the mouse
 # and counts the frames (X damage events).
-# GAME=path/to/Idleburg measures another build of the game, for a before-and-after.
+# GAME=path/to/Idleburg measures another build of the game, for a before-and-after. The game lets Mesa's software
+# rasterizer use four threads unless LP_NUM_THREADS is set; BARE_THREADS=4 runs the bare window the same way (by
+# default it has the driver's own, one per processor).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 work=$(mktemp -d)
@@ -42,7 +44,9 @@ median() { printf '%s\n' "$@" | sort -n | sed -n 2p; }
 # Runs one program in one state and prints the median of three samples and the frames a second it showed meanwhile.
 measure() {
   local state=$1 name=$2; shift 2
-  "$@" >/dev/null 2>&1 &
+  if [ "$name" = bare ] && [ -n "${BARE_THREADS:-}" ]; then LP_NUM_THREADS=$BARE_THREADS "$@" >/dev/null 2>&1 &
+  else "$@" >/dev/null 2>&1 &
+  fi
   local pid=$! window=""
   for _ in $(seq 50); do window=$(xdotool search --name "^$name\$" 2>/dev/null | head -1 || true); [ -n "$window" ] && break; sleep 0.2; done
   xdotool windowfocus "$window" 2>/dev/null || true
@@ -77,7 +81,7 @@ measure() {
 # A fresh copy of the full city for each run, so each starts as long after the save was written.
 full() { rm -rf "$work/full-run"; cp -r "$work/full" "$work/full-run"; echo "$work/full-run"; }
 
-echo "load average at the start: $(cut -d' ' -f1-3 /proc/loadavg)"
+echo "load average at the start: $(cut -d' ' -f1-3 /proc/loadavg); bare window's rasterizer threads: ${BARE_THREADS:-the driver's own}"
 printf '%-28s %14s %14s\n' "state" "game (fps)" "bare (fps)"
 row() { printf '%-28s %6s (%5s) %6s (%5s)\n' "$1" $2 $3; }
 row "focused, start city" "$(measure focused Idleburg "$game" --save-dir "$work/start")" "$(measure focused bare "$bench" paced-bare-window 60)"
