@@ -81,7 +81,7 @@ measure() {
 # A fresh copy of the full city for each run, so each starts as long after the save was written.
 full() { rm -rf "$work/full-run"; cp -r "$work/full" "$work/full-run"; echo "$work/full-run"; }
 
-echo "load average at the start: $(cut -d' ' -f1-3 /proc/loadavg); bare window's rasterizer threads: ${BARE_THREADS:-the driver's own}"
+echo "load average at the start: $(cut -d' ' -f1-3 /proc/loadavg); bare window rasterizer threads: ${BARE_THREADS:-as the driver chooses}"
 printf '%-28s %14s %14s\n' "state" "game (fps)" "bare (fps)"
 row() { printf '%-28s %6s (%5s) %6s (%5s)\n' "$1" $2 $3; }
 row "focused, start city" "$(measure focused Idleburg "$game" --save-dir "$work/start")" "$(measure focused bare "$bench" paced-bare-window 60)"
