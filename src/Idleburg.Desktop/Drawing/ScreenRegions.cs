@@ -9,15 +9,13 @@ namespace Idleburg.Desktop.Drawing;
 /// are projected through the view the picture shows them in: a box wholly off the screen adds nothing, one reaching
 /// behind the eye the whole window.
 /// </summary>
-internal sealed class ScreenRegions
+/// <param name="closeEnough">Two rectangles are drawn as one when that draws no more than this many pixels besides theirs.</param>
+/// <param name="mostRects">At most this many are kept, the two that grow least when merged merged first.</param>
+internal sealed class ScreenRegions(long closeEnough = 64 * 64, int mostRects = 12)
 {
     /// <summary>Pixels added round every rectangle: edges are rasterised a little beyond the exact projection.</summary>
     private const int Margin = 2;
 
-    /// <summary>Two rectangles are drawn as one when that draws no more than this many pixels besides theirs.</summary>
-    private const long CloseEnough = 64 * 64;
-
-    private const int MostRects = 12;
     private const double MostOfTheWindow = 0.6;
 
     private readonly List<ScreenRect> rects = [];
@@ -79,14 +77,14 @@ internal sealed class ScreenRegions
         {
             var other = rects[i];
             var union = rect.Union(other);
-            if (!rect.Overlaps(other) && union.Area - rect.Area - other.Area > CloseEnough) continue;
+            if (!rect.Overlaps(other) && union.Area - rect.Area - other.Area > closeEnough) continue;
             rect = union;
             rects.RemoveAt(i);
             // The grown rectangle may now meet those already passed over.
             i = rects.Count;
         }
         rects.Add(rect);
-        if (rects.Count > MostRects) MergeCheapestPair();
+        if (rects.Count > mostRects) MergeCheapestPair();
         if (Area >= MostOfTheWindow * Width * Height) AddWhole();
     }
 

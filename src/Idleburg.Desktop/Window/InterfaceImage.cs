@@ -40,21 +40,39 @@ internal sealed class InterfaceImage : IDisposable
         Raylib.EndTextureMode();
     }
 
-    /// <summary>Lays the image over the current target in those parts where the interface has something.</summary>
-    public void PutOver(ScreenRegions parts, ScreenRegions shown)
+    /// <summary>
+    /// Lays the image over the current target in those parts where the interface has something, but for the parts
+    /// where the image is out of date.
+    /// </summary>
+    public void PutOver(ScreenRegions parts, ScreenRegions shown, ScreenRegions stale)
     {
         Rlgl.DrawRenderBatchActive();
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         foreach (var part in parts.Rects)
             foreach (var cover in shown.Rects)
-            {
-                if (!part.Overlaps(cover)) continue;
-                var both = part.Intersect(cover);
-                // A render texture is stored bottom row first.
-                var source = new Rectangle(both.X, image.Texture.Height - both.Bottom, both.Width, -both.Height);
-                Raylib.DrawTextureRec(image.Texture, source, new System.Numerics.Vector2(both.X, both.Y), Color.White);
-            }
+                if (part.Overlaps(cover)) PutOver(part.Intersect(cover), stale.Rects);
         Raylib.EndBlendMode();
+    }
+
+    /// <summary>The rectangle of the image, less the stale rectangles: what of it lies above, below, left and right of the first, and so on.</summary>
+    private void PutOver(ScreenRect pixels, ReadOnlySpan<ScreenRect> stale)
+    {
+        if (pixels.IsEmpty) return;
+        for (var i = 0; i < stale.Length; i++)
+        {
+            var cut = stale[i];
+            if (!pixels.Overlaps(cut)) continue;
+            var rest = stale[(i + 1)..];
+            PutOver(new ScreenRect(pixels.X, pixels.Y, pixels.Width, cut.Y - pixels.Y), rest);
+            PutOver(new ScreenRect(pixels.X, cut.Bottom, pixels.Width, pixels.Bottom - cut.Bottom), rest);
+            var (top, bottom) = (Math.Max(pixels.Y, cut.Y), Math.Min(pixels.Bottom, cut.Bottom));
+            PutOver(new ScreenRect(pixels.X, top, cut.X - pixels.X, bottom - top), rest);
+            PutOver(new ScreenRect(cut.Right, top, pixels.Right - cut.Right, bottom - top), rest);
+            return;
+        }
+        // A render texture is stored bottom row first.
+        var source = new Rectangle(pixels.X, image.Texture.Height - pixels.Bottom, pixels.Width, -pixels.Height);
+        Raylib.DrawTextureRec(image.Texture, source, new System.Numerics.Vector2(pixels.X, pixels.Y), Color.White);
     }
 
     public void Dispose()

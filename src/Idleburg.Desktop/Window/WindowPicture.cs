@@ -35,7 +35,8 @@ internal sealed class WindowPicture(ILog log, Func<double> clock, bool? keepPict
     private readonly ScreenRegions still = new();
     private readonly ScreenRegions interfaceParts = new();
     private readonly ScreenRegions screen = new();
-    private readonly ScreenRegions shownInterface = new();
+    // Where the interface's image is laid over the world: the items' own rectangles, the gaps between them left out.
+    private readonly ScreenRegions shownInterface = new(closeEnough: 0, mostRects: 48);
     private readonly List<Rect> interfaceChanges = [];
     private bool stillKept;
     private bool interfaceKept;
@@ -134,36 +135,45 @@ internal sealed class WindowPicture(ILog log, Func<double> clock, bool? keepPict
         presenter.Present(screen);
     }
 
-    /// <summary>Everything new: the world straight onto the screen, the interface's image over it; the still image is stale after.</summary>
+    /// <summary>
+    /// Everything new: the world straight onto the screen, the interface's image over it but for the parts where the
+    /// interface changed since the image was brought up to date, which are drawn as they are now; the still image is
+    /// stale after.
+    /// </summary>
     private void DrawAllAtOnce(Scene scene, string? screenshot)
     {
-        DrawInterface(scene);
+        KeepInterface(scene);
         Raylib.BeginDrawing();
         renderer.DrawWhole();
-        interfaceImage.PutOver(screen, shownInterface);
+        interfaceImage.PutOver(screen, shownInterface, interfaceParts);
+        if (!interfaceParts.IsEmpty) interfaceRenderer.Draw(scene, interfaceParts);
         if (screenshot is not null) Screenshot.Write(screenshot);
         presenter.Present(screen);
+    }
+
+    /// <summary>
+    /// The interface's image made whole when it was not kept, and brought up to date where it changed once the
+    /// interface keeps still a frame (a pulsing button would have it drawn again every frame: its part is drawn on the
+    /// screen meanwhile); and the parts of the window the interface covers.
+    /// </summary>
+    private void KeepInterface(Scene scene)
+    {
+        var (width, height) = (screen.Width, screen.Height);
+        if (interfaceImage.Fit(width, height) || !interfaceKept) interfaceParts.AddWhole();
+        if (interfaceParts.Whole || (!interfaceParts.IsEmpty && interfaceChanges.Count == 0))
+        {
+            interfaceImage.Draw(interfaceRenderer, scene, interfaceParts);
+            interfaceParts.Reset(width, height, default);
+        }
+        interfaceKept = true;
+        shownInterface.Reset(width, height, default);
+        ui.AddShown(shownInterface);
     }
 
     /// <summary>
     /// The parts that changed: the still image again where it changed (all of it when it was not kept), then on the
     /// screen, in those parts, the still image put back, what moves drawn over it and the interface over that.
     /// </summary>
-    /// <summary>
-    /// The interface's image again where it changed since it was last brought up to date (all of it when it was not
-    /// kept), and the parts of the window it covers.
-    /// </summary>
-    private void DrawInterface(Scene scene)
-    {
-        var (width, height) = (screen.Width, screen.Height);
-        if (interfaceImage.Fit(width, height) || !interfaceKept) interfaceParts.AddWhole();
-        if (!interfaceParts.IsEmpty) interfaceImage.Draw(interfaceRenderer, scene, interfaceParts);
-        interfaceParts.Reset(width, height, default);
-        interfaceKept = true;
-        shownInterface.Reset(width, height, default);
-        ui.AddShown(shownInterface);
-    }
-
     private void DrawOverStill(Scene scene, int width, int height, string? screenshot)
     {
         if (stillImage.Fit(width, height) || !stillKept) still.AddWhole();
