@@ -45,7 +45,8 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    private const string FragmentSource = """
+    /// <summary>The pixels take the colour worked out at the vertices, blended across the triangle.</summary>
+    public const string FragmentSource = """
         #version 330
         in vec4 fragColor;
         out vec4 finalColor;

@@ -88,15 +88,6 @@ internal sealed class ScreenRegions(long closeEnough = 64 * 64, int mostRects = 
         if (Area >= MostOfTheWindow * Width * Height) AddWhole();
     }
 
-    /// <summary>Whether the rectangle shares a pixel with one drawn again.</summary>
-    public bool Touches(ScreenRect rect)
-    {
-        if (Whole) return true;
-        for (var i = 0; i < rects.Count; i++)
-            if (rects[i].Overlaps(rect)) return true;
-        return false;
-    }
-
     /// <summary>The pixels the box may cover; none when it is wholly off the screen, all of them when it reaches behind the eye.</summary>
     public ScreenRect? Project(WorldBox box)
     {

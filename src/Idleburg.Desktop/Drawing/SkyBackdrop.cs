@@ -24,17 +24,8 @@ internal sealed class SkyBackdrop : IDisposable
         }
         """;
 
-    private const string FragmentSource = """
-        #version 330
-        in vec4 fragColor;
-        out vec4 finalColor;
-        void main()
-        {
-            finalColor = fragColor;
-        }
-        """;
 
-    private readonly Shader shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+    private readonly Shader shader = Raylib.LoadShaderFromMemory(VertexSource, LitShader.FragmentSource);
 
     /// <summary>
     /// Paints the sky where the depths are still clear, over a target of that size in 2D mode, within the part of it

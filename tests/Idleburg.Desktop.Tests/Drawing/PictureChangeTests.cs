@@ -105,7 +105,8 @@ public class PictureChangeTests
         var regions = Regions(tracker);
 
         var after = camera.WorldToScreenPoint(Place + new Vector3(3, 0, 0));
-        Assert.All(new[] { before, after }, p => Assert.True(regions.Touches(new ScreenRect((int)p.X, (int)p.Y, 1, 1)), $"{p} is not drawn again"));
+        var drawn = regions.Rects.ToArray();
+        Assert.All(new[] { before, after }, p => Assert.True(drawn.Any(r => r.Overlaps(new ScreenRect((int)p.X, (int)p.Y, 1, 1))), $"{p} is not drawn again"));
         Assert.False(regions.Whole);
         Assert.True(regions.Area < Width * Height / 50, $"{regions.Area} pixels drawn again for a box one unit across");
     }

@@ -85,14 +85,8 @@ public sealed class WindowPictureTests : IDisposable
     {
         using var window = InProcessWindow.Open(WindowSettings.Default);
         using var host = StartCity();
-        EmptyTile(host).AddBuilding(GameData.gameData!.buildingsById["wind_turbine"]);
-        host.RunSeconds(30);
         using var picture = new WindowPicture(host.Scene.Log, () => now);
-        for (var frame = 0; frame < 120; frame++)
-        {
-            host.Frame(1 / 60f);
-            if (picture.Changed(host.Scene, Focused)) picture.Show(host.Scene, Focused);
-        }
+        TurningRotor(host, picture);
 
         host.Frame(1 / 60f);
         Assert.True(picture.Changed(host.Scene, Focused), "the turning rotor is not drawn");
@@ -110,14 +104,8 @@ public sealed class WindowPictureTests : IDisposable
         using var window = InProcessWindow.Open(WindowSettings.Default);
         using var host = StartCity();
         GameInterface.Hide(host.Scene);
-        EmptyTile(host).AddBuilding(GameData.gameData!.buildingsById["wind_turbine"]);
-        host.RunSeconds(30);
         using var picture = new WindowPicture(host.Scene.Log, () => now);
-        for (var frame = 0; frame < 120; frame++)
-        {
-            host.Frame(1 / 60f);
-            if (picture.Changed(host.Scene, Focused)) picture.Show(host.Scene, Focused);
-        }
+        TurningRotor(host, picture);
 
         var frames = new List<PngImage>();
         for (var frame = 0; frame < 3; frame++)
@@ -210,6 +198,18 @@ public sealed class WindowPictureTests : IDisposable
         host.Tap(ButtonNamed(host, "StartButton"));
         Assert.False(host.Find<MainGui>()!.firstLaunchPopup.ActiveSelf, "the first-launch hint's button did not close it");
         return host;
+    }
+
+    /// <summary>A wind turbine built near the middle and two seconds of frames drawn: its rotor turns, all else has settled.</summary>
+    private static void TurningRotor(GameHost host, WindowPicture picture)
+    {
+        EmptyTile(host).AddBuilding(GameData.gameData!.buildingsById["wind_turbine"]);
+        host.RunSeconds(30);
+        for (var frame = 0; frame < 120; frame++)
+        {
+            host.Frame(1 / 60f);
+            if (picture.Changed(host.Scene, Focused)) picture.Show(host.Scene, Focused);
+        }
     }
 
     /// <summary>Steps and draws frames until 30 in a row had nothing to draw.</summary>
