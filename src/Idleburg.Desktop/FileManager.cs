@@ -23,7 +23,7 @@ internal static class FileManager
         }
         catch (Win32Exception e)
         {
-            log.Warn($"cannot open the folder {folder} with {opener}: {e.Message}");
+            log.Warn($"The folder {folder} cannot be opened with {opener}: {e.Message}");
             return false;
         }
         if (process is null) return false;
@@ -40,7 +40,7 @@ internal static class FileManager
             }
             // Explorer answers 1 when it opened the folder all the same.
             if (process.ExitCode == 0 || OperatingSystem.IsWindows()) return true;
-            log.Warn($"cannot open the folder {folder}: {opener} found no file manager (exit code {process.ExitCode})");
+            log.Warn($"The folder {folder} cannot be opened: {opener} found no file manager (exit code {process.ExitCode}).");
             return false;
         }
     }

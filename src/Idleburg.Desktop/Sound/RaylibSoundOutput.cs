@@ -19,7 +19,7 @@ internal sealed class RaylibSoundOutput : ISoundOutput, IDisposable
     {
         if (!AnyDeviceLikely() || !TryInitAudioDevice())
         {
-            log.Info("no audio device; the game runs silent");
+            log.Info("No audio device was found; the game runs silent.");
             return SilentSoundOutput.Instance;
         }
         var output = new RaylibSoundOutput();

@@ -8,7 +8,7 @@ internal sealed class WindowSettingsFile(string folder, ILog log)
 {
     private const string FileName = "window.cfg";
 
-    private readonly ConfigFile file = new(System.IO.Path.Combine(folder, FileName), "the window settings", log);
+    private readonly ConfigFile file = new(System.IO.Path.Combine(folder, FileName), "The window settings", log);
 
     public string Path => file.Path;
 

@@ -11,7 +11,7 @@ public delegate T ConfigParser<out T>(string text, out string? error);
 /// usable gets one log line and the defaults, and is left as it is. It is written whole (<see cref="FileGate.WriteWhole"/>).
 /// </summary>
 /// <param name="path">The file.</param>
-/// <param name="what">What it holds, for the log line: "the window settings", "the preferences".</param>
+/// <param name="what">What it holds, to begin the log line: "The window settings", "The preferences".</param>
 /// <param name="log">Where the one line goes.</param>
 public sealed class ConfigFile(string path, string what, ILog log)
 {
@@ -32,12 +32,12 @@ public sealed class ConfigFile(string path, string what, ILog log)
         var text = FileGate.ReadText(Path, MaximumBytes, out var problem);
         if (problem is not null)
         {
-            log.Warn($"cannot read {what} {Path} ({problem}); {fallback}");
+            log.Warn($"{what} {Path} cannot be read ({problem}); {fallback}.");
             return defaults;
         }
         if (text is null) return defaults;
         var value = parse(text, out var error);
-        if (error is not null) log.Warn($"{what} {Path} are not usable ({error}); {fallback}");
+        if (error is not null) log.Warn($"{what} {Path} are not usable ({error}); {fallback}.");
         return value;
     }
 
@@ -50,7 +50,7 @@ public sealed class ConfigFile(string path, string what, ILog log)
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warn($"cannot write {what} {Path}: {FileGate.OneLine(e.Message)}");
+            log.Warn($"{what} {Path} cannot be written: {FileGate.OneLine(e.Message)}.");
         }
     }
 }

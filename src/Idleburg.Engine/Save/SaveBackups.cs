@@ -59,7 +59,7 @@ public sealed class SaveBackups
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warn($"The backups in {FolderPath} cannot be listed: {SaveSql.OneLine(e.Message)}");
+            log.Warn($"The backups in {FolderPath} cannot be listed: {SaveSql.OneLine(e.Message)}.");
             return [];
         }
         var found = new List<(SaveSnapshot snapshot, int sameSecond)>();

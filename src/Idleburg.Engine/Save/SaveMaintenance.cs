@@ -113,7 +113,7 @@ internal sealed class SaveMaintenance : IDisposable
         }
         catch (SqliteException e)
         {
-            log.Warn($"The save's upkeep cannot open {databasePath}: {SaveSql.OneLine(e.Message)}");
+            log.Warn($"The save's upkeep cannot open {databasePath}: {SaveSql.OneLine(e.Message)}.");
             connection = null;
         }
         return connection;

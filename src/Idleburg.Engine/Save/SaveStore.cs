@@ -515,7 +515,7 @@ public sealed class SaveStore : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"The save file {FilePath} could not be deleted: {SaveSql.OneLine(e.Message)}");
+            log.Error($"The save file {FilePath} could not be deleted: {SaveSql.OneLine(e.Message)}.");
         }
     }
 

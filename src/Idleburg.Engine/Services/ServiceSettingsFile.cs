@@ -67,7 +67,7 @@ public static class ServiceSettingsFile
         {
             if (!FileGate.IsThere(file)) continue;
             var usable = false;
-            var (settings, ads) = new ConfigFile(file, "the settings", log).Load((ServiceSettings.None, AdSettingsSource.None), (string text, out string? error) =>
+            var (settings, ads) = new ConfigFile(file, "The settings", log).Load((ServiceSettings.None, AdSettingsSource.None), (string text, out string? error) =>
             {
                 var read = ParseWithAds(text, out error);
                 usable = error is null;
@@ -87,11 +87,11 @@ public static class ServiceSettingsFile
     {
         if (key is null)
         {
-            log.Info($"analytics is off: no API key is set ({names.AnalyticsKeyVariable}, or \"{AnalyticsKeyMember}\" in {names.FileName})");
+            log.Info($"Analytics is off: no API key is set ({names.AnalyticsKeyVariable}, or \"{AnalyticsKeyMember}\" in {names.FileName}).");
             return null;
         }
         if (key.Length == 36 && Guid.TryParseExact(key, "D", out _)) return key;
-        log.Warn($"the analytics API key from {source} is not a 36-character GUID; analytics is off");
+        log.Warn($"The analytics API key from {source} is not a 36-character GUID; analytics is off.");
         return null;
     }
 

@@ -95,7 +95,7 @@ public sealed partial class PlayerData
         if (dropped.Count == 0) return;
         var gone = dropped.ToHashSet();
         buildingsInProcess.RemoveAll(gone.Contains);
-        Scene.Log.Warn($"save: tiles {City.TileIds.Few(dropped)} are listed as under construction without a building; they are taken off the list");
+        Scene.Log.Warn($"The saved tiles {City.TileIds.Few(dropped)} are listed as under construction without a building; they are taken off the list.");
     }
 
     private bool TryReadExitTime(out DateTimeOffset _exitTime) => saveStore.TryGetDateTime(nameof(exitTime), out _exitTime);

@@ -107,7 +107,7 @@ internal sealed class SavedValues(SaveStore _saveStore, ILog _log)
         {
             if (count == 0) return;
             var more = count > records.Count ? $" and {count - records.Count} more" : "";
-            _log.Warn($"save: {(count == 1 ? "tile" : "tiles")} {string.Join(", ", records)}{more} {_why}; {(count == 1 ? "it is" : "they are")} left out of the city");
+            _log.Warn($"The saved {(count == 1 ? "tile" : "tiles")} {string.Join(", ", records)}{more} {_why}; {(count == 1 ? "it is" : "they are")} left out of the city.");
         }
     }
 }

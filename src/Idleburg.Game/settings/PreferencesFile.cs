@@ -17,7 +17,7 @@ public sealed class PreferencesFile(string _path, ILog _log)
 
     private static readonly JsonDocumentOptions Reading = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
-    private readonly ConfigFile file = new(_path, "the preferences", _log);
+    private readonly ConfigFile file = new(_path, "The preferences", _log);
 
     public string Path => file.Path;
 

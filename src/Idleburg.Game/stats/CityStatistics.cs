@@ -68,7 +68,7 @@ public sealed class CityStatistics : Component
         if (!sample.IsSound)
         {
             // Once a run: a city whose numbers have run out of range would say so every minute.
-            if (!unsoundTold) Scene.Log.Warn($"statistics: the city's numbers at {now} are not ones a city can have (money {sample.Money}, income {sample.Income}, population {sample.Population}); no sample is kept while they are so");
+            if (!unsoundTold) Scene.Log.Warn($"The city's numbers at {now} are not ones a city can have (money {sample.Money}, income {sample.Income}, population {sample.Population}); no statistics sample is kept while they are so.");
             unsoundTold = true;
             return;
         }

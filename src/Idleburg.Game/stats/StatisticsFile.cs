@@ -63,7 +63,7 @@ public sealed class StatisticsFile : IDisposable
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
-            _log.Warn($"the statistics {path} cannot be used ({FileGate.OneLine(e.Message)}); this run's are kept in memory only");
+            _log.Warn($"The statistics {path} cannot be used ({FileGate.OneLine(e.Message)}); this run's are kept in memory only.");
             return null;
         }
     }
@@ -159,14 +159,14 @@ public sealed class StatisticsFile : IDisposable
             catch (SqliteException e)
             {
                 // One line when writing starts failing (a full disk), not one a minute.
-                if (!failing) log.Warn($"cannot write the statistics: {FileGate.OneLine(e.Message)}");
+                if (!failing) log.Warn($"The statistics cannot be written: {FileGate.OneLine(e.Message)}.");
                 failing = true;
             }
             catch (Exception e)
             {
                 // Whatever else goes wrong here stays here: the game keeps its statistics in memory for the rest of the run.
                 Volatile.Write(ref stopped, true);
-                log.Warn($"the statistics stopped being written ({FileGate.OneLine(e.Message)}); this run's are kept in memory only");
+                log.Warn($"The statistics stopped being written ({FileGate.OneLine(e.Message)}); this run's are kept in memory only.");
             }
         }
     }
@@ -309,7 +309,7 @@ public sealed class StatisticsFile : IDisposable
 
         public void Tell(ILog _log)
         {
-            if (count > 0) _log.Warn($"{count.ToString(CultureInfo.InvariantCulture)} rows of the statistics' {_table} do not read as a city's numbers and are skipped; the first holds {first}");
+            if (count > 0) _log.Warn($"{count.ToString(CultureInfo.InvariantCulture)} rows of the statistics' {_table} do not read as a city's numbers and are skipped; the first holds {first}.");
         }
 
         private static string Shown(SqliteDataReader _row, int _column)

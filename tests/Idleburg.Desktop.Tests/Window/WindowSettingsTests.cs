@@ -87,7 +87,7 @@ public class WindowSettingsTests
         Assert.Equal(WindowSettings.Default, file.Load());
 
         var line = Assert.Single(lines.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.Contains(" [warn] the window settings", line);
+        Assert.Contains(" [warn] The window settings", line);
         Assert.Contains("line 2", line);
     }
 

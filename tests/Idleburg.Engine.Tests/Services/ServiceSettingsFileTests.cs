@@ -43,7 +43,7 @@ public sealed class ServiceSettingsFileTests : IDisposable
     {
         Assert.Equal(ServiceSettings.None, Load(Path.Combine(folder.FullName, "none.json")));
         Assert.Single(log.All);
-        Assert.Contains("analytics is off", log.All[0], StringComparison.Ordinal);
+        Assert.Contains("Analytics is off", log.All[0], StringComparison.Ordinal);
     }
 
     [Theory]
@@ -60,7 +60,7 @@ public sealed class ServiceSettingsFileTests : IDisposable
         Assert.Equal(ServiceSettings.None, settings);
         Assert.Equal(2, log.All.Count);
         Assert.Contains(bad, log.All[0], StringComparison.Ordinal);
-        Assert.Contains("analytics is off", log.All[1], StringComparison.Ordinal);
+        Assert.Contains("Analytics is off", log.All[1], StringComparison.Ordinal);
     }
 
     [Theory]
