@@ -10,11 +10,12 @@
 # and counts the frames (X damage events).
 # GAME=path/to/Idleburg measures another build of the game, for a before-and-after. The game lets Mesa's software
 # rasterizer use four threads unless LP_NUM_THREADS is set; BARE_THREADS=4 runs the bare window the same way (by
-# default it has the driver's own, one per processor).
+# default it has the driver's own, one per processor). XVFB_DISPLAY=:N picks the display it starts (by default a
+# random one).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 work=$(mktemp -d)
-display=:$((RANDOM % 400 + 100))
+display=${XVFB_DISPLAY:-:$((RANDOM % 400 + 100))}
 Xvfb "$display" -screen 0 1920x1080x24 -nolisten tcp >/dev/null 2>&1 &
 xvfb=$!
 trap 'kill $xvfb 2>/dev/null; rm -rf "$work"' EXIT
