@@ -12,7 +12,7 @@ namespace Idleburg.Bench;
 /// The benchmarks' city as a player's save holds it and the game restores it: the grid bought up to the given number
 /// of tiles, nine in sixteen of them built with every kind of building (the last one an upgrade still under
 /// construction), roads on the rest. Started through <see cref="GameHost"/> and run for 41 game seconds: the landings
-/// are over, the banks have dropped their first coins and delivery planes (sent every 20 s) are in the sky. A city
+/// are over, the banks have dropped their first coins and delivery planes (sent every 39 s at the top level) are in the sky. A city
 /// larger than the game's own grid stands on a square grid of that side, written with the game's other data files
 /// into a folder of its own.
 /// </summary>
@@ -58,7 +58,8 @@ internal sealed class FullCity : IDisposable
         store.SetDouble("moneyAmount", 1e9);
         store.SetInt("cityLevel", 6);
         store.SetInt("citySize", LandGroupsFor(grid, tiles));
-        store.SetInt("deliveryPlanesFrequency", 37);
+        // Planes as often as the upgrade's last level sends them; a level beyond it would make the save unreadable.
+        store.SetInt("deliveryPlanesFrequency", content.cityUpgrades["deliveryPlanesFrequency"].maxLevel - 1);
         store.SetIdMap("tilesWithBuildings", [.. Enumerable.Range(0, buildings)
             .Select(t => new KeyValuePair<int, string>(t, t == buildings - 1 ? upgrade.id : catalogue[t % catalogue.Length].id))]);
         store.SetIntList("buildingsInProcess", [buildings - 1]);
