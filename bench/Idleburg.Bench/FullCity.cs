@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using Idleburg.Engine.Diagnostics;
 using Idleburg.Engine.Save;
 using Idleburg.Game;
@@ -10,7 +12,9 @@ namespace Idleburg.Bench;
 /// The benchmarks' city as a player's save holds it and the game restores it: the grid bought up to the given number
 /// of tiles, nine in sixteen of them built with every kind of building (the last one an upgrade still under
 /// construction), roads on the rest. Started through <see cref="GameHost"/> and run for 41 game seconds: the landings
-/// are over, the banks have dropped their first coins and delivery planes (sent every 20 s) are in the sky.
+/// are over, the banks have dropped their first coins and delivery planes (sent every 39 s at the top level) are in the sky. A city
+/// larger than the game's own grid stands on a square grid of that side, written with the game's other data files
+/// into a folder of its own.
 /// </summary>
 internal sealed class FullCity : IDisposable
 {
@@ -18,11 +22,18 @@ internal sealed class FullCity : IDisposable
 
     private readonly string folder;
 
-    public FullCity(int tiles = AllTiles, int screenWidth = 1080, int screenHeight = 1920)
+    public FullCity(int tiles = AllTiles, int screenWidth = 1080, int screenHeight = 1920, int gridSide = 0)
     {
         folder = Directory.CreateTempSubdirectory("idleburg-bench-city-").FullName;
-        WriteSave(folder, tiles);
-        Host = GameHost.Start(GameHostOptions.Headless(folder) with { ScreenWidth = screenWidth, ScreenHeight = screenHeight });
+        var content = gridSide > 0 ? WriteContent(Path.Combine(folder, "content"), gridSide) : ContentLoader.DefaultDirectory;
+        if (gridSide > 0) tiles = gridSide * gridSide;
+        WriteSave(Path.Combine(folder, "save"), tiles, content);
+        Host = GameHost.Start(GameHostOptions.Headless(Path.Combine(folder, "save")) with
+        {
+            ScreenWidth = screenWidth,
+            ScreenHeight = screenHeight,
+            ContentDirectory = content,
+        });
         Host.FastForward(41 * 50);
     }
 
@@ -35,10 +46,11 @@ internal sealed class FullCity : IDisposable
     }
 
     /// <summary>Writes the city's save into the folder, for the benchmarks and for starting the game on it.</summary>
-    public static void WriteSave(string folder, int tiles = AllTiles)
+    public static void WriteSave(string folder, int tiles = AllTiles, string? contentDirectory = null)
     {
-        var content = ContentLoader.Load(ContentLoader.DefaultDirectory);
-        var grid = GridLoader.Load(ContentLoader.DefaultDirectory);
+        contentDirectory ??= ContentLoader.DefaultDirectory;
+        var content = ContentLoader.Load(contentDirectory);
+        var grid = GridLoader.Load(contentDirectory);
         var catalogue = content.buildingsById.Values.ToArray();
         var upgrade = catalogue.First(b => catalogue.Any(c => c.nextLevel == b));
         var buildings = tiles * 9 / 16;
@@ -46,11 +58,35 @@ internal sealed class FullCity : IDisposable
         store.SetDouble("moneyAmount", 1e9);
         store.SetInt("cityLevel", 6);
         store.SetInt("citySize", LandGroupsFor(grid, tiles));
-        store.SetInt("deliveryPlanesFrequency", 37);
+        // Planes as often as the upgrade's last level sends them; a level beyond it would make the save unreadable.
+        store.SetInt("deliveryPlanesFrequency", content.cityUpgrades["deliveryPlanesFrequency"].maxLevel - 1);
         store.SetIdMap("tilesWithBuildings", [.. Enumerable.Range(0, buildings)
             .Select(t => new KeyValuePair<int, string>(t, t == buildings - 1 ? upgrade.id : catalogue[t % catalogue.Length].id))]);
         store.SetIntList("buildingsInProcess", [buildings - 1]);
         store.SetIntList("tilesWithRoads", [.. Enumerable.Range(buildings, tiles - buildings)]);
+    }
+
+    /// <summary>
+    /// The game's data files with a square grid of that many tiles a side round the start: the start as the game has
+    /// it, the rest of the square in land groups of one row each.
+    /// </summary>
+    private static string WriteContent(string directory, int side)
+    {
+        Directory.CreateDirectory(directory);
+        foreach (var file in Directory.GetFiles(ContentLoader.DefaultDirectory)) File.Copy(file, Path.Combine(directory, Path.GetFileName(file)));
+        var start = GridLoader.Load(ContentLoader.DefaultDirectory).Start.ToHashSet();
+        var json = new StringBuilder("{\"tileSize\": 10, \"start\": {\"from\": [-3, -3], \"to\": [2, 2]}, \"groups\": [");
+        var first = true;
+        for (var row = -side / 2; row < side - side / 2; row++)
+        {
+            var cells = Enumerable.Range(-side / 2, side).Where(column => !start.Contains(new GridCell(column, row)))
+                .Select(column => string.Create(CultureInfo.InvariantCulture, $"[{column}, {row}]")).ToList();
+            if (cells.Count == 0) continue;
+            json.Append(first ? "" : ", ").Append(CultureInfo.InvariantCulture, $"{{\"name\": \"Row {row}\", \"cells\": [{string.Join(", ", cells)}]}}");
+            first = false;
+        }
+        File.WriteAllText(Path.Combine(directory, GridLoader.FileName), json.Append("]}").ToString());
+        return directory;
     }
 
     private static int LandGroupsFor(GroundGrid grid, int tiles)

@@ -3,17 +3,20 @@ using BenchmarkDotNet.Attributes;
 namespace Idleburg.Bench;
 
 /// <summary>
-/// One game second (50 fixed steps) of a 200-tile city without a window: stepped with a frame after every fixed step,
-/// and fast-forwarded with a frame every sixteen. A second divided by the mean is the speed against real time.
+/// One game second (50 fixed steps) of a city without a window, of 200 tiles or the full grid's 400: stepped with a
+/// frame after every fixed step, and fast-forwarded with a frame every sixteen. A second divided by the mean is the
+/// speed against real time.
 /// </summary>
 [MemoryDiagnoser]
 [ShortRunJob]
 public class HeadlessBenchmarks : IDisposable
 {
-    private const int Tiles = 200;
     private const int StepsPerSecond = 50;
 
     private FullCity city = null!;
+
+    [Params(200, FullCity.AllTiles)]
+    public int Tiles { get; set; }
 
     [GlobalSetup]
     public void Setup() => city = new FullCity(Tiles);

@@ -8,15 +8,21 @@ namespace Idleburg.Bench;
 
 /// <summary>
 /// One frame of a scene full of endless tweens and looping animators: a spinner, a bobbing move, a punch, a fill
-/// and a pulse on every object. The allocation column must stay empty.
+/// and a pulse on every object, in a scene something draws (it has a shape watch) and in one nothing draws, where the
+/// endless tweens keep their time unapplied. The allocation column must stay empty.
 /// </summary>
 [MemoryDiagnoser]
 public class TweenFrameBench
 {
     private Scene scene = null!;
 
+    private ShapeWatch? watch;
+
     [Params(100, 1000)]
     public int objects;
+
+    [Params(true, false)]
+    public bool drawn;
 
     [GlobalSetup]
     public void Setup()
@@ -36,8 +42,12 @@ public class TweenFrameBench
                 .Scale(animator.Transform, Vector3.One, Vector3.One * 1.1f, 0, 0.5f)
                 .Scale(animator.Transform, Vector3.One * 1.1f, Vector3.One, 0.5f, 0.5f);
         }
+        if (drawn) watch = scene.WatchShapes();
         for (var i = 0; i < 10; i++) scene.Frame(0.02f);
     }
+
+    [GlobalCleanup]
+    public void Cleanup() => watch?.Dispose();
 
     [Benchmark]
     public void Frame() => scene.Frame(0.02f);

@@ -19,6 +19,8 @@ public class UiRaycastBench
     private static readonly Vector2 OverNothing = new(5, 1915);
     private readonly List<Graphic> hits = new(16);
     private Scene scene = null!;
+    private Button? hoveredEntry;
+    private int moves;
 
     [GlobalSetup]
     public void Build()
@@ -45,8 +47,8 @@ public class UiRaycastBench
         }
         view.NormalizedPosition = 0.5f;
         scene.Ui.Raycast(OverAnEntry, hits);
-        if (!hits.Exists(static hit => hit.GetComponent<Button>() is not null))
-            throw new InvalidOperationException("the probe point no longer lies on a shop entry");
+        hoveredEntry = hits.Select(static hit => hit.GetComponent<Button>()).FirstOrDefault(static button => button is not null)
+            ?? throw new InvalidOperationException("the probe point no longer lies on a shop entry");
         scene.Ui.Raycast(OverNothing, hits);
         if (hits.Count != 0) throw new InvalidOperationException("the empty probe point hits a widget");
     }
@@ -65,12 +67,22 @@ public class UiRaycastBench
         return hits.Count;
     }
 
+    /// <summary>A frame with the pointer resting over the shop: nothing moved, so nothing is cast again.</summary>
     [Benchmark]
-    public bool PointerFrameOverTheShop()
+    public ButtonState PointerRestingOverTheShop()
     {
         scene.Input.PointerMove(OverAnEntry);
         scene.Frame(0.02f);
-        return scene.Ui.IsPointerOverUi(OverAnEntry);
+        return hoveredEntry!.State;
+    }
+
+    /// <summary>A frame with the pointer moved a pixel over the shop, and so cast again.</summary>
+    [Benchmark]
+    public ButtonState PointerMovingOverTheShop()
+    {
+        scene.Input.PointerMove(OverAnEntry + new Vector2(++moves % 2, 0));
+        scene.Frame(0.02f);
+        return hoveredEntry!.State;
     }
 
     private Canvas AddCanvas(string name, int sortOrder)

@@ -4,6 +4,7 @@ using Idleburg.Engine.Diagnostics;
 using Idleburg.Engine.Save;
 using Idleburg.Engine.Services;
 using Idleburg.Engine.Timing;
+using Idleburg.Game.Economy;
 using Idleburg.Game.Widgets;
 
 namespace Idleburg.Game;
@@ -21,6 +22,9 @@ public sealed record GameHostOptions
     public int Seed { get; init; } = 1;
     public int ScreenWidth { get; init; } = (int)Widget.ReferenceResolution.X;
     public int ScreenHeight { get; init; } = (int)Widget.ReferenceResolution.Y;
+
+    /// <summary>The folder of the game's data files; the benchmarks give one with a larger grid.</summary>
+    public string ContentDirectory { get; init; } = ContentLoader.DefaultDirectory;
 
     /// <summary>The folder of what the game writes about itself, such as the analytics file; by default the save folder.</summary>
     public string? StateDirectory { get; init; }

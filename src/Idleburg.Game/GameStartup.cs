@@ -46,9 +46,9 @@ public sealed class GameStartup : IDisposable
         var startup = new GameStartup(_options, ownLog);
         try
         {
-            startup.Content = ContentLoader.Load(ContentLoader.DefaultDirectory);
-            startup.Grid = GridLoader.Load(ContentLoader.DefaultDirectory);
-            CityUpgradesLoader.CheckLand(startup.Content.cityUpgrades, startup.Grid.Groups.Count, ContentLoader.DefaultDirectory);
+            startup.Content = ContentLoader.Load(_options.ContentDirectory);
+            startup.Grid = GridLoader.Load(_options.ContentDirectory);
+            CityUpgradesLoader.CheckLand(startup.Content.cityUpgrades, startup.Grid.Groups.Count, _options.ContentDirectory);
             startup.Services = ServiceSettingsFile.Load(_options.SettingsFiles, GameHostOptions.ServiceNames, _options.Environment, startup.Log);
             if (_options.PreferencesFile is { } preferences)
             {

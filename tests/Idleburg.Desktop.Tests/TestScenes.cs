@@ -12,7 +12,7 @@ internal static class TestScenes
     {
         var shape = scene.CreateObject("shape", parent).AddComponent<Shape>();
         shape.Transform.Position = position;
-        shape.isStatic = staticValue;
+        shape.IsStatic = staticValue;
         return shape;
     }
 }

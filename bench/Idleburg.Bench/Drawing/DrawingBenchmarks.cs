@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Idleburg.Desktop.Drawing;
 using Idleburg.Desktop.Interface;
@@ -14,7 +16,10 @@ namespace Idleburg.Bench.Drawing;
 /// game's renderer and its interface, and the buffer swap. Beside it a bare Raylib loop draws the same shapes, read
 /// from the same scene, as one <c>DrawCube</c> call each (a box of the shape's place and world size, unturned), then swaps.
 /// <see cref="Game"/> draws the whole city every frame; <see cref="GameAsTheWindowDrawsIt"/> draws it as the window
-/// does, only what changed, over the still city it keeps.
+/// does while the player watches, only what changed (the turning rotors, the planes), over the still city it keeps;
+/// <see cref="Panning"/> as the window does while the player drags the view, the camera a little further every frame.
+/// The city is the benchmarks' full one (the game's grid of 400 tiles) or, to see what a frame costs as the scene
+/// grows, the same kind of city on a grid of 80 × 80 tiles.
 /// </summary>
 [MemoryDiagnoser]
 public class DrawingBenchmarks : IDisposable
@@ -26,25 +31,32 @@ public class DrawingBenchmarks : IDisposable
     private UiRenderer interfaceRenderer = null!;
     private WindowPicture picture = null!;
     private List<Shape> shapes = null!;
+    private Vector3 cameraHome;
+    private int panFrame;
 
-    [Params("540x960", "1080x1920")]
-    public string Window { get; set; } = "540x960";
+    /// <summary>The grid, tiles a side (20: the game's own), and the window.</summary>
+    [Params("20 at 540x960", "20 at 1080x1920", "80 at 540x960")]
+    public string City { get; set; } = "20 at 540x960";
 
     [GlobalSetup]
     public void Setup()
     {
-        var size = Window.Split('x').Select(int.Parse).ToArray();
+        var parts = City.Split(" at ");
+        var size = parts[1].Split('x').Select(int.Parse).ToArray();
+        var side = int.Parse(parts[0], CultureInfo.InvariantCulture);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        SoftwareRasterizer.LimitThreads();
         Raylib.InitWindow(size[0], size[1], "Idleburg drawing benchmark");
-        city = new FullCity(FullCity.AllTiles, size[0], size[1]);
+        city = side == 20 ? new FullCity(FullCity.AllTiles, size[0], size[1]) : new FullCity(0, size[0], size[1], side);
         renderer = new SceneRenderer();
         interfaceRenderer = new UiRenderer(Log.Silent());
         picture = new WindowPicture(Log.Silent(), Raylib.GetTime);
         shapes = DrawnShapes(city.Host.Scene);
+        cameraHome = city.Host.Scene.MainCamera!.Transform.Position;
         for (var i = 0; i < 120; i++) Game();
         for (var i = 0; i < 120; i++) GameAsTheWindowDrawsIt();
         var scene = city.Host.Scene;
-        Console.WriteLine($"// {Window}: {shapes.Count} shapes drawn, {renderer.DrawCalls} draw calls a frame, "
+        Console.WriteLine($"// {City}: {shapes.Count} shapes drawn, {renderer.DrawCalls} draw calls a frame, "
             + $"{Count<Airplane>(scene)} planes, {Count<BonusCoin>(scene)} coins");
     }
 
@@ -75,8 +87,8 @@ public class DrawingBenchmarks : IDisposable
         for (var i = 0; i < shapes.Count; i++)
         {
             var shape = shapes[i];
-            var size = shape.size * shape.Transform.LossyScale;
-            Raylib.DrawCube(shape.Transform.TransformPoint(shape.offset), size.X, size.Y, size.Z, new Color(shape.color.R, shape.color.G, shape.color.B, shape.color.A));
+            var size = shape.Size * shape.Transform.LossyScale;
+            Raylib.DrawCube(shape.Transform.TransformPoint(shape.Offset), size.X, size.Y, size.Z, new Color(shape.Color.R, shape.Color.G, shape.Color.B, shape.Color.A));
         }
         Raylib.EndMode3D();
         Raylib.EndDrawing();
@@ -90,6 +102,7 @@ public class DrawingBenchmarks : IDisposable
         renderer.Draw(city.Host.Scene);
         interfaceRenderer.Draw(city.Host.Scene);
         Raylib.EndDrawing();
+        BackBuffer.DrawnBy = null;
     }
 
     [Benchmark]
@@ -98,6 +111,15 @@ public class DrawingBenchmarks : IDisposable
         city.Host.Frame(Step);
         if (picture.Changed(city.Host.Scene, WindowActivity.Focused)) picture.Show(city.Host.Scene, WindowActivity.Focused);
         else Raylib.PollInputEvents();
+    }
+
+    /// <summary>The view dragged sideways and back, a few units a frame, as a player pans the city.</summary>
+    [Benchmark]
+    public void Panning()
+    {
+        var camera = city.Host.Scene.MainCamera!.Transform;
+        camera.Position = cameraHome + new Vector3(20 * MathF.Sin(++panFrame * 0.05f), 0, 0);
+        GameAsTheWindowDrawsIt();
     }
 
     private static int Count<T>(Scene scene) where T : class
@@ -112,7 +134,7 @@ public class DrawingBenchmarks : IDisposable
     {
         var shapes = new List<Shape>();
         for (var i = 0; i < scene.RootCount; i++) scene.GetRoot(i).GetComponentsInChildren(shapes);
-        shapes.RemoveAll(s => !s.Enabled || s.color.A == 0);
+        shapes.RemoveAll(s => !s.Enabled || s.Color.A == 0);
         return shapes;
     }
 }

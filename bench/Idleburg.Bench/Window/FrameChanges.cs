@@ -8,10 +8,10 @@ namespace Idleburg.Bench.Window;
 
 /// <summary>
 /// What changes on screen from frame to frame while the player only watches: the start city and the full city of
-/// the window's processor-time script, stepped headless in a 540 × 960 screen at about 60 frames a second (each frame's
+/// the window's processor-time script, stepped in a 540 × 960 window at about 60 frames a second (each frame's
 /// time a little uneven, as a window's is), after a settle. Prints the share of frames in which the 3D picture changed
 /// and in which the interface did, how many shapes and widgets changed in a frame, and the objects whose shapes or
-/// widgets changed most often.
+/// widgets changed most often. It opens a window (the interface's texts are measured in its fonts): run it on a display.
 /// </summary>
 internal static class FrameChanges
 {
@@ -21,6 +21,8 @@ internal static class FrameChanges
     public static int Run(string[] args)
     {
         var seconds = args.Length >= 2 && double.TryParse(args[1], out var given) ? given : 20;
+        Raylib_cs.Raylib.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        Raylib_cs.Raylib.InitWindow(Width, Height, "Idleburg frame changes");
         var start = Directory.CreateTempSubdirectory("idleburg-changes-start-").FullName;
         var full = Directory.CreateTempSubdirectory("idleburg-changes-full-").FullName;
         try
@@ -33,6 +35,7 @@ internal static class FrameChanges
         {
             Directory.Delete(start, recursive: true);
             Directory.Delete(full, recursive: true);
+            Raylib_cs.Raylib.CloseWindow();
         }
         return 0;
     }
@@ -40,11 +43,14 @@ internal static class FrameChanges
     private static void Measure(string name, string folder, double seconds)
     {
         using var host = GameHost.Start(GameHostOptions.Headless(folder) with { ScreenWidth = Width, ScreenHeight = Height, Log = Log.Silent() });
-        for (var i = 0; i < 5 * 60; i++) host.Frame(FrameTime(i));
-        var world = new WorldLook();
+        using var world = new ShapeTracker(host.Scene);
+        using var interfaceRenderer = new UiRenderer(Log.Silent());
         var ui = new InterfaceLook();
-        world.Changed(host.Scene, Width, Height);
-        ui.Changed(host.Scene);
+        var regions = new ScreenRegions();
+        for (var i = 0; i < 5 * 60; i++) host.Frame(FrameTime(i));
+        world.Update(takeAsStill: true);
+        world.ClearChanged();
+        ui.Changed(host.Scene, interfaceRenderer);
         var frames = (int)(seconds * 60);
         var (worldFrames, uiFrames, eitherFrames, shapeCount, itemCount) = (0, 0, 0, 0, 0);
         var shapes = new List<GameObject>();
@@ -56,8 +62,17 @@ internal static class FrameChanges
             host.Frame(FrameTime(i));
             shapes.Clear();
             items.Clear();
-            var worldChanged = world.Changed(host.Scene, Width, Height, shapes);
-            var uiChanged = ui.Changed(host.Scene, items);
+            world.Update();
+            var camera = host.Scene.MainCamera!;
+            regions.Reset(Width, Height, camera.ViewMatrix * camera.ProjectionMatrix);
+            foreach (var shape in world.ChangedShapes)
+            {
+                if (regions.Project(ShapeTracker.BoxOf(shape)) is null) continue;
+                shapes.Add(shape.GameObject);
+            }
+            world.ClearChanged();
+            var worldChanged = shapes.Count > 0;
+            var uiChanged = ui.Changed(host.Scene, interfaceRenderer, null, items);
             worldFrames += worldChanged ? 1 : 0;
             uiFrames += uiChanged ? 1 : 0;
             eitherFrames += worldChanged || uiChanged ? 1 : 0;

@@ -17,6 +17,8 @@ internal static class PacedBareWindow
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(540, 960, title);
+        // As the game's window, Esc does not close it.
+        Raylib.SetExitKey(KeyboardKey.Null);
         var pacer = new FramePacer(Raylib.GetTime, Thread.Sleep);
         while (!Raylib.WindowShouldClose() && Raylib.GetTime() < seconds)
         {

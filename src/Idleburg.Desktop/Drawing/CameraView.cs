@@ -12,6 +12,9 @@ internal readonly record struct CameraView(Matrix4x4 View, Matrix4x4 Projection,
 {
     public static CameraView Of(Camera camera) => new(camera.ViewMatrix, camera.ProjectionMatrix, camera.Transform.Position);
 
+    /// <summary>The same view but for float rounding (a camera eased onto its place): no pixel moves.</summary>
+    public bool Nearly(CameraView other) => ShapeTracker.Nearly(View, other.View) && ShapeTracker.Nearly(Projection, other.Projection);
+
     /// <summary>The projection with clip depth moved from 0..w to −w..w, as OpenGL clips; x, y and w are untouched.</summary>
     public Matrix4x4 GlProjection()
     {

@@ -5,10 +5,14 @@ namespace Idleburg.Desktop.Drawing;
 
 /// <summary>
 /// The one shader of the 3D scene: a sun and a sky-to-ground ambient term, so every face of a solid reads,
-/// and a haze towards the horizon. Colour comes from the vertices (baked chunks) times the material's tint.
+/// and a haze towards the horizon. Colour comes from the vertices (baked chunks) times the material's tint. Made for
+/// meshes placed by a model matrix (a unit solid drawn on its own), or for meshes already in world space (the baked
+/// and streamed batches), which need no matrix but the camera's.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
+    // Lit at the vertices: every solid is flat-faced or finely rounded, so the light is the same as lit at each pixel,
+    // and the pixel work (most of a frame drawn in software) is only the colour's blend across the triangle.
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -17,28 +21,11 @@ internal sealed class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        out vec3 fragWorld;
-        out vec3 fragNormal;
-        out vec4 fragColor;
-        void main()
-        {
-            fragWorld = (matModel * vec4(vertexPosition, 1.0)).xyz;
-            fragNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    private const string FragmentSource = """
-        #version 330
-        in vec3 fragWorld;
-        in vec3 fragNormal;
-        in vec4 fragColor;
         uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
         uniform vec3 viewPosition;
         uniform vec3 hazeColor;
-        out vec4 finalColor;
+        out vec4 fragColor;
         const vec3 skyLight = vec3(0.62, 0.66, 0.72);
         const vec3 groundLight = vec3(0.42, 0.40, 0.36);
         const float sunStrength = 0.5;
@@ -46,13 +33,26 @@ internal sealed class LitShader : IDisposable
         const float hazeEnd = 900.0;
         void main()
         {
-            vec4 base = colDiffuse * fragColor;
-            vec3 n = normalize(fragNormal);
+            vec3 world = WORLD;
+            vec3 n = NORMAL;
+            vec4 base = colDiffuse * vertexColor;
             vec3 ambient = mix(groundLight, skyLight, n.y * 0.5 + 0.5);
             float sun = max(dot(n, -sunDirection), 0.0) * sunStrength;
             vec3 lit = base.rgb * (ambient + vec3(sun));
-            float haze = smoothstep(hazeStart, hazeEnd, distance(fragWorld, viewPosition));
-            finalColor = vec4(mix(lit, hazeColor, haze), base.a);
+            float haze = smoothstep(hazeStart, hazeEnd, distance(world, viewPosition));
+            fragColor = vec4(mix(lit, hazeColor, haze), base.a);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>The pixels take the colour worked out at the vertices, blended across the triangle.</summary>
+    public const string FragmentSource = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = fragColor;
         }
         """;
 
@@ -61,9 +61,12 @@ internal sealed class LitShader : IDisposable
 
     private readonly int viewPosition;
 
-    public LitShader(Color haze)
+    public LitShader(Color haze, bool placed)
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        var vertex = placed
+            ? VertexSource.Replace("WORLD", "(matModel * vec4(vertexPosition, 1.0)).xyz", StringComparison.Ordinal).Replace("NORMAL", "normalize((matNormal * vec4(vertexNormal, 0.0)).xyz)", StringComparison.Ordinal)
+            : VertexSource.Replace("WORLD", "vertexPosition", StringComparison.Ordinal).Replace("NORMAL", "vertexNormal", StringComparison.Ordinal);
+        Shader = Raylib.LoadShaderFromMemory(vertex, FragmentSource);
         viewPosition = Raylib.GetShaderLocation(Shader, "viewPosition");
         Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "sunDirection"), SunDirection, ShaderUniformDataType.Vec3);
         var hazeColor = new Vector3(haze.R / 255f, haze.G / 255f, haze.B / 255f);

@@ -23,9 +23,9 @@ internal sealed class MovingShapes : IDisposable
 
     public void Add(Shape shape, Matrix4x4 world, ShapeMeshes meshes)
     {
-        var unit = meshes.Unit(shape.kind);
-        solids.Add(unit, world, shape.color);
-        if (shape.outline) solids.Add(unit, ShapePlacement.OutlineHull(shape), ShapePlacement.OutlineColor(shape.color), insideOut: true);
+        var unit = meshes.Unit(shape);
+        solids.Add(unit, world, shape.Color);
+        if (shape.Outline) solids.Add(unit, ShapePlacement.OutlineHull(shape), ShapePlacement.OutlineColor(shape.Color), insideOut: true);
     }
 
     public void AddShadow(Matrix4x4 disc, ShapeMeshes meshes, Rgba color) => shadows.AddShadow(meshes.Disc, disc, color);

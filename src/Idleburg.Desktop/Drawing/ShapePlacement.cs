@@ -21,7 +21,7 @@ internal static class ShapePlacement
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Matrix4x4 World(Shape shape) =>
-        Matrix4x4.CreateScale(SolidScale(shape)) * Matrix4x4.CreateTranslation(shape.offset) * shape.Transform.LocalToWorld;
+        Matrix4x4.CreateScale(SolidScale(shape)) * Matrix4x4.CreateTranslation(shape.Offset) * shape.Transform.LocalToWorld;
 
     /// <summary>The solid grown by the outline width on every side, whatever the object's own scale.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -29,8 +29,8 @@ internal static class ShapePlacement
     {
         var scale = shape.Transform.LossyScale;
         var grown = SolidScale(shape) + new Vector3(2 * OutlineWidth) / Abs(scale);
-        if (shape.kind == ShapeKind.Quad) grown.Y = 1;
-        return Matrix4x4.CreateScale(grown) * Matrix4x4.CreateTranslation(shape.offset) * shape.Transform.LocalToWorld;
+        if (shape.Kind == ShapeKind.Quad) grown.Y = 1;
+        return Matrix4x4.CreateScale(grown) * Matrix4x4.CreateTranslation(shape.Offset) * shape.Transform.LocalToWorld;
     }
 
     /// <summary>A dark outline in the shape's own hue, so it reads as an edge rather than a black line.</summary>
@@ -44,11 +44,11 @@ internal static class ShapePlacement
     public static bool GroundShadow(Shape shape, out Matrix4x4 disc)
     {
         disc = default;
-        if (shape.kind == ShapeKind.Quad || shape.color.A < 255) return false;
-        var extents = shape.size * Abs(shape.Transform.LossyScale);
+        if (shape.Kind == ShapeKind.Quad || shape.Color.A < 255) return false;
+        var extents = shape.Size * Abs(shape.Transform.LossyScale);
         var footprint = MathF.Max(extents.X, extents.Z);
         if (extents.Y < 0.25f * footprint) return false;
-        var centre = shape.Transform.TransformPoint(shape.offset);
+        var centre = shape.Transform.TransformPoint(shape.Offset);
         var bottom = centre.Y - extents.Y / 2;
         if (bottom >= GroundedHeight) return false;
         var diameter = footprint * ShadowSpread;
@@ -57,7 +57,7 @@ internal static class ShapePlacement
     }
 
     /// <summary>A quad is flat whatever its height, so its height stays 1 and its normals stay defined.</summary>
-    private static Vector3 SolidScale(Shape shape) => shape.kind == ShapeKind.Quad ? shape.size with { Y = 1 } : shape.size;
+    private static Vector3 SolidScale(Shape shape) => shape.Kind == ShapeKind.Quad ? shape.Size with { Y = 1 } : shape.Size;
 
     private static Vector3 Abs(Vector3 v) => Vector3.Max(Vector3.Abs(v), new Vector3(1e-6f));
 }

@@ -11,6 +11,7 @@ namespace Idleburg.Desktop.Drawing;
 internal sealed class UnitMesh
 {
     private const int RoundSegments = 20;
+    private const int CoarseSegments = 10;
     private readonly List<Vector3> positions = [];
     private readonly List<Vector3> normals = [];
     private readonly List<ushort> indices = [];
@@ -24,13 +25,14 @@ internal sealed class UnitMesh
     public ReadOnlySpan<Vector3> NormalSpan => CollectionsMarshal.AsSpan(normals);
     public ReadOnlySpan<ushort> IndexSpan => CollectionsMarshal.AsSpan(indices);
 
-    public static UnitMesh Of(ShapeKind kind) => kind switch
+    /// <summary>The kind's solid; <paramref name="coarse"/> rounds a round one with half the facets, for a small one.</summary>
+    public static UnitMesh Of(ShapeKind kind, bool coarse = false) => kind switch
     {
         ShapeKind.Box => Box(),
-        ShapeKind.Cylinder => Cylinder(),
-        ShapeKind.Cone => Cone(RoundSegments, smooth: true),
+        ShapeKind.Cylinder => Cylinder(coarse ? CoarseSegments : RoundSegments),
+        ShapeKind.Cone => Cone(coarse ? CoarseSegments : RoundSegments, smooth: true),
         ShapeKind.Pyramid => Cone(4, smooth: false),
-        ShapeKind.Sphere => Sphere(10, 16),
+        ShapeKind.Sphere => coarse ? Sphere(6, CoarseSegments) : Sphere(10, 16),
         ShapeKind.Quad => Quad(),
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, null),
     };
@@ -68,23 +70,23 @@ internal sealed class UnitMesh
         return mesh;
     }
 
-    private static UnitMesh Cylinder()
+    private static UnitMesh Cylinder(int segments)
     {
         var mesh = new UnitMesh();
-        for (var i = 0; i <= RoundSegments; i++)
+        for (var i = 0; i <= segments; i++)
         {
-            var rim = Rim(i, RoundSegments);
+            var rim = Rim(i, segments);
             mesh.Add(rim * 0.5f - Vector3.UnitY * 0.5f, rim);
             mesh.Add(rim * 0.5f + Vector3.UnitY * 0.5f, rim);
         }
-        for (var i = 0; i < RoundSegments; i++)
+        for (var i = 0; i < segments; i++)
         {
             var a = i * 2;
             mesh.Triangle(a, a + 1, a + 3);
             mesh.Triangle(a, a + 3, a + 2);
         }
-        mesh.Cap(0.5f, RoundSegments, Vector3.UnitY);
-        mesh.Cap(-0.5f, RoundSegments, -Vector3.UnitY);
+        mesh.Cap(0.5f, segments, Vector3.UnitY);
+        mesh.Cap(-0.5f, segments, -Vector3.UnitY);
         return mesh;
     }
 

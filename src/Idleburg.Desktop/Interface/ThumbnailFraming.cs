@@ -44,7 +44,7 @@ internal static class ThumbnailFraming
     private static void Grow(GameObject objectValue, ref Vector3 min, ref Vector3 max)
     {
         if (!objectValue.ActiveInHierarchy) return;
-        if (objectValue.GetComponent<Shape>() is { Enabled: true } shape && shape.color.A > 0)
+        if (objectValue.GetComponent<Shape>() is { Enabled: true } shape && shape.Color.A > 0)
         {
             var world = ShapePlacement.World(shape);
             for (var corner = 0; corner < 8; corner++)

@@ -37,6 +37,7 @@ internal sealed class GameWindow : IDisposable
         if (OperatingSystem.IsLinux() && !HasDisplay()) throw new NoDisplayException();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
+        SoftwareRasterizer.LimitThreads();
         Raylib.InitWindow(settings.Width, settings.Height, "Idleburg");
         if (!Raylib.IsWindowReady()) throw new NoDisplayException();
         WindowIcon.Apply();
@@ -56,7 +57,7 @@ internal sealed class GameWindow : IDisposable
     public static int Width => Raylib.GetScreenWidth();
     public static int Height => Raylib.GetScreenHeight();
 
-    /// <summary>How often the window may draw, from when the player was last at it; kept from one run to the next.</summary>
+    /// <summary>How often the window may draw; kept from one run to the next.</summary>
     public DrawPace Pace { get; }
 
     /// <summary>The layout to remember: the windowed size and place, and whether the window is fullscreen.</summary>
@@ -96,7 +97,6 @@ internal sealed class GameWindow : IDisposable
                 pacer.Wait(FramePacer.PeriodFor(activity, choices.FramesPerSecond));
                 continue;
             }
-            if (WindowInput.PlayerActed()) Pace.Touched();
             if (WindowInput.Feed(host.Scene) ^ choices.TakeFullscreenRequest(IsFullscreen)) ToggleFullscreen();
             choices.Observe(IsFullscreen);
             choices.ApplyFrameRateCap();
@@ -109,7 +109,7 @@ internal sealed class GameWindow : IDisposable
             }
             Remember();
             // A frame with nothing new on it, or one the pace holds back, is not drawn; its input is polled all the same.
-            if ((Pace.Due(activity, choices.FramesPerSecond) && picture.Changed(host.Scene, activity)) || (final && screenshot is not null))
+            if ((Pace.Due(activity) && picture.Changed(host.Scene, activity)) || (final && screenshot is not null))
             {
                 picture.Show(host.Scene, activity, final ? screenshot : null);
                 Pace.Drawn();

@@ -12,9 +12,6 @@ namespace Idleburg.Desktop.Window;
 /// </summary>
 internal static class WindowInput
 {
-    private static readonly MouseButton[] MouseButtons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
-    private static readonly KeyboardKey[] Keys = [.. Enum.GetValues<KeyboardKey>().Where(key => key != KeyboardKey.Null)];
-
     /// <summary>Feeds this frame's input and tells whether the player asked for fullscreen (F11 or Alt+Enter).</summary>
     public static bool Feed(Scene scene)
     {
@@ -36,21 +33,6 @@ internal static class WindowInput
         else Steer(input);
         if (Raylib.IsKeyPressed(KeyboardKey.Escape)) input.Back();
         return Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Pressed(KeyboardKey.Enter, KeyboardKey.KpEnter));
-    }
-
-    /// <summary>
-    /// Whether the player did anything at the window this frame: moved the mouse, held or let go a button, held a key,
-    /// turned the wheel or resized the window. Nothing is taken from the window's queues, so the frame's input is fed
-    /// as ever.
-    /// </summary>
-    public static bool PlayerActed()
-    {
-        if (Raylib.GetMouseDelta() != Vector2.Zero || Raylib.GetMouseWheelMoveV() != Vector2.Zero || Raylib.IsWindowResized() || MouseButtonEvents.Pending > 0) return true;
-        foreach (var button in MouseButtons)
-            if (Raylib.IsMouseButtonDown(button) || Raylib.IsMouseButtonReleased(button)) return true;
-        foreach (var key in Keys)
-            if (Raylib.IsKeyDown(key)) return true;
-        return false;
     }
 
     private static void Steer(Input input)

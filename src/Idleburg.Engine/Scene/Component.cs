@@ -23,7 +23,10 @@ public abstract class Component
         set
         {
             if (value && !enabled) gameObject?.Scene.ComponentEnabled();
+            if (value == enabled) return;
+            gameObject?.Scene.Ui.Changed();
             enabled = value;
+            if (gameObject is not null) EnabledChanged();
         }
     }
 
@@ -55,4 +58,7 @@ public abstract class Component
     public Sequence StartSequence(IEnumerator routine) => Scene.Scheduler.Start(this, routine);
 
     internal void Attach(GameObject owner) => gameObject = owner;
+
+    /// <summary>Called when the enabled flag flips on an attached component.</summary>
+    internal virtual void EnabledChanged() { }
 }

@@ -38,6 +38,14 @@ public sealed class GameObject
         var component = new T();
         component.Attach(this);
         components.Add(component);
+        // What a UI object's or the camera's moves change is what lies under the pointer.
+        if (component is UiRect or Graphic or Canvas or Camera) Transform.movesUi = true;
+        // The first shape of an object is the one drawn; it is told of its transform's moves.
+        if (component is Shape shape && Transform.shape is null)
+        {
+            Transform.shape = shape;
+            shape.Changed();
+        }
         Scene.ComponentAdded(component);
         return component;
     }
@@ -76,6 +84,7 @@ public sealed class GameObject
     {
         if (activeSelf == active) return;
         activeSelf = active;
+        Scene.Ui.Changed();
         HierarchyChanged();
     }
 
@@ -90,6 +99,7 @@ public sealed class GameObject
         if (active != ActiveInHierarchy)
         {
             ActiveInHierarchy = active;
+            Transform.shape?.Changed();
             if (active) Scene.Activated(this);
             else Scene.Deactivated(this);
         }

@@ -16,6 +16,8 @@ public sealed class Scene
     private readonly List<IFrameSystem> frameSystems = [];
     private readonly List<GameObject> toDestroy = [];
     private readonly List<Component> pendingCreate = [];
+    private readonly ShapeWatch?[] watches = new ShapeWatch?[32];
+    private uint watching;
     private readonly SceneLinks links = new();
     private int buildDepth;
     private int nextObjectId;
@@ -28,7 +30,7 @@ public sealed class Scene
         Scheduler = new Scheduler(this);
         Ui = new UiSystem(this);
         AddFrameSystem(Ui);
-        Tweens = new Tweens();
+        Tweens = new Tweens(this);
         AddFrameSystem(Tweens);
     }
 
@@ -50,6 +52,9 @@ public sealed class Scene
 
     /// <summary>The global audio pause, set while an advert covers the game; whoever plays sounds plays none while it holds.</summary>
     public bool AudioPaused { get; set; }
+
+    /// <summary>Whether anything draws the scene: it has a <see cref="ShapeWatch"/>.</summary>
+    public bool IsWatched => watching != 0;
 
     public int RootCount => roots.Count;
     public GameObject GetRoot(int index) => roots[index];
@@ -119,11 +124,46 @@ public sealed class Scene
     public void Destroy(GameObject objectValue)
     {
         if (objectValue.IsDestroyed) return;
+        Ui.Changed();
         MarkDestroyed(objectValue);
         toDestroy.Add(objectValue);
     }
 
     public void AddFrameSystem(IFrameSystem system) => frameSystems.Add(system);
+
+    /// <summary>
+    /// Starts telling a reader (a renderer) which shapes changed; its first take holds every shape of the scene.
+    /// A scene keeps up to 32 watches at a time; dispose each when done.
+    /// </summary>
+    public ShapeWatch WatchShapes()
+    {
+        var free = System.Numerics.BitOperations.TrailingZeroCount(~watching);
+        if (free >= watches.Length) throw new InvalidOperationException("a scene keeps at most 32 shape watches; dispose the ones done with");
+        var watch = new ShapeWatch(this, free);
+        watches[free] = watch;
+        watching |= watch.Bit;
+        for (var i = 0; i < roots.Count; i++) HoldAll(roots[i].Transform, watch);
+        return watch;
+    }
+
+    internal void Unwatch(ShapeWatch watch)
+    {
+        if (watches[watch.Index] != watch) return;
+        watches[watch.Index] = null;
+        watching &= ~watch.Bit;
+    }
+
+    /// <summary>Hands the shape to every watch that does not hold it yet.</summary>
+    internal void ShapeChanged(Shape shape)
+    {
+        var missing = watching & ~shape.heldBy;
+        while (missing != 0)
+        {
+            var bit = System.Numerics.BitOperations.TrailingZeroCount(missing);
+            missing &= missing - 1;
+            watches[bit]!.Hold(shape);
+        }
+    }
 
     /// <summary>Runs one displayed frame of the given real length.</summary>
     public void Frame(float realSeconds)
@@ -209,6 +249,7 @@ public sealed class Scene
     private void MarkDestroyed(GameObject objectValue)
     {
         objectValue.IsDestroyed = true;
+        objectValue.Transform.shape?.Changed();
         var components = objectValue.Components;
         for (var i = 0; i < components.Count; i++)
         {
@@ -238,6 +279,12 @@ public sealed class Scene
         var components = objectValue.Components;
         for (var i = 0; i < components.Count; i++)
             if (components[i].created) components[i].OnDestroyed();
+    }
+
+    private static void HoldAll(Transform transform, ShapeWatch watch)
+    {
+        if (transform.shape is { } shape) watch.Hold(shape);
+        for (var i = 0; i < transform.ChildCount; i++) HoldAll(transform.GetChild(i), watch);
     }
 
     private static Transform? Walk(Transform at, string[] names, int index)

@@ -17,6 +17,12 @@ public sealed class Transform
     private Matrix4x4 world;
     private bool worldKnown;
 
+    /// <summary>The object is part of the interface or is the camera: its moves change what lies under the pointer.</summary>
+    internal bool movesUi;
+
+    /// <summary>The shape drawn for the object, if any, told of every move.</summary>
+    internal Shape? shape;
+
     internal Transform(GameObject owner) => GameObject = owner;
 
     public GameObject GameObject { get; }
@@ -109,6 +115,8 @@ public sealed class Transform
     {
         Version++;
         worldKnown = false;
+        if (movesUi) GameObject.Scene.Ui.Changed();
+        shape?.Changed();
         for (var i = 0; i < children.Count; i++) children[i].Touch();
     }
 

@@ -71,7 +71,7 @@ public abstract class Tween : IRunningTween
         return this;
     }
 
-    bool IRunningTween.Frame(float deltaTime)
+    bool IRunningTween.Frame(float deltaTime, bool watched)
     {
         if (InSequence || !IsRunning) return false;
         if (Owner.IsDestroyed)
@@ -81,6 +81,8 @@ public abstract class Tween : IRunningTween
         }
         if (ticking) elapsed += deltaTime;
         ticking = true;
+        // Only how the scene looks depends on an endless tween: nothing drawn, nothing to apply.
+        if (loopCount < 0 && !watched) return true;
         return !Seek(elapsed);
     }
 

@@ -40,7 +40,7 @@ public sealed class TweenSequence : IRunningTween
         return this;
     }
 
-    bool IRunningTween.Frame(float deltaTime)
+    bool IRunningTween.Frame(float deltaTime, bool watched)
     {
         if (!IsRunning) return false;
         for (var i = 0; i < slots.Count; i++)

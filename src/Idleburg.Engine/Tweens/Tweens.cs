@@ -5,13 +5,18 @@ namespace Idleburg.Engine;
 
 /// <summary>
 /// The scene's tweens: made here (or through the transform shortcuts) and advanced once per frame after the
-/// components' frame ticks, on game time. Running them allocates nothing.
+/// components' frame ticks, on game time. Running them allocates nothing. An endless tween (a turning rotor, a floating
+/// coin) has no end for anything to wait on and only changes how the scene looks, so it is applied only while the
+/// scene is drawn (<see cref="Scene.IsWatched"/>); unwatched its time runs on, and the first frame watched shows it
+/// where it would be. A city run without a window spends nothing on them.
 /// </summary>
 public sealed class Tweens : IFrameSystem
 {
     private readonly List<IRunningTween> running = [];
 
-    internal Tweens() { }
+    private readonly Scene scene;
+
+    internal Tweens(Scene scene) => this.scene = scene;
 
     /// <summary>Number of tweens and sequences still on the list, for tests that check ended ones leave it.</summary>
     internal int RunningCount => running.Count;
@@ -52,10 +57,11 @@ public sealed class Tweens : IFrameSystem
         // Tweens made by a callback during this pass join at the end and have their first frame next time.
         var count = running.Count;
         var kept = 0;
+        var watched = scene.IsWatched;
         for (var i = 0; i < count; i++)
         {
             var tween = running[i];
-            if (tween.Frame(deltaTime)) running[kept++] = tween;
+            if (tween.Frame(deltaTime, watched)) running[kept++] = tween;
         }
         for (var i = count; i < running.Count; i++) running[kept++] = running[i];
         running.RemoveRange(kept, running.Count - kept);

@@ -68,6 +68,8 @@ public sealed class ScrollView : Component
 
     private void Move(float canvasUnits, float unitsPerCanvas)
     {
-        if (content is not null) content.anchoredPosition.Y += canvasUnits * unitsPerCanvas;
+        if (content is null) return;
+        content.anchoredPosition.Y += canvasUnits * unitsPerCanvas;
+        Scene.Ui.Changed();
     }
 }

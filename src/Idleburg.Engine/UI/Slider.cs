@@ -52,5 +52,6 @@ public sealed class Slider : Component
             handleRect.anchorMin.X = share;
             handleRect.anchorMax.X = share;
         }
+        Scene.Ui.Changed();
     }
 }

@@ -6,7 +6,9 @@ namespace Idleburg.Engine;
 /// The primary pointer's dealings with the UI: the button pressed and the one hovered, and a drag over a
 /// scroll view. Only the topmost hit counts. A press that moves further than <see cref="DragThreshold"/>
 /// pixels over a scroll view becomes a scroll and no longer clicks. A press goes to what was under it as the
-/// player saw it, before the frame's ticks could open or close anything there.
+/// player saw it, before the frame's ticks could open or close anything there. What is under the pointer is cast
+/// again only when the pointer moved, was pressed, let go or turned the wheel, or the UI changed
+/// (<see cref="UiSystem.Version"/>): a pointer resting over a still interface costs nothing.
 /// </summary>
 internal sealed class UiPointer(UiSystem ui, Input input)
 {
@@ -20,6 +22,9 @@ internal sealed class UiPointer(UiSystem ui, Input input)
     private bool dragging;
     private Vector2 pressPosition;
     private Vector2 dragPosition;
+    private Vector2 castAt;
+    private int castFor = -1;
+    private (int width, int height) castOn;
 
     /// <summary>Whether the press now held, or let go this frame, went down on the interface.</summary>
     public bool PressOnInterface { get; private set; }
@@ -43,7 +48,7 @@ internal sealed class UiPointer(UiSystem ui, Input input)
     public void Update()
     {
         var position = input.PointerPosition;
-        ui.Raycast(position, hits);
+        Cast(position);
         var top = hits.Count > 0 ? hits[0] : null;
         var buttonUnder = Nearest<Button>(top);
         if (dragView is not null && (input.PointerHeld || input.PointerWentUp)) Drag(position);
@@ -51,7 +56,6 @@ internal sealed class UiPointer(UiSystem ui, Input input)
         if (input.PointerWentUp) Release(buttonUnder);
         hovered = pressed is null && !dragging ? buttonUnder : null;
         if (input.WheelDelta != 0 && Nearest<ScrollView>(top) is { } wheelView) wheelView.ScrollBy(-input.WheelDelta * wheelView.wheelStep);
-        hits.Clear();
     }
 
     public ButtonState StateOf(Button button)
@@ -60,6 +64,15 @@ internal sealed class UiPointer(UiSystem ui, Input input)
         if (!button.IsActiveAndEnabled) return ButtonState.Normal;
         if (button == pressed) return pressedUnderPointer ? ButtonState.Pressed : ButtonState.Normal;
         return button == hovered ? ButtonState.Hovered : ButtonState.Normal;
+    }
+
+    /// <summary>Keeps the last cast while the point, the UI and the screen are as they were then and nothing was pressed.</summary>
+    private void Cast(Vector2 position)
+    {
+        var screen = (ui.ScreenWidth, ui.ScreenHeight);
+        if (position == castAt && ui.Version == castFor && screen == castOn && !input.PointerWentDown && !input.PointerWentUp && input.WheelDelta == 0) return;
+        ui.Raycast(position, hits);
+        (castAt, castFor, castOn) = (position, ui.Version, screen);
     }
 
     private void Press(Vector2 position, Graphic? top, Button? buttonUnder)

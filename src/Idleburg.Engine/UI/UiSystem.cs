@@ -11,6 +11,7 @@ public sealed class UiSystem : IFrameSystem
     private readonly List<Canvas> canvases = [];
     private readonly List<Graphic> scratch = [];
     private readonly UiPointer pointer;
+    private float scale = 1;
 
     private readonly Scene scene;
     private IWorldToScreen? worldToScreen;
@@ -25,7 +26,28 @@ public sealed class UiSystem : IFrameSystem
     }
 
     /// <summary>How much larger than the fitted reference the screen canvases are drawn: the player's interface size.</summary>
-    public float Scale { get; set; } = 1;
+    public float Scale
+    {
+        get => scale;
+        set
+        {
+            if (value != scale) Changed();
+            scale = value;
+        }
+    }
+
+    /// <summary>
+    /// Goes up whenever what lies under a point may have changed: an object shown, hidden, moved or destroyed, a
+    /// component switched, a canvas made or gone, a view scrolled, the screen or the interface resized. The pointer
+    /// casts again only then, or when it moves or is pressed, so a resting pointer costs nothing.
+    /// </summary>
+    internal int Version { get; private set; }
+
+    /// <summary>
+    /// Tells the UI that what it shows moved in a way it does not see for itself (a rect's numbers written by the game),
+    /// so the pointer looks again at what is under it.
+    /// </summary>
+    public void MarkChanged() => Changed();
 
     /// <summary>The panels open over the game, the one drawn over the others on top.</summary>
     public OpenPanels OpenPanels { get; } = new();
@@ -95,9 +117,22 @@ public sealed class UiSystem : IFrameSystem
 
     internal ButtonState StateOf(Button button) => pointer.StateOf(button);
 
-    internal void Register(Canvas canvas) => canvases.Add(canvas);
+    internal void Register(Canvas canvas)
+    {
+        canvases.Add(canvas);
+        Changed();
+    }
 
-    internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
+    internal void Unregister(Canvas canvas)
+    {
+        canvases.Remove(canvas);
+        Changed();
+    }
+
+    internal void Changed() => Version++;
+
+    internal int ScreenWidth => scene.Screen.Width;
+    internal int ScreenHeight => scene.Screen.Height;
 
     /// <summary>Insertion sort by sort order, then creation: sort orders may change at any time, and the list is short and nearly sorted.</summary>
     private void SortCanvases()

@@ -62,7 +62,7 @@ public sealed class Chest : Component
     {
         if (!_part.GameObject.ActiveInHierarchy) return;
         if (_part.GameObject.GetComponent<Shape>() is { } shape)
-            _top = MathF.Max(_top, _part.Position.Y + (shape.offset.Y + shape.size.Y / 2) * _part.LossyScale.Y);
+            _top = MathF.Max(_top, _part.Position.Y + (shape.Offset.Y + shape.Size.Y / 2) * _part.LossyScale.Y);
         for (var i = 0; i < _part.ChildCount; i++) Highest(_part.GetChild(i), ref _top);
     }
 }

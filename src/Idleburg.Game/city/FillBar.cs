@@ -23,7 +23,7 @@ public sealed class FillBar : Component
     private void Redraw()
     {
         var filled = length * Math.Clamp(fillAmount, 0f, 1f);
-        fill.size.X = filled;
-        fill.offset.X = (length - filled) / 2;
+        fill.Size = fill.Size with { X = filled };
+        fill.Offset = fill.Offset with { X = (length - filled) / 2 };
     }
 }

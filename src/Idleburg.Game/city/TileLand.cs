@@ -15,7 +15,7 @@ public sealed class TileLand : Component
 
     public void SetOpen(bool _open)
     {
-        ground.color = _open ? openColor : lockedColor;
+        ground.Color = _open ? openColor : lockedColor;
         groundCollider.Enabled = _open;
     }
 }

@@ -17,6 +17,8 @@ public sealed class GameHelper : Component
     /// <summary>How amounts of a thousand and more are written; below that every notation writes the plain amount.</summary>
     public NumberNotation notation = NumberNotation.Suffixed;
 
+    private readonly TextCache written = new();
+
     /// <summary>The amount in the short money format; empty for what it cannot abbreviate (0, tiny or huge values).</summary>
     public string PriceFormat(double _price)
     {
@@ -24,19 +26,16 @@ public sealed class GameHelper : Component
         return TryPriceFormat(_price, text, out var written) ? new string(text[..written]) : "";
     }
 
-    /// <summary>The same text written into a buffer, for labels redrawn at every tick; false when it does not fit.</summary>
+    /// <summary>
+    /// The same text written into a buffer, for labels redrawn at every tick; false when it does not fit. The last few
+    /// texts are kept with the amounts written alike, so the money rising at every tick is formatted again only when
+    /// its text changes.
+    /// </summary>
     public bool TryPriceFormat(double _price, Span<char> _destination, out int _written)
     {
-        _written = 0;
-        var group = GroupOf(_price);
-        if (group > 0 && notation != NumberNotation.Suffixed) return PowerText.TryFormat(_price, notation, _destination, out _written);
-        if (group < 0 || group >= Suffixes.Length) return true;
-        var divisor = (double)MathF.Pow(10f, group * 3);
-        var value = _price / divisor;
-        if (!NumberText.TryFormat(value, group == 0 ? 0 : 2, _destination, out var digits)) return false;
-        var suffix = Suffixes[group];
-        if (!suffix.AsSpan().TryCopyTo(_destination[digits..])) return false;
-        _written = digits + suffix.Length;
+        if (written.TryCopy(_price, (int)notation, _destination, out _written)) return true;
+        if (!TryPriceFormat(_price, _destination, out _written, out var same)) return false;
+        written.Keep(same, (int)notation, _destination[.._written]);
         return true;
     }
 
@@ -44,6 +43,24 @@ public sealed class GameHelper : Component
     {
         if (gameHelper is null) gameHelper = this;
         else GameObject.Destroy();
+    }
+
+    private bool TryPriceFormat(double _price, Span<char> _destination, out int _written, out SameText _same)
+    {
+        _written = 0;
+        _same = SameText.None;
+        var group = GroupOf(_price);
+        if (group > 0 && notation != NumberNotation.Suffixed) return PowerText.TryFormat(_price, notation, _destination, out _written, out _same);
+        if (group < 0 || group >= Suffixes.Length) return true;
+        var divisor = (double)MathF.Pow(10f, group * 3);
+        var value = _price / divisor;
+        if (!NumberText.TryFormat(value, group == 0 ? 0 : 2, _destination, out var digits, out var same)) return false;
+        var suffix = Suffixes[group];
+        if (!suffix.AsSpan().TryCopyTo(_destination[digits..])) return false;
+        _written = digits + suffix.Length;
+        // The same digits of the same power of a thousand; the group's first amount is a hundredth, that of a thousand 1000.
+        _same = same.Times(divisor).Within(group == 0 ? 0.01 : Math.Pow(1000, group), Math.Pow(1000, group + 1));
+        return true;
     }
 
     /// <summary>The power of a thousand, truncated toward zero; NaN (negative prices) gives 0, infinities saturate.</summary>

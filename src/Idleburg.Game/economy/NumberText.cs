@@ -14,10 +14,14 @@ public static class NumberText
     /// <summary>Room for any double in an "N" format with its group separators.</summary>
     private const int MaxLength = 512;
 
+    // Each thread's last texts: numbers shown at every tick are written again only when their text changes.
+    [ThreadStatic]
+    private static TextCache? written;
+
     public static string Format(double _value, int _decimals)
     {
         Span<char> text = stackalloc char[MaxLength];
-        return TryFormat(_value, _decimals, text, out var written) ? new string(text[..written]) : "";
+        return TryFormat(_value, _decimals, text, out var count) ? new string(text[..count]) : "";
     }
 
     /// <summary>
@@ -26,6 +30,17 @@ public static class NumberText
     /// </summary>
     public static bool TryFormat(double _value, int _decimals, Span<char> _destination, out int _written)
     {
+        var cache = written ??= new TextCache();
+        if (cache.TryCopy(_value, _decimals, _destination, out _written)) return true;
+        if (!TryFormat(_value, _decimals, _destination, out _written, out var same)) return false;
+        cache.Keep(same, _decimals, _destination[.._written]);
+        return true;
+    }
+
+    /// <summary>The text, and the values around this one that are written the same (none where it cannot tell).</summary>
+    internal static bool TryFormat(double _value, int _decimals, Span<char> _destination, out int _written, out SameText _same)
+    {
+        _same = SameText.None;
         var format = _decimals switch { 0 => "N0", 1 => "N1", 2 => "N2", _ => "N" + _decimals.ToString(CultureInfo.InvariantCulture) };
         var culture = CultureInfo.CurrentCulture;
         if (!double.IsFinite(_value)) return _value.TryFormat(_destination, out _written, format, culture);
@@ -33,7 +48,12 @@ public static class NumberText
         _value.TryFormat(digits, out var count, "G15", CultureInfo.InvariantCulture);
         digits = digits[..count];
         if (decimal.TryParse(digits, NumberStyles.Float, CultureInfo.InvariantCulture, out var exact))
-            return Math.Round(exact, _decimals, MidpointRounding.AwayFromZero).TryFormat(_destination, out _written, format, culture);
+        {
+            var rounded = Math.Round(exact, _decimals, MidpointRounding.AwayFromZero);
+            // Every value within half a step of the rounded one (its 15 digits a little nearer still) rounds to it.
+            _same = SameText.Around((double)rounded, Math.Pow(10, -_decimals));
+            return rounded.TryFormat(_destination, out _written, format, culture);
+        }
         // Beyond the decimal range 15 significant digits leave no fraction to round, and the integer holds them exactly.
         return BigInteger.Parse(digits, NumberStyles.Float, CultureInfo.InvariantCulture).TryFormat(_destination, out _written, format, culture);
     }

@@ -7,14 +7,19 @@ namespace Idleburg.Game.Economy;
 /// </summary>
 internal static class PowerText
 {
-    public static bool TryFormat(double _value, NumberNotation _notation, Span<char> _destination, out int _written)
+    /// <summary>The text, and the amounts around this one that are written the same.</summary>
+    public static bool TryFormat(double _value, NumberNotation _notation, Span<char> _destination, out int _written, out SameText _same)
     {
         _written = 0;
+        _same = SameText.None;
         if (!double.IsFinite(_value) || _value <= 0) return true;
         var step = _notation == NumberNotation.Engineering ? 3 : 1;
         var power = (int)Math.Floor(Math.Log10(_value));
         power -= ((power % step) + step) % step;
-        var mantissa = Math.Round(_value / Math.Pow(10, power), 2, MidpointRounding.AwayFromZero);
+        var scale = Math.Pow(10, power);
+        var mantissa = Math.Round(_value / scale, 2, MidpointRounding.AwayFromZero);
+        // Amounts that round to the same mantissa at the same power carry alike, so they are written alike.
+        _same = SameText.Around(mantissa, 0.01).Times(scale).Within(scale, scale * Math.Pow(10, step));
         if (mantissa >= Math.Pow(10, step))
         {
             power += step;

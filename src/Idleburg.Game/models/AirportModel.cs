@@ -67,5 +67,5 @@ internal static class AirportModel
         Parts.Add(radar, "Radar Bar", ShapeKind.Box, Palette.RoadLine, new Vector3(3.2f, 0.5f, 0.6f), Vector3.Zero);
     }
 
-    private static void Static(GameObject _part) => _part.GetComponent<Shape>()!.isStatic = true;
+    private static void Static(GameObject _part) => _part.GetComponent<Shape>()!.IsStatic = true;
 }

@@ -88,7 +88,7 @@ public static class ChestModel
 
     private static void Body(Transform _bounce)
     {
-        Parts.Block(_bounce, "Body", Wood, new Vector3(Width, BodyHeight, Depth), 0, 0).GetComponent<Shape>()!.outline = true;
+        Parts.Block(_bounce, "Body", Wood, new Vector3(Width, BodyHeight, Depth), 0, 0).GetComponent<Shape>()!.Outline = true;
         Parts.Block(_bounce, "Glow", Glow, new Vector3(Width - 0.5f, 0.2f, Depth - 0.5f), 0, 0, BodyHeight - 0.1f);
         foreach (var x in new[] { -Width / 2 + 0.9f, Width / 2 - 0.9f })
             Parts.Block(_bounce, "Band", Palette.Gold, new Vector3(0.5f, BodyHeight + 0.04f, Depth + 0.08f), x, 0, -0.02f);
@@ -103,7 +103,7 @@ public static class ChestModel
         var hinge = Parts.Group(_bounce, "Hinge");
         hinge.LocalPosition = new Vector3(0, BodyHeight, Depth / 2);
         var lid = Parts.Add(hinge, "Lid", ShapeKind.Box, Wood, new Vector3(Width, LidHeight, Depth), new Vector3(0, LidHeight / 2, -Depth / 2));
-        lid.GetComponent<Shape>()!.outline = true;
+        lid.GetComponent<Shape>()!.Outline = true;
         foreach (var x in new[] { -Width / 2 + 0.9f, Width / 2 - 0.9f })
             Parts.Add(hinge, "Band", ShapeKind.Box, Palette.Gold, new Vector3(0.5f, LidHeight + 0.04f, Depth + 0.08f), new Vector3(x, LidHeight / 2, -Depth / 2));
         Parts.Add(hinge, "Rim", ShapeKind.Box, Palette.Gold, new Vector3(Width + 0.08f, 0.25f, 0.25f), new Vector3(0, 0.1f, -Depth - 0.02f));

@@ -26,7 +26,7 @@ public static class CoinModel
         var standing = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
         var disc = Parts.Add(coin, "Disc", ShapeKind.Cylinder, Palette.Gold, new Vector3(Diameter, 0.5f, Diameter), Vector3.Zero);
         disc.Transform.LocalRotation = standing;
-        disc.GetComponent<Shape>()!.outline = true;
+        disc.GetComponent<Shape>()!.Outline = true;
         Parts.Add(coin, "Mark", ShapeKind.Box, Palette.CoinMark, new Vector3(0.6f, 2.4f, 0.6f), Vector3.Zero);
         var collider = root.AddComponent<SphereCollider>();
         collider.center = coin.LocalPosition;

@@ -27,7 +27,7 @@ public static class EffectTemplates
     {
         var root = Burst(_scene, "Build finish", 10, 4f, 0.8f, Palette.Spark, ShapeKind.Box, _flat: false, 1f, 0.8f, new Vector3(0, 3, 0));
         root.Transform.LocalPosition = new Vector3(0, 6, 0);
-        for (var i = 0; i < root.Transform.ChildCount; i += 2) root.Transform.GetChild(i).GameObject.GetComponent<Shape>()!.color = Palette.Confetti;
+        for (var i = 0; i < root.Transform.ChildCount; i += 2) root.Transform.GetChild(i).GameObject.GetComponent<Shape>()!.Color = Palette.Confetti;
         return root;
     });
 

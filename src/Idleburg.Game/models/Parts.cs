@@ -12,9 +12,9 @@ internal static class Parts
         var part = _parent.GameObject.Scene.CreateObject(_name, _parent);
         part.Transform.LocalPosition = _center;
         var shape = part.AddComponent<Shape>();
-        shape.kind = _kind;
-        shape.color = _color;
-        shape.size = _size;
+        shape.Kind = _kind;
+        shape.Color = _color;
+        shape.Size = _size;
         return part;
     }
 

@@ -8,8 +8,8 @@ public static class ShapeBounds
 {
     public static (Vector3 min, Vector3 max) Of(Transform _part, Shape _shape)
     {
-        var centre = _part.TransformPoint(_shape.offset);
-        var half = _shape.size * _part.LossyScale / 2;
+        var centre = _part.TransformPoint(_shape.Offset);
+        var half = _shape.Size * _part.LossyScale / 2;
         var turn = Matrix4x4.CreateFromQuaternion(_part.Rotation);
         var extent = new Vector3(
             MathF.Abs(turn.M11) * half.X + MathF.Abs(turn.M21) * half.Y + MathF.Abs(turn.M31) * half.Z,

@@ -29,7 +29,7 @@ public static class TileTemplate
         collider.center = new Vector3(0, -0.5f, 0);
 
         var ground = Parts.Add(root.Transform, "Ground", ShapeKind.Quad, Palette.Lot, new Vector3(_lot, 0, _lot), new Vector3(0, 0.02f, 0)).GetComponent<Shape>()!;
-        ground.isStatic = true;
+        ground.IsStatic = true;
         var land = root.AddComponent<TileLand>();
         land.ground = ground;
         land.groundCollider = collider;

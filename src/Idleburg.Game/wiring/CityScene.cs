@@ -43,20 +43,20 @@ public static class CityScene
             var ground = _scene.CreateObject("Ground");
             ground.Transform.LocalPosition = new Vector3(0, -0.4f, 0);
             var land = ground.AddComponent<Shape>();
-            land.kind = ShapeKind.Quad;
+            land.Kind = ShapeKind.Quad;
             var extent = GroundExtent(_grid);
-            land.size = new Vector3(extent, 0, extent);
-            land.color = Palette.Grass;
-            land.isStatic = true;
+            land.Size = new Vector3(extent, 0, extent);
+            land.Color = Palette.Grass;
+            land.IsStatic = true;
 
             // Wild land round it trails the camera, so a view panned to the city's edge still sees land to either side;
             // it reaches no further ahead than the ground does, so the sky still shows at the top of the screen.
             var wilds = _scene.CreateObject("Wilds");
             wilds.Transform.LocalPosition = new Vector3(0, -0.8f, 0);
             var wildLand = wilds.AddComponent<Shape>();
-            wildLand.kind = ShapeKind.Quad;
-            wildLand.size = new Vector3(200, 0, 200);
-            wildLand.color = Palette.Wilds;
+            wildLand.Kind = ShapeKind.Quad;
+            wildLand.Size = new Vector3(200, 0, 200);
+            wildLand.Color = Palette.Wilds;
             wilds.AddComponent<CameraFollow>().target = rig.Transform;
 
             var airport = AirportModel.Build(_scene, new Vector3(-extent / 2 - AirportGap, 0, 0));

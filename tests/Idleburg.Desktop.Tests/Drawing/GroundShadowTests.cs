@@ -18,10 +18,10 @@ public class GroundShadowTests
     public void Only_solid_things_standing_on_the_ground_cast_a_shadow(string what, ShapeKind kind, float w, float h, float d, float bottom, byte alpha, bool casts)
     {
         var shape = TestScenes.AddShape(TestScenes.New(), new Vector3(10, bottom, 10));
-        shape.kind = kind;
-        shape.size = new Vector3(w, h, d);
-        shape.offset = new Vector3(0, h / 2, 0);
-        shape.color = new Rgba(200, 100, 50, alpha);
+        shape.Kind = kind;
+        shape.Size = new Vector3(w, h, d);
+        shape.Offset = new Vector3(0, h / 2, 0);
+        shape.Color = new Rgba(200, 100, 50, alpha);
 
         Assert.True(ShapePlacement.GroundShadow(shape, out _) == casts, what);
     }
@@ -33,8 +33,8 @@ public class GroundShadowTests
         var building = scene.CreateObject("building");
         building.Transform.LocalScale = new Vector3(2, 1, 1);
         var shape = TestScenes.AddShape(scene, new Vector3(10, 0.2f, 20), building.Transform);
-        shape.size = new Vector3(3, 2, 4);
-        shape.offset = new Vector3(0, 1, 0);
+        shape.Size = new Vector3(3, 2, 4);
+        shape.Offset = new Vector3(0, 1, 0);
 
         Assert.True(ShapePlacement.GroundShadow(shape, out var disc));
 

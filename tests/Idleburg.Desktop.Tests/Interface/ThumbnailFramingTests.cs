@@ -21,7 +21,7 @@ public class ThumbnailFramingTests
         scene.Screen.Resize(256, 256);
         var model = scene.CreateObject("model");
         var shape = TestScenes.AddShape(scene, centre, model.Transform);
-        shape.size = size;
+        shape.Size = size;
         var camera = scene.CreateObject("camera").AddComponent<Camera>();
         camera.fieldOfView = ThumbnailFraming.FieldOfView;
 

@@ -57,8 +57,8 @@ public class BakedCityTests
     {
         var lands = new List<TileLand>();
         for (var i = 0; i < host.Scene.RootCount; i++) host.Scene.GetRoot(i).GetComponentsInChildren(lands);
-        var centres = lands.Select(l => l.ground.Transform.TransformPoint(l.ground.offset)).ToList();
-        var side = lands[0].ground.size.X;
+        var centres = lands.Select(l => l.ground.Transform.TransformPoint(l.ground.Offset)).ToList();
+        var side = lands[0].ground.Size.X;
         var lots = new List<Vector2>();
         var gaps = new List<Vector2>();
         foreach (var centre in centres)
@@ -85,7 +85,7 @@ public class BakedCityTests
     {
         var shapes = new List<Shape>();
         for (var i = 0; i < scene.RootCount; i++) scene.GetRoot(i).GetComponentsInChildren(shapes);
-        return shapes.Where(s => s.isStatic && s.Enabled).Select(s => ChunkKey.Of(s.Transform.TransformPoint(s.offset))).Distinct().Count();
+        return shapes.Where(s => s.IsStatic && s.Enabled).Select(s => ChunkKey.Of(s.Transform.TransformPoint(s.Offset))).Distinct().Count();
     }
 
     /// <summary>Grass and lots are green above blue; the sky and its haze are blue above green.</summary>

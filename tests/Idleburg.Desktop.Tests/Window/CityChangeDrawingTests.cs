@@ -15,7 +15,7 @@ namespace Idleburg.Desktop.Tests.Window;
 public sealed class CityChangeDrawingTests : IDisposable
 {
     /// <summary>Enough frames for every shape to settle and every chunk of the small city to be baked, one per frame.</summary>
-    private const int SettleAndBake = StaticChunks.SettleFrames + 60;
+    private const int SettleAndBake = ShapeTracker.SettleFrames + 60;
     private const int Tolerance = 6;
 
     private readonly TempFolder folder = new("idleburg-changes-");

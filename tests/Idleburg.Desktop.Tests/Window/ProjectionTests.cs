@@ -61,9 +61,9 @@ public class ProjectionTests
         var marker = scene.CreateObject("marker");
         marker.Transform.Position = ground;
         var shape = marker.AddComponent<Shape>();
-        shape.size = new Vector3(Side, Height, Side);
-        shape.offset = new Vector3(0, Height / 2, 0);
-        shape.color = color;
+        shape.Size = new Vector3(Side, Height, Side);
+        shape.Offset = new Vector3(0, Height / 2, 0);
+        shape.Color = color;
         return ground + new Vector3(0, Height, 0);
     }
 

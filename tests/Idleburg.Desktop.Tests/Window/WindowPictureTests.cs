@@ -46,6 +46,14 @@ public sealed class WindowPictureTests : IDisposable
     public void After_a_settled_city_a_change_shows_in_the_very_next_frame_as_drawn_from_scratch(string change, int width, int height) =>
         ShowsAtOnce(change, width, height);
 
+    /// <summary>A window whose back buffer is swapped every frame (a graphics card's) draws every frame whole, over the kept images.</summary>
+    [WindowTheory]
+    [InlineData(PanelOpened)]
+    [InlineData(RoadLaid)]
+    [InlineData(CameraPanned)]
+    public void Swapping_every_frame_a_change_shows_in_the_very_next_frame_as_drawn_from_scratch(string change) =>
+        ShowsAtOnce(change, 540, 960, keepPicture: false);
+
     /// <summary>The window is resized through the display, as a window manager does it.</summary>
     [WindowDriverFact]
     public void After_a_settled_city_the_window_resized_shows_in_the_very_next_frame_as_drawn_from_scratch() => ShowsAtOnce(WindowResized, 540, 960);
@@ -73,19 +81,31 @@ public sealed class WindowPictureTests : IDisposable
     }
 
     [WindowFact]
+    public void A_turning_rotor_is_drawn_again_in_the_pixels_round_it_and_the_rest_of_the_window_is_left_as_it_is()
+    {
+        using var window = InProcessWindow.Open(WindowSettings.Default);
+        using var host = StartCity();
+        using var picture = new WindowPicture(host.Scene.Log, () => now);
+        TurningRotor(host, picture);
+
+        host.Frame(1 / 60f);
+        Assert.True(picture.Changed(host.Scene, Focused), "the turning rotor is not drawn");
+        var shown = Show(host, picture);
+
+        var pixels = (long)GameWindow.Width * GameWindow.Height;
+        Assert.InRange(picture.DrawnPixels, 1, pixels / 10);
+        var (_, _, overall) = Compare(shown, shown, Truth(host));
+        Assert.True(overall < 0.02, $"{overall:P1} of the picture differs from the scene drawn from scratch");
+    }
+
+    [WindowFact]
     public void A_turning_rotor_drawn_over_the_kept_still_city_looks_as_the_whole_scene_drawn_at_once()
     {
         using var window = InProcessWindow.Open(WindowSettings.Default);
         using var host = StartCity();
         GameInterface.Hide(host.Scene);
-        EmptyTile(host).AddBuilding(GameData.gameData!.buildingsById["wind_turbine"]);
-        host.RunSeconds(30);
         using var picture = new WindowPicture(host.Scene.Log, () => now);
-        for (var frame = 0; frame < 120; frame++)
-        {
-            host.Frame(1 / 60f);
-            if (picture.Changed(host.Scene, Focused)) picture.Show(host.Scene, Focused);
-        }
+        TurningRotor(host, picture);
 
         var frames = new List<PngImage>();
         for (var frame = 0; frame < 3; frame++)
@@ -123,11 +143,11 @@ public sealed class WindowPictureTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    private void ShowsAtOnce(string change, int width, int height)
+    private void ShowsAtOnce(string change, int width, int height, bool? keepPicture = null)
     {
         using var window = InProcessWindow.Open(WindowSettings.Default with { Width = width, Height = height });
         using var host = StartCity();
-        using var picture = new WindowPicture(host.Scene.Log, () => now);
+        using var picture = new WindowPicture(host.Scene.Log, () => now, keepPicture);
         // The road button is on the build panel a tap on the tile opens.
         if (change == RoadLaid) host.Tap(TileOnScreen(host));
         Settle(host, picture, change);
@@ -178,6 +198,18 @@ public sealed class WindowPictureTests : IDisposable
         host.Tap(ButtonNamed(host, "StartButton"));
         Assert.False(host.Find<MainGui>()!.firstLaunchPopup.ActiveSelf, "the first-launch hint's button did not close it");
         return host;
+    }
+
+    /// <summary>A wind turbine built near the middle and two seconds of frames drawn: its rotor turns, all else has settled.</summary>
+    private static void TurningRotor(GameHost host, WindowPicture picture)
+    {
+        EmptyTile(host).AddBuilding(GameData.gameData!.buildingsById["wind_turbine"]);
+        host.RunSeconds(30);
+        for (var frame = 0; frame < 120; frame++)
+        {
+            host.Frame(1 / 60f);
+            if (picture.Changed(host.Scene, Focused)) picture.Show(host.Scene, Focused);
+        }
     }
 
     /// <summary>Steps and draws frames until 30 in a row had nothing to draw.</summary>

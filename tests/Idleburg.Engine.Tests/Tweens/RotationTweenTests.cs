@@ -10,6 +10,7 @@ public class RotationTweenTests
     public void An_endless_linear_spin_turns_about_its_own_axis_at_a_constant_rate()
     {
         var scene = TestScenes.New();
+        using var drawn = scene.WatchShapes();
         var wings = scene.CreateObject("wings").Transform;
         wings.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.5f);
         var axis = Vector3.Transform(Vector3.UnitZ, wings.LocalRotation);
@@ -27,6 +28,24 @@ public class RotationTweenTests
             right = next;
         }
         Assert.True(spin.IsRunning);
+    }
+
+    [Fact]
+    public void An_endless_spin_of_a_scene_nothing_draws_keeps_its_time_and_shows_where_it_would_be_once_drawn()
+    {
+        var scene = TestScenes.New();
+        var wings = scene.CreateObject("wings").Transform;
+        var start = wings.LocalRotation;
+        wings.TweenLocalRotateBy(new Vector3(0, 0, 360), 2).WithEase(Ease.Linear).Loops(-1);
+
+        // The first frame shows the start; 5.5 s later the spin has gone round two and three quarter times.
+        for (var i = 0; i < 275; i++) scene.Frame(Step);
+        Assert.Equal(start, wings.LocalRotation);
+
+        using var drawn = scene.WatchShapes();
+        scene.Frame(Step);
+        var threeQuarters = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 1.5f * MathF.PI);
+        Assert.True(MathF.Abs(Quaternion.Dot(start * threeQuarters, wings.LocalRotation)) > 0.9999f, $"the spin shows at {wings.LocalRotation}");
     }
 
     [Fact]

@@ -7,6 +7,7 @@ public class ButtonTests
     private static readonly Vector2 OnBuy = UiFixture.Screen(540 - 150, 960);
     private static readonly Vector2 OnClose = UiFixture.Screen(540 + 150, 960);
     private static readonly Vector2 OffBoth = UiFixture.Screen(540, 300);
+    private static readonly Vector2 NearBuysEdge = UiFixture.Screen(540 - 150 - 90, 960);
 
     private readonly UiFixture ui = new();
     private readonly Button buy;
@@ -171,6 +172,30 @@ public class ButtonTests
 
         close.interactable = false;
         Assert.Equal(ButtonState.Disabled, close.State);
+    }
+
+    public static TheoryData<string, Action<ButtonTests>> UnderARestingPointer() => new()
+    {
+        { "a panel shown over it", t => t.ui.AddImage(t.ui.AddCanvas("popups", 1), "level up", Vector2.Zero, new Vector2(1080, 1920)) },
+        { "it hidden", t => t.buy.GameObject.SetActive(false) },
+        { "it switched off", t => t.buy.Enabled = false },
+        { "it shrunk away", t => t.buy.Transform.LocalScale = new Vector3(0.1f) },
+        { "its rect changed, the UI told", t => { t.buy.GetComponent<UiRect>()!.anchoredPosition.X = 400; t.ui.Scene.Ui.MarkChanged(); } },
+    };
+
+    /// <summary>The pointer casts again only when something changed, and then on the very next frame.</summary>
+    [Theory]
+    [MemberData(nameof(UnderARestingPointer))]
+    public void A_resting_pointer_stops_hovering_a_button_once_the_interface_under_it_changes(string change, Action<ButtonTests> apply)
+    {
+        ui.Move(NearBuysEdge);
+        ui.Scene.Frame(0.02f);
+        Assert.Equal(ButtonState.Hovered, buy.State);
+
+        apply(this);
+        ui.Scene.Frame(0.02f);
+
+        Assert.True(buy.State != ButtonState.Hovered, $"{change}: the button is still hovered");
     }
 
     [Fact]

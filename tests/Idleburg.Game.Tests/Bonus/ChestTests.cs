@@ -330,6 +330,6 @@ public class ChestTests
     {
         var shapes = new List<Shape>();
         model.GameObject.GetComponentsInChildren(shapes, false);
-        return shapes.Max(s => s.Transform.Position.Y + (s.offset.Y + s.size.Y / 2) * s.Transform.LossyScale.Y);
+        return shapes.Max(s => s.Transform.Position.Y + (s.Offset.Y + s.Size.Y / 2) * s.Transform.LossyScale.Y);
     }
 }

@@ -35,9 +35,9 @@ public class RoadPieceShapeTests
         var piece = road.tiles[index];
         var shapes = new List<Shape>();
         piece.GetComponentsInChildren(shapes, true);
-        var asphalt = shapes.Where(s => s.color == Palette.Asphalt).Select(Footprint).ToList();
+        var asphalt = shapes.Where(s => s.Color == Palette.Asphalt).Select(Footprint).ToList();
 
-        Assert.DoesNotContain(shapes, s => s.kind is ShapeKind.Cylinder or ShapeKind.Sphere);
+        Assert.DoesNotContain(shapes, s => s.Kind is ShapeKind.Cylinder or ShapeKind.Sphere);
         foreach (var corner in new Vector2[] { new(-HalfWidth, -HalfWidth), new(HalfWidth, -HalfWidth), new(-HalfWidth, HalfWidth), new(HalfWidth, HalfWidth) })
             Assert.True(Covered(asphalt, corner), $"piece {index} leaves the hub's corner {corner} bare");
         foreach (var direction in new Vector2[] { new(0, 1), new(1, 0), new(-1, 0), new(0, -1) })
@@ -52,8 +52,8 @@ public class RoadPieceShapeTests
 
     private static (Vector2 min, Vector2 max) Footprint(Shape shape)
     {
-        var centre = shape.Transform.LocalPosition + shape.offset;
-        var half = new Vector2(shape.size.X, shape.size.Z) / 2;
+        var centre = shape.Transform.LocalPosition + shape.Offset;
+        var half = new Vector2(shape.Size.X, shape.Size.Z) / 2;
         return (new Vector2(centre.X, centre.Z) - half, new Vector2(centre.X, centre.Z) + half);
     }
 

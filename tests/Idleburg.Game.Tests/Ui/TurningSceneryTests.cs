@@ -27,6 +27,7 @@ public class TurningSceneryTests
     public void AWindTurbineTurnsItsRotorAFullRoundEveryTwoSecondsAtAnEvenPace()
     {
         using var city = new TapCity();
+        using var drawn = city.Host.Scene.WatchShapes();
         city.Finish(city.TileAt(2, 2), "wind_turbine");
         var windmill = Turbine(city);
         var start = windmill.wings.LocalRotation;
