@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Start-up time and peak memory, five cold starts of each, side by side: the published game (ReadyToRun) on a save and
-# a bare Raylib window with the game's window flags. Each logs "first frame after N ms", measured from the process's
+# a bare Raylib window with the game's window flags. Each logs "The first frame is drawn N ms after the start.", measured from the process's
 # start as the system records it, runtime start-up included; the script also times each run to its exit and takes its
 # peak resident memory from /usr/bin/time.
 #   bench/startup-time.sh        a small played save (a few frames of a new game)
@@ -30,7 +30,8 @@ if [ -n "$before" ]; then "$before/Idleburg" --frames 1 --save-dir "$saves" >/de
 timed() {
   local start end first
   start=$(date +%s%N)
-  first=$(/usr/bin/time -f %M -o "$work/peak" "$@" 2>&1 | sed -n 's/.*first frame after \([0-9]*\) ms.*/\1/p')
+  # Older builds log "first frame after N ms"; both forms are read, so an older build can be timed beside this one.
+  first=$(/usr/bin/time -f %M -o "$work/peak" "$@" 2>&1 | sed -nE 's/.*(first frame after|first frame is drawn) ([0-9]+) ms.*/\2/p')
   end=$(date +%s%N)
   echo "${first:-?} $(( (end - start) / 1000000 )) $(tail -1 "$work/peak")"
 }

@@ -14,7 +14,7 @@ internal static class BareWindow
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.SkyBlue);
         Raylib.EndDrawing();
-        Console.WriteLine($"first frame after {ProcessAge.Milliseconds()} ms");
+        Console.WriteLine($"The first frame is drawn {ProcessAge.Milliseconds()} ms after the start.");
         Raylib.CloseWindow();
         return 0;
     }

@@ -113,7 +113,7 @@ internal sealed class GameWindow : IDisposable
             {
                 picture.Show(host.Scene, activity, final ? screenshot : null);
                 Pace.Drawn();
-                if (!drawn) host.Scene.Log.Info($"first frame after {firstFrame.Milliseconds()} ms");
+                if (!drawn) host.Scene.Log.Info($"The first frame is drawn {firstFrame.Milliseconds()} ms after the start.");
                 drawn = true;
             }
             else Raylib.PollInputEvents();

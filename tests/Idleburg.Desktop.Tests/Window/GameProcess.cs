@@ -89,7 +89,7 @@ internal sealed class GameProcess : IDisposable
     /// <summary>Waits for the game's first frame, then finds its window and gives it the focus, as a player clicking on it does.</summary>
     public void Show()
     {
-        WaitForLine("first frame after");
+        WaitForLine("The first frame is drawn");
         Assert.False(process.HasExited, $"the game stopped early: {Errors}");
         window = XDo.WindowOf(process);
         XDo.Focus(window);

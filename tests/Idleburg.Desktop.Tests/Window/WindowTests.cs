@@ -35,7 +35,7 @@ public class WindowTests
         using (var first = GameProcess.Start(home, "--save-dir", save))
         {
             // By its first frame the game has its save open.
-            first.WaitForLine("first frame after");
+            first.WaitForLine("The first frame is drawn");
             Assert.False(first.HasExited, $"the first game stopped early: {first.Errors}");
 
             var second = GameProcess.Run(home, "--save-dir", save, "--frames", "5");
