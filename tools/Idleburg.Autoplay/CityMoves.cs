@@ -65,7 +65,7 @@ internal sealed class CityMoves(GameHost host, IncomeBook book, ScriptedAdServic
         if (hand.Shown("Popups/LastTaskPanel")) hand.TapOn("Popups/LastTaskPanel/Card/OkButton");
         // A chest opened by a tap meant for its tile is let go; a five-fold offer still open takes the plain reward.
         if (hand.Shown(ChestOffer)) hand.TapOn(ChestOffer + "/Card/CloseButton");
-        if (hand.Shown(FiveFoldOffer)) Earn(IncomeSource.Tasks, () => hand.TapOn(FiveFoldOffer + "/Card/PlainButton"));
+        if (hand.Shown(FiveFoldOffer)) ClaimBy(() => hand.TapOn(FiveFoldOffer + "/Card/PlainButton"));
     }
 
     /// <summary>Taps every plane and coin that shows on the screen.</summary>
@@ -115,10 +115,22 @@ internal sealed class CityMoves(GameHost host, IncomeBook book, ScriptedAdServic
     /// <summary>Claims the done task; when five times the reward is offered for a video, the watcher of adverts takes it.</summary>
     public void Claim(bool watchesAdverts)
     {
-        Earn(IncomeSource.Tasks, () => hand.Tap(TaskBlock.rewardBtn));
+        ClaimBy(() => hand.Tap(TaskBlock.rewardBtn));
         if (!hand.Shown(FiveFoldOffer)) return;
-        if (watchesAdverts && VideoReady) Watch(FiveFoldOffer, IncomeSource.Tasks);
-        else Earn(IncomeSource.Tasks, () => hand.TapOn(FiveFoldOffer + "/Card/PlainButton"));
+        if (watchesAdverts && VideoReady) ClaimBy(() =>
+        {
+            hand.TapOn(FiveFoldOffer + "/Card/WatchButton");
+            hand.WaitForTheScreen();
+        });
+        else ClaimBy(() => hand.TapOn(FiveFoldOffer + "/Card/PlainButton"));
+    }
+
+    /// <summary>A move that may claim the current task: the reward is booked, and the claim noted the moment it happens.</summary>
+    private void ClaimBy(Action move)
+    {
+        var (index, title) = (Player.currentTask, Tasks.currentTask?.title ?? "");
+        Earn(IncomeSource.Tasks, move);
+        if (Player.currentTask != index) book.Claimed(index, title);
     }
 
     private bool VideoReady => Adverts.IsRewardedReady();
@@ -140,8 +152,9 @@ internal sealed class CityMoves(GameHost host, IncomeBook book, ScriptedAdServic
 
     public bool LayRoad(Tile tile)
     {
-        if (Player.moneyAmount < ConstructionController.RoadPrice()) return false;
-        return Spend(() => TapPanelButton(tile, "Road Button"));
+        var price = ConstructionController.RoadPrice();
+        if (Player.moneyAmount < price) return false;
+        return Spend(PurchaseKind.Road, "road", price, () => TapPanelButton(tile, "Road Button"));
     }
 
     /// <summary>Opens the shop from the tile's panel and buys the building there; false if it could not.</summary>
@@ -157,7 +170,7 @@ internal sealed class CityMoves(GameHost host, IncomeBook book, ScriptedAdServic
             hand.TapOn("Shop/Column/ShopPanel/CloseButton");
             return false;
         }
-        return Spend(() => hand.Tap(entry.buyBtn));
+        return Spend(PurchaseKind.Building, building.id, Tile.BuildingPrice(building), () => hand.Tap(entry.buyBtn));
     }
 
     /// <summary>Taps a finished building and buys its next stage in its panel.</summary>
@@ -172,13 +185,14 @@ internal sealed class CityMoves(GameHost host, IncomeBook book, ScriptedAdServic
             hand.TapNowhere();
             return false;
         }
-        return Spend(() => hand.Tap(panel.buyBtn));
+        return Spend(PurchaseKind.Stage, panel.upgradeBuildingObject?.id ?? "stage", panel.upgradePrice, () => hand.Tap(panel.buyBtn));
     }
 
     /// <summary>Opens the city panel from the display's city block and buys one level of the track.</summary>
     public bool BuyUpgrade(string track)
     {
-        if (Player.moneyAmount < UpgradeTracks.Price(track)) return false;
+        var price = UpgradeTracks.Price(track);
+        if (Player.moneyAmount < price) return false;
         hand.TapOn("HUD/Column/CityBlock");
         var panel = CityPanel;
         var row = Row(track);
@@ -186,7 +200,7 @@ internal sealed class CityMoves(GameHost host, IncomeBook book, ScriptedAdServic
         if (!row.unavailablePanel.ActiveSelf && row.upgradeBtn.GameObject.ActiveSelf)
         {
             Hand.ScrollIntoView(row.upgradeBtn);
-            bought = Spend(() => hand.Tap(row.upgradeBtn));
+            bought = Spend(track == "citySize" ? PurchaseKind.Land : PurchaseKind.Upgrade, track, price, () => hand.Tap(row.upgradeBtn));
         }
         hand.TapOn("CityPanel/Column/Card/CloseButton");
         return bought;
@@ -305,14 +319,25 @@ internal sealed class CityMoves(GameHost host, IncomeBook book, ScriptedAdServic
         return found;
     }
 
-    /// <summary>A move that spends: true if the money went down, and the purchase is noted.</summary>
-    private bool Spend(Action move)
+    /// <summary>
+    /// A move that buys: true if the city shows one more road, building, stage or upgrade level after it, and the
+    /// purchase is noted. The money alone cannot tell: a purchase cheaper than what the move's own frames earn leaves more.
+    /// </summary>
+    private bool Spend(PurchaseKind kind, string what, double price, Action move)
     {
-        var before = Player.moneyAmount;
+        var before = PurchasesMade();
         move();
-        if (Player.moneyAmount >= before) return false;
-        book.Purchase();
+        if (PurchasesMade() == before) return false;
+        book.Purchase(kind, what, price, Player.CurrentTaxes());
         return true;
+    }
+
+    /// <summary>Everything the city counts as bought: buildings and stages ever placed, roads ever laid, upgrade levels.</summary>
+    private long PurchasesMade()
+    {
+        long made = Player.totalBuildingsBuilt + Player.totalRoadsBuilt;
+        foreach (var track in UpgradeTracks.All) made += UpgradeTracks.Level(Player, track);
+        return made;
     }
 
     /// <summary>A move that earns: what the money rose by is put down to the source.</summary>

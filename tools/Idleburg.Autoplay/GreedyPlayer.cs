@@ -9,10 +9,14 @@ namespace Idleburg.Autoplay;
 /// next level's missing numbers first, then the building or tax upgrade with the best income per coin (an upgrade
 /// only if it pays back within <see cref="PaybackSeconds"/>). It lays a road where a building would have none near,
 /// builds power before a building that would run short, buys land when no tile is free, and catches every plane and
-/// coin in sight.
+/// coin in sight. It weighs what a person sees: a bank's coins, the builders' quicker construction and, for a player
+/// who closes the game between visits, the offline earnings and the taxes earned while away.
 /// </summary>
-internal sealed class GreedyPlayer(CityMoves moves, bool watchesAdverts)
+internal sealed class GreedyPlayer(CityMoves moves, Strategy strategy)
 {
+    private readonly bool watchesAdverts = strategy.WatchesVideos();
+    private readonly bool visits = strategy.Visits();
+
     /// <summary>An upgrade is worth its price if its extra income pays it back within this time.</summary>
     public const double PaybackSeconds = 2 * 3600;
 
@@ -41,6 +45,18 @@ internal sealed class GreedyPlayer(CityMoves moves, bool watchesAdverts)
 
     private int looks;
 
+    /// <summary>How fast the income has grown lately, which the builders' quicker construction brings forward.</summary>
+    private readonly IncomeGrowth growth = new();
+
+    /// <summary>The construction time of the buildings bought lately, in seconds of game time: what one more builders level shortens.</summary>
+    private double buildSeconds;
+
+    /// <summary>
+    /// What a coin of taxes per second is worth against one earned only while the game is open: to a player who
+    /// closes the game between visits, taxes also bring the offline earnings of every time away.
+    /// </summary>
+    private double TaxWeight => visits ? 1 + Worth.OfflineSecondsPerVisit(Player) / Autoplayer.Visit.TotalSeconds : 1;
+
     /// <summary>The last building sought found no free tile, no road site and no land left to buy.</summary>
     private bool landUsedUp;
     private double freeMoneyAt = double.NegativeInfinity;
@@ -56,6 +72,7 @@ internal sealed class GreedyPlayer(CityMoves moves, bool watchesAdverts)
         moves.CatchBonuses();
         if (watchesAdverts) WatchOffers();
         if (looks++ % LooksPerShopping != 0 && !moves.Claimable) return;
+        growth.Note(moves.Host.Scene.Time.RealTime, Player.CurrentTaxes());
         for (var i = 0; i < MovesPerLook; i++)
         {
             moves.CloseNotices();
@@ -134,18 +151,19 @@ internal sealed class GreedyPlayer(CityMoves moves, bool watchesAdverts)
         foreach (var building in upgradesOnly || landUsedUp ? [] : Unlocked())
         {
             var b = building;
-            Consider(IncomeEstimate.Gain(Player, b), Tile.BuildingPrice(b), dearer, () => Build(b));
+            Consider(IncomeEstimate.Gain(Player, b) * TaxWeight + Worth.OfCoins(Player, b), Tile.BuildingPrice(b), dearer, () => Build(b));
         }
         foreach (var tile in upgradesOnly ? [] : Raisable())
         {
             var t = tile;
-            Consider(IncomeEstimate.Gain(Player, t.GetBuilding()!.nextLevel!, t.GetBuilding()), Tile.BuildingPrice(t.GetBuilding()!.nextLevel!), dearer, () => moves.RaiseStage(t));
+            var (from, to) = (t.GetBuilding()!, t.GetBuilding()!.nextLevel!);
+            Consider(IncomeEstimate.Gain(Player, to, from) * TaxWeight + Worth.OfCoins(Player, to) - Worth.OfCoins(Player, from), Tile.BuildingPrice(to), dearer, () => Raise(t));
         }
         var banks = moves.Tiles().Count(t => t.GetBuilding()?.isBank == true);
         foreach (var track in UpgradeTracks.All)
         {
             if (!moves.UpgradeOpen(track)) continue;
-            var gain = IncomeEstimate.TaxGain(Player, track) + IncomeEstimate.BonusGain(Player, track, banks);
+            var gain = IncomeEstimate.TaxGain(Player, track) * TaxWeight + IncomeEstimate.BonusGain(Player, track, banks) + Worth.OfTrack(Player, track, visits, growth.PerSecond, buildSeconds);
             var price = UpgradeTracks.Price(track);
             if (gain * PaybackSeconds < price) continue;
             var t = track;
@@ -168,7 +186,7 @@ internal sealed class GreedyPlayer(CityMoves moves, bool watchesAdverts)
         if (Player.moneyAmount < Tile.BuildingPrice(building)) return false;
         var tile = FreeTile(forBuilding: true);
         landUsedUp = false;
-        if (tile is not null) return moves.Build(tile, building);
+        if (tile is not null) return Bought(moves.Build(tile, building), building);
         var roadSite = FreeTile(forBuilding: false);
         landUsedUp = roadSite is null && UpgradeTracks.Level(Player, "citySize") >= MaxCitySize;
         if (roadSite is null) return !landUsedUp && moves.BuyUpgrade("citySize");
@@ -191,7 +209,20 @@ internal sealed class GreedyPlayer(CityMoves moves, bool watchesAdverts)
         var tile = moves.Tiles().FirstOrDefault(t => t.GetBuilding() == from && t.IsBuildingComplete());
         if (tile is null) return Coming(from) == 0 && Build(from);
         if (stage.powerAmount - from.powerAmount > Player.CurrentCityPower()) return PowerUp();
-        return moves.RaiseStage(tile);
+        return Raise(tile);
+    }
+
+    private bool Raise(Tile tile)
+    {
+        var stage = tile.GetBuilding()!.nextLevel!;
+        return Bought(moves.RaiseStage(tile), stage);
+    }
+
+    /// <summary>Keeps a running mean of the construction times bought.</summary>
+    private bool Bought(bool bought, BuildingObject building)
+    {
+        if (bought) buildSeconds = buildSeconds == 0 ? building.buildingTime / Player.GetBuildingSpeed() : 0.8 * buildSeconds + 0.2 * building.buildingTime / Player.GetBuildingSpeed();
+        return bought;
     }
 
     /// <summary>The biggest unlocked building of the kind that the money and a minute's income reach, or else the cheapest.</summary>

@@ -1,0 +1,35 @@
+using Idleburg.Game.Economy;
+
+namespace Idleburg.Autoplay;
+
+/// <summary>
+/// What a person reckons a purchase is worth beyond the taxes it adds, in coins per second of play: a bank's coins,
+/// the builders' quicker construction and, for a player who closes the game between visits, the offline earnings.
+/// </summary>
+internal static class Worth
+{
+    /// <summary>A bank drops a coin 40 seconds after the last was picked up, and the player picks it up at the next look.</summary>
+    private const double CoinEverySeconds = 42;
+
+    /// <summary>The offline earnings pay in full for four hours away.</summary>
+    private const double FullAwaySeconds = 4 * 3600;
+
+    /// <summary>The coins a bank drops while the game is open.</summary>
+    public static double OfCoins(PlayerData player, BuildingObject building) => building.isBank ? player.GetBankReward() / CoinEverySeconds : 0;
+
+    /// <summary>The builders and the offline earnings; every other track is reckoned by its taxes or bonuses.</summary>
+    public static double OfTrack(PlayerData player, string track, bool visits, double incomeGrowthPerSecond, double buildSeconds) => track switch
+    {
+        // A construction that ends sooner brings the income it adds forward: the income curve moves earlier by the time saved.
+        "buildingSpeed" => incomeGrowthPerSecond * buildSeconds * (1 - 1 / 1.1),
+        // One more level pays three more minutes of income for every full time away, spread over the visit's play.
+        "offlineEarnings" => visits ? player.CurrentTaxes() * 180 * AwayShare / Autoplayer.Visit.TotalSeconds : 0,
+        _ => 0,
+    };
+
+    /// <summary>The seconds of income the welcome offer pays after one time away.</summary>
+    public static double OfflineSecondsPerVisit(PlayerData player) => 180.0 * (player.offlineEarnings + 1) * AwayShare;
+
+    /// <summary>How much of the four hours that pay in full one time away between visits covers.</summary>
+    private static double AwayShare => Math.Min(1, (Autoplayer.VisitEvery - Autoplayer.Visit).TotalSeconds / FullAwaySeconds);
+}
