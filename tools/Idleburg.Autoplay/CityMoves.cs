@@ -63,8 +63,10 @@ internal sealed class CityMoves(GameHost host, IncomeBook book, ScriptedAdServic
         if (hand.Shown("Popups/WelcomePanel")) Earn(IncomeSource.Offline, () => hand.TapOn("Popups/WelcomePanel/Card/CollectButton"));
         if (hand.Shown("Popups/LevelUpPanel")) hand.TapOn("Popups/LevelUpPanel/Card/GreatButton");
         if (hand.Shown("Popups/LastTaskPanel")) hand.TapOn("Popups/LastTaskPanel/Card/OkButton");
-        // A chest opened by a tap meant for its tile is let go; a five-fold offer still open takes the plain reward.
+        // A chest opened by a tap meant for its tile is let go, as is a free-money offer opened by a stray tap; a
+        // five-fold offer still open takes the plain reward.
         if (hand.Shown(ChestOffer)) hand.TapOn(ChestOffer + "/Card/CloseButton");
+        if (hand.Shown(MoneyOffer)) hand.TapOn(MoneyOffer + "/Card/CloseButton");
         if (hand.Shown(FiveFoldOffer)) ClaimBy(() => hand.TapOn(FiveFoldOffer + "/Card/PlainButton"));
     }
 

@@ -142,22 +142,22 @@ internal sealed class GreedyPlayer(CityMoves moves, Strategy strategy)
     /// <summary>The building, stage or upgrade with the most income per coin; bought when the money reaches it.</summary>
     private bool BestValue(bool upgradesOnly)
     {
-        var best = (value: 0.0, price: double.MaxValue, buy: (Func<bool>?)null);
-        void Consider(double gain, double price, double dearer, Func<bool> buy)
+        var best = (value: 0.0, price: double.MaxValue, power: 0, buy: (Func<bool>?)null);
+        void Consider(double gain, double price, double dearer, int power, Func<bool> buy)
         {
-            if (gain > 0 && gain / (price + dearer) > best.value) best = (gain / (price + dearer), price, buy);
+            if (gain > 0 && gain / (price + dearer) > best.value) best = (gain / (price + dearer), price, power, buy);
         }
         var dearer = 0.06 * Player.CurrentTaxes() * DearerHorizonSeconds;
         foreach (var building in upgradesOnly || landUsedUp ? [] : Unlocked())
         {
             var b = building;
-            Consider(IncomeEstimate.Gain(Player, b) * TaxWeight + Worth.OfCoins(Player, b), Tile.BuildingPrice(b), dearer, () => Build(b));
+            Consider(IncomeEstimate.Gain(Player, b) * TaxWeight + Worth.OfCoins(Player, b), Tile.BuildingPrice(b), dearer, b.powerAmount, () => Build(b));
         }
         foreach (var tile in upgradesOnly ? [] : Raisable())
         {
             var t = tile;
             var (from, to) = (t.GetBuilding()!, t.GetBuilding()!.nextLevel!);
-            Consider(IncomeEstimate.Gain(Player, to, from) * TaxWeight + Worth.OfCoins(Player, to) - Worth.OfCoins(Player, from), Tile.BuildingPrice(to), dearer, () => Raise(t));
+            Consider(IncomeEstimate.Gain(Player, to, from) * TaxWeight + Worth.OfCoins(Player, to) - Worth.OfCoins(Player, from), Tile.BuildingPrice(to), dearer, to.powerAmount - from.powerAmount, () => Raise(t));
         }
         var banks = moves.Tiles().Count(t => t.GetBuilding()?.isBank == true);
         foreach (var track in UpgradeTracks.All)
@@ -167,8 +167,10 @@ internal sealed class GreedyPlayer(CityMoves moves, Strategy strategy)
             var price = UpgradeTracks.Price(track);
             if (gain * PaybackSeconds < price) continue;
             var t = track;
-            Consider(gain, price, 0, () => moves.BuyUpgrade(t));
+            Consider(gain, price, 0, 0, () => moves.BuyUpgrade(t));
         }
+        // What the city most wants may need more power than it has: then the power comes first.
+        if (best.buy is not null && best.power > Player.CurrentCityPower()) return PowerUp();
         return best.buy is not null && Player.moneyAmount >= best.price && best.buy();
     }
 
@@ -195,8 +197,29 @@ internal sealed class GreedyPlayer(CityMoves moves, Strategy strategy)
 
     private int MaxCitySize => moves.Row("citySize").maxLevel - 1;
 
-    /// <summary>A plant is built unless one is on its way already; then the power is only waited for.</summary>
-    private bool PowerUp() => Planned(BuildingType.POWER, 0) == 0 && Build(Pick(BuildingType.POWER));
+    /// <summary>
+    /// More power, unless a plant is on its way already (then it is only waited for): the most power per coin of a new
+    /// plant where there is room for one, a plant raised to its next stage, or one more level of the power upgrade.
+    /// </summary>
+    private bool PowerUp()
+    {
+        if (Planned(BuildingType.POWER, 0) > 0) return false;
+        var multiplier = Math.Pow(1.1, Player.morePower);
+        var options = new List<(double power, double price, Func<bool> buy)>();
+        if (!landUsedUp)
+        {
+            var plant = Pick(BuildingType.POWER);
+            options.Add((plant.parameterAmount * multiplier, Tile.BuildingPrice(plant), () => Build(plant)));
+        }
+        foreach (var tile in Raisable().Where(t => t.GetBuilding()!.type == BuildingType.POWER))
+        {
+            var (t, from, to) = (tile, tile.GetBuilding()!, tile.GetBuilding()!.nextLevel!);
+            options.Add(((to.parameterAmount - from.parameterAmount) * multiplier, Tile.BuildingPrice(to), () => Raise(t)));
+        }
+        if (moves.UpgradeOpen("morePower")) options.Add((0.1 * multiplier * Player.cityPower, UpgradeTracks.Price("morePower"), () => moves.BuyUpgrade("morePower")));
+        if (options.Where(o => o.power > 0).MaxBy(o => o.power / o.price) is not { buy: not null } best) return false;
+        return Player.moneyAmount >= best.price && best.buy();
+    }
 
     private bool IsStage(BuildingObject building) => stages.Contains(building);
 
