@@ -155,6 +155,51 @@ public sealed partial class SaveStore
         }
     }
 
+    /// <summary>
+    /// Empties the save but for the whole numbers given, which it then holds, in one transaction: a new game that
+    /// carries them over. From then on writes are dropped (<see cref="IsReplaced"/>), so the game in memory cannot write
+    /// over it: start the game again. Take a snapshot first to keep the old game.
+    /// </summary>
+    /// <exception cref="IOException">The save cannot be written; it is unchanged.</exception>
+    public void StartOver(IReadOnlyList<KeyValuePair<string, int>> carried)
+    {
+        ArgumentNullException.ThrowIfNull(carried);
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (connection is null || IsReadOnly) throw new IOException("The save cannot be written, so no new game can be started on it.");
+        if (!Flush()) throw new IOException($"No new game can be started: {WriteProblem}.");
+        try
+        {
+            using var transaction = connection.BeginTransaction();
+            using (var clear = connection.CreateCommand())
+            {
+                clear.CommandText = "DELETE FROM kv";
+                clear.ExecuteNonQuery();
+            }
+            using (var insert = connection.CreateCommand())
+            {
+                insert.CommandText = "INSERT INTO kv(key, type, value) VALUES ($key, $type, $value)";
+                var key = insert.Parameters.Add("$key", SqliteType.Text);
+                insert.Parameters.AddWithValue("$type", (int)ValueKind.Int);
+                var value = insert.Parameters.Add("$value", SqliteType.Integer);
+                foreach (var (name, number) in carried)
+                {
+                    key.Value = name;
+                    value.Value = number;
+                    insert.ExecuteNonQuery();
+                }
+            }
+            transaction.Commit();
+        }
+        catch (SqliteException e)
+        {
+            throw new IOException($"No new game can be started: {SaveFileCheck.OneLine(e.Message)}.", e);
+        }
+        DropPending();
+        writesDropped = true;
+        IsReplaced = true;
+        log.Info($"The save {FilePath} starts over with {carried.Count} values carried.");
+    }
+
     private sealed record Opened(SqliteConnection Connection, bool ReadOnly, string? RecoveredFrom, SaveSnapshot? RestoredFrom);
 
     private static void MakeFolder(string folder)

@@ -47,6 +47,8 @@ public sealed partial class PlayerData
         cultureTax = ReadCount(nameof(cultureTax));
         deliveryPlanesMultiplier = ReadCount(nameof(deliveryPlanesMultiplier));
         banksMultiplier = ReadCount(nameof(banksMultiplier));
+        citiesFounded = ReadCount(nameof(citiesFounded));
+        foundersBonus = ReadCount(nameof(foundersBonus));
 
         ReadTilesWithBuildings();
         tilesWithRoads = ReadIntList(nameof(tilesWithRoads));

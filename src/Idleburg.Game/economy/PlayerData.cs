@@ -69,7 +69,10 @@ public sealed partial class PlayerData : Component
     private readonly float moversBasicSpeed = 3;
     private float timeToSave = 1;
 
-    /// <summary>Income per second without the speed boost, term by term in single precision, summed in double.</summary>
+    /// <summary>
+    /// Income per second without the speed boost, term by term in single precision, summed in double; with the
+    /// founders' bonus on top once a city has been founded.
+    /// </summary>
     public double CurrentTaxes()
     {
         var employed = Math.Min((int)MathF.Floor(cityCurrentPopulation), cityOfficePlaces);
@@ -77,7 +80,7 @@ public sealed partial class PlayerData : Component
         if (cityLevel >= 2) taxes += MathF.Pow(1.0835f, (float)landTax) * 0.2f * (float)(employed + privateTax);
         if (cityLevel >= 3) taxes += 2f * MathF.Pow(1.0835f, (float)infrastructureTax) * cityInfrastructure;
         if (cityLevel >= 4) taxes += 2f * MathF.Pow(1.0835f, (float)cultureTax) * cityCulture;
-        return taxes;
+        return WithFoundersBonus(taxes);
     }
 
     public void GetTaxes(float _deltaTime)

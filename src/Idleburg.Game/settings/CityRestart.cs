@@ -23,12 +23,21 @@ public sealed class CityRestart : Component
 
     private Action? saveWork;
 
-    /// <summary>A backup of this city is taken, then the save is deleted; its statistics go with it once the game stops.</summary>
-    public void NewCity() => saveWork = () =>
+    /// <summary>
+    /// A backup of this city is taken, then the save starts over with only the founders' bonus of the cities founded so
+    /// far, if any; the city's statistics go with it once the game stops.
+    /// </summary>
+    public void NewCity() => saveWork = () => StartAnew(PlayerData.playerData!.FoundersKept());
+
+    /// <summary>
+    /// From the top level: as a new city, with one city more and this city's share added to the founders' bonus. The
+    /// analytics reporter hears of it once the new city's save is in place.
+    /// </summary>
+    public void FoundCity() => saveWork = () =>
     {
-        saveStore.TakeSnapshot();
-        PlayerData.playerData!.DeleteSave();
-        requested = _folder => File.Delete(Path.Combine(_folder, StatisticsFile.FileName));
+        var player = PlayerData.playerData!;
+        if (!player.CanFoundCity()) return;
+        StartAnew(player.FoundersOfNextCity(), player.ReportFounding);
     };
 
     /// <summary>The backup takes the save's place, after a backup of the save as it is now; a backup that fails its checks is told and changes nothing.</summary>
@@ -70,6 +79,26 @@ public sealed class CityRestart : Component
         if (saveWork is not { } work) return;
         saveWork = null;
         work();
+    }
+
+    /// <summary>
+    /// The backup of this city first, then the save emptied but for what the new city carries, then the restart. A save
+    /// that cannot be written keeps the city as it is, with one line in the log; the display already says progress is not saved.
+    /// </summary>
+    private void StartAnew(KeyValuePair<string, int>[] _carried, Action? _onStarted = null)
+    {
+        saveStore.TakeSnapshot();
+        try
+        {
+            saveStore.StartOver(_carried);
+        }
+        catch (IOException e)
+        {
+            Scene.Log.Error(e.Message);
+            return;
+        }
+        _onStarted?.Invoke();
+        requested = _folder => File.Delete(Path.Combine(_folder, StatisticsFile.FileName));
     }
 
     private void Replace(Func<SaveSnapshot> _backup, Action<string> _onProblem)

@@ -24,7 +24,7 @@ public sealed class BackKey : Component
         if (ClosePopup()) return;
         var shop = gameController.shopCanvas;
         if (shop.GameObject.ActiveSelf) shop.Close();
-        else if (mainGui.cityPanel.GameObject.ActiveSelf) mainGui.cityPanel.Close();
+        else if (mainGui.cityPanel.GameObject.ActiveSelf) mainGui.cityPanel.Back();
         else if (gameController.buildCanvas.GameObject.ActiveSelf) gameController.CloseBuildCanvas();
         else if (gameController.buildingCanvas.GameObject.ActiveSelf) gameController.CloseBuildingCanvas();
         else if (gameController.removeCanvas.GameObject.ActiveSelf) gameController.CloseRemoveCanvas();

@@ -49,6 +49,7 @@ public sealed partial class CityPanel : Component
             UpdateInfrastructure();
             UpdateCulture();
         }
+        RefreshFounding(atTop);
         for (var h = 0; h < upgradeLevelBlocks.Count; h++)
         {
             var block = upgradeLevelBlocks[h];

@@ -114,6 +114,7 @@ public sealed class StatisticsPanel : Component
         var culture = CultureInfo.CurrentCulture;
         return string.Create(culture, $"Buildings built  {player.totalBuildingsBuilt}\nRoads laid  {player.totalRoadsBuilt}\n")
             + string.Create(culture, $"Planes caught  {totals.planesCaught}\nCoins picked up  {totals.coinsPickedUp}\n")
-            + $"Play time  {DurationText.Format(totals.playSeconds)}\nTime away  {DurationText.Format(totals.secondsAway)}";
+            + $"Play time  {DurationText.Format(totals.playSeconds)}\nTime away  {DurationText.Format(totals.secondsAway)}"
+            + (player.citiesFounded > 0 ? string.Create(culture, $"\nCities founded  {player.citiesFounded} (+{player.foundersBonus} % on every tax)") : "");
     }
 }

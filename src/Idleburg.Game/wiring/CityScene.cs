@@ -111,6 +111,7 @@ public static class CityScene
         taskManager.taskUI = TaskBlockLayout.Build(_scene, taskManager);
         player.taskManager = taskManager;
         var (settingsPanel, sound, statistics) = SettingsWiring.Build(_scene, _setup, _platform, player, mainGui);
+        mainGui.cityPanel.restart = settingsPanel.restart;
         taskManager.soundEffects = sound;
         var (cityTiles, newTiles) = BuildGrid(_scene, _grid);
         var gestures = _rig.GameObject.AddComponent<CameraGestures>();
