@@ -182,7 +182,14 @@ internal sealed class CityMoves(GameHost host, IncomeBook book, ScriptedAdServic
         OpenPanel(tile);
         var panel = StagePanel;
         Uncover(panel.buyBtn);
-        if (!panel.GameObject.ActiveSelf || !panel.buyBtn.interactable || Player.moneyAmount < panel.upgradePrice || !hand.Reaches(panel.buyBtn))
+        if (!panel.GameObject.ActiveSelf || panel.tile != tile || !hand.Reaches(panel.buyBtn))
+        {
+            // The tap reached something else, or the panel's button lies under something: another tile's turn first.
+            LeaveAlone(tile);
+            hand.TapNowhere();
+            return false;
+        }
+        if (!panel.buyBtn.interactable || Player.moneyAmount < panel.upgradePrice)
         {
             hand.TapNowhere();
             return false;

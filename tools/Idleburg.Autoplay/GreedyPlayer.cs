@@ -130,13 +130,38 @@ internal sealed class GreedyPlayer(CityMoves moves, Strategy strategy)
         var levels = Data.cityLevels;
         if (Player.cityLevel >= levels.Length) return null;
         var next = levels[Player.cityLevel];
-        if (Planned(BuildingType.HOUSE, Player.cityMaxPopulation) < next.population) return Build(Pick(BuildingType.HOUSE));
-        if (Planned(BuildingType.OFFICE, Player.cityOfficePlaces) < next.offices) return Build(Pick(BuildingType.OFFICE));
-        if (Planned(BuildingType.INFRASTRUCTURE, Player.cityInfrastructure) < next.infrastructure) return Build(Pick(BuildingType.INFRASTRUCTURE));
-        if (Planned(BuildingType.CULTURE, Player.cityCulture) < next.culture) return Build(Pick(BuildingType.CULTURE));
+        if (Planned(BuildingType.HOUSE, Player.cityMaxPopulation) < next.population) return BuildOrRaise(BuildingType.HOUSE);
+        if (Planned(BuildingType.OFFICE, Player.cityOfficePlaces) < next.offices) return BuildOrRaise(BuildingType.OFFICE);
+        if (Planned(BuildingType.INFRASTRUCTURE, Player.cityInfrastructure) < next.infrastructure) return BuildOrRaise(BuildingType.INFRASTRUCTURE);
+        if (Planned(BuildingType.CULTURE, Player.cityCulture) < next.culture) return BuildOrRaise(BuildingType.CULTURE);
         if (Player.cityCurrentPopulation < next.population && UpgradeTracks.Price("moversSpeed") <= Player.CurrentTaxes() * AffordWithinSeconds * 2)
             return moves.BuyUpgrade("moversSpeed");
         return null;
+    }
+
+    /// <summary>A new building of the kind the level lacks or, with no land left for one, one of that kind raised to its next stage.</summary>
+    private bool BuildOrRaise(BuildingType type)
+    {
+        var built = Build(Pick(type));
+        return built || !landUsedUp ? built : RaiseFor(type);
+    }
+
+    /// <summary>
+    /// The stage of the kind that adds the most per coin among those the money and a minute's income reach, or else
+    /// the cheapest, so the wait is for the nearest step.
+    /// </summary>
+    private bool RaiseFor(BuildingType type)
+    {
+        var reach = Player.moneyAmount + Player.CurrentTaxes() * AffordWithinSeconds;
+        var candidates = Raisable().Where(t => t.GetBuilding()!.type == type)
+            .Select(t => (tile: t, gain: t.GetBuilding()!.nextLevel!.parameterAmount - t.GetBuilding()!.parameterAmount, price: Tile.BuildingPrice(t.GetBuilding()!.nextLevel!)))
+            .Where(c => c.gain > 0).ToList();
+        var pick = candidates.Where(c => c.price <= reach).OrderByDescending(c => c.gain / c.price).FirstOrDefault();
+        if (pick.tile is null) pick = candidates.OrderBy(c => c.price).FirstOrDefault();
+        if (pick.tile is null) return false;
+        var (from, to) = (pick.tile.GetBuilding()!, pick.tile.GetBuilding()!.nextLevel!);
+        if (to.powerAmount - from.powerAmount > Player.CurrentCityPower()) return PowerUp();
+        return Player.moneyAmount >= pick.price && Raise(pick.tile);
     }
 
     /// <summary>The building, stage or upgrade with the most income per coin; bought when the money reaches it.</summary>
