@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Idleburg.Game.Economy;
 
 namespace Idleburg.Autoplay;
@@ -61,6 +62,18 @@ internal sealed class Autoplayer(Strategy strategy, int seed)
                 record.Problems.Add($"{Time.WithDays(gameSeconds)}: {e.Message}");
             }
             record.LookWallSeconds += looking.Elapsed.TotalSeconds;
+            if (session.Host.RestartRequested)
+            {
+                // A new city was founded: the game starts again in the same window, on the new city's save.
+                gameSeconds += session.Host.Scene.Time.RealTime - playedAt;
+                var bonus = moves.Player.foundersBonus;
+                session.Restart();
+                book.City++;
+                (moves, player) = Start(session, book);
+                record.Foundings.Add(new Founding(book.City - 1, session.PlayedSeconds, gameSeconds, moves.Player.foundersBonus - bonus));
+                playedAt = session.Host.Scene.Time.RealTime;
+                continue;
+            }
             var money = moves.Player.moneyAmount;
             var booked = book.Total;
             var stepping = Stopwatch.StartNew();
@@ -128,6 +141,11 @@ internal sealed class Autoplayer(Strategy strategy, int seed)
         record.VideosWatched = session.VideosWatched;
         record.InterstitialsShown = session.InterstitialsShown;
         record.SecondsUnderAdverts = session.SecondsUnderAdverts;
+        var levels = CityMoves.Data.cityLevels;
+        var next = player.cityLevel < levels.Length ? levels[player.cityLevel] : null;
+        var free = moves.Tiles().Count(t => t.IsEmpty());
+        record.EndState = string.Create(CultureInfo.InvariantCulture,
+            $"Lvl.{player.cityLevel + 1}: citizens {player.cityCurrentPopulation:N0}/{next?.population}, offices {player.cityOfficePlaces}/{next?.offices}, infrastructure {player.cityInfrastructure}/{next?.infrastructure}, culture {player.cityCulture}/{next?.culture}; free power {player.CurrentCityPower():N0}, empty tiles {free}, money {player.moneyAmount:E2}");
         var before = CityPicture.Of(player);
         session.Close();
         record.UnsoundSavedNumbers.AddRange(SavedNumbers.Unsound(session.SaveFolder));

@@ -37,6 +37,7 @@ internal sealed class CityMoves(GameHost host, IncomeBook book, ScriptedAdServic
     private ShopCanvas Shop => shop ??= Host.Find<ShopCanvas>()!;
     private BuildingCanvas StagePanel => stagePanel ??= Host.Find<BuildingCanvas>()!;
     private BuildCanvas BuildPanel => buildPanel ??= Host.Find<BuildCanvas>()!;
+    private RemoveCanvas RemovePanel => removePanel ??= Host.Find<RemoveCanvas>()!;
 
     private PlayerData? player;
     private TaskManager? tasks;
@@ -46,6 +47,7 @@ internal sealed class CityMoves(GameHost host, IncomeBook book, ScriptedAdServic
     private ShopCanvas? shop;
     private BuildingCanvas? stagePanel;
     private BuildCanvas? buildPanel;
+    private RemoveCanvas? removePanel;
     private readonly Dictionary<string, CityUpgradeItem> rows = [];
     private Transform? cityTiles;
     private readonly List<(Tile tile, TileLand land)> tileList = [];
@@ -68,6 +70,9 @@ internal sealed class CityMoves(GameHost host, IncomeBook book, ScriptedAdServic
         if (hand.Shown(ChestOffer)) hand.TapOn(ChestOffer + "/Card/CloseButton");
         if (hand.Shown(MoneyOffer)) hand.TapOn(MoneyOffer + "/Card/CloseButton");
         if (hand.Shown(FiveFoldOffer)) ClaimBy(() => hand.TapOn(FiveFoldOffer + "/Card/PlainButton"));
+        // A pop-up that came up over a panel (a level gained while buying) took the tap meant for the panel's close control.
+        if (hand.Shown("CityPanel")) hand.TapOn("CityPanel/Column/Card/CloseButton");
+        if (hand.Shown("Shop")) hand.TapOn("Shop/Column/ShopPanel/CloseButton");
     }
 
     /// <summary>Taps every plane and coin that shows on the screen.</summary>
@@ -197,6 +202,25 @@ internal sealed class CityMoves(GameHost host, IncomeBook book, ScriptedAdServic
         return Spend(PurchaseKind.Stage, panel.upgradeBuildingObject?.id ?? "stage", panel.upgradePrice, () => hand.Tap(panel.buyBtn));
     }
 
+    /// <summary>Taps a building and removes it with its panel's remove button; true once the tile stands empty.</summary>
+    public bool Demolish(Tile tile)
+    {
+        if (!Reach(tile)) return false;
+        OpenPanel(tile);
+        var panel = StagePanel.GameObject.ActiveSelf ? StagePanel.GameObject : RemovePanel.GameObject;
+        var buttons = new List<Button>();
+        panel.GetComponentsInChildren(buttons, true);
+        var remove = buttons.FirstOrDefault(b => b.GameObject.Name == "Remove Button");
+        if (!panel.ActiveSelf || remove is null || !hand.Reaches(remove))
+        {
+            LeaveAlone(tile);
+            hand.TapNowhere();
+            return false;
+        }
+        hand.Tap(remove);
+        return tile.IsEmpty();
+    }
+
     /// <summary>Opens the city panel from the display's city block and buys one level of the track.</summary>
     public bool BuyUpgrade(string track)
     {
@@ -213,6 +237,29 @@ internal sealed class CityMoves(GameHost host, IncomeBook book, ScriptedAdServic
         }
         hand.TapOn("CityPanel/Column/Card/CloseButton");
         return bought;
+    }
+
+    /// <summary>
+    /// Opens the city panel and founds a new city through its confirmation; the game then asks to start again. False
+    /// if the offer was not there.
+    /// </summary>
+    public bool FoundCity()
+    {
+        hand.TapOn("HUD/Column/CityBlock");
+        const string Offer = "CityPanel/Column/Card/MaxLevelReached/FoundCityButton";
+        if (!hand.Shown(Offer))
+        {
+            hand.TapOn("CityPanel/Column/Card/CloseButton");
+            return false;
+        }
+        var bonus = Player.FoundingBonusOnOffer();
+        hand.TapOn(Offer);
+        hand.TapOn("CityPanel/FoundCityConfirmation/Card/ConfirmButton");
+        // The new city's save is put in place at the end of the frame.
+        Host.Tick(1);
+        if (!Host.RestartRequested) return false;
+        book.Purchase(PurchaseKind.Founding, "new city", 0, Player.CurrentTaxes());
+        return bonus > 0;
     }
 
     /// <summary>Whether the track's row is open and not at its last level, as the city panel showed it.</summary>

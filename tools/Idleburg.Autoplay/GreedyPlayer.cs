@@ -73,6 +73,7 @@ internal sealed class GreedyPlayer(CityMoves moves, Strategy strategy)
         if (watchesAdverts) WatchOffers();
         if (looks++ % LooksPerShopping != 0 && !moves.Claimable) return;
         growth.Note(moves.Host.Scene.Time.RealTime, Player.CurrentTaxes());
+        if (FoundWhenWorthIt()) return;
         for (var i = 0; i < MovesPerLook; i++)
         {
             moves.CloseNotices();
@@ -92,6 +93,27 @@ internal sealed class GreedyPlayer(CityMoves moves, Strategy strategy)
         var played = moves.Host.Scene.Time.RealTime;
         if (played - freeMoneyAt >= VideoPauseSeconds && moves.TakeFreeMoney()) freeMoneyAt = played;
         if (played - chestAt >= VideoPauseSeconds && moves.OpenChest()) chestAt = played;
+    }
+
+    /// <summary>
+    /// At the top level a new city is founded once the bonus on offer grows by less than a tenth in an hour of play:
+    /// waiting longer would bring little, and the next city gets there sooner with it.
+    /// </summary>
+    private const double FoundWhenHourlyGrowthBelow = 0.1;
+
+    private readonly Queue<(double played, int bonus)> offers = new();
+
+    /// <summary>True once the city is founded and the game asks to start again: the look ends there.</summary>
+    private bool FoundWhenWorthIt()
+    {
+        if (!Player.CanFoundCity()) return false;
+        var played = moves.Host.Scene.Time.RealTime;
+        var bonus = Player.FoundingBonusOnOffer();
+        offers.Enqueue((played, bonus));
+        while (offers.Peek().played < played - 3600) offers.Dequeue();
+        var (since, then) = offers.Peek();
+        if (played - since < 3600 * 0.95 || bonus > then * (1 + FoundWhenHourlyGrowthBelow)) return false;
+        return moves.FoundCity();
     }
 
     /// <summary>One purchase; false when the best thing to do is to wait for money.</summary>
@@ -143,8 +165,27 @@ internal sealed class GreedyPlayer(CityMoves moves, Strategy strategy)
     private bool BuildOrRaise(BuildingType type)
     {
         var built = Build(Pick(type));
-        return built || !landUsedUp ? built : RaiseFor(type);
+        if (built || !landUsedUp) return built;
+        // Only houses, offices and plants have a stage to raise to; the others make room by replacing a small one.
+        return RaiseFor(type) || ReplaceFor(type);
     }
+
+    /// <summary>The smallest building of the kind, at most half the size of the biggest the money reaches, pulled down for that one.</summary>
+    private bool ReplaceFor(BuildingType type)
+    {
+        var building = Pick(type);
+        if (Player.moneyAmount < Tile.BuildingPrice(building)) return false;
+        var smallest = Replaceable(building).MinBy(t => t.GetBuilding()!.parameterAmount);
+        return smallest is not null && Replace(smallest, building);
+    }
+
+    /// <summary>The finished buildings of the building's kind, banks aside, that it would at least double.</summary>
+    private IEnumerable<Tile> Replaceable(BuildingObject building) => moves.Tiles().Where(t =>
+        t.GetBuilding() is { } standing && t.IsBuildingComplete() && standing.type == building.type && !standing.isBank && standing != building
+        && building.parameterAmount >= 2 * standing.parameterAmount);
+
+    /// <summary>Pulls the building down and puts the new one in its place, as a player with no land left does; nothing is refunded.</summary>
+    private bool Replace(Tile tile, BuildingObject building) => moves.Demolish(tile) && Bought(moves.Build(tile, building), building);
 
     /// <summary>
     /// The stage of the kind that adds the most per coin among those the money and a minute's income reach, or else
@@ -184,6 +225,16 @@ internal sealed class GreedyPlayer(CityMoves moves, Strategy strategy)
             var (from, to) = (t.GetBuilding()!, t.GetBuilding()!.nextLevel!);
             Consider(IncomeEstimate.Gain(Player, to, from) * TaxWeight + Worth.OfCoins(Player, to) - Worth.OfCoins(Player, from), Tile.BuildingPrice(to), dearer, to.powerAmount - from.powerAmount, () => Raise(t));
         }
+        // With no land left, a small building can make way for the biggest of its kind.
+        foreach (var type in landUsedUp && !upgradesOnly ? Kinds : [])
+        {
+            var newest = Pick(type);
+            foreach (var tile in Replaceable(newest))
+            {
+                var (t, from) = (tile, tile.GetBuilding()!);
+                Consider(IncomeEstimate.Gain(Player, newest, from) * TaxWeight + Worth.OfCoins(Player, newest), Tile.BuildingPrice(newest), dearer, newest.powerAmount - from.powerAmount, () => Replace(t, newest));
+            }
+        }
         var banks = moves.Tiles().Count(t => t.GetBuilding()?.isBank == true);
         foreach (var track in UpgradeTracks.All)
         {
@@ -198,6 +249,8 @@ internal sealed class GreedyPlayer(CityMoves moves, Strategy strategy)
         if (best.buy is not null && best.power > Player.CurrentCityPower()) return PowerUp();
         return best.buy is not null && Player.moneyAmount >= best.price && best.buy();
     }
+
+    private static readonly BuildingType[] Kinds = [BuildingType.HOUSE, BuildingType.OFFICE, BuildingType.INFRASTRUCTURE, BuildingType.CULTURE];
 
     private IEnumerable<BuildingObject> Unlocked() =>
         Data.housesToBuild.Concat(Data.officesToBuild).Concat(Data.infrastructureToBuild).Concat(Data.cultureToBuild)

@@ -77,6 +77,9 @@ internal sealed class PlayRecord
     /// <summary>What differed between the city at the end and the city reopened from its save; empty when it came back whole.</summary>
     public List<string> ReopenDifferences { get; set; } = [];
 
+    /// <summary>The city's numbers at the end against what the next level asks for, and its free tiles and power.</summary>
+    public string EndState { get; set; } = "";
+
     public bool Stopped { get; set; }
 
     /// <summary>Looks that went wrong, with their game time and what happened.</summary>
