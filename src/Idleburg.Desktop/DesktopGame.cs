@@ -43,6 +43,7 @@ internal static class DesktopGame
             return 1;
         }
         using var windowOpen = window;
+        if (window.ClicksMissedBecause is { } reason) log.Info($"A click quicker than a frame may be missed: {reason}.");
         GameHost host;
         try
         {

@@ -1,4 +1,5 @@
 using Idleburg.Desktop;
+using Idleburg.Game;
 
 var options = DesktopOptions.Parse(args, out var error);
 if (error is not null)
@@ -17,7 +18,7 @@ if (options.Help)
 }
 if (options.Version)
 {
-    Console.WriteLine($"Idleburg {typeof(DesktopOptions).Assembly.GetName().Version?.ToString(3)}");
+    Console.WriteLine($"Idleburg {GameVersion.Text}");
     return 0;
 }
 return DesktopGame.Run(options);

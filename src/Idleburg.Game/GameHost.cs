@@ -151,6 +151,12 @@ public sealed class GameHost : IDisposable
         Tick(1);
     }
 
+    /// <summary>A tap on the widget's middle.</summary>
+    public void Tap(Component _widget) => Tap(_widget.Centre());
+
+    /// <summary>A tap on the middle of the widget at a path of names from a root, such as "Popups/WelcomePanel/Card/CollectButton".</summary>
+    public void TapOn(string _path) => Tap(Scene.Named(_path).Centre());
+
     /// <summary>Where a world point shows on the screen, in pixels from the top left, through the main camera.</summary>
     public Vector2 WorldToScreen(Vector3 _world)
     {

@@ -40,8 +40,8 @@ public sealed record GameHostOptions
     /// <summary>The player's choices; none starts with the defaults and keeps changes for this run only.</summary>
     public string? PreferencesFile { get; init; }
 
-    /// <summary>Opens a folder in the system's file manager; none where there is no desktop.</summary>
-    public Action<string>? OpenFolder { get; init; }
+    /// <summary>Opens a folder in the system's file manager, true once it did; none where there is no desktop.</summary>
+    public Func<string, Task<bool>>? OpenFolder { get; init; }
 
     /// <summary>Where the sound effects play; by default nowhere.</summary>
     public ISoundOutput Sound { get; init; } = SilentSoundOutput.Instance;
@@ -64,8 +64,11 @@ public sealed record GameHostOptions
     /// <summary>The game's service settings file and the environment variables that win over it.</summary>
     public static readonly ServiceSettingNames ServiceNames = new("settings.json", "IDLEBURG_ANALYTICS_KEY", "IDLEBURG_SOCIAL_APP_ID") { AdVariablePrefix = "IDLEBURG_" };
 
-    /// <summary>What marks a file as a save of this game ("IDLB", as every save has carried it), and the name that refuses one of another program.</summary>
-    public static readonly SaveIdentity SaveIdentity = new(0x49444C42, "Idleburg");
+    /// <summary>
+    /// What marks a file as a save of this game ("IDLB", as every save has carried it), the name that refuses one of another
+    /// program, and the exit time, which only says when the game last ran, so a city that did not change is not backed up again.
+    /// </summary>
+    public static readonly SaveIdentity SaveIdentity = new(0x49444C42, "Idleburg") { ClockKeys = ["exitTime"] };
 
     /// <summary>The places the game looks for its service settings file: the user's config folder, then beside the game.</summary>
     public static IReadOnlyList<string> SettingsPlaces(string _configFolder) =>

@@ -16,7 +16,7 @@ public class AdvertTimeTests
         Assert.True(moves.TakeFreeMoney());
 
         // The taps that open the offer and press its button run a few short frames of their own.
-        Assert.InRange(session.PlayedSeconds - played, ScriptedAdService.RewardedSeconds, ScriptedAdService.RewardedSeconds + 1);
+        Assert.InRange(session.PlayedSeconds - played, Session.Adverts.RewardedSeconds, Session.Adverts.RewardedSeconds + 1);
         Assert.InRange(session.Host.Scene.Time.FrameTime - game, 0, 0.2);
         // A new city earns nothing yet, so the offer is its floor of 2000, booked to the adverts alone.
         Assert.Equal(money + 2000, moves.Player.moneyAmount);
@@ -24,7 +24,7 @@ public class AdvertTimeTests
         Assert.Equal(0, book.Earned[IncomeSource.Taxes]);
 
         Assert.False(moves.TakeFreeMoney());
-        session.Step((int)(ScriptedAdService.LoadSeconds / session.Host.Scene.Time.FixedDeltaTime) + 16);
+        session.Step((int)(Session.Adverts.LoadSeconds / session.Host.Scene.Time.FixedDeltaTime) + 16);
         Assert.True(moves.TakeFreeMoney());
     }
 }

@@ -30,10 +30,23 @@ public class CommandLineTests
     [Fact]
     public void The_game_stops_on_a_bad_flag_with_one_line_and_exit_code_2()
     {
-        var result = GameProcess.Run("--frames", "-1");
+        using var home = new TempFolder("idleburg-flags-");
+
+        var result = GameProcess.Run(home, "--frames", "-1");
 
         Assert.Equal(2, result.ExitCode);
         var line = Assert.Single(result.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.StartsWith("Idleburg: --frames needs a whole number", line);
+    }
+
+    [Fact]
+    public void The_version_flag_prints_the_version_every_assembly_of_the_build_carries()
+    {
+        using var home = new TempFolder("idleburg-version-");
+
+        var result = GameProcess.Run(home, "--version");
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.Equal($"Idleburg {typeof(CommandLineTests).Assembly.GetName().Version!.ToString(3)}", result.Output.Trim());
     }
 }

@@ -48,6 +48,9 @@ internal sealed class CityRun : IDisposable
 
     public ISoundOutput Sound { get; set; } = SilentSoundOutput.Instance;
 
+    /// <summary>How the game opens a folder in a file manager; none, as on a machine without one.</summary>
+    public Func<string, Task<bool>>? OpenFolder { get; init; }
+
     /// <summary>Starts the game and runs its first fixed tick, which loads the city.</summary>
     public CityRun Start()
     {
@@ -66,6 +69,7 @@ internal sealed class CityRun : IDisposable
             AdService = AdService,
             StateDirectory = StateDirectory,
             AnalyticsAllowed = AnalyticsAllowed,
+            OpenFolder = OpenFolder,
         });
         BeforeFirstTick?.Invoke(Host);
         Host.Tick(1);

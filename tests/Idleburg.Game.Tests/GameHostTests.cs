@@ -8,7 +8,8 @@ public class GameHostTests
     [Fact]
     public void ThePointTheCameraLooksAtProjectsToTheScreenCentre()
     {
-        using var host = GameHost.Start(GameHostOptions.Headless(Directory.CreateTempSubdirectory("idleburg-host-").FullName));
+        using var folder = new TempFolder();
+        using var host = GameHost.Start(GameHostOptions.Headless(folder.Path));
         host.Tick(1);
 
         var centre = host.WorldToScreen(Vector3.Zero);

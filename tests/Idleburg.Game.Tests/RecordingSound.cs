@@ -7,6 +7,8 @@ internal sealed class RecordingSound : ISoundOutput
 {
     public List<(string effect, float volume)> Played { get; } = [];
 
+    public bool HasDevice => true;
+
     public IEnumerable<string> Effects => Played.Select(p => p.effect);
 
     public void Play(string effect, float volume) => Played.Add((effect, volume));

@@ -43,7 +43,7 @@ internal sealed class TapCity : IDisposable
         Host.Tap(at);
     }
 
-    public void Tap(Button button) => Host.Tap(Centre(button));
+    public void Tap(Button button) => Host.Tap(button);
 
     /// <summary>A press, one frame, then a release elsewhere after a frame of the given length.</summary>
     public void Press(Vector2 down, Vector2 up, float seconds)
@@ -54,13 +54,13 @@ internal sealed class TapCity : IDisposable
         Host.Frame(seconds);
     }
 
-    public static Vector2 Centre(Component widget) => widget.GetComponent<Image>()!.GetScreenRect().Center;
-
     /// <summary>The tile the world shows under a screen point, as the tap's ray finds it.</summary>
-    public Tile? TileUnder(Vector2 screen)
+    public Tile? TileUnder(Vector2 screen) => TileUnderScreen(Host, screen);
+
+    public static Tile? TileUnderScreen(GameHost host, Vector2 screen)
     {
-        var ray = Host.Scene.MainCamera!.ScreenPointToRay(screen);
-        return Host.Scene.Physics.Raycast(ray, 300, LayerMask.Everything, out var hit) ? hit.Collider.GetComponent<Tile>() : null;
+        var camera = host.Scene.MainCamera!;
+        return host.Scene.Physics.Raycast(camera.ScreenPointToRay(screen), camera.farClipPlane, LayerMask.Everything, out var hit) ? hit.Collider.GetComponent<Tile>() : null;
     }
 
     /// <summary>Buys the building and lets its construction run out, with money enough for anything.</summary>

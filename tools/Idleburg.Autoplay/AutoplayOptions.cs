@@ -4,11 +4,28 @@ namespace Idleburg.Autoplay;
 
 /// <summary>
 /// The command line: how long to play (days and hours of game time), the seeds, the strategies, how many runs at
-/// once and the report's folder. A run of its own process gets the file its record goes to instead of a folder.
+/// once and the report's folder; or a request for the usage alone. A run of its own process gets the file its record
+/// goes to instead of a folder.
 /// </summary>
 internal sealed record AutoplayOptions(TimeSpan GameTime, IReadOnlyList<int> Seeds, IReadOnlyList<Strategy> Strategies, int Jobs, string OutFolder)
 {
-    public const string Usage = "usage: Idleburg.Autoplay [--days N] [--hours N] [--seed N[,N...]] [--strategy greedy|patient|casual|idle|nothing[,...]] [--jobs N] [--report-only] --out FOLDER";
+    public const string Usage = "usage: Idleburg.Autoplay [--days N] [--hours N] [--seed N[,N...]] [--strategy greedy|patient|casual|idle|nothing[,...]] [--jobs N] [--report-only] --out FOLDER | --help";
+
+    /// <summary>What each option does, printed under the usage line for --help.</summary>
+    public static readonly string[] Help =
+    [
+        "Plays fresh cities headless and writes the balance report, report.md with its charts, into FOLDER.",
+        "  --days N, --hours N   game time to play, added (a week if neither is given)",
+        "  --seed N[,N...]       the seeds, one city per seed and strategy (default 1)",
+        "  --strategy NAME[,...] greedy, patient, casual, idle or nothing (all five if not given)",
+        "  --jobs N              how many cities play at once, each in a process of its own (default 4)",
+        "  --out FOLDER          where the report goes; the runs' records stay in FOLDER/runs",
+        "  --report-only         plays nothing and writes the report again from FOLDER/runs",
+        "  --help                this text",
+    ];
+
+    /// <summary>The command line asked for the usage: nothing is played.</summary>
+    public bool HelpOnly { get; init; }
 
     /// <summary>Every strategy, the quick ones first, so that a run stopped early has cut only the longest.</summary>
     private static readonly Strategy[] QuickFirst = [Strategy.Nothing, Strategy.Idle, Strategy.Casual, Strategy.Patient, Strategy.Greedy];
@@ -32,6 +49,11 @@ internal sealed record AutoplayOptions(TimeSpan GameTime, IReadOnlyList<int> See
         var jobs = DefaultJobs;
         string? outFolder = null, recordFile = null;
         var reportOnly = false;
+        if (args.Contains("--help") || args.Contains("-h"))
+        {
+            options = options with { HelpOnly = true };
+            return true;
+        }
         for (var i = 0; i < args.Length; i++)
         {
             if (args[i] == "--report-only")

@@ -54,7 +54,7 @@ internal sealed class Autoplayer(Strategy strategy, int seed)
             try
             {
                 // Under an advert the player waits for it to end, as the finger reaches nothing of the game.
-                if (!session.Ads.Covering) player?.Look();
+                if (session.Ads.Showing is null) player?.Look();
             }
             catch (InvalidOperationException e)
             {
@@ -136,7 +136,7 @@ internal sealed class Autoplayer(Strategy strategy, int seed)
     private static void Finish(PlayRecord record, Session session, CityMoves moves)
     {
         var player = moves.Player;
-        foreach (var track in UpgradeTracks.All) record.UpgradeLevels[track] = UpgradeTracks.Level(player, track);
+        foreach (var track in UpgradeTracks.All) record.UpgradeLevels[track.Key] = player[track];
         record.Buildings = moves.Tiles().Count(t => t.GetBuilding() is not null);
         record.VideosWatched = session.VideosWatched;
         record.InterstitialsShown = session.InterstitialsShown;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Idleburg.Engine;
+using Idleburg.Engine.Services;
 using Idleburg.Game;
 using Idleburg.Game.Ads;
 using Idleburg.Game.Bonus;
@@ -15,13 +16,13 @@ namespace Idleburg.Autoplay;
 /// building to its next stage, buy a city upgrade, claim a task, catch the planes and coins in sight, close the
 /// notices. The game's state is only read, as the screen shows it.
 /// </summary>
-internal sealed class CityMoves(GameHost host, IncomeBook book, ScriptedAdService ads)
+internal sealed class CityMoves(GameHost host, IncomeBook book, SimulatedAdService ads)
 {
     private const string MoneyOffer = "OfferPopups/RVMoneyPanel";
     private const string ChestOffer = "OfferPopups/RVChestPanel";
     private const string FiveFoldOffer = "OfferPopups/RVTaskRewardPanel";
 
-    private readonly Hand hand = new(host, () => ads.Covering);
+    private readonly Hand hand = new(host, () => ads.Showing is not null);
     private readonly Dictionary<Tile, double> awkward = [];
 
     /// <summary>A tile the player could not reach is tried again after this long: the view and the panels will have moved.</summary>
@@ -48,7 +49,6 @@ internal sealed class CityMoves(GameHost host, IncomeBook book, ScriptedAdServic
     private BuildingCanvas? stagePanel;
     private BuildCanvas? buildPanel;
     private RemoveCanvas? removePanel;
-    private readonly Dictionary<string, CityUpgradeItem> rows = [];
     private Transform? cityTiles;
     private readonly List<(Tile tile, TileLand land)> tileList = [];
     private readonly List<Tile> joined = [];
@@ -109,7 +109,7 @@ internal sealed class CityMoves(GameHost host, IncomeBook book, ScriptedAdServic
     /// <summary>Taps the chest in the city, if one is in sight, and watches its video.</summary>
     public bool OpenChest()
     {
-        if (Adverts.currentChest is not { } chest || !VideoReady) return false;
+        if (Adverts.rewardChest.currentChest is not { } chest || !VideoReady) return false;
         var at = chest.lifted.Position + 2 * Vector3.UnitY;
         // A chest out of sight is left for a later look: dragging the view to it at every look would cost more play than it pays.
         if (!hand.InSight(at)) return false;
@@ -171,8 +171,7 @@ internal sealed class CityMoves(GameHost host, IncomeBook book, ScriptedAdServic
         if (!TapPanelButton(tile, "Shop Button")) return false;
         hand.TapOn("Shop/Column/ShopPanel/Tab" + (int)building.type);
         var entry = Shop.allItems.Single(i => i.buildingObject == building);
-        Hand.ScrollIntoView(entry.buyBtn);
-        if (!entry.buyBtn.interactable || !hand.Reaches(entry.buyBtn))
+        if (!hand.ScrollIntoReach(entry.buyBtn) || !entry.buyBtn.interactable)
         {
             hand.TapOn("Shop/Column/ShopPanel/CloseButton");
             return false;
@@ -222,9 +221,9 @@ internal sealed class CityMoves(GameHost host, IncomeBook book, ScriptedAdServic
     }
 
     /// <summary>Opens the city panel from the display's city block and buys one level of the track.</summary>
-    public bool BuyUpgrade(string track)
+    public bool BuyUpgrade(UpgradeTrack track)
     {
-        var price = UpgradeTracks.Price(track);
+        var price = CityPanel.PriceOf(track);
         if (Player.moneyAmount < price) return false;
         hand.TapOn("HUD/Column/CityBlock");
         var panel = CityPanel;
@@ -232,8 +231,8 @@ internal sealed class CityMoves(GameHost host, IncomeBook book, ScriptedAdServic
         var bought = false;
         if (!row.unavailablePanel.ActiveSelf && row.upgradeBtn.GameObject.ActiveSelf)
         {
-            Hand.ScrollIntoView(row.upgradeBtn);
-            bought = Spend(track == "citySize" ? PurchaseKind.Land : PurchaseKind.Upgrade, track, price, () => hand.Tap(row.upgradeBtn));
+            bought = hand.ScrollIntoReach(row.upgradeBtn)
+                && Spend(track == UpgradeTracks.CitySize ? PurchaseKind.Land : PurchaseKind.Upgrade, track.Key, price, () => hand.Tap(row.upgradeBtn));
         }
         hand.TapOn("CityPanel/Column/Card/CloseButton");
         return bought;
@@ -263,7 +262,7 @@ internal sealed class CityMoves(GameHost host, IncomeBook book, ScriptedAdServic
     }
 
     /// <summary>Whether the track's row is open and not at its last level, as the city panel showed it.</summary>
-    public bool UpgradeOpen(string track)
+    public bool UpgradeOpen(UpgradeTrack track)
     {
         var row = Row(track);
         return !row.unavailablePanel.ActiveSelf && row.upgradeBtn.GameObject.ActiveSelf;
@@ -321,9 +320,7 @@ internal sealed class CityMoves(GameHost host, IncomeBook book, ScriptedAdServic
         if (!Reach(tile)) return false;
         OpenPanel(tile);
         var panel = BuildPanel;
-        var buttons = new List<Button>();
-        panel.GameObject.GetComponentsInChildren(buttons, true);
-        var pressed = buttons.Single(b => b.GameObject.Name == button);
+        var pressed = panel.GameObject.Named<Button>(button);
         Uncover(pressed);
         if (panel.GameObject.ActiveSelf && hand.Reaches(pressed))
         {
@@ -356,15 +353,8 @@ internal sealed class CityMoves(GameHost host, IncomeBook book, ScriptedAdServic
     /// <summary>The view glides to a tapped tile in half a second: two frames of sixteen steps cover it.</summary>
     private const int GlideSteps = 32;
 
-    /// <summary>The city panel's row of the track, found by its name once.</summary>
-    public CityUpgradeItem Row(string track)
-    {
-        if (rows.TryGetValue(track, out var known)) return known;
-        foreach (var block in CityPanel.upgradeLevelBlocks)
-            for (var i = 0; i < block.ChildCount; i++)
-                if (block.GetChild(i).GameObject.Name == track) return rows[track] = block.GetChild(i).GameObject.GetComponent<CityUpgradeItem>()!;
-        throw new InvalidOperationException($"the city panel has no row {track}");
-    }
+    /// <summary>The city panel's row of the track.</summary>
+    public CityUpgradeItem Row(UpgradeTrack track) => CityPanel.Row(track);
 
     /// <summary>Planes and coins are placed at the scene's top level: only its roots are looked at.</summary>
     private List<T> All<T>() where T : class
@@ -392,7 +382,7 @@ internal sealed class CityMoves(GameHost host, IncomeBook book, ScriptedAdServic
     private long PurchasesMade()
     {
         long made = Player.totalBuildingsBuilt + Player.totalRoadsBuilt;
-        foreach (var track in UpgradeTracks.All) made += UpgradeTracks.Level(Player, track);
+        foreach (var track in UpgradeTracks.All) made += Player[track];
         return made;
     }
 

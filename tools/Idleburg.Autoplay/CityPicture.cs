@@ -22,7 +22,7 @@ internal sealed class CityPicture
         picture.numbers["task"] = player.currentTask.ToString(CultureInfo.InvariantCulture);
         picture.numbers["buildings built"] = player.totalBuildingsBuilt.ToString(CultureInfo.InvariantCulture);
         picture.numbers["roads built"] = player.totalRoadsBuilt.ToString(CultureInfo.InvariantCulture);
-        foreach (var track in UpgradeTracks.All) picture.numbers[track] = UpgradeTracks.Level(player, track).ToString(CultureInfo.InvariantCulture);
+        foreach (var track in UpgradeTracks.All) picture.numbers[track.Key] = player[track].ToString(CultureInfo.InvariantCulture);
         return picture;
     }
 

@@ -1,6 +1,7 @@
 using Idleburg.Game.City;
 using Idleburg.Game.Economy;
 using Idleburg.Game.Tasks;
+using Idleburg.Game.Ui;
 
 namespace Idleburg.Autoplay;
 
@@ -142,7 +143,7 @@ internal sealed class GreedyPlayer(CityMoves moves, Strategy strategy)
         TaskType.BUILDING => IsStage(task.building!) ? RaiseTo(task.building!) : Build(task.building!),
         TaskType.BUILDINGTYPE => Build(Pick(task.buildingType)),
         TaskType.UPGRADE => CheapestUpgrade() is { } track && moves.BuyUpgrade(track),
-        TaskType.EXPAND => moves.BuyUpgrade("citySize"),
+        TaskType.EXPAND => moves.BuyUpgrade(UpgradeTracks.CitySize),
         _ => null,
     };
 
@@ -156,8 +157,8 @@ internal sealed class GreedyPlayer(CityMoves moves, Strategy strategy)
         if (Planned(BuildingType.OFFICE, Player.cityOfficePlaces) < next.offices) return BuildOrRaise(BuildingType.OFFICE);
         if (Planned(BuildingType.INFRASTRUCTURE, Player.cityInfrastructure) < next.infrastructure) return BuildOrRaise(BuildingType.INFRASTRUCTURE);
         if (Planned(BuildingType.CULTURE, Player.cityCulture) < next.culture) return BuildOrRaise(BuildingType.CULTURE);
-        if (Player.cityCurrentPopulation < next.population && UpgradeTracks.Price("moversSpeed") <= Player.CurrentTaxes() * AffordWithinSeconds * 2)
-            return moves.BuyUpgrade("moversSpeed");
+        if (Player.cityCurrentPopulation < next.population && CityPanel.PriceOf(UpgradeTracks.MoversSpeed) <= Player.CurrentTaxes() * AffordWithinSeconds * 2)
+            return moves.BuyUpgrade(UpgradeTracks.MoversSpeed);
         return null;
     }
 
@@ -240,7 +241,7 @@ internal sealed class GreedyPlayer(CityMoves moves, Strategy strategy)
         {
             if (!moves.UpgradeOpen(track)) continue;
             var gain = IncomeEstimate.TaxGain(Player, track) * TaxWeight + IncomeEstimate.BonusGain(Player, track, banks) + Worth.OfTrack(Player, track, visits, growth.PerSecond, buildSeconds);
-            var price = UpgradeTracks.Price(track);
+            var price = CityPanel.PriceOf(track);
             if (gain * PaybackSeconds < price) continue;
             var t = track;
             Consider(gain, price, 0, 0, () => moves.BuyUpgrade(t));
@@ -268,12 +269,12 @@ internal sealed class GreedyPlayer(CityMoves moves, Strategy strategy)
         landUsedUp = false;
         if (tile is not null) return Bought(moves.Build(tile, building), building);
         var roadSite = FreeTile(forBuilding: false);
-        landUsedUp = roadSite is null && UpgradeTracks.Level(Player, "citySize") >= MaxCitySize;
-        if (roadSite is null) return !landUsedUp && moves.BuyUpgrade("citySize");
+        landUsedUp = roadSite is null && Player.citySize >= MaxCitySize;
+        if (roadSite is null) return !landUsedUp && moves.BuyUpgrade(UpgradeTracks.CitySize);
         return moves.LayRoad(roadSite);
     }
 
-    private int MaxCitySize => moves.Row("citySize").maxLevel - 1;
+    private int MaxCitySize => moves.Row(UpgradeTracks.CitySize).maxLevel - 1;
 
     /// <summary>
     /// More power, unless a plant is on its way already (then it is only waited for): the most power per coin of a new
@@ -294,7 +295,7 @@ internal sealed class GreedyPlayer(CityMoves moves, Strategy strategy)
             var (t, from, to) = (tile, tile.GetBuilding()!, tile.GetBuilding()!.nextLevel!);
             options.Add(((to.parameterAmount - from.parameterAmount) * multiplier, Tile.BuildingPrice(to), () => Raise(t)));
         }
-        if (moves.UpgradeOpen("morePower")) options.Add((0.1 * multiplier * Player.cityPower, UpgradeTracks.Price("morePower"), () => moves.BuyUpgrade("morePower")));
+        if (moves.UpgradeOpen(UpgradeTracks.MorePower)) options.Add((0.1 * multiplier * Player.cityPower, CityPanel.PriceOf(UpgradeTracks.MorePower), () => moves.BuyUpgrade(UpgradeTracks.MorePower)));
         if (options.Where(o => o.power > 0).MaxBy(o => o.power / o.price) is not { buy: not null } best) return false;
         return Player.moneyAmount >= best.price && best.buy();
     }
@@ -335,7 +336,7 @@ internal sealed class GreedyPlayer(CityMoves moves, Strategy strategy)
         return unlocked.Where(b => Tile.BuildingPrice(b) <= reach).MaxBy(b => b.parameterAmount) ?? unlocked.MinBy(b => b.price)!;
     }
 
-    private string? CheapestUpgrade() => UpgradeTracks.All.Where(moves.UpgradeOpen).MinBy(UpgradeTracks.Price);
+    private UpgradeTrack? CheapestUpgrade() => UpgradeTracks.All.Where(moves.UpgradeOpen).MinBy(CityPanel.PriceOf);
 
     /// <summary>
     /// A free tile nearest the middle: for a building one with a road in reach, off the road columns; for a road one in a

@@ -25,14 +25,14 @@ internal sealed class Hand(GameHost host, Func<bool> covered)
     public void Tap(Component widget)
     {
         WaitForTheScreen();
-        Host.Tap(Centre(widget));
+        Host.Tap(widget);
     }
 
     /// <summary>Taps the widget at a path of names from a root, such as "Popups/WelcomePanel/Card/CollectButton".</summary>
     public void TapOn(string path)
     {
         WaitForTheScreen();
-        Host.Tap(Centre(Named(path)));
+        Host.TapOn(path);
     }
 
     /// <summary>Taps the sky over the city's far edge, which closes a tile's panel and hits nothing else.</summary>
@@ -59,9 +59,10 @@ internal sealed class Hand(GameHost host, Func<bool> covered)
 
     public bool InSight(Vector3 world) => InSight(Host.WorldToScreen(world));
 
-    /// <summary>On the screen, off its edges, with no panel over it.</summary>
+    /// <summary>On the screen, off its edges, with no panel over it, once no advert covers the screen.</summary>
     public bool InSight(Vector2 at)
     {
+        WaitForTheScreen();
         var screen = Host.Scene.Screen;
         return at.X > Edge && at.X < screen.Width - Edge && at.Y > Edge && at.Y < screen.Height - Edge && !Host.Scene.Ui.IsPointerOverUi(at);
     }
@@ -116,45 +117,22 @@ internal sealed class Hand(GameHost host, Func<bool> covered)
         Host.Tick(1);
     }
 
-    /// <summary>Scrolls the list until the widget's middle lies inside its view, as a player's drag would.</summary>
-    public static void ScrollIntoView(Component widget)
-    {
-        var scroll = ScrollOf(widget);
-        var view = scroll.GetComponent<UiRect>()!;
-        for (var i = 0; i < 100; i++)
-        {
-            var at = Centre(widget).Y;
-            var inside = view.GetScreenRect();
-            if (at > inside.Y + 60 && at < inside.YMax - 60) return;
-            scroll.ScrollBy(at >= inside.YMax - 60 ? 150 : -150);
-        }
-        throw new InvalidOperationException("the widget does not scroll into view");
-    }
-
-    /// <summary>Whether a tap at the widget's middle reaches it, and not something over it.</summary>
+    /// <summary>Whether a tap at the widget's middle reaches it, and not something over it, once no advert covers the screen.</summary>
     public bool Reaches(Component widget)
     {
-        var hits = new List<Graphic>();
-        Host.Scene.Ui.Raycast(Centre(widget), hits);
-        if (hits.Count == 0) return false;
-        for (var at = hits[0].Transform; at is not null; at = at.Parent)
-            if (at == widget.Transform) return true;
-        return false;
+        WaitForTheScreen();
+        return widget.Reaches();
     }
 
-    public static Vector2 Centre(Component widget) => widget.GetComponent<UiRect>()!.GetScreenRect().Center;
-
-    public static Vector2 Centre(GameObject widget) => widget.GetComponent<UiRect>()!.GetScreenRect().Center;
+    /// <summary>Scrolls the widget's list until a tap reaches the widget, once no advert covers the screen; false if it never does.</summary>
+    public bool ScrollIntoReach(Component widget)
+    {
+        WaitForTheScreen();
+        return widget.ScrollIntoReach();
+    }
 
     /// <summary>The object at a path of names from a root.</summary>
-    public GameObject Named(string path) => Host.Scene.FindPath(path) ?? throw new InvalidOperationException($"nothing at {path}");
+    public GameObject Named(string path) => Host.Scene.Named(path);
 
     public bool Shown(string path) => Named(path).ActiveInHierarchy;
-
-    private static ScrollView ScrollOf(Component widget)
-    {
-        for (var at = widget.Transform.Parent; at is not null; at = at.Parent)
-            if (at.GameObject.GetComponent<ScrollView>() is { } scroll) return scroll;
-        throw new InvalidOperationException("the widget is in no scroll view");
-    }
 }

@@ -8,22 +8,8 @@ namespace Idleburg.Autoplay;
 /// </summary>
 internal static class IncomeEstimate
 {
-    private const float TaxStep = 1.0835f;
-
-    /// <summary>The income per second of a full city with these numbers and tax levels.</summary>
-    public static double Taxes(int population, int offices, int infrastructure, int culture, int level,
-        int privateTax, int corporateTax, int landTax, int infrastructureTax, int cultureTax)
-    {
-        var employed = Math.Min(population, offices);
-        var taxes = Math.Pow(TaxStep, corporateTax) * 0.35 * employed + Math.Pow(TaxStep, privateTax) * 0.2 * population;
-        if (level >= 2) taxes += Math.Pow(TaxStep, landTax) * 0.2 * (employed + privateTax);
-        if (level >= 3) taxes += 2 * Math.Pow(TaxStep, infrastructureTax) * infrastructure;
-        if (level >= 4) taxes += 2 * Math.Pow(TaxStep, cultureTax) * culture;
-        return taxes;
-    }
-
-    public static double Full(PlayerData p) => Taxes(p.cityMaxPopulation, p.cityOfficePlaces, p.cityInfrastructure, p.cityCulture, p.cityLevel,
-        p.privateTax, p.corporateTax, p.landTax, p.infrastructureTax, p.cultureTax);
+    /// <summary>The income per second of the city once every house is full.</summary>
+    public static double Full(PlayerData p) => Full(p, p.cityMaxPopulation, p.cityOfficePlaces, p.cityInfrastructure, p.cityCulture, p.UpgradeLevels);
 
     /// <summary>What the building adds once finished and filled (a stage counts what it adds over the one before).</summary>
     public static double Gain(PlayerData p, BuildingObject building, BuildingObject? replaced = null)
@@ -38,37 +24,30 @@ internal static class IncomeEstimate
             case BuildingType.CULTURE: culture += amount; break;
             default: return 0;
         }
-        return Taxes(population, offices, infrastructure, culture, p.cityLevel, p.privateTax, p.corporateTax, p.landTax, p.infrastructureTax, p.cultureTax) - Full(p);
+        return Full(p, population, offices, infrastructure, culture, p.UpgradeLevels) - Full(p);
     }
 
-    /// <summary>What one more level of a tax track adds; zero for the tracks that raise no tax.</summary>
-    public static double TaxGain(PlayerData p, string track)
+    /// <summary>What one more level of the track adds to the taxes; zero for a track the taxes do not read.</summary>
+    public static double TaxGain(PlayerData p, UpgradeTrack track)
     {
-        var (pt, ct, lt, it, cu) = (p.privateTax, p.corporateTax, p.landTax, p.infrastructureTax, p.cultureTax);
-        switch (track)
-        {
-            case "privateTax": pt++; break;
-            case "corporateTax": ct++; break;
-            case "landTax": lt++; break;
-            case "infrastructureTax": it++; break;
-            case "cultureTax": cu++; break;
-            default: return 0;
-        }
-        return Taxes(p.cityMaxPopulation, p.cityOfficePlaces, p.cityInfrastructure, p.cityCulture, p.cityLevel, pt, ct, lt, it, cu) - Full(p);
+        Span<int> levels = stackalloc int[p.UpgradeLevels.Length];
+        p.UpgradeLevels.CopyTo(levels);
+        levels[track.Index]++;
+        return Full(p, p.cityMaxPopulation, p.cityOfficePlaces, p.cityInfrastructure, p.cityCulture, levels) - Full(p);
     }
 
     /// <summary>What one more level of the planes', the banks' or the building-cost tracks is worth per second to a player who catches every bonus and spends on buildings.</summary>
-    public static double BonusGain(PlayerData p, string track, int banks)
+    public static double BonusGain(PlayerData p, UpgradeTrack track, int banks)
     {
         var delay = Math.Max(5, p.GetAirplaneDelay());
-        return track switch
-        {
-            "deliveryPlanesMultiplier" => 0.16 * p.GetAirplaneReward() / delay,
-            "deliveryPlanesFrequency" => p.GetAirplaneReward() / Math.Max(5, delay - 2.7) - p.GetAirplaneReward() / delay,
-            "banksMultiplier" => 0.16 * p.GetBankReward() * banks / 40,
-            // Buildings take most of the income: a tenth off their prices is worth about a tenth of it.
-            "buildingCost" => (1 - 1 / 1.1) * p.CurrentTaxes(),
-            _ => 0,
-        };
+        if (track == UpgradeTracks.DeliveryPlanesMultiplier) return 0.16 * p.GetAirplaneReward() / delay;
+        if (track == UpgradeTracks.DeliveryPlanesFrequency) return p.GetAirplaneReward() / Math.Max(5, delay - 2.7) - p.GetAirplaneReward() / delay;
+        if (track == UpgradeTracks.BanksMultiplier) return 0.16 * p.GetBankReward() * banks / 40;
+        // Buildings take most of the income: a tenth off their prices is worth about a tenth of it.
+        if (track == UpgradeTracks.BuildingCost) return (1 - 1 / 1.1) * p.CurrentTaxes();
+        return 0;
     }
+
+    private static double Full(PlayerData p, int population, int offices, int infrastructure, int culture, ReadOnlySpan<int> levels) =>
+        Taxes.PerSecond(population, offices, infrastructure, culture, p.cityLevel, levels, p.foundersBonus);
 }

@@ -9,6 +9,12 @@ if (!AutoplayOptions.TryParse(args, out var options, out var problem))
     Console.Error.WriteLine(AutoplayOptions.Usage);
     return 2;
 }
+if (options.HelpOnly)
+{
+    Console.WriteLine(AutoplayOptions.Usage);
+    foreach (var line in AutoplayOptions.Help) Console.WriteLine(line);
+    return 0;
+}
 
 using var stop = new CancellationTokenSource();
 Console.CancelKeyPress += (_, e) =>

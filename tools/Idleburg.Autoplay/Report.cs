@@ -52,7 +52,7 @@ internal static class Report
     {
         line($"## Method");
         line($"");
-        line($"- Adverts come from a scripted network that always has one to give and takes the time a person spends on it: a rewarded video plays {ScriptedAdService.RewardedSeconds:F0} s and an interstitial {ScriptedAdService.InterstitialSeconds:F0} s, and the next advert is ready {ScriptedAdService.LoadSeconds:F0} s after one was shown. While one covers the screen the game's clock stands still, as on a phone (no taxes, no construction, no citizens), the player's clock goes on, and the player waits for it to end. Every player sits through the interstitials that fall due while it plays.");
+        line($"- Adverts come from a scripted network that always has one to give and takes the time a person spends on it: a rewarded video plays {Session.Adverts.RewardedSeconds:F0} s and an interstitial {Session.Adverts.InterstitialSeconds:F0} s, and the next advert is ready {Session.Adverts.LoadSeconds:F0} s after one was shown. While one covers the screen the game's clock stands still, as on a phone (no taxes, no construction, no citizens), the player's clock goes on, and the player waits for it to end. Every player sits through the interstitials that fall due while it plays.");
         line($"- greedy plays all the time: it follows the tasks, then builds what the next level lacks and buys what raises the income most per coin (a bank's coins, the builders' quicker construction counted), catches every plane and coin, watches the speed boost, the sale and the five-fold task reward whenever offered and the free money and a chest at most once in {GreedyPlayer.VideoPauseSeconds / 60:F0} minutes of play. At the top level it founds a new city once the founders' bonus on offer has stopped growing much.");
         line($"- patient plays as greedy does and watches no video.");
         line($"- casual looks in for {Autoplayer.Visit.TotalMinutes:F0} minutes every {Autoplayer.VisitEvery.TotalHours:F0} hours, collects the welcome offer and plays as greedy does while it looks, videos included; it counts the taxes of the time away and values the offline earnings.");
@@ -234,7 +234,7 @@ internal static class Report
         line($"");
         line($"| upgrade | {string.Join(" | ", runs.Select(r => $"{r.Name} {r.Seed}"))} |");
         line($"| --- |{string.Concat(runs.Select(_ => " --- |"))}");
-        foreach (var track in UpgradeTracks.All) line($"| {track} | {string.Join(" | ", runs.Select(r => r.UpgradeLevels.GetValueOrDefault(track)))} |");
+        foreach (var track in UpgradeTracks.All) line($"| {track.Key} | {string.Join(" | ", runs.Select(r => r.UpgradeLevels.GetValueOrDefault(track.Key)))} |");
         line($"");
     }
 

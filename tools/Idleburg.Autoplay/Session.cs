@@ -1,4 +1,5 @@
 using Idleburg.Engine.Diagnostics;
+using Idleburg.Engine.Services;
 using Idleburg.Engine.Timing;
 using Idleburg.Game;
 
@@ -21,7 +22,13 @@ internal sealed class Session : IDisposable
 
     public ManualClock Clock { get; } = new(new DateTimeOffset(2026, 1, 5, 9, 0, 0, TimeSpan.Zero));
     public GameHost Host { get; private set; } = null!;
-    public ScriptedAdService Ads { get; private set; } = null!;
+    /// <summary>
+    /// The game's simulated network set to take the time a person spends on its adverts: it always has one to give,
+    /// a video plays half a minute and an interstitial a quarter, and the next one is ready a few seconds after.
+    /// </summary>
+    public static readonly AdSettings Adverts = AdSettings.None with { LoadSeconds = 5, RewardedSeconds = 30, InterstitialSeconds = 15 };
+
+    public SimulatedAdService Ads { get; private set; } = null!;
     public string SaveFolder => folder;
 
     /// <summary>
@@ -93,7 +100,7 @@ internal sealed class Session : IDisposable
             Seed = seed,
             Log = Log.Silent(),
             AnalyticsAllowed = false,
-            AdService = (scene, _) => Ads = new ScriptedAdService(scene),
+            AdService = (scene, _) => Ads = new SimulatedAdService(scene, Adverts),
         };
         Host = GameHost.Start(options);
         clockAt = 0;

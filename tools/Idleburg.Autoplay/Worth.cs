@@ -18,14 +18,14 @@ internal static class Worth
     public static double OfCoins(PlayerData player, BuildingObject building) => building.isBank ? player.GetBankReward() / CoinEverySeconds : 0;
 
     /// <summary>The builders and the offline earnings; every other track is reckoned by its taxes or bonuses.</summary>
-    public static double OfTrack(PlayerData player, string track, bool visits, double incomeGrowthPerSecond, double buildSeconds) => track switch
+    public static double OfTrack(PlayerData player, UpgradeTrack track, bool visits, double incomeGrowthPerSecond, double buildSeconds)
     {
         // A construction that ends sooner brings the income it adds forward: the income curve moves earlier by the time saved.
-        "buildingSpeed" => incomeGrowthPerSecond * buildSeconds * (1 - 1 / 1.1),
+        if (track == UpgradeTracks.BuildingSpeed) return incomeGrowthPerSecond * buildSeconds * (1 - 1 / 1.1);
         // One more level pays three more minutes of income for every full time away, spread over the visit's play.
-        "offlineEarnings" => visits ? player.CurrentTaxes() * 180 * AwayShare / Autoplayer.Visit.TotalSeconds : 0,
-        _ => 0,
-    };
+        if (track == UpgradeTracks.OfflineEarnings) return visits ? player.CurrentTaxes() * 180 * AwayShare / Autoplayer.Visit.TotalSeconds : 0;
+        return 0;
+    }
 
     /// <summary>The seconds of income the welcome offer pays after one time away.</summary>
     public static double OfflineSecondsPerVisit(PlayerData player) => 180.0 * (player.offlineEarnings + 1) * AwayShare;

@@ -21,7 +21,7 @@ internal sealed class FontCache : IGlyphMetrics, IDisposable
     public FontCache(ILog log)
     {
         file = FontFinder.Find();
-        if (file is null) log.Warn("no TrueType font found (tried the usual places and fc-match); text uses the built-in font");
+        if (file is null) log.Warn("No TrueType font was found (the usual places and fc-match were tried); text uses the built-in font.");
     }
 
     public Font For(float pixelSize, out float atlasSize)

@@ -97,7 +97,7 @@ internal sealed class UiRenderer(ILog log) : IDisposable
     private void DrawSprite(string sprite, Rect screen, Rgba color)
     {
         if (sprite.Length == 0 || IconBook.TryDraw(sprite, screen, color) || thumbnails.TryDraw(sprite, screen, color)) return;
-        if (unknownSprites.Add(sprite)) log.Warn($"no icon or picture is named '{sprite}'; it is left out");
+        if (unknownSprites.Add(sprite)) log.Warn($"No icon or picture is named '{sprite}'; it is left out.");
     }
 
     /// <summary>Each stretch between two points that are numbers is one thick segment; y grows down the screen.</summary>

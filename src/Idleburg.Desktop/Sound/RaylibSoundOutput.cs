@@ -19,13 +19,15 @@ internal sealed class RaylibSoundOutput : ISoundOutput, IDisposable
     {
         if (!AnyDeviceLikely() || !TryInitAudioDevice())
         {
-            log.Info("no audio device; the game runs silent");
+            log.Info("No audio device was found; the game runs silent.");
             return SilentSoundOutput.Instance;
         }
         var output = new RaylibSoundOutput();
         foreach (var name in SoundNames.All) output.sounds[name] = Load(EffectSynth.Make(name));
         return output;
     }
+
+    public bool HasDevice => true;
 
     public void Play(string effect, float volume)
     {

@@ -12,13 +12,26 @@ namespace Idleburg.Desktop.Window;
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
+    private readonly LoopClock clock;
+
+    /// <summary>Counts the wait for each game's first frame, a game started again in this window from its restart.</summary>
+    private readonly FirstFrameTimer firstFrame;
     private WindowSettings windowed;
 
-    private GameWindow(WindowSettings settings) => windowed = settings;
+    private GameWindow(WindowSettings settings, LoopClock clock)
+    {
+        windowed = settings;
+        this.clock = clock;
+        Pace = new DrawPace(clock.Now);
+        firstFrame = new FirstFrameTimer(clock.Now, ProcessAge.Milliseconds);
+    }
 
-    /// <summary>Opens the window as the settings say, fitted to the screens there are now.</summary>
+    /// <summary>
+    /// Opens the window as the settings say, fitted to the screens there are now; its loop keeps the time of the
+    /// clock given, by default the window library's.
+    /// </summary>
     /// <exception cref="NoDisplayException">No window can open here.</exception>
-    public static GameWindow Open(WindowSettings settings)
+    public static GameWindow Open(WindowSettings settings, LoopClock? clock = null)
     {
         // Without a display the window library fails and the process crashes soon after: look before asking.
         if (OperatingSystem.IsLinux() && !HasDisplay()) throw new NoDisplayException();
@@ -26,21 +39,25 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(settings.Width, settings.Height, "Idleburg");
         if (!Raylib.IsWindowReady()) throw new NoDisplayException();
+        WindowIcon.Apply();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowSettings.MinimumWidth, WindowSettings.MinimumHeight);
         var fitted = settings.OnScreens(Screens());
         if (fitted.Width != settings.Width || fitted.Height != settings.Height) Raylib.SetWindowSize(fitted.Width, fitted.Height);
         if (fitted.Position is var (x, y)) Raylib.SetWindowPosition(x, y);
-        var window = new GameWindow(fitted);
+        var window = new GameWindow(fitted, clock ?? LoopClock.Real()) { ClicksMissedBecause = MouseButtonEvents.Listen() };
         if (fitted.Fullscreen) ToggleFullscreen();
         return window;
     }
+
+    /// <summary>Why a press and its release within one poll of the window cannot be told apart from nothing here; none when they can.</summary>
+    public string? ClicksMissedBecause { get; private init; }
 
     public static int Width => Raylib.GetScreenWidth();
     public static int Height => Raylib.GetScreenHeight();
 
     /// <summary>How often the window may draw, from when the player was last at it; kept from one run to the next.</summary>
-    public DrawPace Pace { get; } = new(Raylib.GetTime);
+    public DrawPace Pace { get; }
 
     /// <summary>The layout to remember: the windowed size and place, and whether the window is fullscreen.</summary>
     public WindowSettings Settings => windowed with { Fullscreen = IsFullscreen };
@@ -53,12 +70,12 @@ internal sealed class GameWindow : IDisposable
     /// </summary>
     public bool Run(GameHost host, int? frames = null, string? screenshot = null)
     {
-        using var picture = new WindowPicture(host.Scene.Log, Raylib.GetTime);
-        var pacer = new FramePacer(Raylib.GetTime, Thread.Sleep);
+        using var picture = new WindowPicture(host.Scene.Log, clock.Now);
+        var pacer = new FramePacer(clock.Now, clock.Sleep);
         var choices = new PlayerWindowChoices(host.Find<GameSettings>());
         var stepped = 0;
         var drawn = false;
-        var last = Raylib.GetTime();
+        var last = clock.Now();
         var focused = Raylib.IsWindowFocused();
         while (!Raylib.WindowShouldClose())
         {
@@ -66,7 +83,7 @@ internal sealed class GameWindow : IDisposable
             var nowFocused = Raylib.IsWindowFocused();
             if (focused && !nowFocused) host.SaveNow();
             focused = nowFocused;
-            var now = Raylib.GetTime();
+            var now = clock.Now();
             var elapsed = (float)(now - last);
             last = now;
             stepped++;
@@ -85,14 +102,18 @@ internal sealed class GameWindow : IDisposable
             choices.ApplyFrameRateCap();
             DroppedSave.Offer(host);
             host.Frame(elapsed);
-            if (host.RestartRequested) return true;
+            if (host.RestartRequested)
+            {
+                firstFrame.Restarted();
+                return true;
+            }
             Remember();
             // A frame with nothing new on it, or one the pace holds back, is not drawn; its input is polled all the same.
             if ((Pace.Due(activity, choices.FramesPerSecond) && picture.Changed(host.Scene, activity)) || (final && screenshot is not null))
             {
                 picture.Show(host.Scene, activity, final ? screenshot : null);
                 Pace.Drawn();
-                if (!drawn) host.Scene.Log.Info($"first frame after {ProcessAge.Milliseconds()} ms");
+                if (!drawn) host.Scene.Log.Info($"first frame after {firstFrame.Milliseconds()} ms");
                 drawn = true;
             }
             else Raylib.PollInputEvents();
@@ -102,7 +123,11 @@ internal sealed class GameWindow : IDisposable
         return false;
     }
 
-    public void Dispose() => Raylib.CloseWindow();
+    public void Dispose()
+    {
+        MouseButtonEvents.Stop();
+        Raylib.CloseWindow();
+    }
 
     public static WindowActivity Activity() =>
         Raylib.IsWindowMinimized() ? WindowActivity.Minimized

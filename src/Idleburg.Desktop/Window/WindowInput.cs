@@ -5,7 +5,8 @@ using Raylib_cs;
 namespace Idleburg.Desktop.Window;
 
 /// <summary>
-/// Turns the mouse and keyboard into the engine's input: the mouse is the primary pointer, the wheel and +/− zoom,
+/// Turns the mouse and keyboard into the engine's input: the mouse is the primary pointer (each press and release in
+/// the order they came, see <see cref="MouseButtonEvents"/>), the wheel and +/− zoom,
 /// arrows or WASD pan, Esc goes back. While a text field has the keyboard the keys type instead: characters,
 /// Backspace, Enter, and Esc to put the text back. What the game does with them is the game's; only fullscreen is the window's.
 /// </summary>
@@ -20,9 +21,13 @@ internal static class WindowInput
         scene.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var input = scene.Input;
         var pointer = Raylib.GetMousePosition();
+        if (MouseButtonEvents.Listening) MouseButtonEvents.Take(input);
+        else
+        {
+            if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.PointerDown(pointer);
+            if (Raylib.IsMouseButtonReleased(MouseButton.Left)) input.PointerUp(pointer);
+        }
         input.PointerMove(pointer);
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.PointerDown(pointer);
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left)) input.PointerUp(pointer);
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) input.Wheel(wheel);
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
@@ -40,7 +45,7 @@ internal static class WindowInput
     /// </summary>
     public static bool PlayerActed()
     {
-        if (Raylib.GetMouseDelta() != Vector2.Zero || Raylib.GetMouseWheelMoveV() != Vector2.Zero || Raylib.IsWindowResized()) return true;
+        if (Raylib.GetMouseDelta() != Vector2.Zero || Raylib.GetMouseWheelMoveV() != Vector2.Zero || Raylib.IsWindowResized() || MouseButtonEvents.Pending > 0) return true;
         foreach (var button in MouseButtons)
             if (Raylib.IsMouseButtonDown(button) || Raylib.IsMouseButtonReleased(button)) return true;
         foreach (var key in Keys)

@@ -5,6 +5,8 @@ public sealed class SilentSoundOutput : ISoundOutput
 {
     public static readonly SilentSoundOutput Instance = new();
 
+    public bool HasDevice => false;
+
     public void Play(string effect, float volume)
     {
     }

@@ -1,120 +1,106 @@
+using System.Globalization;
 using Microsoft.Data.Sqlite;
-using SQLitePCL;
 
 namespace Idleburg.Engine.Save;
 
-/// <summary>What makes a file a whole save of the game, and which SQLite errors mean the file itself is damaged.</summary>
+/// <summary>What is wrong with a file as a save, in words a player reads; <see cref="OnlyForeign"/> when its values are whole and only objects no save holds came with them.</summary>
+internal sealed record SaveProblem(string Phrase, bool OnlyForeign = false);
+
+/// <summary>What makes a file a whole save of the game.</summary>
 internal static class SaveFileCheck
 {
-    /// <summary>Only these say the bytes of the file are wrong; every other error is about reaching it (disk, permissions, locks).</summary>
-    public static bool IsDamage(int resultCode) => (resultCode & 0xFF) is raw.SQLITE_CORRUPT or raw.SQLITE_NOTADB;
-
-    public static bool IsBusy(int resultCode) => (resultCode & 0xFF) is raw.SQLITE_BUSY or raw.SQLITE_LOCKED;
-
     /// <summary>
     /// Null when the open database is a usable save of that game or a new, empty database; otherwise what is wrong with it.
     /// An error reaching the file is thrown, not reported: it is not damage.
     /// </summary>
-    public static string? Inspect(SqliteConnection connection, SaveIdentity identity)
+    public static SaveProblem? Inspect(SqliteConnection connection, SaveIdentity identity, bool thoroughly = false)
     {
-        var check = Scalar(connection, "PRAGMA quick_check") as string;
-        if (check != "ok") return $"integrity check failed: {OneLine(check ?? "no answer")}";
+        var check = SaveSql.Scalar(connection, thoroughly ? "PRAGMA integrity_check" : "PRAGMA quick_check") as string;
+        if (check != "ok") return new SaveProblem("it is damaged");
         if (IsEmpty(connection)) return null;
-        var applicationId = (long)Scalar(connection, "PRAGMA application_id")!;
-        var version = (long)Scalar(connection, "PRAGMA user_version")!;
-        if (applicationId != identity.ApplicationId) return identity.NotOurs;
-        if (version != SaveStore.SchemaVersion) return $"schema version {version}, this game reads {SaveStore.SchemaVersion}";
-        if (!HasKvTable(connection)) return "its table kv is missing or of another shape";
-        return null;
+        var applicationId = (long)SaveSql.Scalar(connection, "PRAGMA application_id")!;
+        var version = (long)SaveSql.Scalar(connection, "PRAGMA user_version")!;
+        if (applicationId != identity.ApplicationId) return new SaveProblem(identity.NotOurs);
+        if (version != SaveStore.SchemaVersion)
+            return new SaveProblem(string.Create(CultureInfo.InvariantCulture, $"it is of save version {version}, and this game reads version {SaveStore.SchemaVersion}"));
+        if (SaveSchema.Difference(connection) is not { } difference) return null;
+        return new SaveProblem(difference, OnlyForeign: HasOurTable(connection));
     }
 
     public static bool IsEmpty(SqliteConnection connection) =>
-        (long)Scalar(connection, "PRAGMA application_id")! == 0
-        && (long)Scalar(connection, "PRAGMA user_version")! == 0
-        && (long)Scalar(connection, "SELECT count(*) FROM sqlite_schema")! == 0;
+        (long)SaveSql.Scalar(connection, "PRAGMA application_id")! == 0
+        && (long)SaveSql.Scalar(connection, "PRAGMA user_version")! == 0
+        && (long)SaveSql.Scalar(connection, "SELECT count(*) FROM sqlite_schema")! == 0;
+
+    /// <summary>Whether the table of values is there exactly as the game makes it, whatever else is.</summary>
+    public static bool HasOurTable(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT count(*) FROM sqlite_schema WHERE type = 'table' AND name = 'kv' AND sql = $sql";
+        command.Parameters.AddWithValue("$sql", SaveSchema.TableSql);
+        return (long)command.ExecuteScalar()! == 1;
+    }
 
     /// <summary>
     /// Makes a copy in the backups folder whole and durable: a rollback journal (so it opens alone, without -wal or -shm),
     /// a full integrity check, our own checks, and the bytes on the disk. Null when it passed; otherwise why not.
     /// </summary>
-    public static string? Seal(string path, SaveIdentity identity)
+    public static SaveProblem? Seal(string path, SaveIdentity identity) => Checked("written", () =>
     {
-        try
+        using (var connection = SaveSql.Open(path, SqliteOpenMode.ReadWrite))
         {
-            using (var connection = OpenPlain(path, SqliteOpenMode.ReadWrite))
-            {
-                Scalar(connection, "PRAGMA journal_mode = DELETE");
-                var check = Scalar(connection, "PRAGMA integrity_check") as string;
-                if (check != "ok") return $"integrity check failed: {OneLine(check ?? "no answer")}";
-                if (IsEmpty(connection)) return "it is empty";
-                var problem = Inspect(connection, identity);
-                if (problem is not null) return problem;
-            }
-            using var file = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.Read);
-            file.Flush(true);
-            return null;
+            SaveSql.Scalar(connection, "PRAGMA journal_mode = DELETE");
+            if (IsEmpty(connection)) return new SaveProblem("it is empty");
+            var problem = Inspect(connection, identity, thoroughly: true);
+            if (problem is not null) return problem;
         }
-        catch (SqliteException e)
-        {
-            return OneLine(e.Message);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return OneLine(e.Message);
-        }
-    }
+        using var file = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.Read);
+        file.Flush(true);
+        return null;
+    });
 
-    /// <summary>A connection that really closes when disposed: no pool keeps the file open.</summary>
-    public static SqliteConnection OpenPlain(string path, SqliteOpenMode mode)
+    /// <summary>
+    /// Null when a snapshot is whole, ours and holds our table of values, read without changing a byte of it; otherwise
+    /// what is wrong. A snapshot that only carries objects no save holds is whole: its values are copied, never the rest.
+    /// </summary>
+    public static SaveProblem? InspectSnapshot(string path, SaveIdentity identity) => Checked("read", () =>
     {
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = mode,
-            Pooling = false,
-        }.ToString());
-        try
-        {
-            connection.Open();
-            raw.sqlite3_busy_timeout(connection.Handle, SaveStore.BusyTimeoutMilliseconds);
-            return connection;
-        }
-        catch
-        {
-            connection.Dispose();
-            throw;
-        }
-    }
+        if (DamagedDatabase.NotADatabase(path) is { } notOne) return new SaveProblem(notOne);
+        using var connection = SaveSql.Open(path, SqliteOpenMode.ReadOnly);
+        if (IsEmpty(connection)) return new SaveProblem("it is empty");
+        var problem = Inspect(connection, identity, thoroughly: true);
+        return problem is { OnlyForeign: true } ? null : problem;
+    });
 
-    public static bool HasKvTable(SqliteConnection connection)
+    /// <summary>The first value that does not read as the kind it is marked with, as "the value of 'cityLevel'"; null when every one reads.</summary>
+    public static string? UnsoundValue(SqliteConnection connection)
     {
         using var command = connection.CreateCommand();
-        command.CommandText = "SELECT name, pk FROM pragma_table_info('kv') ORDER BY cid";
+        command.CommandText = "SELECT key, type, value FROM kv";
         using var reader = command.ExecuteReader();
-        string[] expected = ["key", "type", "value"];
-        var i = 0;
         while (reader.Read())
         {
-            if (i >= expected.Length || reader.GetString(0) != expected[i]) return false;
-            if ((reader.GetInt64(1) == 1) != (i == 0)) return false;
-            i++;
+            if (reader.GetFieldType(0) != typeof(string)) return "a value under a key that is not a name";
+            var tag = reader.IsDBNull(1) ? 0 : reader.GetFieldType(1) == typeof(long) ? reader.GetInt64(1) : 0;
+            if (!SaveValueCheck.IsSound(tag, reader.IsDBNull(2) ? null : reader.GetValue(2))) return $"the value of '{reader.GetString(0)}'";
         }
-        return i == expected.Length;
+        return null;
     }
 
-    public static object? Scalar(SqliteConnection connection, string sql)
+    /// <summary>A check of a file, where damage and a file that cannot be reached are answers too, in words a player reads.</summary>
+    private static SaveProblem? Checked(string verb, Func<SaveProblem?> check)
     {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        return command.ExecuteScalar();
+        try
+        {
+            return check();
+        }
+        catch (SqliteException e) when (SaveSql.IsDamage(e.SqliteErrorCode))
+        {
+            return new SaveProblem("it is damaged");
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            return new SaveProblem($"it cannot be {verb}, as {SaveSql.Plain(e)}");
+        }
     }
-
-    public static void Execute(SqliteConnection connection, string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
-    }
-
-    public static string OneLine(string text) => text.ReplaceLineEndings(" ").Trim();
 }

@@ -15,6 +15,12 @@ public sealed record SaveIdentity(int ApplicationId, string ProductName)
         ? ProductName
         : throw new ArgumentException("A save's product name cannot be blank.", nameof(ProductName));
 
+    /// <summary>
+    /// The keys that only say when the game last ran (an exit time): a snapshot that differs from the newest one in
+    /// these alone holds the same city, and is not taken again.
+    /// </summary>
+    public IReadOnlyList<string> ClockKeys { get; init; } = [];
+
     /// <summary>Why a database marked with another application id is not one of these saves.</summary>
     internal string NotOurs => $"it is not a save of {ProductName}";
 }

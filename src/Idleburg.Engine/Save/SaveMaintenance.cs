@@ -12,6 +12,7 @@ internal sealed class SaveMaintenance : IDisposable
 {
     private const int CheckpointRequest = 1;
     private const int SnapshotRequest = 2;
+    private const int StartSnapshotRequest = 4;
 
     private readonly string databasePath;
     private readonly SaveBackups backups;
@@ -39,7 +40,10 @@ internal sealed class SaveMaintenance : IDisposable
 
     public void RequestSnapshot() => Request(SnapshotRequest);
 
-    /// <summary>Lets the work in hand finish, then closes the thread's connection.</summary>
+    /// <summary>The snapshot at a start: a save holding a value that cannot be read is not copied, without a word, as reading it says so.</summary>
+    public void RequestStartSnapshot() => Request(StartSnapshotRequest);
+
+    /// <summary>Lets the work in hand and what was asked for finish, then closes the thread's connection.</summary>
     public void Dispose()
     {
         stopping = true;
@@ -62,16 +66,17 @@ internal sealed class SaveMaintenance : IDisposable
             {
                 wake.WaitOne();
                 var asked = Interlocked.Exchange(ref requests, 0);
-                if (stopping) return;
                 try
                 {
                     if ((asked & CheckpointRequest) != 0) Checkpoint();
-                    if ((asked & SnapshotRequest) != 0 && Connection() is { } open) backups.TakeFrom(open);
+                    if ((asked & (SnapshotRequest | StartSnapshotRequest)) != 0 && Connection() is { } open)
+                        backups.TakeFrom(open, whenSound: true, quietly: (asked & SnapshotRequest) == 0);
                 }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException or SqliteException)
                 {
-                    log.Warn($"The save's upkeep failed: {SaveFileCheck.OneLine(e.Message)}; it is tried again later.");
+                    log.Warn($"The save's upkeep failed: {SaveSql.OneLine(e.Message)}; it is tried again later.");
                 }
+                if (stopping && Volatile.Read(ref requests) == 0) return;
             }
         }
         finally
@@ -94,7 +99,7 @@ internal sealed class SaveMaintenance : IDisposable
         }
         catch (SqliteException e)
         {
-            log.Warn($"The save's log was not folded into {databasePath}: {SaveFileCheck.OneLine(e.Message)}; it is tried again later.");
+            log.Warn($"The save's log was not folded into {databasePath}: {SaveSql.OneLine(e.Message)}; it is tried again later.");
         }
     }
 
@@ -103,12 +108,12 @@ internal sealed class SaveMaintenance : IDisposable
         if (connection is not null) return connection;
         try
         {
-            connection = SaveFileCheck.OpenPlain(databasePath, SqliteOpenMode.ReadWrite);
-            SaveFileCheck.Scalar(connection, "PRAGMA wal_autocheckpoint = 0");
+            connection = SaveSql.Open(databasePath, SqliteOpenMode.ReadWrite);
+            SaveSql.Scalar(connection, "PRAGMA wal_autocheckpoint = 0");
         }
         catch (SqliteException e)
         {
-            log.Warn($"The save's upkeep cannot open {databasePath}: {SaveFileCheck.OneLine(e.Message)}");
+            log.Warn($"The save's upkeep cannot open {databasePath}: {SaveSql.OneLine(e.Message)}.");
             connection = null;
         }
         return connection;

@@ -11,7 +11,7 @@ public static class SaveSnapshotReader
         value = 0;
         try
         {
-            using var connection = SaveFileCheck.OpenPlain(snapshot.Path, SqliteOpenMode.ReadOnly);
+            using var connection = SaveSql.Open(snapshot.Path, SqliteOpenMode.ReadOnly);
             using var command = connection.CreateCommand();
             command.CommandText = "SELECT value FROM kv WHERE key = $key";
             command.Parameters.AddWithValue("$key", key);

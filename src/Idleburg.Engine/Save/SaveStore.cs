@@ -5,7 +5,6 @@ using System.Text.Json;
 using Idleburg.Engine.Diagnostics;
 using Idleburg.Engine.Timing;
 using Microsoft.Data.Sqlite;
-using SQLitePCL;
 
 namespace Idleburg.Engine.Save;
 
@@ -22,18 +21,26 @@ namespace Idleburg.Engine.Save;
 /// <para>A commit that fails (disk full, read-only file, another program holding the file) keeps its writes and is tried
 /// again with the next commit; <see cref="WriteProblem"/> says why until one succeeds.</para>
 /// <para>The write-ahead log is folded back into the file, and snapshots are taken into <see cref="Backups"/>, on a thread
-/// of the store's own, so neither ever holds up a frame.</para>
+/// of the store's own, so neither ever holds up a frame. No city is replaced (<see cref="Restore"/>, <see cref="Replace"/>)
+/// before a backup of it is taken and checked.</para>
+/// <para>The work is shared out: <see cref="SaveOpener"/> opens and recovers, <see cref="SaveReader"/> reads,
+/// <see cref="SaveCommits"/> writes, in changes, <see cref="KeptAside"/> keeps a file with an unreadable value as it
+/// was, <see cref="SaveBackups"/> keeps the snapshots and <see cref="SaveTransfers"/> checks what comes in and goes
+/// out; this class is what the game sees of them.</para>
 /// <para>Writes of <see cref="SetInt"/>, <see cref="SetFloat"/>, <see cref="SetDouble"/> and <see cref="SetDateTime"/>,
 /// and their commits, allocate nothing on the managed heap once a key has been written once.</para>
-/// <para>Not thread-safe: the game calls it from its one main thread.</para>
+/// <para>Not thread-safe, but for <see cref="PrepareImport"/>: the game calls it from its one main thread.</para>
 /// </remarks>
-public sealed partial class SaveStore : IDisposable
+public sealed class SaveStore : IDisposable
 {
     /// <summary>The save file's name in the save folder.</summary>
     public const string FileName = "SaveData.db";
 
     /// <summary>The file in the save folder that is held locked while a store is open on it.</summary>
     public const string LockFileName = "SaveData.lock";
+
+    /// <summary>Left by <see cref="DeleteSave"/> until the next start, which then knows the save is missing on purpose.</summary>
+    internal const string DeletedMarkName = "SaveData.deleted";
 
     /// <summary>The schema version kept in <c>PRAGMA user_version</c>.</summary>
     public const int SchemaVersion = 1;
@@ -47,54 +54,39 @@ public sealed partial class SaveStore : IDisposable
     /// <summary>How often a snapshot is taken while the game runs, besides the one at each start.</summary>
     public static readonly TimeSpan SnapshotInterval = TimeSpan.FromMinutes(10);
 
-    /// <summary>After this many commits the write-ahead log is folded back into the file.</summary>
-    private const int CommitsPerCheckpoint = 300;
-
-    /// <summary>
-    /// The upkeep thread's checkpoint runs beside the game's writes, so on a busy machine it can keep finding new commits
-    /// and never fold the whole log back, which then grows without end. After this many commits with no whole checkpoint,
-    /// the game's own thread folds it back between two commits, where no write can overtake it: a rare short stall in
-    /// place of a log that fills the disk.
-    /// </summary>
-    private const int CommitsBeforeOwnCheckpoint = CommitsPerCheckpoint + CommitsPerCheckpoint / 2;
-
     private readonly ILog log;
-    private readonly IClock? clock;
     private readonly TimeProvider time;
     private readonly FileStream? folderLock;
-    private readonly Dictionary<string, PendingValue> values = new(StringComparer.Ordinal);
-    private readonly List<PendingValue> pending = [];
+    private readonly SaveTransfers transfers;
+    private readonly Dictionary<string, SaveValue> values = new(StringComparer.Ordinal);
     private readonly ArrayBufferWriter<byte> jsonBuffer = new(256);
     private SqliteConnection? connection;
-    private sqlite3? db;
-    private sqlite3_stmt? select;
-    private sqlite3_stmt? begin;
-    private sqlite3_stmt? commit;
-    private sqlite3_stmt? rollback;
-    private sqlite3_stmt? checkpoint;
+    private readonly SaveReader? reader;
+    private readonly SaveCommits commits;
     private SaveMaintenance? maintenance;
+    private readonly KeptAside keptAside;
     private Utf8JsonWriter? jsonWriter;
-    private int depth;
-    private int completedDepth;
-    private bool commitNow;
-    private bool abandoned;
     private bool writesDropped;
-    private bool unreadableSeen;
-    private long lastCommit;
-    private long lastSnapshot;
-    private int commitsSinceCheckpoint;
-    private int commitsSinceCheckpointDone;
-    private int checkpointsSeen;
     private bool disposed;
 
-    private enum ValueKind
+    private SaveStore(string folder, string filePath, SaveIdentity identity, ILog log, TimeProvider time, FileStream? folderLock, SaveBackups backups, OpenedSave opened)
     {
-        Int = 1,
-        Float = 2,
-        Double = 3,
-        DateTime = 4,
-        IntList = 5,
-        IdMap = 6,
+        FolderPath = folder;
+        FilePath = filePath;
+        this.log = log;
+        this.time = time;
+        this.folderLock = folderLock;
+        Backups = backups;
+        transfers = new SaveTransfers(filePath, identity, backups, log);
+        RecoveredFrom = opened.RecoveredFrom;
+        RestoredFrom = opened.RestoredFrom;
+        MissingSaveBackup = opened.MissingSaveBackup;
+        IsReadOnly = opened.ReadOnly;
+        connection = opened.Connection;
+        var db = connection.Handle ?? throw new InvalidOperationException("The save connection has no handle.");
+        reader = new SaveReader(db, log);
+        commits = new SaveCommits(db, filePath, log, time, IsReadOnly);
+        keptAside = new KeptAside(folder, filePath, backups, log);
     }
 
     /// <summary>The full path of the save folder.</summary>
@@ -116,19 +108,73 @@ public sealed partial class SaveStore : IDisposable
     public SaveSnapshot? RestoredFrom { get; }
 
     /// <summary>
+    /// When there was no save but there are backups: the newest intact one, which the player may want in place of the
+    /// new city this store starts with. Nothing is restored without being asked (<see cref="Restore"/>).
+    /// </summary>
+    public SaveSnapshot? MissingSaveBackup { get; }
+
+    /// <summary>
     /// When a value could not be read this run: where the whole file was copied, as it was, before the first commit
     /// could write over it (<c>SaveData.unreadable-&lt;timestamp&gt;.db</c>). Null until then.
     /// </summary>
-    public string? KeptAsideAt { get; private set; }
+    public string? KeptAsideAt => keptAside.Path;
+
+    /// <summary>The keys found unreadable this run, or reported impossible (<see cref="ReportUnreadable"/>).</summary>
+    public IReadOnlyCollection<string> UnsoundKeys => (IReadOnlyCollection<string>?)reader?.Unsound.Keys ?? [];
 
     /// <summary>The save could only be opened for reading: the game runs, and nothing it changes is saved.</summary>
     public bool IsReadOnly { get; }
 
     /// <summary>Why the last commit failed, as a short phrase ("the disk is full"); null while commits succeed.</summary>
-    public string? WriteProblem { get; private set; }
+    public string? WriteProblem => IsReadOnly ? "the save file cannot be written" : commits.WriteProblem;
 
-    /// <summary>True after <see cref="Restore"/>: the save holds the snapshot, and the city in memory must be started again on it.</summary>
+    /// <summary>True after <see cref="Restore"/> or <see cref="Replace"/>: the save holds another city, and the city in memory must be started again on it.</summary>
     public bool IsReplaced { get; private set; }
+
+    /// <summary>
+    /// Opens the save in <paramref name="directory"/> (created if missing), taking the folder's lock for the store's life.
+    /// Only a file that is not a database, that SQLite finds corrupt, or that fails the save's own checks is damage: it is
+    /// moved aside (<see cref="RecoveredFrom"/>) and the newest intact snapshot takes its place (<see cref="RestoredFrom"/>),
+    /// or else a new empty save. A save that can only be read opens read-only (<see cref="IsReadOnly"/>).
+    /// </summary>
+    /// <param name="directory">The save folder.</param>
+    /// <param name="identity">Whose saves these are: a new save is marked with it, and a file marked otherwise is not one.</param>
+    /// <param name="log">Where warnings go: a damaged save, a value of the wrong type, a failed write.</param>
+    /// <param name="clock">Dates damaged files and snapshots; without it the damaged file's last write time and the system clock are used.</param>
+    /// <param name="time">Paces commits and snapshots; the system's by default.</param>
+    /// <exception cref="SaveFolderInUseException">Another open store, in this process or another, holds the folder.</exception>
+    /// <exception cref="SaveUnavailableException">The folder or the file cannot be reached (disk full, permissions, a file where the folder should be); nothing was changed.</exception>
+    public static SaveStore Open(string directory, SaveIdentity identity, ILog log, IClock? clock = null, TimeProvider? time = null)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(directory);
+        ArgumentNullException.ThrowIfNull(identity);
+        ArgumentNullException.ThrowIfNull(log);
+        var folder = Path.GetFullPath(directory);
+        SaveOpener.MakeFolder(folder);
+        var folderLock = SaveOpener.LockFolder(folder);
+        try
+        {
+            var path = Path.Combine(folder, FileName);
+            var backups = new SaveBackups(folder, identity, log, clock);
+            var opened = SaveOpener.OpenOrRecover(path, folder, identity, backups, log, clock);
+            try
+            {
+                var store = new SaveStore(folder, path, identity, log, time ?? TimeProvider.System, folderLock, backups, opened);
+                store.StartMaintenance();
+                return store;
+            }
+            catch
+            {
+                opened.Connection.Dispose();
+                throw;
+            }
+        }
+        catch
+        {
+            folderLock?.Dispose();
+            throw;
+        }
+    }
 
     /// <summary>Whether a value of any type is stored under the key.</summary>
     public bool HasKey(string key)
@@ -136,28 +182,22 @@ public sealed partial class SaveStore : IDisposable
         ArgumentNullException.ThrowIfNull(key);
         ObjectDisposedException.ThrowIf(disposed, this);
         if (values.TryGetValue(key, out var slot) && slot.IsPending) return true;
-        if (select is null) return false;
-        Check(raw.sqlite3_bind_text(select, 1, key));
-        var rc = raw.sqlite3_step(select);
-        raw.sqlite3_reset(select);
-        if (rc == raw.SQLITE_ROW) return true;
-        if (rc != raw.SQLITE_DONE) NotRead(key, $"it cannot be looked up: {ErrorMessage()}");
-        return false;
+        return reader?.Has(key) ?? false;
     }
 
     /// <summary>Reads a 32-bit integer. False, without a log line, when the key is absent; false with one warn line when the key holds something else.</summary>
     public bool TryGetInt(string key, out int value)
     {
         value = 0;
-        switch (Find(key, ValueKind.Int, raw.SQLITE_INTEGER, out var slot))
+        switch (Find(key, SaveValueKind.Int, out var slot))
         {
             case Source.Memory:
                 value = (int)slot!.Integer;
                 return true;
             case Source.File:
-                var stored = raw.sqlite3_column_int64(select, 1);
-                raw.sqlite3_reset(select);
-                if (stored is < int.MinValue or > int.MaxValue) return Unreadable(key, ValueKind.Int, "it is out of range");
+                var stored = reader!.Integer();
+                reader.Done();
+                if (stored is < int.MinValue or > int.MaxValue) return reader.Unreadable(key, SaveValueKind.Int, "it is out of range");
                 value = (int)stored;
                 return true;
             default:
@@ -169,12 +209,12 @@ public sealed partial class SaveStore : IDisposable
     public bool TryGetFloat(string key, out float value)
     {
         value = 0f;
-        var source = Find(key, ValueKind.Float, raw.SQLITE_FLOAT, out var slot);
+        var source = Find(key, SaveValueKind.Float, out var slot);
         if (source == Source.None) return false;
-        var stored = source == Source.Memory ? slot!.Real : raw.sqlite3_column_double(select, 1);
-        if (source == Source.File) raw.sqlite3_reset(select);
+        var stored = source == Source.Memory ? slot!.Real : reader!.Real();
+        if (source == Source.File) reader!.Done();
         var narrowed = (float)stored;
-        if ((double)narrowed != stored) return Unreadable(key, ValueKind.Float, "it is not a single-precision number");
+        if ((double)narrowed != stored) return reader!.Unreadable(key, SaveValueKind.Float, "it is not a single-precision number");
         value = narrowed;
         return true;
     }
@@ -183,10 +223,10 @@ public sealed partial class SaveStore : IDisposable
     public bool TryGetDouble(string key, out double value)
     {
         value = 0.0;
-        var source = Find(key, ValueKind.Double, raw.SQLITE_FLOAT, out var slot);
+        var source = Find(key, SaveValueKind.Double, out var slot);
         if (source == Source.None) return false;
-        value = source == Source.Memory ? slot!.Real : raw.sqlite3_column_double(select, 1);
-        if (source == Source.File) raw.sqlite3_reset(select);
+        value = source == Source.Memory ? slot!.Real : reader!.Real();
+        if (source == Source.File) reader!.Done();
         return true;
     }
 
@@ -197,12 +237,12 @@ public sealed partial class SaveStore : IDisposable
     public bool TryGetDateTime(string key, out DateTimeOffset value)
     {
         value = default;
-        var source = Find(key, ValueKind.DateTime, raw.SQLITE_TEXT, out var slot);
+        var source = Find(key, SaveValueKind.DateTime, out var slot);
         if (source == Source.None) return false;
-        var text = source == Source.Memory ? System.Text.Encoding.UTF8.GetString(slot!.Text) : raw.sqlite3_column_text(select, 1).utf8_to_string();
-        if (source == Source.File) raw.sqlite3_reset(select);
+        var text = System.Text.Encoding.UTF8.GetString(source == Source.Memory ? slot!.Text : reader!.Bytes());
+        if (source == Source.File) reader!.Done();
         if (!DateTimeOffset.TryParseExact(text, "o", CultureInfo.InvariantCulture, DateTimeStyles.None, out var parsed))
-            return Unreadable(key, ValueKind.DateTime, "it is not a date and time");
+            return reader!.Unreadable(key, SaveValueKind.DateTime, "it is not a date and time");
         value = parsed;
         return true;
     }
@@ -211,11 +251,11 @@ public sealed partial class SaveStore : IDisposable
     public bool TryGetIntList(string key, [NotNullWhen(true)] out List<int>? value)
     {
         value = null;
-        var source = Find(key, ValueKind.IntList, raw.SQLITE_TEXT, out var slot);
+        var source = Find(key, SaveValueKind.IntList, out var slot);
         if (source == Source.None) return false;
-        value = SaveValueText.ParseIntList(source == Source.Memory ? slot!.Text : raw.sqlite3_column_blob(select, 1));
-        if (source == Source.File) raw.sqlite3_reset(select);
-        return value is not null || Unreadable(key, ValueKind.IntList, "it is not a list of 32-bit integers");
+        value = SaveValueText.ParseIntList(source == Source.Memory ? slot!.Text : reader!.Bytes());
+        if (source == Source.File) reader!.Done();
+        return value is not null || reader!.Unreadable(key, SaveValueKind.IntList, "it is not a list of 32-bit integers");
     }
 
     /// <summary>
@@ -225,11 +265,11 @@ public sealed partial class SaveStore : IDisposable
     public bool TryGetIdMap(string key, [NotNullWhen(true)] out OrderedDictionary<int, string>? value)
     {
         value = null;
-        var source = Find(key, ValueKind.IdMap, raw.SQLITE_TEXT, out var slot);
+        var source = Find(key, SaveValueKind.IdMap, out var slot);
         if (source == Source.None) return false;
-        value = SaveValueText.ParseIdMap(source == Source.Memory ? slot!.Text : raw.sqlite3_column_blob(select, 1));
-        if (source == Source.File) raw.sqlite3_reset(select);
-        return value is not null || Unreadable(key, ValueKind.IdMap, "it is not a map of unique ints to ids");
+        value = SaveValueText.ParseIdMap(source == Source.Memory ? slot!.Text : reader!.Bytes());
+        if (source == Source.File) reader!.Done();
+        return value is not null || reader!.Unreadable(key, SaveValueKind.IdMap, "it is not a map of unique ints to ids");
     }
 
     /// <summary>The stored integer, or <paramref name="defaultValue"/> when it cannot be read (see <see cref="TryGetInt"/>).</summary>
@@ -254,14 +294,15 @@ public sealed partial class SaveStore : IDisposable
     public void ReportUnreadable(string key, string why)
     {
         ArgumentNullException.ThrowIfNull(key);
-        NotRead(key, why);
+        ObjectDisposedException.ThrowIf(disposed, this);
+        reader?.NotRead(key, why);
     }
 
     /// <summary>Writes a 32-bit integer. Allocation-free after the key's first write.</summary>
     public void SetInt(string key, int value)
     {
         if (Slot(key) is not { } slot) return;
-        slot.Kind = ValueKind.Int;
+        slot.Kind = SaveValueKind.Int;
         slot.Integer = value;
         Written(slot);
     }
@@ -270,7 +311,7 @@ public sealed partial class SaveStore : IDisposable
     public void SetFloat(string key, float value)
     {
         if (Slot(key) is not { } slot) return;
-        slot.Kind = ValueKind.Float;
+        slot.Kind = SaveValueKind.Float;
         slot.Real = value;
         Written(slot);
     }
@@ -282,7 +323,7 @@ public sealed partial class SaveStore : IDisposable
     public void SetDouble(string key, double value)
     {
         if (Slot(key) is not { } slot) return;
-        slot.Kind = ValueKind.Double;
+        slot.Kind = SaveValueKind.Double;
         slot.Real = value;
         Written(slot);
     }
@@ -294,7 +335,7 @@ public sealed partial class SaveStore : IDisposable
         Span<byte> text = stackalloc byte[64]; // "o" is 33 characters: 2026-12-23T09:15:00.0000000+01:00
         if (!value.TryFormat(text, out var length, "o", CultureInfo.InvariantCulture))
             throw new InvalidOperationException("A date and time did not fit its text.");
-        slot.Kind = ValueKind.DateTime;
+        slot.Kind = SaveValueKind.DateTime;
         slot.SetText(text[..length]);
         Written(slot);
     }
@@ -307,7 +348,7 @@ public sealed partial class SaveStore : IDisposable
         var writer = StartJson();
         SaveValueText.WriteIntList(writer, value);
         writer.Flush();
-        slot.Kind = ValueKind.IntList;
+        slot.Kind = SaveValueKind.IntList;
         slot.SetText(jsonBuffer.WrittenSpan);
         Written(slot);
     }
@@ -331,30 +372,191 @@ public sealed partial class SaveStore : IDisposable
         var writer = StartJson();
         SaveValueText.WriteIdMap(writer, value);
         writer.Flush();
-        slot.Kind = ValueKind.IdMap;
+        slot.Kind = SaveValueKind.IdMap;
         slot.SetText(jsonBuffer.WrittenSpan);
         Written(slot);
     }
 
     /// <summary>
+    /// Begins a change made by the player or by a moment of the game that must not wait (a level gained): its writes
+    /// are committed, with everything else waiting, when the outermost change ends.
+    /// </summary>
+    public SaveChange Change() => BeginChange(true);
+
+    /// <summary>
+    /// Begins a change made by the passing of time (income, citizens, the exit time): its writes wait in memory and are
+    /// committed when the outermost change ends, if <see cref="CommitInterval"/> has passed since the last commit.
+    /// </summary>
+    public SaveChange TickChange() => BeginChange(false);
+
+    /// <summary>Commits everything waiting now, as when the window closes or loses the focus. False when the commit failed (see <see cref="WriteProblem"/>).</summary>
+    /// <exception cref="InvalidOperationException">Called inside a change, which would split it.</exception>
+    public bool Flush()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (commits.InChange) throw new InvalidOperationException("The save cannot be flushed in the middle of a change.");
+        return CommitPending();
+    }
+
+    /// <summary>Asks the store's own thread for a snapshot of what is committed; the caller does not wait for it.</summary>
+    public void RequestSnapshot()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        maintenance?.RequestSnapshot();
+    }
+
+    /// <summary>
+    /// A checked snapshot of the save as it is now, after committing what waits: a new one, or the newest when that
+    /// already holds the same city. Null, with a log line, when none could be taken.
+    /// </summary>
+    public SaveSnapshot? TakeSnapshot()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (connection is null) return null;
+        Flush();
+        return Backups.TakeFrom(connection, whenSound: false);
+    }
+
+    /// <summary>A checked snapshot of the city as it is now, before something takes its place.</summary>
+    /// <exception cref="IOException">None could be taken; nothing was changed. The message is one sentence.</exception>
+    public SaveSnapshot BackUp()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (connection is null || IsReadOnly) throw new IOException("Your city cannot be backed up, as its save cannot be written, so nothing was changed.");
+        if (!Flush()) throw new IOException($"Your city could not be saved ({WriteProblem}), so nothing was changed.");
+        return Backups.TakeFrom(connection, whenSound: false)
+            ?? throw new IOException($"Your city could not be backed up ({BackupProblem()}), so nothing was changed.");
+    }
+
+    /// <summary>Writes a checked copy of the committed save to a file of the player's choosing; a file already there is never replaced.</summary>
+    /// <exception cref="IOException">The copy could not be written, did not pass its checks or would replace a file; the message is one sentence.</exception>
+    public void Export(string destinationPath)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(destinationPath);
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (connection is null) throw new IOException("There is no save to export.");
+        Flush();
+        transfers.Export(connection, Path.GetFullPath(destinationPath));
+    }
+
+    /// <summary>
+    /// Checks a save file from elsewhere and copies its values into a database of the save's own layout, ready to take
+    /// the save's place with <see cref="Replace"/>. It touches nothing of the store but files, so it may run on any thread
+    /// while the game goes on; the file itself is only read.
+    /// </summary>
+    /// <exception cref="SaveRefusedException">It is not a whole save of this game with exactly the save's layout; nothing was changed.</exception>
+    public StagedSave PrepareImport(string sourcePath)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(sourcePath);
+        ObjectDisposedException.ThrowIf(disposed, this);
+        return transfers.Stage(sourcePath);
+    }
+
+    /// <summary>
+    /// Puts an imported save in place of this one, after a checked backup of this one; it joins the backups as the newest.
+    /// From then on writes are dropped (<see cref="IsReplaced"/>): start the game again.
+    /// </summary>
+    /// <exception cref="IOException">No backup of this city could be made, or the import could not be put in; nothing was changed.</exception>
+    public void Replace(StagedSave staged)
+    {
+        ArgumentNullException.ThrowIfNull(staged);
+        ObjectDisposedException.ThrowIf(disposed, this);
+        using var hold = Backups.Hold();
+        BackUp();
+        var snapshot = Backups.Add(staged.Path, skipWhenUnchanged: false, out var problem)
+            ?? throw Logged(new SaveRefusedException(staged.FileName, problem!.Phrase));
+        using var pin = Backups.Pin(snapshot.Path);
+        PutInPlace(snapshot.Path, staged.FileName, snapshot.Path);
+    }
+
+    /// <summary>
+    /// Puts a snapshot's values in place of the save, in one transaction, after a checked backup of the save as it is now.
+    /// From then on writes are dropped (<see cref="IsReplaced"/>), so the city in memory cannot write over it: start the game again.
+    /// </summary>
+    /// <exception cref="IOException">The snapshot does not pass its checks, or no backup of this city could be made; the save is unchanged.</exception>
+    public void Restore(SaveSnapshot snapshot)
+    {
+        ArgumentNullException.ThrowIfNull(snapshot);
+        ObjectDisposedException.ThrowIf(disposed, this);
+        using var pin = Backups.Pin(snapshot.Path);
+        using var staged = transfers.Stage(snapshot);
+        using var hold = Backups.Hold();
+        BackUp();
+        PutInPlace(staged.Path, Path.GetFileName(snapshot.Path), snapshot.Path);
+    }
+
+    /// <summary>
+    /// Empties the save but for the whole numbers given, which it then holds, in one transaction: a new game that
+    /// carries them over. From then on writes are dropped (<see cref="IsReplaced"/>), so the game in memory cannot write
+    /// over it: start the game again. Take a checked backup first (<see cref="BackUp"/>) to keep the old game.
+    /// </summary>
+    /// <exception cref="IOException">The save cannot be written; it is unchanged. The message is one sentence.</exception>
+    public void StartOver(IReadOnlyList<KeyValuePair<string, int>> carried)
+    {
+        ArgumentNullException.ThrowIfNull(carried);
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (connection is null || IsReadOnly) throw new IOException("No new city can be started, as the save cannot be written, so nothing was changed.");
+        if (!Flush()) throw new IOException($"Your city could not be saved ({WriteProblem}), so nothing was changed.");
+        try
+        {
+            using var transaction = connection.BeginTransaction();
+            SaveSql.Execute(connection, "DELETE FROM kv");
+            using (var insert = connection.CreateCommand())
+            {
+                insert.CommandText = "INSERT INTO kv(key, type, value) VALUES ($key, $type, $value)";
+                var key = insert.Parameters.Add("$key", SqliteType.Text);
+                insert.Parameters.AddWithValue("$type", (int)SaveValueKind.Int);
+                var value = insert.Parameters.Add("$value", SqliteType.Integer);
+                foreach (var (name, number) in carried)
+                {
+                    key.Value = name;
+                    value.Value = number;
+                    insert.ExecuteNonQuery();
+                }
+            }
+            transaction.Commit();
+        }
+        catch (SqliteException e)
+        {
+            throw Logged(new IOException($"No new city could be started, as {SaveSql.Plain(e)}, so nothing was changed.", e));
+        }
+        commits.Drop();
+        writesDropped = true;
+        IsReplaced = true;
+        log.Info($"The save {FilePath} starts a new city, carrying {carried.Count} values over.");
+    }
+
+    /// <summary>
+    /// The newest intact backup that holds, under every key this run found unreadable or impossible, a value that reads
+    /// and is not the one this save holds: the city as it was before the damage. Null when there is none, or nothing was found wrong.
+    /// </summary>
+    public SaveSnapshot? BackupWithSoundValues()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        return reader is null || reader.Unsound.Count == 0 ? null : keptAside.BackupHoldingWhole(reader.Unsound);
+    }
+
+    /// <summary>
     /// Closes and deletes the save file (with its -wal and -shm). For the rest of this store's life reads find nothing and
     /// writes are dropped silently, so the game's ongoing writes do not bring the save back; the next <see cref="Open"/>
-    /// starts empty. The folder stays locked until <see cref="Dispose"/>.
+    /// starts empty, and offers no backup in its place (<see cref="MissingSaveBackup"/>). The folder stays locked until <see cref="Dispose"/>.
     /// </summary>
     public void DeleteSave()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        DropPending();
+        commits.Drop();
         writesDropped = true;
         CloseDatabase();
         try
         {
             File.Delete(FilePath);
-            foreach (var companion in Companions) File.Delete(FilePath + companion);
+            foreach (var companion in DamagedDatabase.Companions) File.Delete(FilePath + companion);
+            // The next start begins a new city without offering a backup in its place: this save was put away on purpose.
+            File.WriteAllBytes(Path.Combine(FolderPath, DeletedMarkName), []);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"The save file {FilePath} could not be deleted: {SaveFileCheck.OneLine(e.Message)}");
+            log.Error($"The save file {FilePath} could not be deleted: {SaveSql.OneLine(e.Message)}.");
         }
     }
 
@@ -362,35 +564,26 @@ public sealed partial class SaveStore : IDisposable
     public void Dispose()
     {
         if (disposed) return;
-        if (depth == 0) CommitPending();
+        if (!commits.InChange) CommitPending();
         CloseDatabase();
         jsonWriter?.Dispose();
         folderLock?.Dispose();
         disposed = true;
     }
 
-    private PendingValue? Slot(string key)
+    internal void CompleteChange(int at) => commits.Complete(at);
+
+    internal void EndChange(int at)
     {
-        ArgumentNullException.ThrowIfNull(key);
-        ObjectDisposedException.ThrowIf(disposed, this);
-        if (writesDropped) return null;
-        if (!values.TryGetValue(key, out var slot))
-        {
-            slot = new PendingValue(key);
-            values.Add(key, slot);
-        }
-        return slot;
+        if (commits.End(at)) CommitPending();
     }
 
-    private void Written(PendingValue value)
-    {
-        if (!value.IsPending)
-        {
-            value.IsPending = true;
-            pending.Add(value);
-        }
-        if (depth == 0) CommitPending();
-    }
+    /// <summary>Limits the file to that many pages, so tests can fill the disk without filling a disk.</summary>
+    internal void LimitPages(int pages) =>
+        SaveSql.Scalar(connection!, string.Create(CultureInfo.InvariantCulture, $"PRAGMA max_page_count = {pages}"));
+
+    /// <summary>How many checkpoints the upkeep thread has done in this run.</summary>
+    internal int CheckpointsDone => maintenance?.CheckpointsDone ?? 0;
 
     private enum Source
     {
@@ -399,78 +592,90 @@ public sealed partial class SaveStore : IDisposable
         File,
     }
 
-    /// <summary>Where the key's value is when it holds the kind asked for: written and not yet committed, or on the select's row (the caller resets it).</summary>
-    private Source Find(string key, ValueKind kind, int storage, out PendingValue? value)
+    /// <summary>Where the key's value is when it holds the kind asked for: written and not yet committed, or on the reader's row (the caller calls Done).</summary>
+    private Source Find(string key, SaveValueKind kind, out SaveValue? value)
     {
         ArgumentNullException.ThrowIfNull(key);
         ObjectDisposedException.ThrowIf(disposed, this);
         if (values.TryGetValue(key, out value) && value.IsPending)
         {
             if (value.Kind == kind) return Source.Memory;
-            NotRead(key, $"it holds {KindName((long)value.Kind)}, not the {KindName((long)kind)} asked for");
+            reader?.NotRead(key, $"it holds {SaveReader.KindName((long)value.Kind)}, not the {SaveReader.KindName((long)kind)} asked for");
             return Source.None;
         }
-        return Seek(key, kind, storage) ? Source.File : Source.None;
+        return reader?.Seek(key, kind) == true ? Source.File : Source.None;
     }
 
-    /// <summary>Positions the select on the key's row when it holds the kind asked for; the caller reads it and resets.</summary>
-    private bool Seek(string key, ValueKind kind, int storage)
+    private SaveValue? Slot(string key)
     {
-        if (select is null) return false;
-        Check(raw.sqlite3_bind_text(select, 1, key));
-        var rc = raw.sqlite3_step(select);
-        if (rc == raw.SQLITE_DONE)
+        ArgumentNullException.ThrowIfNull(key);
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (writesDropped) return null;
+        if (!values.TryGetValue(key, out var slot))
         {
-            raw.sqlite3_reset(select);
-            return false;
+            slot = new SaveValue(key);
+            values.Add(key, slot);
         }
-        if (rc != raw.SQLITE_ROW)
+        return slot;
+    }
+
+    private void Written(SaveValue value)
+    {
+        commits.Wait(value);
+        if (!commits.InChange) CommitPending();
+    }
+
+    private SaveChange BeginChange(bool urgent)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        return new SaveChange(this, commits.Begin(urgent));
+    }
+
+    /// <summary>One transaction with every waiting write, once the file is kept aside when a value in it could not be read.</summary>
+    private bool CommitPending()
+    {
+        if (commits.PendingCount == 0) return true;
+        if (IsReadOnly || connection is null) return false;
+        if (reader!.Unsound.Count > 0 && KeptAsideAt is null && !keptAside.Keep(connection, commits)) return false;
+        return commits.Commit();
+    }
+
+    /// <summary>Copies the checked file's values over the save in one step, and from then on drops every write.</summary>
+    private void PutInPlace(string checkedCopy, string name, string cameFrom)
+    {
+        try
         {
-            var message = ErrorMessage();
-            raw.sqlite3_reset(select);
-            NotRead(key, $"it cannot be read: {message}");
-            return false;
+            using (var source = SaveSql.Open(checkedCopy, SqliteOpenMode.ReadOnly)) source.BackupDatabase(connection!);
         }
-        var tag = raw.sqlite3_column_int64(select, 0);
-        var stored = raw.sqlite3_column_type(select, 1);
-        if (tag == (long)kind && stored == storage) return true;
-        raw.sqlite3_reset(select);
-        NotRead(key, $"it holds {KindName(tag)} stored as {StorageName(stored)}, not the {KindName((long)kind)} asked for");
-        return false;
+        catch (SqliteException e)
+        {
+            throw Logged(new IOException($"{name} could not be put in place of your city, as {SaveSql.Plain(e)}, so nothing was changed.", e));
+        }
+        commits.Drop();
+        writesDropped = true;
+        IsReplaced = true;
+        log.Info($"The save {FilePath} now holds the city of {cameFrom}.");
     }
 
-    private bool Unreadable(string key, ValueKind kind, string why)
+    private T Logged<T>(T e) where T : Exception
     {
-        NotRead(key, $"it holds a {KindName((long)kind)} that cannot be read ({why})");
-        return false;
+        log.Warn(e.Message);
+        return e;
     }
 
-    /// <summary>One warn line, and the file is to be kept aside before anything is written over the value.</summary>
-    private void NotRead(string key, string why)
+    /// <summary>Why the last backup failed, as the player can read it.</summary>
+    private string BackupProblem() =>
+        new DriveInfo(FolderPath).AvailableFreeSpace < 1024 * 1024 ? "the disk is full" : "the backups folder cannot be written";
+
+    private void StartMaintenance()
     {
-        unreadableSeen = true;
-        log.Warn($"Save key '{key}': {why}; it reads as absent, and the save as it is now is kept aside before the next write.");
+        if (IsReadOnly) return;
+        maintenance = new SaveMaintenance(FilePath, Backups, log);
+        commits.Maintenance = maintenance;
+        if (HasAnyValue()) maintenance.RequestStartSnapshot();
     }
 
-    private static string KindName(long tag) => tag switch
-    {
-        (long)ValueKind.Int => "int",
-        (long)ValueKind.Float => "float",
-        (long)ValueKind.Double => "double",
-        (long)ValueKind.DateTime => "date and time",
-        (long)ValueKind.IntList => "int list",
-        (long)ValueKind.IdMap => "id map",
-        _ => $"unknown type {tag}",
-    };
-
-    private static string StorageName(int storage) => storage switch
-    {
-        raw.SQLITE_INTEGER => "INTEGER",
-        raw.SQLITE_FLOAT => "REAL",
-        raw.SQLITE_TEXT => "TEXT",
-        raw.SQLITE_BLOB => "BLOB",
-        _ => "NULL",
-    };
+    private bool HasAnyValue() => SaveSql.Scalar(connection!, "SELECT EXISTS (SELECT 1 FROM kv)") is 1L;
 
     private Utf8JsonWriter StartJson()
     {
@@ -480,32 +685,18 @@ public sealed partial class SaveStore : IDisposable
         return jsonWriter;
     }
 
-    private string ErrorMessage() => db is null ? "the save is closed" : raw.sqlite3_errmsg(db).utf8_to_string();
-
-    private void Check(int rc)
+    private void CloseDatabase()
     {
-        if (rc != raw.SQLITE_OK) SqliteException.ThrowExceptionForRC(rc, db);
-    }
-
-    /// <summary>The latest value written under one key, and the statement that commits it.</summary>
-    private sealed class PendingValue(string key)
-    {
-        public string Key { get; } = key;
-        public sqlite3_stmt? Upsert { get; set; }
-        public ValueKind Kind { get; set; }
-        public long Integer { get; set; }
-        public double Real { get; set; }
-        public bool IsPending { get; set; }
-        private byte[] text = [];
-        private int textLength;
-
-        public ReadOnlySpan<byte> Text => text.AsSpan(0, textLength);
-
-        public void SetText(ReadOnlySpan<byte> bytes)
+        maintenance?.Dispose();
+        maintenance = null;
+        foreach (var value in values.Values)
         {
-            if (text.Length < bytes.Length) text = new byte[Math.Max(bytes.Length, text.Length * 2)];
-            bytes.CopyTo(text);
-            textLength = bytes.Length;
+            value.Upsert?.Dispose();
+            value.Upsert = null;
         }
+        commits.Dispose();
+        reader?.Dispose();
+        connection?.Dispose();
+        connection = null;
     }
 }

@@ -91,6 +91,7 @@ public sealed class GameObject
         {
             ActiveInHierarchy = active;
             if (active) Scene.Activated(this);
+            else Scene.Deactivated(this);
         }
         for (var i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.HierarchyChanged();
     }

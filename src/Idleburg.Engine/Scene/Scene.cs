@@ -5,8 +5,9 @@ using Idleburg.Engine.Timing;
 namespace Idleburg.Engine;
 
 /// <summary>
-/// Owns every scene object and runs the loop: fixed ticks from an accumulator, then the frame tick,
-/// then delayed calls, sequences and frame systems, and last the destruction of what was destroyed.
+/// Owns every scene object and runs the loop: a press meets the interface first, then fixed ticks from an
+/// accumulator, then the frame tick, then delayed calls, sequences and frame systems, and last the destruction of
+/// what was destroyed.
 /// </summary>
 public sealed class Scene
 {
@@ -15,6 +16,7 @@ public sealed class Scene
     private readonly List<IFrameSystem> frameSystems = [];
     private readonly List<GameObject> toDestroy = [];
     private readonly List<Component> pendingCreate = [];
+    private readonly SceneLinks links = new();
     private int buildDepth;
     private int nextObjectId;
 
@@ -99,7 +101,8 @@ public sealed class Scene
 
     /// <summary>
     /// Everything made until the returned scope is disposed gets its created moment only then, so links set while
-    /// building are in place when components first run, as the editor would have them.
+    /// building are in place when components first run, as the editor would have them. The links to a component
+    /// marked <see cref="OnePerSceneAttribute"/> that were left unset are set then too.
     /// </summary>
     public BuildScope BeginBuild() => new(this, ++buildDepth);
 
@@ -108,6 +111,7 @@ public sealed class Scene
         if (depth != buildDepth)
             throw new InvalidOperationException(depth > buildDepth ? "This build was already ended." : "A build begun inside this one is still open.");
         if (--buildDepth > 0) return;
+        for (var i = 0; i < pendingCreate.Count; i++) links.Fill(pendingCreate[i]);
         for (var i = 0; i < pendingCreate.Count; i++) TryCreate(pendingCreate[i]);
         pendingCreate.Clear();
     }
@@ -125,6 +129,7 @@ public sealed class Scene
     public void Frame(float realSeconds)
     {
         var steps = Time.BeginFrame(realSeconds);
+        Ui.BeginFrame();
         StartPending();
         for (var i = 0; i < steps; i++)
         {
@@ -154,16 +159,32 @@ public sealed class Scene
 
     internal void ComponentAdded(Component component)
     {
+        links.Added(component);
         if (buildDepth > 0) pendingCreate.Add(component);
-        else TryCreate(component);
+        else
+        {
+            links.Fill(component);
+            TryCreate(component);
+        }
     }
 
     internal void Activated(GameObject objectValue)
     {
         ticks.Wake();
-        if (buildDepth > 0) return;
         var components = objectValue.Components;
-        for (var i = 0; i < components.Count; i++) TryCreate(components[i]);
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (component.created) Opened(component);
+            else if (buildDepth == 0) TryCreate(component);
+        }
+    }
+
+    internal void Deactivated(GameObject objectValue)
+    {
+        var components = objectValue.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is IModal) Ui.OpenPanels.Closed(components[i]);
     }
 
     private void TryCreate(Component component)
@@ -172,17 +193,28 @@ public sealed class Scene
         component.created = true;
         ticks.Add(component);
         component.OnCreated();
+        Opened(component);
+    }
+
+    /// <summary>A panel whose object is active stands in the modal stack.</summary>
+    private void Opened(Component component)
+    {
+        if (component is IModal && !component.destroyed && component.GameObject.ActiveInHierarchy) Ui.OpenPanels.Opened(component);
     }
 
     internal void ComponentEnabled() => ticks.Wake();
 
     private void StartPending() => ticks.StartPending();
 
-    private static void MarkDestroyed(GameObject objectValue)
+    private void MarkDestroyed(GameObject objectValue)
     {
         objectValue.IsDestroyed = true;
         var components = objectValue.Components;
-        for (var i = 0; i < components.Count; i++) components[i].destroyed = true;
+        for (var i = 0; i < components.Count; i++)
+        {
+            components[i].destroyed = true;
+            if (components[i] is IModal) Ui.OpenPanels.Closed(components[i]);
+        }
         for (var i = 0; i < objectValue.Transform.ChildCount; i++) MarkDestroyed(objectValue.Transform.GetChild(i).GameObject);
     }
 

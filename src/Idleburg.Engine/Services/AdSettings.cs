@@ -27,4 +27,11 @@ public sealed record AdSettings
     /// "xx." fails the first two loads and lets the third succeed.
     /// </summary>
     public string Failures { get; init; } = "";
+
+    /// <summary>
+    /// How long a shown interstitial and a shown video of the simulated service play before they end by themselves,
+    /// in a person's seconds: the game's clock stands still under them.
+    /// </summary>
+    public float InterstitialSeconds { get; init; } = 5f;
+    public float RewardedSeconds { get; init; } = 15f;
 }

@@ -49,7 +49,7 @@ public static class AdSettingsText
         var rewarded = UnitId(source.Pick(RewardedUnitVariable, fromFile.RewardedUnitId), log);
         if (banner is not null && (banner == interstitial || banner == rewarded) || interstitial is not null && interstitial == rewarded)
         {
-            log.Warn("two advert units have the same id; each unit needs its own, so none is used");
+            log.Warn("Two advert units have the same id; each unit needs its own, so none is used.");
             banner = interstitial = rewarded = null;
         }
         var defaults = AdSettings.None;
@@ -69,7 +69,7 @@ public static class AdSettingsText
     {
         if (key.value is null) return null;
         if (key.value.Length == SdkKeyLength && key.value.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_')) return key.value;
-        log.Warn($"the ad SDK key from {key.from} is not {SdkKeyLength} letters, digits, \"-\" and \"_\"; it is not used");
+        log.Warn($"The ad SDK key from {key.from} is not {SdkKeyLength} letters, digits, \"-\" and \"_\"; it is not used.");
         return null;
     }
 
@@ -77,7 +77,7 @@ public static class AdSettingsText
     {
         if (id.value is null) return null;
         if (id.value.Length == UnitIdLength && id.value.All(c => char.IsAsciiDigit(c) || c is >= 'a' and <= 'f')) return id.value;
-        log.Warn($"the advert unit id from {id.from} is not {UnitIdLength} lowercase hexadecimal digits; it is not used");
+        log.Warn($"The advert unit id from {id.from} is not {UnitIdLength} lowercase hexadecimal digits; it is not used.");
         return null;
     }
 
@@ -85,7 +85,7 @@ public static class AdSettingsText
     {
         if (number.value is null) return fallback;
         if (float.TryParse(number.value, NumberStyles.Float, CultureInfo.InvariantCulture, out var parsed) && parsed >= min && parsed <= max) return parsed;
-        log.Warn($"the advert setting from {number.from} is not {form}; the default is used");
+        log.Warn($"The advert setting from {number.from} is not {form}; the default is used.");
         return fallback;
     }
 
@@ -93,7 +93,7 @@ public static class AdSettingsText
     {
         if (pattern.value is null) return null;
         if (pattern.value.All(c => c is 'x' or '.')) return pattern.value;
-        log.Warn($"the advert failures from {pattern.from} are not a row of \"x\" (fails) and \".\" (loads); none is used");
+        log.Warn($"The advert failures from {pattern.from} are not a row of \"x\" (fails) and \".\" (loads); none is used.");
         return null;
     }
 

@@ -56,7 +56,7 @@ public sealed class LocalAnalyticsReporter(string folder, IClock clock, ILog log
         {
             if (failed) return;
             failed = true;
-            log.Warn($"cannot write the analytics file ({e.GetType().Name}); events that cannot be written are dropped");
+            log.Warn($"The analytics file cannot be written ({e.GetType().Name}); events that cannot be written are dropped.");
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Idleburg.Engine.Diagnostics;
+using Idleburg.Engine.Files;
 
 namespace Idleburg.Engine.Services;
 
@@ -59,25 +60,20 @@ public static class ServiceSettingsFile
         }
     }
 
+    /// <summary>The first file there is, read as every configuration file of the player's is (<see cref="ConfigFile"/>).</summary>
     private static (ServiceSettings values, AdSettingsSource ads, string? source) ReadFirst(IReadOnlyList<string> files, ILog log)
     {
         foreach (var file in files)
         {
-            string text;
-            try
+            if (!FileGate.IsThere(file)) continue;
+            var usable = false;
+            var (settings, ads) = new ConfigFile(file, "The settings", log).Load((ServiceSettings.None, AdSettingsSource.None), (string text, out string? error) =>
             {
-                if (!File.Exists(file)) continue;
-                text = File.ReadAllText(file);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                log.Warn($"cannot read the settings {file} ({e.Message}); the services run with their defaults");
-                return (ServiceSettings.None, AdSettingsSource.None, null);
-            }
-            var (settings, ads) = ParseWithAds(text, out var error);
-            if (error is null) return (settings, ads, file);
-            log.Warn($"the settings {file} are not usable ({error}); the services run with their defaults");
-            return (ServiceSettings.None, AdSettingsSource.None, null);
+                var read = ParseWithAds(text, out error);
+                usable = error is null;
+                return read;
+            }, "the services run with their defaults");
+            return (settings, ads, usable ? file : null);
         }
         return (ServiceSettings.None, AdSettingsSource.None, null);
     }
@@ -91,11 +87,11 @@ public static class ServiceSettingsFile
     {
         if (key is null)
         {
-            log.Info($"analytics is off: no API key is set ({names.AnalyticsKeyVariable}, or \"{AnalyticsKeyMember}\" in {names.FileName})");
+            log.Info($"Analytics is off: no API key is set ({names.AnalyticsKeyVariable}, or \"{AnalyticsKeyMember}\" in {names.FileName}).");
             return null;
         }
         if (key.Length == 36 && Guid.TryParseExact(key, "D", out _)) return key;
-        log.Warn($"the analytics API key from {source} is not a 36-character GUID; analytics is off");
+        log.Warn($"The analytics API key from {source} is not a 36-character GUID; analytics is off.");
         return null;
     }
 

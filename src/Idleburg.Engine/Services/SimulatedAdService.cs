@@ -1,17 +1,15 @@
 namespace Idleburg.Engine.Services;
 
 /// <summary>
-/// The ad service of the desktop, which has no ad network: it serves the game's own adverts. Loads finish after a
-/// set delay, and fail as the settings tell; a shown advert is full-screen for a set time, during which the platform
-/// holds the game's clock, as a phone stops an app under its advert. It runs on the scene's real frame time, so it
-/// goes on while the game's time stands still, and every event comes on the main thread in a later frame than the
-/// call that caused it, as from a real network.
+/// The ad service of the desktop, which has no ad network: it serves the game's own adverts, and the autoplayer's.
+/// Loads finish after a set delay, and fail as the settings tell; a shown advert is full-screen for the time the
+/// settings give it, a person's time during which the platform holds the game's clock, as a phone stops an app under
+/// its advert. It runs on the scene's real frame time, so it goes on while the game's time stands still, and every
+/// event comes on the main thread in a later frame than the call that caused it, as from a real network.
 /// </summary>
 public sealed class SimulatedAdService : IAdService, IFrameSystem
 {
-    public const float InterstitialSeconds = 5f;
     public const float InterstitialClosableAfter = 3f;
-    public const float RewardedSeconds = 15f;
 
     /// <summary>What a network answers when it has no advert to give.</summary>
     public const int NoFillError = 204;
@@ -56,12 +54,25 @@ public sealed class SimulatedAdService : IAdService, IFrameSystem
     /// <summary>The full-screen advert on screen, or none.</summary>
     public ShownAd? Showing { get; private set; }
 
+    /// <summary>
+    /// An advert came on screen or went, told at once rather than in a later frame: what draws it is the platform's
+    /// own, and must neither lag behind it nor take a tap once it has gone.
+    /// </summary>
+    public event Action? ShowingChanged;
+
     /// <summary>The banner's unit once created, or none.</summary>
     public string? BannerAdUnitId { get; private set; }
 
     public bool IsBannerShown { get; private set; }
 
     public Rgba BannerBackground { get; private set; } = Rgba.White;
+
+    /// <summary>Videos played to their end, and interstitials that came on screen.</summary>
+    public int VideosWatched { get; private set; }
+    public int InterstitialsShown { get; private set; }
+
+    /// <summary>Real seconds spent under full-screen adverts, while the game's clock stood still.</summary>
+    public double SecondsUnderAdverts { get; private set; }
 
     public void SetSdkKey(string sdkKey)
     {
@@ -94,13 +105,13 @@ public sealed class SimulatedAdService : IAdService, IFrameSystem
     public bool IsInterstitialReady(string adUnitId) => interstitial.ready;
 
     public void ShowInterstitial(string adUnitId) =>
-        Show(interstitial, AdKind.Interstitial, adUnitId, InterstitialSeconds, InterstitialClosableAfter);
+        Show(interstitial, AdKind.Interstitial, adUnitId, settings.InterstitialSeconds, InterstitialClosableAfter);
 
     public void LoadRewardedAd(string adUnitId) => rewarded.Load(adUnitId, settings.LoadSeconds);
 
     public bool IsRewardedAdReady(string adUnitId) => rewarded.ready;
 
-    public void ShowRewardedAd(string adUnitId) => Show(rewarded, AdKind.Rewarded, adUnitId, RewardedSeconds, 0);
+    public void ShowRewardedAd(string adUnitId) => Show(rewarded, AdKind.Rewarded, adUnitId, settings.RewardedSeconds, 0);
 
     /// <summary>The player's close control: ends the advert once it may be closed; a video closed early pays nothing.</summary>
     public void Close()
@@ -123,6 +134,7 @@ public sealed class SimulatedAdService : IAdService, IFrameSystem
         if (Showing is { } shown)
         {
             shown.Elapsed += step;
+            SecondsUnderAdverts += step;
             if (shown.Elapsed >= shown.Duration) End(shown, playedToEnd: true);
         }
         RaiseQueued();
@@ -136,8 +148,10 @@ public sealed class SimulatedAdService : IAdService, IFrameSystem
             return;
         }
         unit.ready = false;
+        if (kind == AdKind.Interstitial) InterstitialsShown++;
         Showing = new ShownAd(kind, adUnitId, duration, closableAfter);
         scene.Time.Paused = true;
+        ShowingChanged?.Invoke();
         if (kind == AdKind.Rewarded) Raise(() => RewardedAdDisplayed?.Invoke(adUnitId));
     }
 
@@ -145,6 +159,8 @@ public sealed class SimulatedAdService : IAdService, IFrameSystem
     {
         Showing = null;
         scene.Time.Paused = false;
+        if (shown.Kind == AdKind.Rewarded && playedToEnd) VideosWatched++;
+        ShowingChanged?.Invoke();
         Raise(() =>
         {
             if (shown.Kind == AdKind.Interstitial)

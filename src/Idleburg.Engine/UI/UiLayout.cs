@@ -36,9 +36,12 @@ internal readonly struct UiLayout(Rect local, Vector2 offset, Vector2 scale)
         var boxMin = Local.Min + rect.anchorMin * Local.Size;
         var boxMax = Local.Min + rect.anchorMax * Local.Size;
         var size = boxMax - boxMin + rect.sizeDelta;
-        var pivotAt = boxMin + (boxMax - boxMin) * rect.pivot + rect.anchoredPosition;
-        var min = pivotAt - size * rect.pivot;
         var localScale = rect.Transform.LocalScale;
+        var pivotAt = boxMin + (boxMax - boxMin) * rect.pivot + rect.anchoredPosition;
+        // A rectangle pinned over the world has its drawn corner set by the pin; it scales about its pivot from there.
+        if (rect.anchor?.Corner(size * new Vector2(localScale.X, localScale.Y)) is { } corner)
+            pivotAt = Local.Min + corner + size * new Vector2(localScale.X, localScale.Y) * rect.pivot;
+        var min = pivotAt - size * rect.pivot;
         var childScale = Scale * new Vector2(localScale.X, localScale.Y);
         var childOffset = Offset + Scale * pivotAt - childScale * pivotAt;
         return new UiLayout(new Rect(min.X, min.Y, size.X, size.Y), childOffset, childScale);

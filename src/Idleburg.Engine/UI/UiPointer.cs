@@ -5,7 +5,8 @@ namespace Idleburg.Engine;
 /// <summary>
 /// The primary pointer's dealings with the UI: the button pressed and the one hovered, and a drag over a
 /// scroll view. Only the topmost hit counts. A press that moves further than <see cref="DragThreshold"/>
-/// pixels over a scroll view becomes a scroll and no longer clicks.
+/// pixels over a scroll view becomes a scroll and no longer clicks. A press goes to what was under it as the
+/// player saw it, before the frame's ticks could open or close anything there.
 /// </summary>
 internal sealed class UiPointer(UiSystem ui, Input input)
 {
@@ -20,13 +21,31 @@ internal sealed class UiPointer(UiSystem ui, Input input)
     private Vector2 pressPosition;
     private Vector2 dragPosition;
 
+    /// <summary>Whether the press now held, or let go this frame, went down on the interface.</summary>
+    public bool PressOnInterface { get; private set; }
+
+    /// <summary>At the start of a frame, before its ticks: a press takes what it went down on.</summary>
+    public void BeginFrame()
+    {
+        if (!input.PointerWentDown)
+        {
+            if (!input.PointerHeld && !input.PointerWentUp) PressOnInterface = false;
+            return;
+        }
+        var position = input.PressPosition;
+        ui.Raycast(position, hits);
+        var top = hits.Count > 0 ? hits[0] : null;
+        PressOnInterface = top is not null;
+        Press(position, top, Nearest<Button>(top));
+        hits.Clear();
+    }
+
     public void Update()
     {
         var position = input.PointerPosition;
         ui.Raycast(position, hits);
         var top = hits.Count > 0 ? hits[0] : null;
         var buttonUnder = Nearest<Button>(top);
-        if (input.PointerWentDown) Press(position, top, buttonUnder);
         if (dragView is not null && (input.PointerHeld || input.PointerWentUp)) Drag(position);
         pressedUnderPointer = pressed is not null && buttonUnder == pressed;
         if (input.PointerWentUp) Release(buttonUnder);

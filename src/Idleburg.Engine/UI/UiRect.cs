@@ -19,6 +19,9 @@ public sealed class UiRect : Component
     public Vector2 anchoredPosition;
     public Vector2 sizeDelta = new(100, 100);
 
+    /// <summary>What pins this rectangle over a point of the world, in place of its anchors.</summary>
+    internal WorldAnchor? anchor;
+
     /// <summary>The rectangle in its canvas's units (origin bottom-left, y up), scale applied.</summary>
     public Rect GetWorldRect() => UiLayout.Of(Transform, out _).ToCanvas();
 

@@ -27,6 +27,9 @@ public sealed class UiSystem : IFrameSystem
     /// <summary>How much larger than the fitted reference the screen canvases are drawn: the player's interface size.</summary>
     public float Scale { get; set; } = 1;
 
+    /// <summary>The panels open over the game, the one drawn over the others on top.</summary>
+    public OpenPanels OpenPanels { get; } = new();
+
     /// <summary>The text field the keys go to; none while nobody types.</summary>
     public TextField? FocusedField { get; internal set; }
 
@@ -57,6 +60,13 @@ public sealed class UiSystem : IFrameSystem
         }
     }
 
+    /// <summary>
+    /// Whether the press now held, or let go this frame, went down on the interface as it was drawn then: such a press
+    /// belongs to the interface until it is let go, even when the panel under it closes meanwhile, and the world
+    /// under the interface takes none of it.
+    /// </summary>
+    public bool PressOnInterface => pointer.PressOnInterface;
+
     public bool IsPointerOverUi(Vector2 screenPoint)
     {
         Raycast(screenPoint, scratch);
@@ -73,6 +83,9 @@ public sealed class UiSystem : IFrameSystem
         for (var i = 0; i < canvases.Count; i++)
             if (canvases[i].IsActiveAndEnabled) results.Add(canvases[i]);
     }
+
+    /// <summary>Before the frame's ticks, so a press meets the interface the player saw when pressing.</summary>
+    internal void BeginFrame() => pointer.BeginFrame();
 
     void IFrameSystem.OnFrame(float deltaTime, float unscaledDeltaTime)
     {

@@ -8,7 +8,8 @@ namespace Idleburg.Game.Ads;
 /// <summary>
 /// Draws the full-screen advert of the simulated ad service over everything: a card plainly marked as an advert of
 /// the game's own, with a tip, a picture of one of the city's buildings and a countdown. While it shows it takes
-/// every tap. Its close control appears once the advert may be closed; a video closed before its end pays nothing.
+/// every tap, and it goes in the moment the advert ends, so the next tap reaches the game. Its close control appears
+/// once the advert may be closed; a video closed before its end pays nothing.
 /// </summary>
 public sealed class AdOverlay : Component
 {
@@ -32,18 +33,36 @@ public sealed class AdOverlay : Component
     /// <summary>A tap on the card itself.</summary>
     public void Click() => adService.Click();
 
+    protected override void OnStarted()
+    {
+        adService.ShowingChanged += Follow;
+        Follow();
+    }
+
     protected override void OnFrame()
     {
+        if (shown is not null) WriteControls(shown);
+    }
+
+    protected override void OnDestroyed() => adService.ShowingChanged -= Follow;
+
+    private void Follow()
+    {
         var showing = adService.Showing;
-        if (showing != shown)
+        if (showing == shown) return;
+        shown = showing;
+        if (showing is not null)
         {
-            shown = showing;
-            if (showing is not null) Begin(showing);
-            advert.SetActive(showing is not null);
+            Begin(showing);
+            WriteControls(showing);
         }
-        if (showing is null) return;
-        closeButton.SetActive(showing.CanClose);
-        WriteCountdown(showing);
+        advert.SetActive(showing is not null);
+    }
+
+    private void WriteControls(ShownAd _shown)
+    {
+        closeButton.SetActive(_shown.CanClose);
+        WriteCountdown(_shown);
     }
 
     private void Begin(ShownAd _shown)

@@ -6,8 +6,8 @@ public static class AdTips
     public static readonly string[] Tips =
     [
         "Offices give your citizens work, and working citizens pay more taxes.",
-        "Every building needs power. Build a power plant before the lights go out.",
-        "Roads must reach a tile before anything can be built on it.",
+        "Houses, offices and services use power: the shop sells one only while your plants can spare it.",
+        "No building needs a road, but roads join the roads beside them, and your first task asks for some.",
         "Culture and infrastructure count towards the next city level.",
         "Tap a delivery plane as it crosses the sky for a bonus.",
         "Your city keeps earning while you are away. Come back for the welcome bonus!",

@@ -8,7 +8,8 @@ namespace Idleburg.Game.Ads;
 /// The display's free-money offer: five minutes of income, at least 2000, for a video. The sum is fixed when the
 /// panel opens, not when the video ends.
 /// </summary>
-public sealed class RVMoneyPanel : Component
+[OnePerScene]
+public sealed class RVMoneyPanel : Component, IModal
 {
     private const double IncomeSeconds = 300;
     private const double Least = 2000;
@@ -31,6 +32,8 @@ public sealed class RVMoneyPanel : Component
         PlayerData.playerData!.ChangeMoney(amount);
         Close();
     }
+
+    public void Back() => Close();
 
     public void Close() => GameObject.SetActive(false);
 }

@@ -6,8 +6,9 @@ using Idleburg.Game.City;
 namespace Idleburg.Game.Bonus;
 
 /// <summary>
-/// The reward chest standing on a tile of the city for 30 seconds. It does not take the tile: when something is
-/// built under it, it rises to float over the top, where it stays in sight and within a tap's reach.
+/// The reward chest standing on a tile of the city for 30 seconds, the seconds it has left shown over it; a tap on
+/// those opens its offer too. It does not take the tile: when something is built under it, it rises to float over
+/// the top, where it stays in sight and within a tap's reach.
 /// </summary>
 public sealed class Chest : Component
 {
@@ -23,6 +24,11 @@ public sealed class Chest : Component
     /// <summary>The model and its catch box, lifted together over whatever stands on the tile.</summary>
     public Transform lifted = null!;
 
+    /// <summary>The seconds left, over the chest.</summary>
+    public Label timeLeftText = null!;
+
+    private int shownSeconds = -1;
+
     public void Click() => adManager.ShowChestPanel();
 
     protected override void OnFixedTick()
@@ -34,6 +40,7 @@ public sealed class Chest : Component
 
     protected override void OnFrame()
     {
+        ChestTimeLeft.Write(timeLeftText, timeToLive, ref shownSeconds);
         var target = TopOf(tile.building) - Transform.Position.Y;
         var height = lifted.LocalPosition.Y;
         if (height == target) return;

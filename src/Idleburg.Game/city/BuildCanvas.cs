@@ -10,7 +10,8 @@ namespace Idleburg.Game.City;
 /// The panel over an empty tile: lay a road for the price shown, or open the shop and buy a building there.
 /// It warns when no road is near and covers the road offer while the money does not reach its price.
 /// </summary>
-public sealed class BuildCanvas : Component
+[OnePerScene]
+public sealed class BuildCanvas : Component, IModal
 {
     private const float RoadSearchRadius = 14f;
 
@@ -87,7 +88,14 @@ public sealed class BuildCanvas : Component
         GameObject.SetActive(false);
     }
 
+    public void Back() => gameController.CloseBuildCanvas();
+
     public void HideCanvas() => canvas.SetActive(false);
 
-    public void ShowCanvas() => canvas.SetActive(true);
+    /// <summary>The shop closed: the buttons come back, and the view the shop framed goes back to where the player had it.</summary>
+    public void ShowCanvas()
+    {
+        canvas.SetActive(true);
+        cameraController.ReturnFromFraming();
+    }
 }

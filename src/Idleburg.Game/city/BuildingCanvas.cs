@@ -7,8 +7,10 @@ namespace Idleburg.Game.City;
 /// The panel over a finished house, office or power plant: upgrade it to its next stage for the price shown, or
 /// remove it. It has three looks: the upgrade offered, the upgrade locked by the city's level, and the last stage.
 /// </summary>
-public sealed class BuildingCanvas : Component
+[OnePerScene]
+public sealed class BuildingCanvas : Component, IModal
 {
+    public GameController gameController = null!;
     public GameObject levelToUnlock = null!;
     public GameObject maxLevel = null!;
     public Label levelToUnlockText = null!;
@@ -93,6 +95,8 @@ public sealed class BuildingCanvas : Component
     }
 
     public Tile? GetTile() => tile;
+
+    public void Back() => gameController.CloseBuildingCanvas();
 
     // "10 » 25": the current stage's number beside the next one's; a last stage shows its own alone.
     private void ShowStages(BuildingObject _current, BuildingObject? _next)

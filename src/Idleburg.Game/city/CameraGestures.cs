@@ -48,9 +48,9 @@ public sealed class CameraGestures : Component
         var pointer = input.PointerPosition;
         if (input.PointerWentDown)
         {
-            pressed = !Scene.Ui.IsPointerOverUi(pointer) && TryGroundUnder(pointer, out grabbed);
+            pressed = !Scene.Ui.PressOnInterface && TryGroundUnder(input.PressPosition, out grabbed);
             panning = false;
-            pressPosition = pointer;
+            pressPosition = input.PressPosition;
         }
         if (pressed && input.PointerHeld) Drag(pointer);
         if (input.PointerWentUp) pressed = panning = false;

@@ -6,6 +6,7 @@ namespace Idleburg.Game.City;
 public sealed partial class GameController
 {
     private readonly List<Tile> freeTiles = [];
+    private readonly List<Tile> preferredTiles = [];
 
     /// <summary>At load, joins the land groups already bought, in the order they were bought, before any tile is restored.</summary>
     public void PrepareLevelTiles()
@@ -18,15 +19,22 @@ public sealed partial class GameController
     public void ExpandCity() => JoinGroup(PlayerData.playerData!.citySize - 1);
 
     /// <summary>A random empty tile of the city, or none when every tile is taken.</summary>
-    public Tile? GetFreeTile()
+    public Tile? GetFreeTile() => GetFreeTile(null);
+
+    /// <summary>A random empty tile among those preferred, or among all when none is; none when every tile is taken.</summary>
+    public Tile? GetFreeTile(Func<Tile, bool>? _preferred)
     {
         freeTiles.Clear();
+        preferredTiles.Clear();
         for (var i = 0; i < cityTiles.ChildCount; i++)
         {
             var tile = cityTiles.GetChild(i).GameObject.GetComponent<Tile>();
-            if (tile is not null && tile.IsEmpty()) freeTiles.Add(tile);
+            if (tile is null || !tile.IsEmpty()) continue;
+            freeTiles.Add(tile);
+            if (_preferred?.Invoke(tile) == true) preferredTiles.Add(tile);
         }
-        return freeTiles.Count == 0 ? null : freeTiles[Scene.Random.Range(0, freeTiles.Count)];
+        var from = preferredTiles.Count > 0 ? preferredTiles : freeTiles;
+        return from.Count == 0 ? null : from[Scene.Random.Range(0, from.Count)];
     }
 
     // Re-parenting appends, so each tile's id becomes the number of tiles already in the city.

@@ -7,17 +7,18 @@ using Idleburg.Game.Models;
 namespace Idleburg.Game.City;
 
 /// <summary>
-/// Taps on the world. A tap is a press and release less than 0.2 s of game time and at most 50 pixels apart;
-/// longer presses and drags belong to the camera, and a press that once left the 50 pixels has moved the camera and
-/// stays a drag wherever it is released. A tap on a ground tile opens the panel that fits what stands on it, and
-/// opening one panel closes the other two. A tap on a delivery plane, a bonus coin or the chest goes to that object,
-/// even while the shop or the city panel is open.
+/// Taps on the world. A tap is a press and release at most 50 pixels apart: with a mouse a click however long it was
+/// held, with a finger a touch shorter than 0.2 s of game time (a longer one belongs to the camera). A press that once
+/// left the 50 pixels has moved the camera and stays a drag wherever it is released, and a press that went down on the
+/// interface is the interface's until it is let go, even if its panel has closed meanwhile. A tap on a ground tile
+/// opens the panel that fits what stands on it, and opening one panel closes the other two. A tap on a delivery
+/// plane, a bonus coin or the chest goes to that object, even while the shop or the city panel is open; a tap on a
+/// bank catches its waiting coin, and without one is a tap on the bank's tile.
 /// </summary>
 public sealed partial class GameController
 {
     private const double TapSeconds = 0.2;
     private const float TapPixels = 50f;
-    private const float TapReach = 300f;
 
     /// <summary>Closes the build panel after a purchase or a stray tap; there is an active tile.</summary>
     public void ClearBuldingCanvas()
@@ -61,25 +62,25 @@ public sealed partial class GameController
     {
         var input = Scene.Input;
         var pointer = input.PointerPosition;
-        var pressedAt = new Vector2(mouseClickPosition.X, mouseClickPosition.Y);
-        if ((input.PointerHeld || input.PointerWentUp) && Vector2.Distance(pointer, pressedAt) > TapPixels) leftTapRadius = true;
-        if (Scene.Ui.IsPointerOverUi(pointer)) return;
         if (input.PointerWentDown)
         {
             clickStart = (float)Scene.Time.Now;
-            mouseClickPosition = new Vector3(pointer, 0);
+            mouseClickPosition = new Vector3(input.PressPosition, 0);
             leftTapRadius = false;
         }
-        if (!input.PointerWentUp) return;
-        if (Scene.Time.Now - clickStart >= TapSeconds || leftTapRadius) return;
+        var pressedAt = new Vector2(mouseClickPosition.X, mouseClickPosition.Y);
+        if ((input.PointerHeld || input.PointerWentUp) && Vector2.Distance(pointer, pressedAt) > TapPixels) leftTapRadius = true;
+        if (!input.PointerWentUp || leftTapRadius || Scene.Ui.PressOnInterface || Scene.Ui.IsPointerOverUi(pointer)) return;
+        if (input.PointerKind == PointerKind.Touch && Scene.Time.Now - clickStart >= TapSeconds) return;
         Tap(pointer);
     }
 
     private void Tap(Vector2 _pointer)
     {
         if (Scene.MainCamera is not { } camera) return;
-        var found = Scene.Physics.Raycast(camera.ScreenPointToRay(_pointer), TapReach, groundMask, out var hit);
-        if (found && hit.Collider.GameObject.Tag == Tags.GroundTile && mainGUI.PanelsClosed() && hit.Collider.GetComponent<Tile>() is { } tile)
+        // As far as the camera draws: zoomed right out, the city lies further off than a fixed reach would go.
+        var found = Scene.Physics.Raycast(camera.ScreenPointToRay(_pointer), camera.farClipPlane, groundMask, out var hit);
+        if (found && GroundOf(hit.Collider) is { } tile && mainGUI.PanelsClosed())
         {
             OpenPanel(tile);
             return;
@@ -98,11 +99,24 @@ public sealed partial class GameController
             case Tags.Coin:
                 _collider.GetComponent<BonusCoin>()?.PickUp();
                 break;
+            case Tags.Bank:
+                BankOf(_collider)?.coin?.PickUp();
+                break;
             case Tags.Chest:
                 adManager.ShowChestPanel();
                 break;
         }
     }
+
+    /// <summary>The tile a tap on this collider is a tap on: a ground tile, or the tile of a bank with no coin waiting.</summary>
+    private static Tile? GroundOf(Collider _collider) => _collider.GameObject.Tag switch
+    {
+        Tags.GroundTile => _collider.GetComponent<Tile>(),
+        Tags.Bank when BankOf(_collider) is { coin: null } bank => bank.Transform.Parent?.GameObject.GetComponent<Tile>(),
+        _ => null,
+    };
+
+    private static Bank? BankOf(Collider _collider) => _collider.Transform.Parent?.GameObject.GetComponent<Bank>();
 
     private void OpenPanel(Tile _tile)
     {

@@ -11,6 +11,7 @@ namespace Idleburg.Game.City;
 /// The scene's one owner of taps on the world and of the three tile panels; it also keeps the city's ground (the
 /// tiles in play and the land groups waiting to join), starts the platform services, and sets the airport's look.
 /// </summary>
+[OnePerScene]
 public sealed partial class GameController : Component
 {
     public Tile? activeTile;
@@ -39,6 +40,10 @@ public sealed partial class GameController : Component
     /// <summary>Opened by the heads-up display's city block.</summary>
     public void ShowCityPanel()
     {
+        // A panel over a tile closes first, as a tap beside it would, so it does not peek out beside the city panel.
+        if (buildCanvas.GameObject.ActiveSelf) CloseBuildCanvas();
+        if (removeCanvas.GameObject.ActiveSelf) CloseRemoveCanvas();
+        if (buildingCanvas.GameObject.ActiveSelf) CloseBuildingCanvas();
         cityPanel.Refresh();
         cityPanel.GameObject.SetActive(true);
         adManager.ShowBanner();

@@ -20,16 +20,7 @@ public static class GridLoader
     public static GroundGrid Load(string _contentDirectory)
     {
         var path = Path.Combine(_contentDirectory, FileName);
-        string text;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new ContentException($"{path}: cannot be read ({e.Message})");
-        }
-        return Parse(text, path);
+        return Parse(ContentLoader.ReadText(path), path);
     }
 
     public static GroundGrid Parse(string _json, string _fileName)

@@ -26,7 +26,7 @@ public sealed partial class Tile : Component
     public static double BuildingPrice(BuildingObject _buildingObject)
     {
         var player = PlayerData.playerData!;
-        var price = _buildingObject.price * MathF.Pow(1.06f, player.totalBuildingsBuilt) / MathF.Pow(1.1f, player.buildingCost) / GameData.gameData!.discount;
+        var price = _buildingObject.price * MathF.Pow(1.06f, player.totalBuildingsBuilt) / player.EffectOf(UpgradeTracks.BuildingCost) / GameData.gameData!.discount;
         return price;
     }
 

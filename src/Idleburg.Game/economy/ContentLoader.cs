@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Idleburg.Engine.Files;
 using Idleburg.Game.Tasks;
 
 namespace Idleburg.Game.Economy;
@@ -12,6 +13,9 @@ public static class ContentLoader
     public const string BuildingsFile = "buildings.json";
     public const string ShopFile = "shop.json";
     public const string CityLevelsFile = "cityLevels.json";
+
+    /// <summary>Far more than a content file holds; a larger one is not the game's.</summary>
+    private const long MaximumBytes = 1024 * 1024;
 
     private static readonly string[] TypeNames = Enum.GetNames<BuildingType>();
     private static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
@@ -143,16 +147,7 @@ public static class ContentLoader
 
     internal static JsonDocument Parse(string _path)
     {
-        if (!File.Exists(_path)) throw Fault(_path, "the file is missing");
-        string text;
-        try
-        {
-            text = File.ReadAllText(_path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw Fault(_path, $"cannot be read ({e.Message})");
-        }
+        var text = ReadText(_path);
         try
         {
             return JsonDocument.Parse(text, Options);
@@ -161,5 +156,12 @@ public static class ContentLoader
         {
             throw Fault(_path, $"line {e.LineNumber + 1}: not valid JSON");
         }
+    }
+
+    /// <summary>A content file's text, read as every file from outside is (<see cref="FileGate"/>); one that cannot be stops the start with its reason.</summary>
+    internal static string ReadText(string _path)
+    {
+        if (!FileGate.IsThere(_path)) throw Fault(_path, "the file is missing");
+        return FileGate.ReadText(_path, MaximumBytes, out var problem) ?? throw Fault(_path, $"cannot be read: {problem}");
     }
 }

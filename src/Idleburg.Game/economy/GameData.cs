@@ -19,6 +19,9 @@ public sealed class GameData : Component
     public ObjectTemplate? constructionCanvas;
     public CityLevel[] cityLevels = [];
 
+    /// <summary>The upgrade rows by their track: how many stages each has, which bounds the level the save may hold.</summary>
+    public IReadOnlyDictionary<string, CityUpgradeRow> cityUpgrades = new Dictionary<string, CityUpgradeRow>();
+
     /// <summary>Every definition by its id, upgrade stages included; the save resolves its records here.</summary>
     public IReadOnlyDictionary<string, BuildingObject> buildingsById = new Dictionary<string, BuildingObject>();
 

@@ -57,7 +57,4 @@ public sealed partial class PlayerData
         ]);
         analyticsReporter.SendEventsNow();
     }
-
-    /// <summary>The taxes with the founders' bonus on; exactly the taxes while no city has been founded.</summary>
-    private double WithFoundersBonus(double _taxes) => foundersBonus > 0 ? _taxes * (1 + foundersBonus / 100.0) : _taxes;
 }

@@ -7,7 +7,6 @@ namespace Idleburg.Game.Economy;
 /// </summary>
 public sealed partial class PlayerData
 {
-    private const float HappinessShare = 0.1f;
     private const float MaximumSecondsAway = 14400;
 
     /// <summary>Moves in the citizens of the time away and returns how many came; the level check follows, as after any growth.</summary>
@@ -16,7 +15,7 @@ public sealed partial class PlayerData
         var away = Math.Clamp((float)_seconds, 0f, MaximumSecondsAway);
         var room = cityMaxPopulation - cityCurrentPopulation;
         if (happinessMultiplier <= 0 || away <= 0 || room <= 0) return 0;
-        var arrived = Math.Min(1f / CurrentMoversSpeed() * away * (HappinessShare * happinessMultiplier), room);
+        var arrived = Math.Min(1f / CurrentMoversSpeed() * away * EffectOf(UpgradeTracks.HappinessMultiplier), room);
         cityCurrentPopulation += arrived;
         saveStore.SetFloat("cityCurrentPopulation", cityCurrentPopulation);
         mainGui.SetPopulation();

@@ -1,9 +1,10 @@
+using Idleburg.Game.Tasks;
+
 namespace Idleburg.Game.Economy;
 
 /// <summary>
-/// Loading the city and the exit time. A saved value of the wrong type reads as absent (the store logs it);
-/// an impossible one takes its default with one log line. Building records the catalogue does not know are
-/// skipped but kept in the file.
+/// Loading the city and the exit time, each value checked as <see cref="SavedValues"/> reads it. Building records
+/// the catalogue does not know are skipped but kept in the file.
 /// </summary>
 public sealed partial class PlayerData
 {
@@ -12,50 +13,36 @@ public sealed partial class PlayerData
     /// <summary>Reads the whole state, rebuilds the city and offers the offline earnings. Runs once, when the city first becomes active.</summary>
     public void Load()
     {
-        if (saveStore.HasKey(nameof(moneyAmount))) moneyAmount = ReadMoney();
+        var saved = new SavedValues(saveStore, Scene.Log);
+        if (saveStore.HasKey(nameof(moneyAmount))) moneyAmount = saved.Money(nameof(moneyAmount));
         else
         {
-            moneyAmount = 500;
+            moneyAmount = SavedValues.StartingMoney;
             mainGui.FirstLaunch();
         }
-        cityLevel = ReadCount(nameof(cityLevel));
-        cityCurrentPopulation = ReadPopulation();
-        cityMaxPopulation = ReadCount(nameof(cityMaxPopulation));
-        cityOfficePlaces = ReadCount(nameof(cityOfficePlaces));
-        cityPower = ReadCount(nameof(cityPower));
-        buildingsPower = ReadCount(nameof(buildingsPower));
-        cityInfrastructure = ReadCount(nameof(cityInfrastructure));
-        cityCulture = ReadCount(nameof(cityCulture));
-        currentTask = ReadCount(nameof(currentTask));
-        currentTaskAmount = ReadCount(nameof(currentTaskAmount));
+        cityLevel = saved.Count(nameof(cityLevel), GameData.gameData!.cityLevels.Length);
+        cityMaxPopulation = saved.Count(nameof(cityMaxPopulation));
+        cityCurrentPopulation = saved.Population(nameof(cityCurrentPopulation), cityMaxPopulation);
+        cityOfficePlaces = saved.Count(nameof(cityOfficePlaces));
+        cityPower = saved.Count(nameof(cityPower));
+        buildingsPower = saved.Count(nameof(buildingsPower));
+        cityInfrastructure = saved.Count(nameof(cityInfrastructure));
+        cityCulture = saved.Count(nameof(cityCulture));
+        currentTask = saved.Count(nameof(currentTask), taskManager.gameTasks.Count);
+        currentTaskAmount = saved.Count(nameof(currentTaskAmount));
         taskManager.SetAmount(currentTaskAmount);
         taskManager.RefreshTask(false);
 
-        moversSpeed = ReadCount(nameof(moversSpeed));
-        privateTax = ReadCount(nameof(privateTax));
-        corporateTax = ReadCount(nameof(corporateTax));
-        buildingSpeed = ReadCount(nameof(buildingSpeed));
-        buildingCost = ReadCount(nameof(buildingCost));
-        landTax = ReadCount(nameof(landTax));
-        roadsCost = ReadCount(nameof(roadsCost));
-        morePower = ReadCount(nameof(morePower));
-        offlineEarnings = ReadCount(nameof(offlineEarnings));
-        infrastructureTax = ReadCount(nameof(infrastructureTax));
-        citySize = ReadCount(nameof(citySize));
-        deliveryPlanesFrequency = ReadCount(nameof(deliveryPlanesFrequency));
-        happinessMultiplier = ReadCount(nameof(happinessMultiplier));
-        cultureTax = ReadCount(nameof(cultureTax));
-        deliveryPlanesMultiplier = ReadCount(nameof(deliveryPlanesMultiplier));
-        banksMultiplier = ReadCount(nameof(banksMultiplier));
-        citiesFounded = ReadCount(nameof(citiesFounded));
-        foundersBonus = ReadCount(nameof(foundersBonus));
+        ReadUpgradeLevels(saved);
+        citiesFounded = saved.Count(nameof(citiesFounded));
+        foundersBonus = saved.Count(nameof(foundersBonus));
 
-        ReadTilesWithBuildings();
-        tilesWithRoads = ReadIntList(nameof(tilesWithRoads));
-        buildingsInProcess = ReadIntList(nameof(buildingsInProcess));
+        tilesWithBuildings = saved.Buildings(nameof(tilesWithBuildings), GameData.gameData.buildingsById, out unresolvedBuildings);
+        tilesWithRoads = saved.IntList(nameof(tilesWithRoads));
+        buildingsInProcess = saved.IntList(nameof(buildingsInProcess));
         DropProcessesWithoutBuilding();
-        totalRoadsBuilt = ReadCount(nameof(totalRoadsBuilt));
-        totalBuildingsBuilt = ReadCount(nameof(totalBuildingsBuilt));
+        totalRoadsBuilt = saved.Count(nameof(totalRoadsBuilt));
+        totalBuildingsBuilt = saved.Count(nameof(totalBuildingsBuilt));
 
         PrepareLevel();
         LoadCity();
@@ -69,7 +56,7 @@ public sealed partial class PlayerData
             SaveExitTime();
         }
         else mainGui.CloseWelcomePanel();
-        if (currentTask >= 7) adManager.ShowRVBlock();
+        if (currentTask >= TaskManager.RewardedOffersTask) adManager.ShowRVBlock();
         if (AnimatesCityBlock(currentTask)) mainGui.AnimateCityBlock(true);
     }
 
@@ -95,48 +82,8 @@ public sealed partial class PlayerData
     {
         gameController.PrepareLevelTiles();
         gameController.SetAirport();
-        foreach (var (tileId, building) in tilesWithBuildings)
-            constructionController.LoadTileBuilding(tileId, building, !buildingsInProcess.Contains(tileId));
+        constructionController.LoadTileBuildings(tilesWithBuildings, buildingsInProcess);
         constructionController.LoadTileRoads(tilesWithRoads);
-    }
-
-    private double ReadMoney()
-    {
-        if (!saveStore.TryGetDouble(nameof(moneyAmount), out var money)) return 500;
-        return double.IsFinite(money) ? money : Defaulted(nameof(moneyAmount), $"holds {money}", 500);
-    }
-
-    private float ReadPopulation()
-    {
-        const string Key = nameof(cityCurrentPopulation);
-        if (!saveStore.TryGetFloat(Key, out var population)) return 0;
-        return float.IsFinite(population) && population >= 0 ? population : (float)Defaulted(Key, $"holds {population}", 0);
-    }
-
-    /// <summary>Levels, capacities, points, task positions and totals: all whole numbers of at least 0.</summary>
-    private int ReadCount(string _key)
-    {
-        if (!saveStore.TryGetInt(_key, out var count)) return 0;
-        return count >= 0 ? count : (int)Defaulted(_key, $"holds {count}", 0);
-    }
-
-    private List<int> ReadIntList(string _key) => saveStore.TryGetIntList(_key, out var list) ? list : [];
-
-    private void ReadTilesWithBuildings()
-    {
-        const string Key = nameof(tilesWithBuildings);
-        tilesWithBuildings = [];
-        unresolvedBuildings = [];
-        if (!saveStore.TryGetIdMap(Key, out var records)) return;
-        var catalogue = GameData.gameData!.buildingsById;
-        foreach (var record in records)
-        {
-            if (catalogue.TryGetValue(record.Value, out var building) && tilesWithBuildings.TryAdd(record.Key, building)) continue;
-            if (building is null) unresolvedBuildings.Add(record);
-            Scene.Log.Warn(building is null
-                ? $"save: tile {record.Key} holds the building '{record.Value}', which the catalogue does not have; it is left out of the city"
-                : $"save: tile {record.Key} holds a second building '{record.Value}'; it is left out of the city");
-        }
     }
 
     /// <summary>
@@ -145,18 +92,13 @@ public sealed partial class PlayerData
     /// </summary>
     private void DropProcessesWithoutBuilding()
     {
-        var dropped = buildingsInProcess.FindAll(_id => !tilesWithBuildings.ContainsKey(_id) && !unresolvedBuildings.Exists(_unresolved => _unresolved.Key == _id));
+        var unresolved = unresolvedBuildings.Select(_record => _record.Key).ToHashSet();
+        var dropped = buildingsInProcess.FindAll(_id => !tilesWithBuildings.ContainsKey(_id) && !unresolved.Contains(_id));
         if (dropped.Count == 0) return;
-        buildingsInProcess.RemoveAll(dropped.Contains);
-        Scene.Log.Warn($"save: tiles {string.Join(", ", dropped)} are listed as under construction without a building; they are taken off the list");
+        var gone = dropped.ToHashSet();
+        buildingsInProcess.RemoveAll(gone.Contains);
+        Scene.Log.Warn($"The saved tiles {City.TileIds.Few(dropped)} are listed as under construction without a building; they are taken off the list.");
     }
 
     private bool TryReadExitTime(out DateTimeOffset _exitTime) => saveStore.TryGetDateTime(nameof(exitTime), out _exitTime);
-
-    /// <summary>The impossible value is written over later, so the store keeps the file as it was, as for one it cannot read.</summary>
-    private double Defaulted(string _key, string _fault, double _default)
-    {
-        saveStore.ReportUnreadable(_key, $"{_fault}; it starts at {_default}");
-        return _default;
-    }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Idleburg.Game.Tasks;
 
 namespace Idleburg.Game.Economy;
 
@@ -26,7 +27,7 @@ public sealed partial class PlayerData
         saveStore.SetInt(nameof(currentTaskAmount), currentTaskAmount);
         saveStore.SetInt(nameof(currentTask), currentTask);
         taskManager.RefreshTask(true);
-        if (currentTask >= 7) adManager.ShowRVBlock();
+        if (currentTask >= TaskManager.RewardedOffersTask) adManager.ShowRVBlock();
         mainGui.AnimateCityBlock(AnimatesCityBlock(currentTask));
         if (currentTask == 20) mainGui.ShowLastTaskPanel();
         change.Complete();

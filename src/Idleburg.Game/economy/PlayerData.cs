@@ -42,23 +42,6 @@ public sealed partial class PlayerData : Component
     public int currentTask;
     public int currentTaskAmount;
 
-    public int privateTax;
-    public int buildingSpeed;
-    public int corporateTax;
-    public int buildingCost;
-    public int moversSpeed;
-    public int citySize;
-    public int landTax;
-    public int roadsCost;
-    public int morePower;
-    public int offlineEarnings;
-    public int infrastructureTax;
-    public int deliveryPlanesFrequency;
-    public int happinessMultiplier;
-    public int cultureTax;
-    public int deliveryPlanesMultiplier;
-    public int banksMultiplier;
-
     private Dictionary<int, BuildingObject> tilesWithBuildings = [];
     private List<int> tilesWithRoads = [];
     private List<int> buildingsInProcess = [];
@@ -69,19 +52,8 @@ public sealed partial class PlayerData : Component
     private readonly float moversBasicSpeed = 3;
     private float timeToSave = 1;
 
-    /// <summary>
-    /// Income per second without the speed boost, term by term in single precision, summed in double; with the
-    /// founders' bonus on top once a city has been founded.
-    /// </summary>
-    public double CurrentTaxes()
-    {
-        var employed = Math.Min((int)MathF.Floor(cityCurrentPopulation), cityOfficePlaces);
-        double taxes = MathF.Pow(1.0835f, (float)corporateTax) * 0.35f * employed + MathF.Pow(1.0835f, (float)privateTax) * 0.2f * cityCurrentPopulation;
-        if (cityLevel >= 2) taxes += MathF.Pow(1.0835f, (float)landTax) * 0.2f * (float)(employed + privateTax);
-        if (cityLevel >= 3) taxes += 2f * MathF.Pow(1.0835f, (float)infrastructureTax) * cityInfrastructure;
-        if (cityLevel >= 4) taxes += 2f * MathF.Pow(1.0835f, (float)cultureTax) * cityCulture;
-        return WithFoundersBonus(taxes);
-    }
+    /// <summary>Income per second without the speed boost, with the founders' bonus once a city has been founded.</summary>
+    public double CurrentTaxes() => Taxes.PerSecond(cityCurrentPopulation, cityOfficePlaces, cityInfrastructure, cityCulture, cityLevel, UpgradeLevels, foundersBonus);
 
     public void GetTaxes(float _deltaTime)
     {
@@ -102,10 +74,10 @@ public sealed partial class PlayerData : Component
     }
 
     /// <summary>Construction times are divided by this.</summary>
-    public float GetBuildingSpeed() => MathF.Pow(1.1f, (float)buildingSpeed);
+    public float GetBuildingSpeed() => EffectOf(UpgradeTracks.BuildingSpeed);
 
     /// <summary>Free power: production raised by the power upgrade, less what every placed building uses.</summary>
-    public float CurrentCityPower() => MathF.Pow(1.1f, (float)morePower) * cityPower - buildingsPower;
+    public float CurrentCityPower() => EffectOf(UpgradeTracks.MorePower) * cityPower - buildingsPower;
 
     /// <summary>
     /// Whether a purchase at this price may go ahead: the money covers it and it is a real amount. Prices grow
@@ -191,11 +163,11 @@ public sealed partial class PlayerData : Component
     }
 
     /// <summary>Seconds between delivery planes.</summary>
-    public float GetAirplaneDelay() => 120f + deliveryPlanesFrequency * -2.7f;
+    public float GetAirplaneDelay() => EffectOf(UpgradeTracks.DeliveryPlanesFrequency);
 
-    public double GetAirplaneReward() => MathF.Pow(1.16f, (float)deliveryPlanesMultiplier) * 2000f;
+    public double GetAirplaneReward() => EffectOf(UpgradeTracks.DeliveryPlanesMultiplier) * 2000f;
 
-    public double GetBankReward() => MathF.Pow(1.16f, (float)banksMultiplier) * 2500f;
+    public double GetBankReward() => EffectOf(UpgradeTracks.BanksMultiplier) * 2500f;
 
     protected override void OnCreated()
     {
@@ -237,5 +209,5 @@ public sealed partial class PlayerData : Component
     }
 
     /// <summary>Seconds per new citizen.</summary>
-    private float CurrentMoversSpeed() => moversBasicSpeed / MathF.Pow(1.175f, (float)moversSpeed);
+    private float CurrentMoversSpeed() => moversBasicSpeed / EffectOf(UpgradeTracks.MoversSpeed);
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Idleburg.Engine;
 using Idleburg.Engine.Services;
 using Idleburg.Game.Ads;
+using Idleburg.Game.Models;
 using Idleburg.Game.Ui;
 using Idleburg.Game.Widgets;
 using static Idleburg.Game.Widgets.Anchor;
@@ -30,16 +31,16 @@ public static class AdLayout
     private const float WideBannerWidth = 1040;
     private const float WideBannerScale = 0.8f;
 
-    public static ADManager Build(Scene _scene, IAdService _service, AdSettings _settings, MainGui _mainGui, IAnalyticsReporter _analytics)
+    public static ADManager Build(Scene _scene, IAdService _service, AdSettings _settings, IAnalyticsReporter _analytics)
     {
         var adManager = _scene.CreateObject("ADManager").AddComponent<ADManager>();
         adManager.adService = _service;
-        adManager.mainGui = _mainGui;
         adManager.analyticsReporter = _analytics;
         adManager.sdkKey = _settings.SdkKey;
         adManager.bannerAdUnitId = _settings.BannerAdUnitId ?? "";
         adManager.interstitialAdUnitId = _settings.InterstitialAdUnitId ?? "";
         adManager.rewardedAdUnitId = _settings.RewardedAdUnitId ?? "";
+        adManager.chestTemplate = ChestModel.Chest;
         if (_service is SimulatedAdService simulated)
         {
             Banner(_scene, simulated);

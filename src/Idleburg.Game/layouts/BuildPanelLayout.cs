@@ -13,14 +13,13 @@ namespace Idleburg.Game.Layouts;
 /// <summary>
 /// The build panel: a road button with its price, covered by a grey block with the price in red while the money
 /// does not reach it, a sale mark on its corner, and a shop button; above them a yellow warning when no road is near.
-/// The warning stays out of the buttons' group, so it still shows while the shop is open.
+/// The warning is one of the buttons' group, so it goes with them while the shop is open.
 /// </summary>
 internal static class BuildPanelLayout
 {
     private static readonly TilePanelShape Shape = new()
     {
-        CanvasSize = new Vector2(440, 300),
-        Lift = 13f,
+        Size = new Vector2(440, 300),
         CardOffset = new Vector2(0, -30),
         CardSize = new Vector2(440, 220),
     };
@@ -28,8 +27,8 @@ internal static class BuildPanelLayout
     private static readonly Vector2 RoadAt = new(-105, -30);
     private static readonly Vector2 ShopAt = new(105, -30);
 
-    public static BuildCanvas Build(Transform _parent, Quaternion _cameraRotation) =>
-        TilePanelFrame.Build<BuildCanvas>(_parent, "Build Panel", Shape, _cameraRotation, (_build, _buttons, _canvas) =>
+    public static BuildCanvas Build(Transform _parent) =>
+        TilePanelFrame.Build<BuildCanvas>(_parent, "Build Panel", Shape, (_build, _buttons, _) =>
         {
             _build.canvas = _buttons.GameObject;
 
@@ -50,7 +49,7 @@ internal static class BuildPanelLayout
             Icon(shop, "Icon", Place.At(Centre, new Vector2(0, 30), 88), Sprites.ShopGlyph, Rgba.White);
             Text(shop, "Caption", Place.At(Centre, new Vector2(0, -50), new Vector2(180, 40)), "Build", CaptionStyle);
 
-            var warning = Panel(_canvas, "No Roads", Place.At(Centre, new Vector2(0, 115), new Vector2(400, 56)), Palette.Caution, 28);
+            var warning = Panel(_buttons, "No Roads", Place.At(Centre, new Vector2(0, 115), new Vector2(400, 56)), Palette.Caution, 28);
             warning.raycastTarget = false;
             Icon(warning.Transform, "Icon", Place.At(Centre, new Vector2(-165, 0), 40), Sprites.WarningGlyph, Palette.PanelText);
             Text(warning.Transform, "Text", Place.At(Centre, new Vector2(20, 0), new Vector2(320, 48)), "No road near", CaptionStyle with { Color = Palette.PanelText });

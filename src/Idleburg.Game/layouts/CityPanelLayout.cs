@@ -10,7 +10,7 @@ namespace Idleburg.Game.Layouts;
 
 /// <summary>
 /// The city panel, a card over the screen above the banner advert's strip: the title and the close control; the level badge beside the four
-/// requirements of the next level (or, at the top level, the notice that there is none); and below them the sixteen
+/// requirements of the next level (or, at the top level, the notice that there is none); and below them the
 /// upgrade rows in a scroll view, in one block per city level from which they can be bought, each block under the
 /// level's name.
 /// </summary>
@@ -64,13 +64,13 @@ public static class CityPanelLayout
         var requirements = Rect(_card, "LevelReqs", Place.At(TopLeft, new Vector2(260, -140), new Vector2(750, 200)));
         _panel.levelReqs = requirements.GameObject;
         var area = requirements.Transform;
-        Text(area, "Caption", Place.At(TopLeft, Vector2.Zero, new Vector2(740, 40)), "To reach the next level", new TextStyle(28, Palette.SoftInk, HorizontalAlignment.Left));
+        Text(area, "Caption", Place.At(TopLeft, Vector2.Zero, new Vector2(740, 40)), "To reach the next level", new TextStyle(30, Palette.Caption, HorizontalAlignment.Left));
         (_panel.nextLevelPopulationBlock, _panel.nextLevelPopulationText, _panel.populationBar) =
             Requirement(area, "Population", new Vector2(0, -50), Sprites.Person, Palette.PopulationFill, _panel);
         (_panel.nextLevelOfficesBlock, _panel.nextLevelOfficesText, _panel.officesBar) =
             Requirement(area, "Offices", new Vector2(RequirementWidth + 10, -50), Sprites.Office, Palette.OfficesFill, _panel);
         (_panel.nextLevelInfrastructureBlock, _panel.nextLevelInfrastructureText, _panel.infrastructureBar) =
-            Requirement(area, "Infrastructure", new Vector2(0, -126), Sprites.Road, Palette.InfrastructureFill, _panel);
+            Requirement(area, "Infrastructure", new Vector2(0, -126), Sprites.Infrastructure, Palette.InfrastructureFill, _panel);
         (_panel.nextLevelCultureBlock, _panel.nextLevelCultureText, _panel.cultureBar) =
             Requirement(area, "Culture", new Vector2(RequirementWidth + 10, -126), Sprites.Culture, Palette.CultureFill, _panel);
     }
@@ -104,6 +104,7 @@ public static class CityPanelLayout
     private static void FoundingConfirmation(Transform _canvas, CityPanel _panel)
     {
         var root = Panel(_canvas, "FoundCityConfirmation", Place.Fill(), Palette.Dimmer, 0).GameObject;
+        root.AddComponent<Modal>().onBack.AddListener(_panel.CancelFoundCity);
         var card = Panel(root.Transform, "Card", Place.At(Centre, Vector2.Zero, new Vector2(860, 760)), Rgba.White, 56).Transform;
         card.GameObject.AddComponent<CardFit>();
         Text(card, "Title", Place.At(Top, new Vector2(0, -50), new Vector2(760, 90)), "Found a new city?", new TextStyle(60, Palette.Ink));
@@ -132,7 +133,7 @@ public static class CityPanelLayout
         var y = 0f;
         for (var level = 0; level <= lastLevel; level++)
         {
-            var rows = CityUpgradesLoader.Tracks.Select(_track => _rows[_track]).Where(_row => _row.cityLevel == level).ToArray();
+            var rows = UpgradeTracks.All.Select(_track => _rows[_track.Key]).Where(_row => _row.cityLevel == level).ToArray();
             if (rows.Length > 0)
             {
                 Text(content.Transform, "Heading" + level, Place.At(Top, new Vector2(0, y - 10), new Vector2(CityUpgradeItemTemplate.Size.X, HeaderHeight - 10)),
@@ -143,8 +144,8 @@ public static class CityPanelLayout
             _panel.upgradeLevelBlocks.Add(block.Transform);
             for (var i = 0; i < rows.Length; i++)
             {
-                var track = rows[i].track;
-                CityUpgradeItemTemplate.Build(block.Transform, rows[i], new Vector2(0, -i * CityUpgradeItemTemplate.Pitch), _row => Link(_panel, track, _row));
+                var track = UpgradeTracks.Named(rows[i].track);
+                CityUpgradeItemTemplate.Build(block.Transform, rows[i], new Vector2(0, -i * CityUpgradeItemTemplate.Pitch), _row => _panel.Link(track, _row));
             }
             y -= rows.Length * CityUpgradeItemTemplate.Pitch;
         }
@@ -152,30 +153,5 @@ public static class CityPanelLayout
         content.sizeDelta = new Vector2(CityUpgradeItemTemplate.Size.X, height);
         content.anchoredPosition = new Vector2(0, -height * 0.5f);
         return content;
-    }
-
-    /// <summary>Sets the panel's field for the track's row and gives back the panel's purchase of that track.</summary>
-    private static Action Link(CityPanel _panel, string _track, CityUpgradeItem _row)
-    {
-        switch (_track)
-        {
-            case "privateTax": _panel.privateTaxBlock = _row; return _panel.UpgradePrivateTax;
-            case "buildingSpeed": _panel.buildingSpeedBlock = _row; return _panel.UpgradeBuildingSpeed;
-            case "corporateTax": _panel.corporateTaxBlock = _row; return _panel.UpgradeCorporateTax;
-            case "buildingCost": _panel.buildingCostBlock = _row; return _panel.UpgradeBuildingCost;
-            case "moversSpeed": _panel.moversBlock = _row; return _panel.UpgradeMoversPrice;
-            case "citySize": _panel.citySizeBlock = _row; return _panel.UpgradeCitySize;
-            case "landTax": _panel.landTaxBlock = _row; return _panel.UpgradeLandTax;
-            case "roadsCost": _panel.roadsCostBlock = _row; return _panel.UpgradeRoadsCost;
-            case "morePower": _panel.morePowerBlock = _row; return _panel.UpgradePowerMultiplierPrice;
-            case "offlineEarnings": _panel.offlineEarningBlock = _row; return _panel.UpgradeOfflineEarnings;
-            case "infrastructureTax": _panel.infrastructureTaxBlock = _row; return _panel.UpgradeInfrastructureTax;
-            case "deliveryPlanesFrequency": _panel.deliveriesFrequencyBlock = _row; return _panel.UpgradeAirplanesFrequency;
-            case "happinessMultiplier": _panel.happinessMultiplierBlock = _row; return _panel.UpgradeHappinessMultiplier;
-            case "cultureTax": _panel.cultureTaxBlock = _row; return _panel.UpgradeCultureTax;
-            case "deliveryPlanesMultiplier": _panel.deliveriesMultiplierBlock = _row; return _panel.UpgradeAirplanesMultiplier;
-            case "banksMultiplier": _panel.banksMultiplierBlock = _row; return _panel.UpgradeBanksMultiplier;
-            default: throw new ArgumentException($"'{_track}' is not an upgrade track", nameof(_track));
-        }
     }
 }

@@ -9,14 +9,14 @@ using static Idleburg.Game.Widgets.Widget;
 namespace Idleburg.Game.Layouts;
 
 /// <summary>
-/// One upgrade row, 960 × 170: the track's name and what a level does, the bar that fills with the level, and on the
+/// One upgrade row, 960 × 190: the track's name and what a level does, the bar that fills with the level, and on the
 /// right the buy button with the price (the sale mark on its corner), or at the last level a MAX badge. A cover with
-/// a lock and the level it opens at lies over the whole row while it is locked.
+/// a lock, the row's name and the level it opens at hides the whole row while it is locked.
 /// </summary>
 public static class CityUpgradeItemTemplate
 {
-    public static readonly Vector2 Size = new(960, 170);
-    public const float Pitch = 186;
+    public static readonly Vector2 Size = new(960, 190);
+    public const float Pitch = 206;
 
     private static readonly Vector2 ButtonSize = new(270, 100);
 
@@ -29,8 +29,8 @@ public static class CityUpgradeItemTemplate
         var row = panel.Transform;
 
         Text(row, "Title", Place.At(TopLeft, new Vector2(28, -14), new Vector2(620, 48)), _row.title, new TextStyle(36, Palette.Ink, HorizontalAlignment.Left));
-        Text(row, "Description", Place.At(TopLeft, new Vector2(28, -60), new Vector2(620, 62)), _row.description, new TextStyle(26, Palette.SoftInk, HorizontalAlignment.Left));
-        var track = Panel(row, "Track", Place.At(TopLeft, new Vector2(28, -126), new Vector2(item.barMaxWidth, item.barHeight)), Palette.Track, item.barHeight / 2);
+        Text(row, "Description", Place.At(TopLeft, new Vector2(28, -60), new Vector2(620, 76)), _row.description, new TextStyle(30, Palette.Caption, HorizontalAlignment.Left));
+        var track = Panel(row, "Track", Place.At(TopLeft, new Vector2(28, -146), new Vector2(item.barMaxWidth, item.barHeight)), Palette.Track, item.barHeight / 2);
         var bar = Panel(track.Transform, "Bar", Place.At(Centre, Vector2.Zero, Vector2.Zero), Palette.Accent, item.barHeight / 2);
         bar.raycastTarget = false;
         item.progressBar = bar.GetComponent<UiRect>()!;
@@ -47,9 +47,10 @@ public static class CityUpgradeItemTemplate
         item.maxLevelText = top.GameObject;
         top.GameObject.SetActive(false);
 
-        var locked = Panel(row, "Locked", Place.Fill(), Palette.Lock, 28);
+        // Solid, so nothing of the row shows through; it names the row itself.
+        var locked = Panel(row, "Locked", Place.Fill(), Palette.LockSolid, 28);
         Icon(locked.Transform, "LockIcon", Place.At(Left, new Vector2(40, 0), 80), Sprites.Lock);
-        Text(locked.Transform, "Caption", Place.At(Left, new Vector2(140, 0), new Vector2(760, 80)), "Opens at Lvl." + (_row.cityLevel + 1),
+        Text(locked.Transform, "Caption", Place.At(Left, new Vector2(140, 0), new Vector2(760, 80)), _row.title + " opens at Lvl." + (_row.cityLevel + 1),
             new TextStyle(40, Rgba.White, HorizontalAlignment.Left));
         item.unavailablePanel = locked.GameObject;
         locked.GameObject.SetActive(false);

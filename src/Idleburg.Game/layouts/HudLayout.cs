@@ -26,6 +26,7 @@ public static class HudLayout
         var canvas = ScreenCanvas(_scene, "HUD", 0);
         var mainGui = canvas.AddComponent<MainGui>();
         var column = Column(canvas.Transform).Transform;
+        column.GameObject.AddComponent<ReadableText>();
 
         // In a wide window the first row shrinks like the city block and closes up, so that the city panel docked
         // at the right over the city block leaves all three uncovered.
@@ -34,7 +35,7 @@ public static class HudLayout
         var money = moneyPanel.Transform;
         mainGui.moneyAmountText = Text(money, "MoneyAmount", Place.At(TopLeft, new Vector2(30, -14), new Vector2(470, 78)), "",
             new TextStyle(64, Palette.Ink, HorizontalAlignment.Left));
-        mainGui.moneyPerSecondText = Text(money, "MoneyPerSecond", Place.At(TopLeft, new Vector2(30, -92), new Vector2(470, 44)), "",
+        mainGui.moneyPerSecondText = Text(money, "MoneyPerSecond", Place.At(TopLeft, new Vector2(30, -92), new Vector2(470, 50)), "",
             new TextStyle(36, Palette.Income, HorizontalAlignment.Left));
 
         var powerPanel = Panel(column, "PowerBlock", Place.At(TopLeft, new Vector2(570, -Margin), new Vector2(200, TopRowHeight)), Palette.Card, 36);
@@ -79,7 +80,7 @@ public static class HudLayout
         (_mainGui.populationBarBg, _mainGui.populationBar) = (Bar(population, "PopulationBarBg", Palette.PopulationRoom, 20), Bar(population, "PopulationBar", Palette.PopulationFill, 20));
         (_mainGui.officesText, var offices) = Requirement(block, "Offices", new Vector2(230 + ItemWidth, -20), Sprites.Office, _mainGui.progressBarWith, 20);
         (_mainGui.officesBarBg, _mainGui.officesBar) = (Bar(offices, "OfficesBarBg", Palette.OfficesRoom, 20), Bar(offices, "OfficesBar", Palette.OfficesFill, 20));
-        (_mainGui.infrastructureText, var infrastructure) = Requirement(block, "Infrastructure", new Vector2(230, -120), Sprites.Road, _mainGui.smallProgressBarWith, 24);
+        (_mainGui.infrastructureText, var infrastructure) = Requirement(block, "Infrastructure", new Vector2(230, -120), Sprites.Infrastructure, _mainGui.smallProgressBarWith, 24);
         _mainGui.infrastructureBar = Bar(infrastructure, "InfrastructureBar", Palette.InfrastructureFill, 24);
         (_mainGui.cultureText, var culture) = Requirement(block, "Culture", new Vector2(230 + ItemWidth, -120), Sprites.Culture, _mainGui.smallProgressBarWith, 24);
         _mainGui.cultureBar = Bar(culture, "CultureBar", Palette.CultureFill, 24);
@@ -99,7 +100,7 @@ public static class HudLayout
     {
         var item = Rect(_block, _name, Place.At(TopLeft, _position, new Vector2(ItemWidth - 15, 90))).Transform;
         Icon(item, _name + "Icon", Place.At(TopLeft, new Vector2(0, -13), 64), _icon);
-        var text = Text(item, _name + "Text", Place.At(TopLeft, new Vector2(80, 0), new Vector2(290, 46)), "", RequirementStyle);
+        var text = Text(item, _name + "Text", Place.At(TopLeft, new Vector2(80, 0), new Vector2(290, 50)), "", RequirementStyle);
         var track = Panel(item, _name + "Track", Place.At(TopLeft, new Vector2(80, -56), new Vector2(_width, _height)), Palette.Track, _height * 0.5f);
         return (text, track.Transform);
     }

@@ -36,6 +36,7 @@ public static class OfferLayout
         _adManager.addMoneyBtn = _freeMoneyButton;
         var canvas = ScreenCanvas(_scene, "Offers", 1);
         var column = Column(canvas.Transform).Transform;
+        column.GameObject.AddComponent<ReadableText>();
         var area = Rect(column, "OfferArea", Place.Span(BottomLeft, BottomRight, Vector2.Zero, new Vector2(0, AreaHeight)) with { Pivot = Bottom });
         var size = new Vector2(2 * SlotSize.X + Gap, SlotSize.Y);
         var block = Rect(area.Transform, "RVBlock", Place.At(BottomRight, new Vector2(-30, SettingsLayout.MenuTop + AboveMenu), size));

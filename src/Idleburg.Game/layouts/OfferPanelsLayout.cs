@@ -2,7 +2,6 @@ using System.Numerics;
 using Idleburg.Engine;
 using Idleburg.Game.Ads;
 using Idleburg.Game.Bonus;
-using Idleburg.Game.Models;
 using Idleburg.Game.Tasks;
 using Idleburg.Game.Ui;
 using Idleburg.Game.Widgets;
@@ -24,55 +23,48 @@ public static class OfferPanelsLayout
     private const float TwoChoiceHeight = 960;
     private const float RaisedWatch = 190;
 
-    /// <summary>Builds the three panels and links them, and the chest they pay for, into the display, the ad manager and the task chain.</summary>
-    public static void Build(Scene _scene, ADManager _adManager, TaskManager _taskManager, MainGui _mainGui)
+    /// <summary>Builds the three panels; the display, the ad manager and the task chain find them by themselves.</summary>
+    public static void Build(Scene _scene)
     {
         var canvas = ScreenCanvas(_scene, "OfferPopups", 21).Transform;
-        _mainGui.rvMoneyPanel = _adManager.rvMoneyPanel = Money(canvas, _adManager);
-        _adManager.rvChestPanel = Chest(canvas, _adManager);
-        _adManager.chestTemplate = ChestModel.Chest;
-        _adManager.taskManager = _taskManager;
-        _taskManager.rvTaskRewardPanel = TaskReward(canvas, _adManager, _taskManager);
-        _taskManager.adManager = _adManager;
+        Money(canvas);
+        Chest(canvas);
+        TaskReward(canvas);
     }
 
-    private static RVMoneyPanel Money(Transform _canvas, ADManager _adManager)
+    private static void Money(Transform _canvas)
     {
         var (root, card) = Popup(_canvas, "RVMoneyPanel", CardHeight);
         var panel = root.AddComponent<RVMoneyPanel>();
-        panel.adManager = _adManager;
         Heading(card, "Free money!", "Watch a short video and this money is yours.");
         panel.amountText = Offer(card, Sprites.CoinPile);
         Watch(card, "Watch video", panel.CollectRV, 48);
         CloseButton(card, panel.Close);
-        return panel;
     }
 
-    private static RVChestPanel Chest(Transform _canvas, ADManager _adManager)
+    private static void Chest(Transform _canvas)
     {
         var (root, card) = Popup(_canvas, "RVChestPanel", TwoChoiceHeight);
         var panel = root.AddComponent<RVChestPanel>();
-        panel.adManager = _adManager;
         Heading(card, "Treasure chest!", "Watch a short video to open it before it vanishes.");
         panel.amountText = Offer(card, Sprites.Chest);
+        // Beside the chest's picture, the seconds before it vanishes.
+        var timeLeft = Panel(card, "TimeLeft", Place.At(Top, new Vector2(210, -290), new Vector2(170, 72)), Palette.Alarm, 36).Transform;
+        panel.timeLeftText = Text(timeLeft, "Seconds", Place.Fill(), "", new TextStyle(40, Rgba.White));
         Watch(card, "Open it", panel.CollectRV, RaisedWatch);
         Second(card, "DiscardButton", "Leave it", panel.RemoveChest);
         CloseButton(card, panel.Close);
-        return panel;
     }
 
-    private static RVTaskRewardPanel TaskReward(Transform _canvas, ADManager _adManager, TaskManager _taskManager)
+    private static void TaskReward(Transform _canvas)
     {
         var (root, card) = Popup(_canvas, "RVTaskRewardPanel", TwoChoiceHeight);
         var panel = root.AddComponent<RVTaskRewardPanel>();
-        panel.adManager = _adManager;
-        panel.taskManager = _taskManager;
         Heading(card, "Five times the reward!", "Task done! Watch a short video to take five times its reward.");
         panel.amountText = Offer(card, Sprites.Star);
         Watch(card, "Watch for x5", panel.CollectRV, RaisedWatch);
         Second(card, "PlainButton", "Just the reward", panel.Close);
         CloseButton(card, panel.Close);
-        return panel;
     }
 
     /// <summary>The picture of what is on offer and the sum under it.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Idleburg.Engine;
+using Idleburg.Game.Economy;
 using Idleburg.Game.Ui;
 using Idleburg.Game.Widgets;
 using static Idleburg.Game.Widgets.Anchor;
@@ -16,17 +17,17 @@ public static class PopupLayout
     private const float CardWidth = 860;
     private const float ActionHeight = 120;
 
-    /// <summary>Builds the welcome, first-launch, level-up and last-task pop-ups and links them into the display.</summary>
-    public static void Build(Scene _scene, MainGui _mainGui)
+    /// <summary>Builds the welcome, first-launch, level-up and last-task pop-ups; the display finds the first two by itself.</summary>
+    public static void Build(Scene _scene, MainGui _mainGui, IReadOnlyCollection<CityUpgradeRow> _upgradeRows)
     {
         var canvas = ScreenCanvas(_scene, "Popups", 20).Transform;
-        _mainGui.welcomePanel = Welcome(canvas);
+        Welcome(canvas);
         _mainGui.firstLaunchPopup = FirstLaunch(canvas, _mainGui);
-        _mainGui.levelUpPanel = LevelUp(canvas);
+        LevelUp(canvas, _upgradeRows);
         _mainGui.lastTaskPanel = LastTask(canvas);
     }
 
-    private static WelcomePanel Welcome(Transform _canvas)
+    private static void Welcome(Transform _canvas)
     {
         var (root, card) = Popup(_canvas, "WelcomePanel", 820);
         var panel = root.AddComponent<WelcomePanel>();
@@ -38,12 +39,12 @@ public static class PopupLayout
         panel.citizensText.GameObject.SetActive(false);
         MainAction(card, "CollectButton", "Collect", panel.Collect);
         CloseButton(card, panel.Close);
-        return panel;
     }
 
     private static GameObject FirstLaunch(Transform _canvas, MainGui _mainGui)
     {
         var (root, card) = Popup(_canvas, "FirstLaunchPopup", 820);
+        root.AddComponent<Modal>().onBack.AddListener(_mainGui.CloseFirstLaunch);
         Heading(card, "Welcome to Idleburg!", "Tap an empty tile to lay a road or open the shop.");
         Icon(card, "City", Place.At(Top, new Vector2(0, -300), 170), Sprites.City);
         Text(card, "Hint", Place.At(Top, new Vector2(0, -480), new Vector2(760, 150)),
@@ -52,15 +53,16 @@ public static class PopupLayout
         return root;
     }
 
-    private static LevelUpPanel LevelUp(Transform _canvas)
+    private static void LevelUp(Transform _canvas, IReadOnlyCollection<CityUpgradeRow> _upgradeRows)
     {
-        var (root, card) = Popup(_canvas, "LevelUpPanel", 780);
+        var (root, card) = Popup(_canvas, "LevelUpPanel", 1000);
         var panel = root.AddComponent<LevelUpPanel>();
-        Heading(card, "Level up!", "Your city reached a new level. New buildings and upgrades are waiting.");
-        var star = Icon(card, "Star", Place.At(Top, new Vector2(0, -270), 270), Sprites.Star);
+        panel.upgradeRows = _upgradeRows;
+        Heading(card, "Level up!", "Your city reached a new level.");
+        var star = Icon(card, "Star", Place.At(Top, new Vector2(0, -240), 270), Sprites.Star);
         panel.levelNumberText = Text(star.Transform, "LevelNumber", Place.At(Centre, new Vector2(0, -10), new Vector2(200, 130)), "", new TextStyle(104, Rgba.White));
+        panel.unlocksText = Text(card, "Unlocks", Place.At(Top, new Vector2(0, -530), new Vector2(760, 280)), "", new TextStyle(34, Palette.Ink));
         MainAction(card, "GreatButton", "Great!", panel.Close);
-        return panel;
     }
 
     private static GameObject LastTask(Transform _canvas)

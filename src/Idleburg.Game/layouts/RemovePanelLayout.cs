@@ -9,12 +9,11 @@ internal static class RemovePanelLayout
 {
     private static readonly TilePanelShape Shape = new()
     {
-        CanvasSize = new Vector2(240, 240),
-        Lift = 11f,
+        Size = new Vector2(240, 240),
         CardSize = new Vector2(230, 220),
     };
 
-    public static RemoveCanvas Build(Transform _parent, Quaternion _cameraRotation) =>
-        TilePanelFrame.Build<RemoveCanvas>(_parent, "Remove Panel", Shape, _cameraRotation,
+    public static RemoveCanvas Build(Transform _parent) =>
+        TilePanelFrame.Build<RemoveCanvas>(_parent, "Remove Panel", Shape,
             (_remove, _buttons, _) => TilePanelFrame.RemoveButton(_buttons, Vector2.Zero, _remove.ClearTile));
 }

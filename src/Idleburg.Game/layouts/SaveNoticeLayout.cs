@@ -23,10 +23,14 @@ public static class SaveNoticeLayout
         var notice = canvas.AddComponent<SaveNotice>();
         notice.saveStore = _saveStore;
         var column = Column(canvas.Transform).Transform;
-        var card = Button(column, "Notice", Place.Span(BottomLeft, BottomRight, new Vector2(0, Lift), new Vector2(-60, 160)) with { Pivot = Anchor.Bottom },
+        var card = Button(column, "Notice", Place.Span(BottomLeft, BottomRight, new Vector2(0, Lift), new Vector2(-60, 190)) with { Pivot = Anchor.Bottom },
             Palette.Caution, notice.Close, 36);
         notice.panel = card.GameObject;
-        notice.text = Text(card.Transform, "Sentence", Place.Fill(24), "", new TextStyle(36, Palette.Ink));
+        notice.text = Text(card.Transform, "Sentence", Place.Fill(20), "", new TextStyle(32, Palette.Ink));
+        var restore = Button(card.Transform, "RestoreButton", Place.At(Right, new Vector2(-24, 0), new Vector2(240, 100)), Palette.Go, notice.RestoreOffered);
+        Text(restore.Transform, "Caption", Place.Fill(), "Restore", new TextStyle(40, Rgba.White));
+        notice.restoreButton = restore.GameObject;
+        restore.GameObject.SetActive(false);
         return notice;
     }
 }

@@ -23,6 +23,8 @@ public static class SettingsLayout
     private const float ControlRight = -56;
     private const float ControlHeight = 88;
     private const float MenuButtonSize = 120;
+    private const float NoteHeight = 40;
+    private const float NoteSize = 34;
 
     /// <summary>
     /// In a wide window the banner lies under the city at the left, so the round buttons stay low at the right, below
@@ -33,7 +35,7 @@ public static class SettingsLayout
     /// <summary>The top of the round buttons in a tall window, where they stand clear of the banner's area.</summary>
     public const float MenuTop = AdLayout.ClearOfBanner + MenuButtonSize;
 
-    public static SettingsPanel Build(Scene _scene, GameSettings _settings, CityRestart _restart, CityStatistics _statistics, Action<string>? _openFolder)
+    public static SettingsPanel Build(Scene _scene, GameSettings _settings, CityRestart _restart, CityStatistics _statistics, Func<string, Task<bool>>? _openFolder)
     {
         var statistics = StatisticsLayout.Build(_scene, _statistics);
         var saves = SavesLayout.Build(_scene, _restart, _openFolder);
@@ -50,16 +52,20 @@ public static class SettingsLayout
         CloseButton(card, panel.Close);
 
         panel.soundSwitch = SwitchRow(card, 0, "SoundEffects", "Sound effects", panel.SetSoundEffects);
+        panel.noAudioNote = Note(panel.soundSwitch.Transform.Parent!, 0, "No audio device found: the game runs silent.");
         panel.volumeButton = VolumeRow(card, 1, panel);
         panel.notationButtons = ChoiceRow(card, 2, "Notation", "Numbers", ["1.23qa", "1.23e15", "123.45e12"], 190, _i => panel.SetNotation((NumberNotation)_i));
         panel.fullscreenSwitch = SwitchRow(card, 3, "Fullscreen", "Fullscreen", panel.SetFullscreen);
         panel.frameRateButtons = ChoiceRow(card, 4, "FrameRate", "Frame rate", ["30", "60", "Display", "No cap"], 140, _i => panel.SetFrameRateCap((FrameRateCap)_i));
         panel.scaleText = StepperRow(card, 5, "InterfaceScale", "Interface size", panel.ChangeInterfaceScale);
         panel.analyticsSwitch = SwitchRow(card, 6, "Analytics", "Share usage statistics", panel.SetAnalytics);
+        // The last row has room below it for a whole line on where the events go.
+        panel.analyticsNote = Note(panel.analyticsSwitch.Transform.Parent!, -24, "");
 
         Action(card, "StatisticsButton", "City statistics", Palette.Accent, 344, panel.ShowStatistics);
         Action(card, "SavesButton", "Your saves", Palette.Go, 200, panel.ShowSaves);
         Action(card, "NewCityButton", "Start a new city", Palette.Alarm, 56, panel.AskForNewCity);
+        Text(card, "Version", Place.At(Bottom, new Vector2(0, 8), new Vector2(600, NoteHeight)), $"Idleburg {GameVersion.Text}", new TextStyle(NoteSize, Palette.SoftInk));
         panel.newCityConfirmation = Confirmation(root.Transform, panel);
         root.SetActive(false);
         MenuButtons(_scene, panel, statistics);
@@ -87,6 +93,11 @@ public static class SettingsLayout
         Text(row, "Label", Place.At(TopLeft, new Vector2(56, 0), new Vector2(400, RowHeight)), _caption, new TextStyle(40, Palette.Ink, HorizontalAlignment.Left));
         return row;
     }
+
+    /// <summary>A line of small print along the foot of a row, as wide as the card less its margins.</summary>
+    private static Label Note(Transform _row, float _bottom, string _text) =>
+        Text(_row, "Note", Place.At(BottomLeft, new Vector2(56, _bottom), new Vector2(CardWidth - 112, NoteHeight)), _text,
+            new TextStyle(NoteSize, Palette.SoftInk, HorizontalAlignment.Left));
 
     /// <summary>
     /// A switch: the rounded track is its button; its first child is the slider, whose fill colours the track and
@@ -168,12 +179,11 @@ public static class SettingsLayout
     private static GameObject Confirmation(Transform _panel, SettingsPanel _settings)
     {
         var root = Panel(_panel, "NewCityConfirmation", Place.Fill(), Palette.Dimmer, 0).GameObject;
+        root.AddComponent<Modal>().onBack.AddListener(_settings.CancelNewCity);
         var card = Panel(root.Transform, "Card", Place.At(Centre, Vector2.Zero, new Vector2(820, 620)), Rgba.White, 56).Transform;
         card.GameObject.AddComponent<CardFit>();
         Text(card, "Title", Place.At(Top, new Vector2(0, -50), new Vector2(700, 90)), "Start a new city?", new TextStyle(60, Palette.Ink));
-        Text(card, "Warning", Place.At(Top, new Vector2(0, -160), new Vector2(720, 200)),
-            "Your city, its money and its statistics are put away and you start again from the first street. A backup of this city is kept.",
-            new TextStyle(36, Palette.SoftInk));
+        _settings.newCityText = Text(card, "Warning", Place.At(Top, new Vector2(0, -160), new Vector2(720, 200)), SettingsPanel.NewCityWarning, new TextStyle(36, Palette.SoftInk));
         Choice(card, "ConfirmButton", "Start anew", Palette.Alarm, -190, _settings.ConfirmNewCity);
         Choice(card, "CancelButton", "Keep my city", Palette.Go, 190, _settings.CancelNewCity);
         root.SetActive(false);

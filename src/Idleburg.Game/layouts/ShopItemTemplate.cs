@@ -15,7 +15,7 @@ public static class ShopItemTemplate
 {
     public static readonly Vector2 Size = new(440, 370);
 
-    private static readonly string[] ParameterIcons = [Sprites.Person, Sprites.Office, Sprites.Bolt, Sprites.Road, Sprites.Culture];
+    private static readonly string[] ParameterIcons = [Sprites.Person, Sprites.Office, Sprites.Bolt, Sprites.Infrastructure, Sprites.Culture];
     private static readonly TextStyle NumberStyle = new(32, Palette.Ink, HorizontalAlignment.Left);
 
     public static readonly ObjectTemplate Item = new("ShopBuildingItem", Build);
@@ -62,9 +62,11 @@ public static class ShopItemTemplate
         Text(sale.Transform, "Caption", Place.Fill(), "SALE", new TextStyle(24, Rgba.White));
         item.saleIcon = sale.GameObject;
 
+        // The entry's own title hides under the lock, which names the building itself clear of its icon.
         var locked = Panel(entry, "Locked", Place.Fill(), Palette.Lock, 32).GameObject;
-        Icon(locked.Transform, "LockIcon", Place.At(Centre, new Vector2(0, 40), 110), Sprites.Lock);
-        item.minLevelText = Text(locked.Transform, "MinLevel", Place.At(Centre, new Vector2(0, -60), new Vector2(400, 60)), "", new TextStyle(42, Rgba.White));
+        Icon(locked.Transform, "LockIcon", Place.At(Centre, new Vector2(0, 70), 100), Sprites.Lock);
+        item.lockedTitle = Text(locked.Transform, "Title", Place.At(Centre, new Vector2(0, -30), new Vector2(420, 50)), "", new TextStyle(34, Rgba.White));
+        item.minLevelText = Text(locked.Transform, "MinLevel", Place.At(Centre, new Vector2(0, -100), new Vector2(400, 60)), "", new TextStyle(42, Rgba.White));
         item.minLevelPanel = locked;
         locked.SetActive(false);
         return root;

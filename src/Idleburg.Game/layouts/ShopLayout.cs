@@ -10,7 +10,7 @@ namespace Idleburg.Game.Layouts;
 /// <summary>
 /// The building shop over the lower part of the screen, leaving the tile in view above it and the banner advert's
 /// strip below it, which the shop brings up: a header with the close control, a tab per section, and each
-/// section's entries in a scroll view of its own.
+/// section's entries in a scroll view of its own. Its card is solid, so the controls it lies over do not show through.
 /// </summary>
 public static class ShopLayout
 {
@@ -19,7 +19,7 @@ public static class ShopLayout
     private const float SectionTop = 260;
     private const float Foot = 20;
 
-    private static readonly string[] TabIcons = [Sprites.Person, Sprites.Office, Sprites.Bolt, Sprites.Road, Sprites.Culture];
+    private static readonly string[] TabIcons = [Sprites.Person, Sprites.Office, Sprites.Bolt, Sprites.Infrastructure, Sprites.Culture];
 
     /// <summary>The shop, closed; the scene links its managers and the tile panel.</summary>
     public static ShopCanvas Build(Scene _scene)
@@ -28,7 +28,7 @@ public static class ShopLayout
         var shop = canvas.AddComponent<ShopCanvas>();
         shop.shopBuildingItemTemplate = ShopItemTemplate.Item;
         var column = Column(canvas.Transform).Transform;
-        var card = Panel(column, "ShopPanel", Place.At(Bottom, new Vector2(0, AdLayout.ClearOfBanner), new Vector2(1040, PanelTop - AdLayout.ClearOfBanner)), Palette.Card, 48);
+        var card = Panel(column, "ShopPanel", Place.At(Bottom, new Vector2(0, AdLayout.ClearOfBanner), new Vector2(1040, PanelTop - AdLayout.ClearOfBanner)), Rgba.White, 48);
         Landscape.Place(card, Place.Span(BottomRight, TopRight, new Vector2(-20, (20 - Landscape.TopBand) / 2), new Vector2(1040, -Landscape.TopBand - 20)));
         var panel = card.Transform;
         Text(panel, "Title", Place.At(TopLeft, new Vector2(40, -24), new Vector2(600, 88)), "Build", new TextStyle(56, Palette.Ink, HorizontalAlignment.Left));

@@ -8,13 +8,23 @@ using static Idleburg.Game.Widgets.Widget;
 
 namespace Idleburg.Game.Layouts;
 
-/// <summary>The statistics panel: the range tabs, four charts one under the other with their labels, and the totals.</summary>
+/// <summary>
+/// The statistics panel: the range tabs, four charts one under the other, each with its headline, its value axis on
+/// the left and its time axis below, and the totals.
+/// </summary>
 public static class StatisticsLayout
 {
     private const float CardFit = 1040f / 1700;
     private const float CardWidth = 960;
-    private const float ChartHeight = 190;
-    private const float ChartStep = 262;
+    private const float ChartHeight = 160;
+    private const float ChartStep = 276;
+    private const float PlotWidth = 860;
+    private const float AxisLine = 3;
+
+    /// <summary>The part of the plot on the left that holds the value axis's marks, so the line never runs over them.</summary>
+    private const float Gutter = 210;
+
+    private static readonly TextStyle AxisStyle = new(36, Palette.SoftInk, HorizontalAlignment.Left);
 
     public static StatisticsPanel Build(Scene _scene, CityStatistics _statistics)
     {
@@ -40,10 +50,8 @@ public static class StatisticsLayout
             panel.rangeButtons[i] = button;
         }
 
-        (panel.moneyChart, panel.moneyText) = Chart(card, 0, "Money", Palette.Gold);
-        (panel.incomeChart, panel.incomeText) = Chart(card, 1, "Income", Palette.Income);
-        (panel.populationChart, panel.populationText) = Chart(card, 2, "Population", Palette.PopulationFill);
-        (panel.levelChart, panel.levelText) = Chart(card, 3, "Level", Palette.CultureFill);
+        panel.charts = [Chart(card, 0, "Money", Palette.Gold), Chart(card, 1, "Income", Palette.Income),
+            Chart(card, 2, "Population", Palette.PopulationFill), Chart(card, 3, "Level", Palette.CultureFill)];
         panel.totalsText = Text(card, "Totals", Place.At(Bottom, new Vector2(0, 40), new Vector2(860, 300)), "", new TextStyle(36, Palette.Ink, HorizontalAlignment.Left));
         panel.totalsText.verticalAlignment = VerticalAlignment.Top;
         panel.emptyNotice = Text(card, "Empty", Place.At(Top, new Vector2(0, -330), new Vector2(800, 160)),
@@ -52,15 +60,29 @@ public static class StatisticsLayout
         return panel;
     }
 
-    /// <summary>A label with the range's largest value over a light plot area that holds the line.</summary>
-    private static (LineChart chart, Label label) Chart(Transform _card, int _index, string _name, Rgba _color)
+    /// <summary>
+    /// The headline, and under it the plot: the value axis's marks (the peak at its top, 0 at its foot) in a gutter at
+    /// its left, the line beside them between the value axis and the time axis, and below it the time axis's marks at
+    /// the start of the range and at now.
+    /// </summary>
+    private static StatisticsChart Chart(Transform _card, int _index, string _name, Rgba _color)
     {
-        var top = -260 - _index * ChartStep;
-        var label = Text(_card, _name + "Label", Place.At(TopLeft, new Vector2(50, top), new Vector2(860, 50)), "", new TextStyle(36, Palette.Ink, HorizontalAlignment.Left));
-        var area = Panel(_card, _name + "Area", Place.At(Top, new Vector2(0, top - 56), new Vector2(860, ChartHeight)), Palette.TabIdle, 20);
-        var chart = Rect(area.Transform, _name + "Chart", Place.Fill(14)).GameObject.AddComponent<LineChart>();
-        chart.color = _color;
-        chart.lineWidth = 5;
-        return (chart, label);
+        var top = -250 - _index * ChartStep;
+        var row = Rect(_card, _name, Place.At(TopLeft, new Vector2(50, top), new Vector2(PlotWidth, ChartStep - 10))).GameObject.AddComponent<StatisticsChart>();
+        var area = row.Transform;
+        row.headline = Text(area, "Headline", Place.At(TopLeft, Vector2.Zero, new Vector2(PlotWidth, 50)), "", new TextStyle(36, Palette.Ink, HorizontalAlignment.Left));
+        var plot = Panel(area, "Area", Place.At(TopLeft, new Vector2(0, -56), new Vector2(PlotWidth, ChartHeight)), Palette.TabIdle, 12).Transform;
+        var lines = Rect(plot, "Lines", Place.Span(BottomLeft, TopRight, new Vector2(Gutter / 2, 0), new Vector2(-Gutter, 0))).Transform;
+        row.line = Rect(lines, "Chart", Place.Fill(14)).GameObject.AddComponent<LineChart>();
+        row.line.color = _color;
+        row.line.lineWidth = 5;
+        Panel(lines, "ValueAxis", Place.Span(BottomLeft, TopLeft, Vector2.Zero, new Vector2(AxisLine, 0)), Palette.SoftInk, 0).raycastTarget = false;
+        Panel(plot, "TimeAxis", Place.Span(BottomLeft, BottomRight, Vector2.Zero, new Vector2(0, AxisLine)), Palette.SoftInk, 0).raycastTarget = false;
+        var marks = AxisStyle with { Alignment = HorizontalAlignment.Right };
+        row.peakText = Text(area, "Peak", Place.At(TopLeft, new Vector2(0, -58), new Vector2(Gutter - 16, 44)), "", marks);
+        Text(area, "Zero", Place.At(TopLeft, new Vector2(0, -56 - ChartHeight + 46), new Vector2(Gutter - 16, 44)), "0", marks);
+        row.sinceText = Text(area, "Since", Place.At(TopLeft, new Vector2(Gutter, -56 - ChartHeight - 4), new Vector2((PlotWidth - Gutter) / 2, 44)), "", AxisStyle);
+        Text(area, "Now", Place.At(TopLeft, new Vector2(Gutter + (PlotWidth - Gutter) / 2, -56 - ChartHeight - 4), new Vector2((PlotWidth - Gutter) / 2, 44)), "now", marks);
+        return row;
     }
 }

@@ -29,6 +29,7 @@ public static class TaskBlockLayout
     {
         var canvas = ScreenCanvas(_scene, "Tasks", 1);
         var column = Column(canvas.Transform).Transform;
+        column.GameObject.AddComponent<ReadableText>();
         // Clear of the banner advert, which lies along the bottom edge in a tall window and under the city in a wide one.
         var area = Rect(column, "TaskArea", Place.Span(BottomLeft, BottomRight, new Vector2(0, Lift), new Vector2(0, AreaHeight)) with { Pivot = Bottom });
         var panel = Panel(area.Transform, "TaskBlock", Place.At(TopLeft, new Vector2(30, -350), Size), Palette.Card, 36);
@@ -41,7 +42,7 @@ public static class TaskBlockLayout
         taskUI.doneIcon = done;
         taskUI.taskText = Text(block, "TaskText", Place.At(TopLeft, new Vector2(116, -18), new Vector2(480, 90)), "",
             new TextStyle(34, Palette.Ink, HorizontalAlignment.Left));
-        taskUI.rewardText = Text(block, "RewardText", Place.At(TopLeft, new Vector2(116, -116), new Vector2(260, 56)), "",
+        taskUI.rewardText = Text(block, "RewardText", Place.At(TopLeft, new Vector2(116, -116), new Vector2(300, 56)), "",
             new TextStyle(32, Palette.Income, HorizontalAlignment.Left));
         // Placed by its middle, so its pulse grows it in place.
         var claimSize = new Vector2(180, 66);

@@ -6,16 +6,14 @@ using static Idleburg.Game.Widgets.Anchor;
 namespace Idleburg.Game.Layouts;
 
 /// <summary>
-/// What every panel over a tile shares: its object under the tile panels' parent with the panel's component, a
-/// canvas that faces the camera and stands above the tile, and on it a group of the panel's buttons over a light
-/// card. The panel starts closed. Widget places are of their centres from the centre of their parent; at the camera's
-/// starting distance one canvas unit is about one pixel of the reference screen.
+/// What every panel over a tile shares: its object under the tile panels' parent with the panel's component, moved
+/// onto the tile it serves; a screen canvas of its own on which the panel stands over that tile at a fixed size that
+/// follows the interface size, inside the window and clear of the display (<see cref="WorldAnchor"/>); and on it a
+/// group of the panel's buttons over a light card. The panel starts closed. Widget places are of their centres from
+/// the centre of the panel, in the units of the portrait reference screen.
 /// </summary>
 internal static class TilePanelFrame
 {
-    /// <summary>World units per canvas unit.</summary>
-    public const float WorldScale = 0.065f;
-
     public const float ButtonRadius = 22f;
     public static readonly Vector2 ButtonSize = new(190, 180);
     public static readonly TextStyle CaptionStyle = new(30, Palette.ButtonText);
@@ -23,19 +21,34 @@ internal static class TilePanelFrame
 
     private const float CardRadius = 28f;
 
+    /// <summary>Units between the tile's middle on the screen and the panel's bottom edge, or its top edge when it hangs below the tile.</summary>
+    private const float Gap = 50f;
+
+    /// <summary>In a wide window the panels shrink like the display.</summary>
+    private const float LandscapeScale = 0.8f;
+
     /// <summary>
-    /// The panel named, of the canvas size given, lifted up the screen by the lift; the content callback fills the
-    /// buttons' group (which lies on the card) and may add to the canvas beside it what must outlive the group.
+    /// The panel named, of the size given; the content callback fills the buttons' group (which lies on the card) and
+    /// may add to the panel beside it. The scene gives the panel's <see cref="WorldAnchor"/> what it must keep clear of.
     /// </summary>
-    public static T Build<T>(Transform _parent, string _name, TilePanelShape _shape, Quaternion _cameraRotation, Action<T, Transform, Transform> _content)
+    public static T Build<T>(Transform _parent, string _name, TilePanelShape _shape, Action<T, Transform, Transform> _content)
         where T : Component, new()
     {
         var panel = _parent.GameObject.Scene.CreateObject(_name, _parent);
         var component = panel.AddComponent<T>();
-        var canvas = WorldCanvas(panel.Transform, _shape.CanvasSize, _cameraRotation, _shape.Lift);
-        var buttons = canvas.Scene.CreateObject("Buttons", canvas.Transform).Transform;
+        var canvas = panel.Scene.CreateObject("Canvas", panel.Transform).AddComponent<Canvas>();
+        canvas.referenceResolution = Widget.ReferenceResolution;
+        // Under the display and every other panel, which it keeps clear of in any case.
+        canvas.sortOrder = -1;
+        var place = Widget.Rect(canvas.Transform, "Panel", Place.At(Anchor.BottomLeft, Vector2.Zero, _shape.Size));
+        Landscape.Place(place, Place.At(Anchor.BottomLeft, Vector2.Zero, _shape.Size), LandscapeScale);
+        var anchor = place.GameObject.AddComponent<WorldAnchor>();
+        anchor.target = panel.Transform;
+        anchor.gap = Gap;
+        anchor.margin = 16;
+        var buttons = canvas.Scene.CreateObject("Buttons", place.Transform).Transform;
         Widget.Panel(buttons, "Background", Place.At(Centre, _shape.CardOffset, _shape.CardSize), Palette.PanelBack, CardRadius);
-        _content(component, buttons, canvas.Transform);
+        _content(component, buttons, place.Transform);
         panel.SetActive(false);
         return component;
     }
@@ -56,32 +69,12 @@ internal static class TilePanelFrame
         Widget.Text(button.Transform, "Caption", Place.At(Centre, new Vector2(0, -50), new Vector2(180, 40)), "Remove", CaptionStyle);
         return button;
     }
-
-    /// <summary>
-    /// The panel's canvas, a child of the panel's object, turned to face the camera (whose own +x is the screen's left,
-    /// so the canvas is turned half round inside it) and lifted up the screen so the panel stands above its tile.
-    /// The camera rig never turns, so this is set once.
-    /// </summary>
-    private static Canvas WorldCanvas(Transform _panel, Vector2 _size, Quaternion _cameraRotation, float _lift)
-    {
-        var canvas = _panel.GameObject.Scene.CreateObject("Canvas", _panel).AddComponent<Canvas>();
-        canvas.mode = CanvasMode.World;
-        // Under the display, which stays whole over a panel the camera has brought up behind it.
-        canvas.sortOrder = -1;
-        canvas.size = _size;
-        canvas.worldScale = WorldScale;
-        var facing = _cameraRotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
-        canvas.Transform.LocalRotation = facing;
-        canvas.Transform.LocalPosition = Vector3.Transform(Vector3.UnitY, _cameraRotation) * _lift;
-        return canvas;
-    }
 }
 
-/// <summary>A tile panel's canvas size, how far it stands above the tile, and the card behind its buttons.</summary>
+/// <summary>A tile panel's size and the card behind its buttons.</summary>
 internal readonly record struct TilePanelShape
 {
-    public Vector2 CanvasSize { get; init; }
-    public float Lift { get; init; }
+    public Vector2 Size { get; init; }
     public Vector2 CardOffset { get; init; }
     public Vector2 CardSize { get; init; }
 }

@@ -19,23 +19,21 @@ internal static class UpgradePanelLayout
 {
     private static readonly TilePanelShape Shape = new()
     {
-        CanvasSize = new Vector2(440, 340),
-        Lift = 11f,
-        CardOffset = new Vector2(0, 30),
+        Size = new Vector2(440, 280),
         CardSize = new Vector2(440, 280),
     };
 
     private static readonly TextStyle StageStyle = new(30, Palette.PanelText, HorizontalAlignment.Left);
 
-    private static readonly Vector2 UpgradeAt = new(-105, 0);
-    private static readonly Vector2 RemoveAt = new(105, 0);
+    private static readonly Vector2 UpgradeAt = new(-105, -30);
+    private static readonly Vector2 RemoveAt = new(105, -30);
 
-    public static BuildingCanvas Build(Transform _parent, Quaternion _cameraRotation) =>
-        TilePanelFrame.Build<BuildingCanvas>(_parent, "Upgrade Panel", Shape, _cameraRotation, (_upgrade, _buttons, _) =>
+    public static BuildingCanvas Build(Transform _parent) =>
+        TilePanelFrame.Build<BuildingCanvas>(_parent, "Upgrade Panel", Shape, (_upgrade, _buttons, _) =>
         {
             _upgrade.inActiveBtnColor = Palette.DisabledButton;
             _upgrade.inActivePriceColor = Palette.DisabledPrice;
-            var stages = Widget.Rect(_buttons, "Stages", Place.At(Centre, new Vector2(0, 135), new Vector2(400, 50))).Transform;
+            var stages = Widget.Rect(_buttons, "Stages", Place.At(Centre, new Vector2(0, 105), new Vector2(400, 50))).Transform;
             _upgrade.gainIcon = Icon(stages, "Gain Icon", Place.At(Left, Vector2.Zero, 44), Sprites.Person);
             _upgrade.gainText = Text(stages, "Gain", Place.At(Left, new Vector2(54, 0), new Vector2(170, 50)), "", StageStyle);
             _upgrade.powerUse = Widget.Rect(stages, "Power Use", Place.At(Right, Vector2.Zero, new Vector2(170, 50))).GameObject;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Idleburg.Engine;
 using Idleburg.Game.Bonus;
 using Idleburg.Game.Widgets;
+using Idleburg.Game.Wiring;
 
 namespace Idleburg.Game.Models;
 
@@ -19,6 +20,10 @@ public static class ChestModel
     private const float BounceHeight = 0.7f;
     private const float LoopSeconds = 1.6f;
     private const float LidOpenDegrees = 32f;
+    private const float TimeLeftScale = 0.055f;
+
+    // Over the catch box by this much, so the pill clears the lid as the camera sees it.
+    private const float TimeLeftLift = 5.5f;
 
     // Drawn a third larger than its parts, so it reads at a glance between the buildings.
     private const float ModelScale = 1.35f;
@@ -28,6 +33,8 @@ public static class ChestModel
     private static readonly Rgba Glow = Rgba.Hex("#fff3a0");
     private static readonly Rgba Halo = Rgba.Hex("#ffd54a90");
     private static readonly Rgba Beam = Rgba.Hex("#ffe68a50");
+
+    private static readonly Vector2 TimeLeftSize = new(150, 66);
 
     public static ObjectTemplate Chest { get; } = new("Chest", _scene =>
     {
@@ -48,6 +55,7 @@ public static class ChestModel
         Body(bounce);
         var lid = Lid(bounce);
         var sparkles = Sparkles(lifted);
+        chest.timeLeftText = TimeLeft(lifted, collider.size.Y, chest);
 
         var animator = root.AddComponent<Animator>();
         animator.defaultClip = new AnimationClip(LoopSeconds, looping: true)
@@ -57,6 +65,23 @@ public static class ChestModel
             .Track(_t => sparkles.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, _t * MathF.PI * 2));
         return root;
     });
+
+    /// <summary>
+    /// The seconds left on a small dark pill over the chest, facing the camera; a tap on it opens the offer as a tap on
+    /// the chest does.
+    /// </summary>
+    private static Label TimeLeft(Transform _lifted, float _over, Chest _chest)
+    {
+        var canvas = _lifted.GameObject.Scene.CreateObject("Time Left", _lifted).AddComponent<Canvas>();
+        canvas.mode = CanvasMode.World;
+        canvas.sortOrder = -1;
+        canvas.size = TimeLeftSize;
+        canvas.worldScale = TimeLeftScale;
+        canvas.Transform.LocalRotation = CityScene.CameraFacing;
+        canvas.Transform.LocalPosition = new Vector3(0, _over + TimeLeftLift, 0);
+        var pill = Widget.Button(canvas.Transform, "Pill", Place.Fill(), Palette.RewardBack, _chest.Click, TimeLeftSize.Y / 2);
+        return Widget.Text(pill.Transform, "Seconds", Place.Fill(), "", new TextStyle(48, Palette.RewardText));
+    }
 
     /// <summary>The lid rises and falls once a loop, resting shut for the first half.</summary>
     private static float Opening(float _t) => _t < 0.5f ? 0 : MathF.Sin((_t - 0.5f) * 2 * MathF.PI);

@@ -8,4 +8,4 @@ namespace Idleburg.Game.Settings;
 /// play, the statistics read back with their file, and how the system's file manager opens a folder.
 /// </summary>
 public sealed record PlayerSetup(PreferencesFile? PreferencesFile, Preferences Preferences, ISoundOutput Sound,
-    StatisticsFile? StatisticsFile, List<CitySample> Samples, StatisticsTotals Totals, Action<string>? OpenFolder);
+    StatisticsFile? StatisticsFile, List<CitySample> Samples, StatisticsTotals Totals, Func<string, Task<bool>>? OpenFolder);

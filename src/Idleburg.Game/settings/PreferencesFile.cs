@@ -1,14 +1,15 @@
 using System.Text;
 using System.Text.Json;
 using Idleburg.Engine.Diagnostics;
+using Idleburg.Engine.Files;
 using Idleburg.Game.Economy;
 
 namespace Idleburg.Game.Settings;
 
 /// <summary>
-/// <c>preferences.json</c>: a JSON object of the player's choices. A missing file or key means its default; a file
-/// that cannot be read or parsed, or a value out of its range, gets one log line and the defaults for what is wrong.
-/// Written whole beside the old file and then renamed over it, so a crash halfway leaves the old choices.
+/// <c>preferences.json</c>: a JSON object of the player's choices, kept as every configuration file of the player's is
+/// (<see cref="ConfigFile"/>). A missing file or key means its default; a file that cannot be read or parsed, or a value
+/// out of its range, gets one log line and the defaults for what is wrong.
 /// </summary>
 public sealed class PreferencesFile(string _path, ILog _log)
 {
@@ -16,40 +17,13 @@ public sealed class PreferencesFile(string _path, ILog _log)
 
     private static readonly JsonDocumentOptions Reading = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
-    public string Path { get; } = _path;
+    private readonly ConfigFile file = new(_path, "The preferences", _log);
 
-    public Preferences Load()
-    {
-        string text;
-        try
-        {
-            if (!File.Exists(Path)) return Preferences.Default;
-            text = File.ReadAllText(Path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.Warn($"cannot read the preferences {Path} ({e.Message}); using the defaults");
-            return Preferences.Default;
-        }
-        var preferences = Parse(text, out var error);
-        if (error is not null) _log.Warn($"the preferences {Path} are not usable ({error}); using the defaults for that");
-        return preferences;
-    }
+    public string Path => file.Path;
 
-    public void Save(Preferences _preferences)
-    {
-        try
-        {
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!);
-            var fresh = Path + ".new";
-            File.WriteAllText(fresh, Format(_preferences));
-            File.Move(fresh, Path, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.Warn($"cannot write the preferences {Path}: {e.Message}");
-        }
-    }
+    public Preferences Load() => file.Load(Preferences.Default, Parse, "using the defaults for what is wrong");
+
+    public void Save(Preferences _preferences) => file.Save(Format(_preferences));
 
     /// <summary>Reads a preferences text; the error names the first thing that is wrong, and every other value is kept.</summary>
     public static Preferences Parse(string _text, out string? _error)

@@ -7,6 +7,7 @@ namespace Idleburg.Game.Sound;
 /// Plays the game's short effects: a tap on every control, and the moments other components name. Silent while
 /// switched off, at volume 0 and while the scene's audio is paused (under a full-screen advert).
 /// </summary>
+[OnePerScene]
 public sealed class SoundEffects : Component
 {
     public ISoundOutput output = SilentSoundOutput.Instance;

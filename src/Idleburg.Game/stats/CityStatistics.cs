@@ -8,6 +8,7 @@ namespace Idleburg.Game.Stats;
 /// the charts, and counts what the save does not: planes caught, coins picked up, play time and time away.
 /// Each sample goes to the statistics file, which writes it off the main thread.
 /// </summary>
+[OnePerScene]
 public sealed class CityStatistics : Component
 {
     public const float SampleSeconds = 60;
@@ -26,6 +27,7 @@ public sealed class CityStatistics : Component
     public int samplesTaken;
 
     private int ticksSinceSample;
+    private bool unsoundTold;
 
     public void CountPlaneCaught()
     {
@@ -63,6 +65,13 @@ public sealed class CityStatistics : Component
         var now = Scene.Clock.Now.ToUnixTimeSeconds();
         var sample = new CitySample(now, player.moneyAmount, player.CurrentTaxes() * GameData.gameData!.rvSpeedUp,
             player.cityCurrentPopulation, player.cityLevel + 1);
+        if (!sample.IsSound)
+        {
+            // Once a run: a city whose numbers have run out of range would say so every minute.
+            if (!unsoundTold) Scene.Log.Warn($"The city's numbers at {now} are not ones a city can have (money {sample.Money}, income {sample.Income}, population {sample.Population}); no statistics sample is kept while they are so.");
+            unsoundTold = true;
+            return;
+        }
         var oldest = now - (long)Kept.TotalSeconds;
         while (samples.Count > 0 && samples[0].Time < oldest) samples.RemoveAt(0);
         samples.Add(sample);

@@ -8,7 +8,8 @@ namespace Idleburg.Game.Tasks;
 /// Offers five times a done task's reward for a video. Closing it claims the plain reward. Only the video's payout
 /// pays the five-fold sum, so no button here can pay it, or pay twice.
 /// </summary>
-public sealed class RVTaskRewardPanel : Component
+[OnePerScene]
+public sealed class RVTaskRewardPanel : Component, IModal
 {
     public TaskManager taskManager = null!;
     public Label amountText = null!;
@@ -20,6 +21,8 @@ public sealed class RVTaskRewardPanel : Component
         amount = _rewardAmount;
         OfferAmount.Write(amountText, _rewardAmount);
     }
+
+    public void Back() => Close();
 
     /// <summary>Claims the plain reward and closes.</summary>
     public void Close()

@@ -11,13 +11,17 @@ namespace Idleburg.Game.Tasks;
 /// for, and once its count reaches the target its reward, growing with the task's place in the chain, can be claimed.
 /// The player data keeps the task index and the saved count; this keeps the working copy.
 /// </summary>
+[OnePerScene]
 public sealed class TaskManager : Component
 {
     private static readonly Vector2 ShownPosition = new(30, -350);
     private static readonly Vector2 HiddenPosition = new(30, 5000);
 
-    // From this task on a done task's reward can be taken five-fold for a video.
-    private const int FiveFoldTask = 7;
+    /// <summary>
+    /// The index of the eighth task, from which the rewarded offers are made: the block with the speed boost and the
+    /// sale, and a done task's reward five-fold for a video.
+    /// </summary>
+    public const int RewardedOffersTask = 7;
 
     public ADManager adManager = null!;
     public List<TaskObject> gameTasks = [];
@@ -92,7 +96,7 @@ public sealed class TaskManager : Component
     public void ShowRVRewardPanel()
     {
         if (!isReadyToClaim) return;
-        if (!adManager.IsRewardedReady() || PlayerData.playerData!.currentTask < FiveFoldTask)
+        if (!adManager.IsRewardedReady() || PlayerData.playerData!.currentTask < RewardedOffersTask)
         {
             ClaimReward();
             return;

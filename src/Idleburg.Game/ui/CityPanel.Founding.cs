@@ -28,18 +28,8 @@ public sealed partial class CityPanel
 
     public void CancelFoundCity() => foundCityConfirmation.SetActive(false);
 
-    public void ConfirmFoundCity()
-    {
-        foundCityConfirmation.SetActive(false);
-        restart.FoundCity();
-    }
-
-    /// <summary>The back key closes the confirmation first, then the panel.</summary>
-    public void Back()
-    {
-        if (foundCityConfirmation.ActiveSelf) CancelFoundCity();
-        else Close();
-    }
+    /// <summary>A new city once this one is backed up; when it cannot be, the confirmation says why and nothing changes.</summary>
+    public void ConfirmFoundCity() => restart.FoundCity(_problem => foundCityConfirmationText.text = _problem);
 
     /// <summary>The bonus of the cities founded, shown while there is one; the offer, at the top level.</summary>
     private void RefreshFounding(bool _atTop)

@@ -1,212 +1,143 @@
 using Idleburg.Game.Economy;
+using static Idleburg.Game.Economy.UpgradeTracks;
 
 namespace Idleburg.Game.Ui;
 
 /// <summary>
-/// The sixteen upgrade rows: for each track its row, its price, its purchase and the redraw of its row. A price is
-/// base^level × factor, less the sale, in single precision. A purchase charges the price and raises the level; the
+/// The upgrade rows: for each track of the table its row, its price, its purchase and the redraw of its row. A price
+/// is base^level × factor, less the sale, in single precision. A purchase charges the price and raises the level; the
 /// row's button is only pressable while the money covers the price, and the charge itself refuses a price the money
 /// does not cover.
 /// </summary>
 public sealed partial class CityPanel
 {
-    public CityUpgradeItem privateTaxBlock = null!;
-    public CityUpgradeItem buildingSpeedBlock = null!;
-    public CityUpgradeItem corporateTaxBlock = null!;
-    public CityUpgradeItem buildingCostBlock = null!;
-    public CityUpgradeItem moversBlock = null!;
-    public CityUpgradeItem citySizeBlock = null!;
-    public CityUpgradeItem landTaxBlock = null!;
-    public CityUpgradeItem roadsCostBlock = null!;
-    public CityUpgradeItem morePowerBlock = null!;
-    public CityUpgradeItem offlineEarningBlock = null!;
-    public CityUpgradeItem infrastructureTaxBlock = null!;
-    public CityUpgradeItem deliveriesFrequencyBlock = null!;
-    public CityUpgradeItem happinessMultiplierBlock = null!;
-    public CityUpgradeItem cultureTaxBlock = null!;
-    public CityUpgradeItem deliveriesMultiplierBlock = null!;
-    public CityUpgradeItem banksMultiplierBlock = null!;
+    private readonly CityUpgradeItem?[] rows = new CityUpgradeItem?[All.Count];
 
-    public static double PrivateTaxPrice() => Price(1.25f, 50f, Player.privateTax);
+    public static double PrivateTaxPrice() => PriceOf(PrivateTax);
 
-    public static double BuildingSpeedPrice() => Price(1.4f, 100f, Player.buildingSpeed);
+    public static double BuildingSpeedPrice() => PriceOf(BuildingSpeed);
 
-    public static double CorporateTaxPrice() => Price(1.27f, 400f, Player.corporateTax);
+    public static double CorporateTaxPrice() => PriceOf(CorporateTax);
 
-    public static double BuildingCostPrice() => Price(1.25f, 600f, Player.buildingCost);
+    public static double BuildingCostPrice() => PriceOf(BuildingCost);
 
-    public static double MoversPrice() => Price(1.35f, 500f, Player.moversSpeed);
+    public static double MoversPrice() => PriceOf(MoversSpeed);
 
-    public static double ExpandCityPrice() => Price(1.16f, 700f, Player.citySize);
+    public static double ExpandCityPrice() => PriceOf(CitySize);
 
-    public static double LandTaxPrice() => Price(1.25f, 3000f, Player.landTax);
+    public static double LandTaxPrice() => PriceOf(LandTax);
 
-    public static double RoadsCostPrice() => Price(1.15f, 3200f, Player.roadsCost);
+    public static double RoadsCostPrice() => PriceOf(RoadsCost);
 
-    public static double PowerMultiplierPrice() => Price(2f, 35000f, Player.morePower);
+    public static double PowerMultiplierPrice() => PriceOf(MorePower);
 
-    public static double OfflineEarningsPrice() => Price(1.25f, 4000f, Player.offlineEarnings);
+    public static double OfflineEarningsPrice() => PriceOf(OfflineEarnings);
 
-    public static double InfrastructureTaxPrice() => Price(1.25f, 12000f, Player.infrastructureTax);
+    public static double InfrastructureTaxPrice() => PriceOf(InfrastructureTax);
 
-    public static double AirplaneFrequencyPrice() => Price(1.6f, 15000f, Player.deliveryPlanesFrequency);
+    public static double AirplaneFrequencyPrice() => PriceOf(DeliveryPlanesFrequency);
 
-    public static double HappinessMultiplierPrice() => Price(1.2f, 30000f, Player.happinessMultiplier);
+    public static double HappinessMultiplierPrice() => PriceOf(HappinessMultiplier);
 
-    public static double CultureTaxPrice() => Price(1.25f, 30000f, Player.cultureTax);
+    public static double CultureTaxPrice() => PriceOf(CultureTax);
 
-    public static double AirplaneMultiplierPrice() => Price(1.2f, 3500f, Player.deliveryPlanesMultiplier);
+    public static double AirplaneMultiplierPrice() => PriceOf(DeliveryPlanesMultiplier);
 
-    public static double BanksMultiplierPrice() => Price(1.2f, 18000f, Player.banksMultiplier);
+    public static double BanksMultiplierPrice() => PriceOf(BanksMultiplier);
 
-    public void UpgradePrivateTax()
+    public void UpgradePrivateTax() => Upgrade(PrivateTax);
+
+    public void UpgradeBuildingSpeed() => Upgrade(BuildingSpeed);
+
+    public void UpgradeCorporateTax() => Upgrade(CorporateTax);
+
+    public void UpgradeBuildingCost() => Upgrade(BuildingCost);
+
+    public void UpgradeMoversPrice() => Upgrade(MoversSpeed);
+
+    public void UpgradeCitySize() => Upgrade(CitySize);
+
+    public void UpgradeLandTax() => Upgrade(LandTax);
+
+    public void UpgradeRoadsCost() => Upgrade(RoadsCost);
+
+    public void UpgradePowerMultiplierPrice() => Upgrade(MorePower);
+
+    public void UpgradeOfflineEarnings() => Upgrade(OfflineEarnings);
+
+    public void UpgradeInfrastructureTax() => Upgrade(InfrastructureTax);
+
+    public void UpgradeAirplanesFrequency() => Upgrade(DeliveryPlanesFrequency);
+
+    public void UpgradeHappinessMultiplier() => Upgrade(HappinessMultiplier);
+
+    public void UpgradeCultureTax() => Upgrade(CultureTax);
+
+    public void UpgradeAirplanesMultiplier() => Upgrade(DeliveryPlanesMultiplier);
+
+    public void UpgradeBanksMultiplier() => Upgrade(BanksMultiplier);
+
+    public void RefreshPrivateTax() => Refresh(PrivateTax);
+
+    public void RefreshBuildingSpeed() => Refresh(BuildingSpeed);
+
+    public void RefreshCorporateTax() => Refresh(CorporateTax);
+
+    public void RefreshBuildingCost() => Refresh(BuildingCost);
+
+    public void RefreshMovers() => Refresh(MoversSpeed);
+
+    public void RefreshCitySize() => Refresh(CitySize);
+
+    public void RefreshLandTax() => Refresh(LandTax);
+
+    public void RefreshRoadsCost() => Refresh(RoadsCost);
+
+    public void RefreshPowerMultiplier() => Refresh(MorePower);
+
+    public void RefreshOfflineEarnings() => Refresh(OfflineEarnings);
+
+    public void RefreshInfrastructureTax() => Refresh(InfrastructureTax);
+
+    public void RefreshAirplanesFrequency() => Refresh(DeliveryPlanesFrequency);
+
+    public void RefreshHappinessMultiplier() => Refresh(HappinessMultiplier);
+
+    public void RefreshCultureTax() => Refresh(CultureTax);
+
+    public void RefreshAirplanesMultiplier() => Refresh(DeliveryPlanesMultiplier);
+
+    public void RefreshBanksMultiplier() => Refresh(BanksMultiplier);
+
+    /// <summary>The price of the track's next level, as its row shows it.</summary>
+    public static double PriceOf(UpgradeTrack _track) => _track.Price(Player[_track], GameData.gameData!.discount);
+
+    /// <summary>Charges the price, raises the level and redraws the track's row alone.</summary>
+    public void Upgrade(UpgradeTrack _track)
     {
-        if (!Charge(PrivateTaxPrice())) return;
-        Player.IncreasePrivateTax();
-        RefreshPrivateTax();
+        if (!Charge(PriceOf(_track))) return;
+        Player.Raise(_track);
+        Refresh(_track);
     }
 
-    public void UpgradeBuildingSpeed()
+    /// <summary>At its last level a row keeps its full bar and no longer shows a price.</summary>
+    public void Refresh(UpgradeTrack _track)
     {
-        if (!Charge(BuildingSpeedPrice())) return;
-        Player.IncreaseBuildingSpeed();
-        RefreshBuildingSpeed();
+        var row = Row(_track);
+        if (row.RefreshProgress(Player[_track])) row.UpgradePrice(PriceOf(_track));
     }
 
-    public void UpgradeCorporateTax()
+    /// <summary>The track's row, which the panel's layout built.</summary>
+    public CityUpgradeItem Row(UpgradeTrack _track) => rows[_track.Index] ?? throw new InvalidOperationException($"the city panel has no row for {_track.Key}");
+
+    /// <summary>Takes the row the layout built for the track, and gives back what its buy button does.</summary>
+    public Action Link(UpgradeTrack _track, CityUpgradeItem _row)
     {
-        if (!Charge(CorporateTaxPrice())) return;
-        Player.IncreaseCorporateTax();
-        RefreshCorporateTax();
+        rows[_track.Index] = _row;
+        return () => Upgrade(_track);
     }
-
-    public void UpgradeBuildingCost()
-    {
-        if (!Charge(BuildingCostPrice())) return;
-        Player.DecreaseBuildingCost();
-        RefreshBuildingCost();
-    }
-
-    public void UpgradeMoversPrice()
-    {
-        if (!Charge(MoversPrice())) return;
-        Player.IncreaseMoversSpeed();
-        RefreshMovers();
-    }
-
-    public void UpgradeCitySize()
-    {
-        if (!Charge(ExpandCityPrice())) return;
-        Player.ExpandCity();
-        RefreshCitySize();
-    }
-
-    public void UpgradeLandTax()
-    {
-        if (!Charge(LandTaxPrice())) return;
-        Player.IncreaseLandTax();
-        RefreshLandTax();
-    }
-
-    public void UpgradeRoadsCost()
-    {
-        if (!Charge(RoadsCostPrice())) return;
-        Player.DecreaseRoadsCost();
-        RefreshRoadsCost();
-    }
-
-    public void UpgradePowerMultiplierPrice()
-    {
-        if (!Charge(PowerMultiplierPrice())) return;
-        Player.IncreasePowerMultiplier();
-        RefreshPowerMultiplier();
-    }
-
-    public void UpgradeOfflineEarnings()
-    {
-        if (!Charge(OfflineEarningsPrice())) return;
-        Player.IncreaseOfflineEarning();
-        RefreshOfflineEarnings();
-    }
-
-    public void UpgradeInfrastructureTax()
-    {
-        if (!Charge(InfrastructureTaxPrice())) return;
-        Player.IncreaseInfrastructureTax();
-        RefreshInfrastructureTax();
-    }
-
-    public void UpgradeAirplanesFrequency()
-    {
-        if (!Charge(AirplaneFrequencyPrice())) return;
-        Player.IncreaseDeliveryPlanesFrequency();
-        RefreshAirplanesFrequency();
-    }
-
-    public void UpgradeHappinessMultiplier()
-    {
-        if (!Charge(HappinessMultiplierPrice())) return;
-        Player.IncreaseHappinessMultiplier();
-        RefreshHappinessMultiplier();
-    }
-
-    public void UpgradeCultureTax()
-    {
-        if (!Charge(CultureTaxPrice())) return;
-        Player.IncreaseCultureTax();
-        RefreshCultureTax();
-    }
-
-    public void UpgradeAirplanesMultiplier()
-    {
-        if (!Charge(AirplaneMultiplierPrice())) return;
-        Player.IncreaseDeliveryPlanesMultiplier();
-        RefreshAirplanesMultiplier();
-    }
-
-    public void UpgradeBanksMultiplier()
-    {
-        if (!Charge(BanksMultiplierPrice())) return;
-        Player.IncreaseBanksMultiplier();
-        RefreshBanksMultiplier();
-    }
-
-    public void RefreshPrivateTax() => RefreshRow(privateTaxBlock, Player.privateTax, PrivateTaxPrice());
-
-    public void RefreshBuildingSpeed() => RefreshRow(buildingSpeedBlock, Player.buildingSpeed, BuildingSpeedPrice());
-
-    public void RefreshCorporateTax() => RefreshRow(corporateTaxBlock, Player.corporateTax, CorporateTaxPrice());
-
-    public void RefreshBuildingCost() => RefreshRow(buildingCostBlock, Player.buildingCost, BuildingCostPrice());
-
-    public void RefreshMovers() => RefreshRow(moversBlock, Player.moversSpeed, MoversPrice());
-
-    public void RefreshCitySize() => RefreshRow(citySizeBlock, Player.citySize, ExpandCityPrice());
-
-    public void RefreshLandTax() => RefreshRow(landTaxBlock, Player.landTax, LandTaxPrice());
-
-    public void RefreshRoadsCost() => RefreshRow(roadsCostBlock, Player.roadsCost, RoadsCostPrice());
-
-    public void RefreshPowerMultiplier() => RefreshRow(morePowerBlock, Player.morePower, PowerMultiplierPrice());
-
-    public void RefreshOfflineEarnings() => RefreshRow(offlineEarningBlock, Player.offlineEarnings, OfflineEarningsPrice());
-
-    public void RefreshInfrastructureTax() => RefreshRow(infrastructureTaxBlock, Player.infrastructureTax, InfrastructureTaxPrice());
-
-    public void RefreshAirplanesFrequency() => RefreshRow(deliveriesFrequencyBlock, Player.deliveryPlanesFrequency, AirplaneFrequencyPrice());
-
-    public void RefreshHappinessMultiplier() => RefreshRow(happinessMultiplierBlock, Player.happinessMultiplier, HappinessMultiplierPrice());
-
-    public void RefreshCultureTax() => RefreshRow(cultureTaxBlock, Player.cultureTax, CultureTaxPrice());
-
-    public void RefreshAirplanesMultiplier() => RefreshRow(deliveriesMultiplierBlock, Player.deliveryPlanesMultiplier, AirplaneMultiplierPrice());
-
-    public void RefreshBanksMultiplier() => RefreshRow(banksMultiplierBlock, Player.banksMultiplier, BanksMultiplierPrice());
 
     private static PlayerData Player => PlayerData.playerData!;
-
-    /// <summary>The power multiplier's base is 2: its price doubles with every level.</summary>
-    private static double Price(float _base, float _factor, int _level) => MathF.Pow(_base, (float)_level) * _factor / (float)GameData.gameData!.discount;
 
     /// <summary>Charges the price, if the money covers it and it is a real amount; false when nothing was charged.</summary>
     private static bool Charge(double _price)
@@ -214,11 +145,5 @@ public sealed partial class CityPanel
         if (!Player.CanPay(_price)) return false;
         Player.ChangeMoney(-_price);
         return true;
-    }
-
-    /// <summary>At its last level a row keeps its full bar and no longer shows a price.</summary>
-    private static void RefreshRow(CityUpgradeItem _row, int _level, double _price)
-    {
-        if (_row.RefreshProgress(_level)) _row.UpgradePrice(_price);
     }
 }

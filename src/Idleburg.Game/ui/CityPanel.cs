@@ -5,11 +5,12 @@ using Idleburg.Game.Economy;
 namespace Idleburg.Game.Ui;
 
 /// <summary>
-/// The city panel: the city level with the four requirements of the next one, and the sixteen upgrade rows in
+/// The city panel: the city level with the four requirements of the next one, and the upgrade rows in
 /// blocks that unlock one city level at a time. It keeps nothing of its own; every redraw reads the city again.
 /// While it is open the display forwards every change to it, so its rows follow the money at every fixed tick.
 /// </summary>
-public sealed partial class CityPanel : Component
+[OnePerScene]
+public sealed partial class CityPanel : Component, IModal
 {
     public ADManager adManager = null!;
     public GameObject nextLevelPopulationBlock = null!;
@@ -58,25 +59,11 @@ public sealed partial class CityPanel : Component
         RefreshPrices();
     }
 
-    /// <summary>The rows in their fixed order; the locks are left as the last full refresh set them.</summary>
+    /// <summary>Every row, in the order of the tracks; the locks are left as the last full refresh set them.</summary>
     public void RefreshPrices()
     {
-        RefreshPrivateTax();
-        RefreshBuildingSpeed();
-        RefreshCorporateTax();
-        RefreshBuildingCost();
-        RefreshMovers();
-        RefreshLandTax();
-        RefreshRoadsCost();
-        RefreshPowerMultiplier();
-        RefreshOfflineEarnings();
-        RefreshInfrastructureTax();
-        RefreshCitySize();
-        RefreshAirplanesFrequency();
-        RefreshHappinessMultiplier();
-        RefreshCultureTax();
-        RefreshAirplanesMultiplier();
-        RefreshBanksMultiplier();
+        var tracks = UpgradeTracks.All;
+        for (var i = 0; i < tracks.Count; i++) Refresh(tracks[i]);
     }
 
     /// <summary>The population block always shows; only its text and bar change.</summary>
@@ -111,6 +98,11 @@ public sealed partial class CityPanel : Component
         if (AtTopLevel()) return;
         UpdatePoints(PlayerData.playerData!.cityCulture, Requirement().culture, nextLevelCultureBlock, nextLevelCultureText, cultureBar);
     }
+
+    /// <summary>While the city panel is open a tap on the ground selects nothing, and no interstitial shows.</summary>
+    public bool HoldsPlay => true;
+
+    public void Back() => Close();
 
     public void Close()
     {

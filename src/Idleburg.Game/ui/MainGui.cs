@@ -12,6 +12,7 @@ namespace Idleburg.Game.Ui;
 /// redraw, which reads it back from the city and forwards the change to whichever large panel is open.
 /// The link to the tile panel may be none.
 /// </summary>
+[OnePerScene]
 public sealed class MainGui : Component
 {
     private const float BarHeight = 20;
@@ -32,6 +33,8 @@ public sealed class MainGui : Component
     public UiRect cultureBar = null!;
     public Label cityLevelText = null!;
     public Animator cityBlockAnim = null!;
+
+    private bool cityBlockPulses;
     public CityPanel cityPanel = null!;
     public LevelUpPanel levelUpPanel = null!;
     public ShopCanvas shopCanvas = null!;
@@ -158,7 +161,12 @@ public sealed class MainGui : Component
         if (ShopOpen) shopCanvas.RefreshButtons();
     }
 
-    public void AnimateCityBlock(bool _isActive) => cityBlockAnim.Enabled = _isActive;
+    /// <summary>The task asks for the city block to pulse; it rests at its own size while the city panel lies over it.</summary>
+    public void AnimateCityBlock(bool _isActive)
+    {
+        cityBlockPulses = _isActive;
+        FollowCityBlock();
+    }
 
     public void ShowLevelUp()
     {
@@ -189,8 +197,11 @@ public sealed class MainGui : Component
 
     public void ShowLastTaskPanel() => lastTaskPanel.SetActive(true);
 
-    /// <summary>Only the shop and the city panel hold back world taps and the interstitial; pop-ups do not.</summary>
-    public bool PanelsClosed() => !ShopOpen && !CityPanelOpen;
+    /// <summary>
+    /// No open panel holds back world taps and the interstitial: the shop and the city panel do, and the settings and
+    /// what they open, which cover the city; pop-ups do not.
+    /// </summary>
+    public bool PanelsClosed() => !Scene.Ui.OpenPanels.HoldsPlay;
 
     /// <summary>
     /// What the city must reach to leave its current level. At the top level there is no such entry, and the last
@@ -208,5 +219,16 @@ public sealed class MainGui : Component
         LabelText.WriteProgress(_label, (float)_value, _requirement);
         if (_value < 1) RequirementBar.Clear(_bar);
         else RequirementBar.Show(_bar, RequirementBar.Fraction(_value, _requirement), smallProgressBarWith, SmallBarHeight);
+    }
+
+    protected override void OnFrame() => FollowCityBlock();
+
+    /// <summary>A pulse grown past the panel would show beside it, so it stops and the block goes back to its size.</summary>
+    private void FollowCityBlock()
+    {
+        var pulse = cityBlockPulses && !cityPanel.GameObject.ActiveSelf;
+        if (pulse == cityBlockAnim.Enabled) return;
+        if (!pulse) cityBlockAnim.Rebind();
+        cityBlockAnim.Enabled = pulse;
     }
 }

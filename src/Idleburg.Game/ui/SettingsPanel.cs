@@ -8,10 +8,12 @@ namespace Idleburg.Game.Ui;
 /// The settings, opened from the gear on the display. It covers the whole screen, so while it is open the city takes
 /// no taps; each control changes one choice, which is applied and written at once.
 /// </summary>
-public sealed class SettingsPanel : Component
+public sealed class SettingsPanel : Component, IModal
 {
     private const float VolumeStep = 0.1f;
     private const int ScaleStep = 10;
+    private const string AnalyticsToFile = "Events go to a file on this computer; nothing is sent.";
+    private const string NoAnalyticsKey = "No analytics key is set: nothing is recorded or sent.";
 
     public GameSettings settings = null!;
     public CityRestart restart = null!;
@@ -20,11 +22,18 @@ public sealed class SettingsPanel : Component
     public Switch soundSwitch = null!;
     public Switch fullscreenSwitch = null!;
     public Switch analyticsSwitch = null!;
+
+    /// <summary>Shown beside the sound switch when there is no audio device to play on.</summary>
+    public Label noAudioNote = null!;
+
+    /// <summary>What the analytics switch lets the game record, and where it goes.</summary>
+    public Label analyticsNote = null!;
     public TapSpeedBtn volumeButton = null!;
     public Button[] notationButtons = [];
     public Button[] frameRateButtons = [];
     public Label scaleText = null!;
     public GameObject newCityConfirmation = null!;
+    public Label newCityText = null!;
 
     /// <summary>The look of the chosen one of a row of choices, and of the others.</summary>
     public Rgba chosenColor;
@@ -32,10 +41,13 @@ public sealed class SettingsPanel : Component
     public Rgba chosenInk;
     public Rgba idleInk;
 
+    /// <summary>What the confirmation of a new city says before anything is done.</summary>
+    public const string NewCityWarning = "Your city, its money and its statistics are put away and you start again from the first street. A backup of this city is kept.";
+
     public bool IsOpen => GameObject.ActiveSelf;
 
-    /// <summary>Whether this panel or one opened from it covers the city, which then takes no tap and shows no interstitial.</summary>
-    public bool HoldsTheCity => IsOpen || statisticsPanel.GameObject.ActiveSelf || savesPanel.IsOpen;
+    /// <summary>It covers the city, which then shows no interstitial.</summary>
+    public bool HoldsPlay => true;
 
     public void Show()
     {
@@ -45,8 +57,13 @@ public sealed class SettingsPanel : Component
         soundSwitch.SetState(chosen.SoundEffects);
         fullscreenSwitch.SetState(settings.fullscreen);
         analyticsSwitch.SetState(chosen.Analytics);
+        noAudioNote.GameObject.SetActive(!settings.soundEffects.output.HasDevice);
+        // Without a key the reporter is never activated, and the switch has nothing to let through.
+        analyticsNote.text = settings.analytics?.Configuration is null ? NoAnalyticsKey : AnalyticsToFile;
         Refresh();
     }
+
+    public void Back() => Close();
 
     public void Close() => GameObject.SetActive(false);
 
@@ -76,23 +93,16 @@ public sealed class SettingsPanel : Component
 
     public void ShowSaves() => savesPanel.Show();
 
-    public void AskForNewCity() => newCityConfirmation.SetActive(true);
+    public void AskForNewCity()
+    {
+        newCityText.text = NewCityWarning;
+        newCityConfirmation.SetActive(true);
+    }
 
     public void CancelNewCity() => newCityConfirmation.SetActive(false);
 
-    public void ConfirmNewCity() => restart.NewCity();
-
-    /// <summary>The back key closes the topmost of the statistics, the saves, the confirmations and this panel; false when none is open.</summary>
-    public bool Back()
-    {
-        if (statisticsPanel.GameObject.ActiveSelf) statisticsPanel.Close();
-        else if (savesPanel.restoreConfirmation.ActiveSelf) savesPanel.CancelRestore();
-        else if (savesPanel.IsOpen) savesPanel.Close();
-        else if (!IsOpen) return false;
-        else if (newCityConfirmation.ActiveSelf) CancelNewCity();
-        else Close();
-        return true;
-    }
+    /// <summary>A new city once this one is backed up; when it cannot be, the confirmation says why and nothing changes.</summary>
+    public void ConfirmNewCity() => restart.NewCity(_problem => newCityText.text = _problem);
 
     private void Change(Preferences _preferences)
     {

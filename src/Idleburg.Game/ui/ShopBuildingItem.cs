@@ -6,7 +6,8 @@ namespace Idleburg.Game.Ui;
 
 /// <summary>
 /// One building in the shop: what it adds, the power it uses, its build time and price, and whether it can be
-/// bought now. What it adds, its power use and build time are written once; the price and the marks follow the money.
+/// bought now. Its picture, title and power use are written once; the build time and a plant's yield follow the
+/// upgrades, and the price and the marks the money, at every re-evaluation.
 /// </summary>
 public sealed class ShopBuildingItem : Component
 {
@@ -22,6 +23,9 @@ public sealed class ShopBuildingItem : Component
     public GameObject noPower = null!;
     public Label timerText = null!;
     public Label minLevelText = null!;
+
+    /// <summary>The building's title on the lock, which hides the entry's own.</summary>
+    public Label lockedTitle = null!;
     public GameObject minLevelPanel = null!;
     public GameObject availablePanel = null!;
     public GameObject saleIcon = null!;
@@ -35,12 +39,12 @@ public sealed class ShopBuildingItem : Component
         buildingObject = _buildingObject;
         buildCanvas = _buildCanvas;
         rootButton = GetComponent<Button>()!;
-        var player = PlayerData.playerData!;
         image.sprite = _buildingObject.image;
         title.text = _buildingObject.title;
+        lockedTitle.text = _buildingObject.title;
         parameterAmountText.text = "+" + _buildingObject.parameterAmount;
         WritePrice();
-        timerText.text = NumberText.Format(_buildingObject.buildingTime / MathF.Pow(1.1f, (float)player.buildingSpeed), 0) + "s";
+        WriteTime();
         saleIcon.SetActive(GameData.gameData!.discount != 1);
         if (_buildingObject.type == BuildingType.POWER) powerBlock.SetActive(false);
         else
@@ -52,9 +56,7 @@ public sealed class ShopBuildingItem : Component
         if (isReady) return;
         isReady = true;
         for (var i = 0; i < parameterIcons.ChildCount; i++) parameterIcons.GetChild(i).GameObject.SetActive(false);
-        // A plant yields its power raised by the power upgrade.
-        if (_buildingObject.type == BuildingType.POWER)
-            parameterAmountText.text = "+" + NumberText.Format(MathF.Pow(1.1f, (float)player.morePower) * _buildingObject.parameterAmount, 0);
+        WriteYield();
         var icon = (int)_buildingObject.type;
         if (icon is >= 0 and <= 4 && icon < parameterIcons.ChildCount) parameterIcons.GetChild(icon).GameObject.SetActive(true);
     }
@@ -76,12 +78,16 @@ public sealed class ShopBuildingItem : Component
             text.WriteTo(minLevelText);
             minLevelPanel.SetActive(true);
             availablePanel.SetActive(false);
+            title.GameObject.SetActive(false);
             return;
         }
         rootButton.interactable = true;
         availablePanel.SetActive(true);
         minLevelPanel.SetActive(false);
+        title.GameObject.SetActive(true);
         var price = WritePrice();
+        WriteTime();
+        WriteYield();
         var power = (float)buildingObject.powerAmount;
         var canBuy = price <= _cityMoney && (power <= _cityPower || buildingObject.powerAmount == 0);
         rootButton.interactable = canBuy;
@@ -93,12 +99,31 @@ public sealed class ShopBuildingItem : Component
     /// <summary>The buy control's action; the control is not interactable when the building cannot be bought.</summary>
     public void Build() => buildCanvas?.BuildBuilding(buildingObject);
 
-    /// <summary>The same price that placing the building charges, in single precision and widened at the end.</summary>
+    /// <summary>The build time at the builders' level now, as the construction divides it, in whole seconds.</summary>
+    private void WriteTime()
+    {
+        Span<char> buffer = stackalloc char[LabelText.Capacity];
+        var text = new LabelText(buffer);
+        text.AppendNumber(buildingObject.buildingTime / PlayerData.playerData!.GetBuildingSpeed(), 0);
+        text.Append("s");
+        text.WriteTo(timerText);
+    }
+
+    /// <summary>A plant yields its power raised by the power upgrade's level now.</summary>
+    private void WriteYield()
+    {
+        if (buildingObject.type != BuildingType.POWER) return;
+        Span<char> buffer = stackalloc char[LabelText.Capacity];
+        var text = new LabelText(buffer);
+        text.Append("+");
+        text.AppendNumber(PlayerData.playerData!.EffectOf(UpgradeTracks.MorePower) * buildingObject.parameterAmount, 0);
+        text.WriteTo(parameterAmountText);
+    }
+
+    /// <summary>Writes the price that placing the building charges.</summary>
     private double WritePrice()
     {
-        var player = PlayerData.playerData!;
-        var price = (double)(buildingObject.price * MathF.Pow(1.06f, (float)player.totalBuildingsBuilt)
-            / MathF.Pow(1.1f, (float)player.buildingCost) / (float)GameData.gameData!.discount);
+        var price = Tile.BuildingPrice(buildingObject);
         LabelText.WritePrice(priceText, price);
         return price;
     }

@@ -11,7 +11,8 @@ namespace Idleburg.Game.Ui;
 /// The building shop: every building of the catalogue in five sections, two entries to a row. The entries are
 /// made at the first opening of a run and only re-evaluated after that, at every money change while it is open.
 /// </summary>
-public sealed class ShopCanvas : Component
+[OnePerScene]
+public sealed class ShopCanvas : Component, IModal
 {
     private const float ColumnX = 240;
     private const float RowSpacing = 410;
@@ -64,6 +65,11 @@ public sealed class ShopCanvas : Component
         var money = player.moneyAmount;
         for (var i = 0; i < allItems.Count; i++) allItems[i].SetAvailable(money, freePower);
     }
+
+    /// <summary>While the shop is open a tap on the ground only closes the build panel, and no interstitial shows.</summary>
+    public bool HoldsPlay => true;
+
+    public void Back() => Close();
 
     public void Close()
     {

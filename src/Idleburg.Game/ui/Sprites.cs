@@ -13,7 +13,7 @@ public static class Sprites
     public const string Person = "person";
     public const string Office = "office";
     public const string Bolt = "bolt";
-    public const string Road = "road";
+    public const string Infrastructure = "infrastructure";
     public const string Culture = "culture";
     public const string Clock = "clock";
     public const string Lock = "lock";

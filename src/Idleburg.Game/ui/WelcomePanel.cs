@@ -4,7 +4,8 @@ using Idleburg.Game.Economy;
 namespace Idleburg.Game.Ui;
 
 /// <summary>Welcomes the player back with the money the city earned while the game was closed.</summary>
-public sealed class WelcomePanel : Component
+[OnePerScene]
+public sealed class WelcomePanel : Component, IModal
 {
     private const float MaximumSecondsAway = 14400;
 
@@ -21,7 +22,7 @@ public sealed class WelcomePanel : Component
     {
         var player = PlayerData.playerData!;
         var clamped = Math.Clamp((float)_seconds, 0f, MaximumSecondsAway);
-        amount = player.CurrentTaxes() * (player.offlineEarnings * 180 + 180) * (clamped / MaximumSecondsAway);
+        amount = player.CurrentTaxes() * player.EffectOf(UpgradeTracks.OfflineEarnings) * (clamped / MaximumSecondsAway);
         amountText.text = Sprites.CoinTag + " " + GameHelper.gameHelper!.PriceFormat(amount);
         awayText.text = "You were away " + DurationText.Format(_seconds);
         if (amount > 0) GameObject.SetActive(true);
@@ -37,6 +38,9 @@ public sealed class WelcomePanel : Component
         citizensText.text = "+" + NumberText.Format(whole, 0) + (whole == 1 ? " citizen moved in" : " citizens moved in");
         GameObject.SetActive(true);
     }
+
+    /// <summary>The back key never throws away the money offered: it collects.</summary>
+    public void Back() => Collect();
 
     public void Collect()
     {

@@ -13,6 +13,9 @@ public sealed class DockedFit : Component, IWindowFit
 {
     private Vector2 designedOffset;
 
+    /// <summary>How far the layout was scaled back to fit, from 1 (not at all) down: what it could not grow with the interface size.</summary>
+    public float Shrink { get; private set; } = 1;
+
     public void Fit(bool _landscape)
     {
         var canvas = Transform.Parent!.GameObject.GetComponent<Canvas>()!;
@@ -20,6 +23,7 @@ public sealed class DockedFit : Component, IWindowFit
         var size = canvas.RootRect.Size;
         var reference = canvas.referenceResolution;
         var scale = MathF.Min(1, MathF.Min(size.X / reference.X, size.Y / reference.Y));
+        Shrink = scale;
         var stretch = size * (1 / scale - 1);
         if (rect.anchorMin.X != rect.anchorMax.X) rect.sizeDelta.X = stretch.X;
         if (rect.anchorMin.Y != rect.anchorMax.Y) rect.sizeDelta.Y = stretch.Y;

@@ -30,6 +30,13 @@ public sealed class LayoutSwitch : Component
 
     public bool IsLandscape { get; private set; }
 
+    /// <summary>The reference a screen canvas takes for the window's shape now, for one made while the game runs.</summary>
+    public static Vector2 ReferenceFor(Screen _screen) => Reference(IsWide(_screen));
+
+    private static bool IsWide(Screen _screen) => _screen.Width > _screen.Height;
+
+    private static Vector2 Reference(bool _landscape) => _landscape ? Landscape.Reference : Widget.ReferenceResolution;
+
     protected override void OnCreated() => Follow();
 
     protected override void OnFrame() => Follow();
@@ -41,7 +48,7 @@ public sealed class LayoutSwitch : Component
         width = screen.Width;
         height = screen.Height;
         interfaceScale = Scene.Ui.Scale;
-        var landscape = width > height;
+        var landscape = IsWide(screen);
         if (!applied || landscape != IsLandscape) Apply(landscape);
         applied = true;
         foreach (var fit in fits) fit.Fit(landscape);
@@ -61,7 +68,7 @@ public sealed class LayoutSwitch : Component
             Scene.GetRoot(i).GetComponentsInChildren(fits, true);
         }
         foreach (var canvas in canvases)
-            if (canvas.mode == CanvasMode.Screen) canvas.referenceResolution = _landscape ? Landscape.Reference : Widget.ReferenceResolution;
+            if (canvas.mode == CanvasMode.Screen) canvas.referenceResolution = Reference(_landscape);
         foreach (var place in places) place.Apply(_landscape);
     }
 

@@ -96,6 +96,9 @@ public static class Palette
     // Behind a full-screen advert: the city barely shows through, so it is plain that the game is held.
     public static readonly Rgba AdvertBackdrop = Rgba.Hex("#0d1526f2");
     public static readonly Rgba Lock = Rgba.Hex("#2d3b55e8");
+    public static readonly Rgba LockSolid = Rgba.Hex("#2d3b55");
+    // Small text on the light cards and rows: dark enough to read at 4.5:1 and more on the lightest of them.
+    public static readonly Rgba Caption = Rgba.Hex("#4f5d75");
     public static readonly Rgba TabIdle = Rgba.Hex("#eef1f6");
     public static readonly Rgba Invisible = Rgba.Clear;
 

@@ -89,6 +89,7 @@ public static class CityScene
         gameData.infrastructureToBuild = _content.infrastructureToBuild;
         gameData.cultureToBuild = _content.cultureToBuild;
         gameData.cityLevels = _content.cityLevels;
+        gameData.cityUpgrades = _content.cityUpgrades;
         gameData.buildingsById = _content.buildingsById;
         gameData.buildStartParticles = EffectTemplates.BuildStart;
         gameData.buildFinishParticles = EffectTemplates.BuildFinish;
@@ -96,23 +97,21 @@ public static class CityScene
         BuildingTemplates.Bind(_content.buildingsById.Values);
         managers.AddComponent<GameHelper>();
 
+        // The scene's one display, ad manager, controller and panels find each other by themselves: only the links
+        // to what is not one of a kind are set here.
         var (mainGui, cityBlock, freeMoney) = HudLayout.Build(_scene);
         var shop = ShopLayout.Build(_scene);
-        mainGui.shopCanvas = shop;
-        mainGui.cityPanel = CityPanelLayout.Build(_scene, _content.cityUpgrades);
-        PopupLayout.Build(_scene, mainGui);
+        CityPanelLayout.Build(_scene, _content.cityUpgrades);
+        PopupLayout.Build(_scene, mainGui, [.. _content.cityUpgrades.Values]);
         SaveNoticeLayout.Build(_scene, _saveStore);
 
         var player = _scene.CreateObject("PlayerData").AddComponent<PlayerData>();
         player.saveStore = _saveStore;
-        player.mainGui = mainGui;
+        player.analyticsReporter = _platform.Analytics;
         var taskManager = _scene.CreateObject("TaskManager").AddComponent<TaskManager>();
         taskManager.gameTasks = [.. _content.gameTasks];
         taskManager.taskUI = TaskBlockLayout.Build(_scene, taskManager);
-        player.taskManager = taskManager;
-        var (settingsPanel, sound, statistics) = SettingsWiring.Build(_scene, _setup, _platform, player, mainGui);
-        mainGui.cityPanel.restart = settingsPanel.restart;
-        taskManager.soundEffects = sound;
+        SettingsWiring.Build(_scene, _setup, _platform, _saveStore);
         var (cityTiles, newTiles) = BuildGrid(_scene, _grid);
         var gestures = _rig.GameObject.AddComponent<CameraGestures>();
         gestures.cityTiles = cityTiles;
@@ -121,64 +120,50 @@ public static class CityScene
         gestures.airport = _airport.Transform;
 
         var gameController = _scene.CreateObject("GameController").AddComponent<GameController>();
-        (gameController.soundEffects, gameController.statistics) = (sound, statistics);
         gameController.cityTiles = cityTiles;
         gameController.newTiles = newTiles;
-        player.gameController = gameController;
+        gameController.groundMask = Layers.Tap;
+        gameController.cameraController = _rig;
+        gameController.socialSdk = new LocalSocialSdk(_services.SocialAppId);
+        gameController.analyticsReporter = _platform.Analytics;
+        gameController.serviceSettings = _services;
+        cityBlock.onClick.AddListener(gameController.ShowCityPanel);
         var construction = _scene.CreateObject("ConstructionController").AddComponent<ConstructionController>();
         construction.roadTileTemplate = RoadTemplates.Road;
         construction.tiles = cityTiles;
-        player.constructionController = construction;
-        var analytics = _platform.Analytics;
-        player.analyticsReporter = analytics;
-        var adManager = AdLayout.Build(_scene, _platform.Ads, _services.Ads, mainGui, analytics);
-        adManager.settingsPanel = settingsPanel;
-        adManager.gameController = gameController;
-        adManager.soundEffects = sound;
+        var adManager = AdLayout.Build(_scene, _platform.Ads, _services.Ads, _platform.Analytics);
         OfferLayout.Build(_scene, adManager, freeMoney);
-        OfferPanelsLayout.Build(_scene, adManager, taskManager, mainGui);
-        player.adManager = adManager;
-        shop.adManager = adManager;
-        mainGui.cityPanel.adManager = adManager;
-        shop.taskManager = taskManager;
-        cityBlock.onClick.AddListener(gameController.ShowCityPanel);
+        OfferPanelsLayout.Build(_scene);
 
         var panels = _scene.CreateObject("Tile Panels").Transform;
-        var cameraRotation = _rig.Transform.Rotation;
-        var build = BuildPanelLayout.Build(panels, cameraRotation);
-        build.adManager = adManager;
-        build.taskManager = taskManager;
-        build.gameController = gameController;
-        build.constructionController = construction;
+        var build = BuildPanelLayout.Build(panels);
         build.cameraController = _rig;
         build.shopCanvas = shop.GameObject;
-        shop.buildCanvas = build;
-        mainGui.buildCanvas = build;
+        RemovePanelLayout.Build(panels);
+        UpgradePanelLayout.Build(panels);
+        KeepClearOfTheInterface(_scene, panels);
 
-        gameController.mainGUI = mainGui;
-        gameController.adManager = adManager;
-        gameController.buildCanvas = build;
-        gameController.removeCanvas = RemovePanelLayout.Build(panels, cameraRotation);
-        gameController.buildingCanvas = UpgradePanelLayout.Build(panels, cameraRotation);
-        gameController.groundMask = Layers.Tap;
-        gameController.cameraController = _rig;
-        gameController.shopCanvas = shop;
-        gameController.cityPanel = mainGui.cityPanel;
-        gameController.airport = _airport;
-        gameController.socialSdk = new LocalSocialSdk(_services.SocialAppId);
-        gameController.analyticsReporter = analytics;
-        gameController.serviceSettings = _services;
-
-        var launcher = _scene.CreateObject("AirplanesLauncher").AddComponent<AirplanesLauncher>();
-        launcher.airplaneTemplate = AirplaneModel.Plane;
-        launcher.gameController = gameController;
-
+        _scene.CreateObject("AirplanesLauncher").AddComponent<AirplanesLauncher>().airplaneTemplate = AirplaneModel.Plane;
         _scene.CreateObject("LayoutSwitch").AddComponent<LayoutSwitch>().buildingTarget = _rig.buildingTarget;
+        _scene.CreateObject("BackKey").AddComponent<BackKey>();
+    }
 
-        var backKey = _scene.CreateObject("BackKey").AddComponent<BackKey>();
-        backKey.mainGui = mainGui;
-        backKey.gameController = gameController;
-        backKey.settingsPanel = settingsPanel;
+    /// <summary>What stands over the city along the top and the bottom of the screen, which the panels over a tile keep clear of.</summary>
+    private static readonly string[] InterfaceEdges =
+    [
+        "HUD/Column/MoneyBlock", "HUD/Column/PowerBlock", "HUD/Column/FreeMoneyButton", "HUD/Column/CityBlock",
+        "Tasks/Column/TaskArea/TaskBlock", "Offers/Column/OfferArea/RVBlock", "Menu/Column/StatisticsButton", "Menu/Column/SettingsButton",
+    ];
+
+    private static void KeepClearOfTheInterface(Scene _scene, Transform _panels)
+    {
+        var anchors = new List<WorldAnchor>();
+        _panels.GameObject.GetComponentsInChildren(anchors, true);
+        foreach (var path in InterfaceEdges)
+        {
+            var edge = (_scene.FindPath(path) ?? throw new InvalidOperationException($"the interface has nothing at {path}")).GetComponent<UiRect>()!;
+            foreach (var anchor in anchors) anchor.keepClear.Add(edge);
+        }
     }
 
     /// <summary>

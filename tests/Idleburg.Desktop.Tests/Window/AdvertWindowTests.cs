@@ -15,10 +15,9 @@ public class AdvertWindowTests
     [WindowFact]
     public void An_interstitial_and_a_video_are_drawn_over_the_open_shop_and_the_shop_shows_again_once_each_is_closed()
     {
-        var folder = Directory.CreateTempSubdirectory("idleburg-advert-");
-        InProcessWindow.UseTestDisplay();
-        using var window = GameWindow.Open(WindowSettings.Default);
-        using var host = InProcessWindow.StartGame(Path.Combine(folder.FullName, "save"));
+        using var folder = new TempFolder("idleburg-advert-");
+        using var window = InProcessWindow.Open(WindowSettings.Default);
+        using var host = InProcessWindow.StartGame(folder.File("save"));
         host.Tick(1);
         host.Find<MainGui>()!.CloseFirstLaunch();
         var shop = host.Find<ShopCanvas>()!;
@@ -41,7 +40,7 @@ public class AdvertWindowTests
         var interstitial = WindowShot.Take(window, host, folder, "interstitial");
         AssertAdvert(interstitial, onShop, card);
         host.RunSeconds(3.2f);
-        host.Tap(overlay.closeButton.GetComponent<UiRect>()!.GetScreenRect().Center);
+        host.Tap(overlay.closeButton.Centre());
         Assert.Null(manager.ShowingAd);
         var afterInterstitial = WindowShot.Take(window, host, folder, "after-interstitial");
         Assert.Equal(open[(int)onShop.X, (int)onShop.Y], afterInterstitial[(int)onShop.X, (int)onShop.Y]);
@@ -51,10 +50,9 @@ public class AdvertWindowTests
         manager.ShowRewardedVideo();
         var video = WindowShot.Take(window, host, folder, "video");
         AssertAdvert(video, onShop, card);
-        host.Tap(overlay.closeButton.GetComponent<UiRect>()!.GetScreenRect().Center);
+        host.Tap(overlay.closeButton.Centre());
         var afterVideo = WindowShot.Take(window, host, folder, "after-video");
         Assert.Equal(open[(int)onShop.X, (int)onShop.Y], afterVideo[(int)onShop.X, (int)onShop.Y]);
-        folder.Delete(recursive: true);
     }
 
     private static void AssertAdvert(PngImage image, Vector2 onShop, Rect card)

@@ -21,14 +21,13 @@ public class BakedCityTests
     [WindowFact]
     public void The_city_looks_the_same_once_every_chunk_is_baked()
     {
-        var folder = Directory.CreateTempSubdirectory("idleburg-baked-");
-        var first = Path.Combine(folder.FullName, "first.png");
-        var baked = Path.Combine(folder.FullName, "baked.png");
-        InProcessWindow.UseTestDisplay();
+        using var folder = new TempFolder("idleburg-baked-");
+        var first = folder.File("first.png");
+        var baked = folder.File("baked.png");
         List<Vector2> lots, gaps;
-        using (var window = GameWindow.Open(WindowSettings.Default))
+        using (var window = InProcessWindow.Open(WindowSettings.Default))
         {
-            using var host = InProcessWindow.StartGame(Path.Combine(folder.FullName, "save"));
+            using var host = InProcessWindow.StartGame(folder.File("save"));
             GameInterface.Hide(host.Scene);
             (lots, gaps) = LotsAndGaps(host);
             window.Run(host, 1, first);

@@ -18,7 +18,7 @@ public sealed class CityChangeDrawingTests : IDisposable
     private const int SettleAndBake = StaticChunks.SettleFrames + 60;
     private const int Tolerance = 6;
 
-    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("idleburg-changes-");
+    private readonly TempFolder folder = new("idleburg-changes-");
     private int shots;
 
     public static TheoryData<string, Action<Tile, GameHost>, Action<Tile, GameHost>> Changes() => new()
@@ -34,8 +34,7 @@ public sealed class CityChangeDrawingTests : IDisposable
     [MemberData(nameof(Changes))]
     public void A_change_shows_at_once_and_the_baked_tile_matches_one_drawn_shape_by_shape(string change, Action<Tile, GameHost> prepare, Action<Tile, GameHost> apply)
     {
-        InProcessWindow.UseTestDisplay();
-        using var window = GameWindow.Open(WindowSettings.Default);
+        using var window = InProcessWindow.Open(WindowSettings.Default);
         using var host = StartCity();
         var tile = MiddleTile(host);
         prepare(tile, host);
@@ -58,8 +57,7 @@ public sealed class CityChangeDrawingTests : IDisposable
     [WindowFact]
     public void A_new_building_site_and_a_new_road_still_land_frame_by_frame()
     {
-        InProcessWindow.UseTestDisplay();
-        using var window = GameWindow.Open(WindowSettings.Default);
+        using var window = InProcessWindow.Open(WindowSettings.Default);
         using var host = StartCity();
         var site = MiddleTile(host);
         var road = NextTo(host, site);
@@ -80,8 +78,7 @@ public sealed class CityChangeDrawingTests : IDisposable
     [WindowFact]
     public void A_turning_rotor_drawn_with_the_shapes_that_keep_moving_looks_as_drawn_on_its_own()
     {
-        InProcessWindow.UseTestDisplay();
-        using var window = GameWindow.Open(WindowSettings.Default);
+        using var window = InProcessWindow.Open(WindowSettings.Default);
         using var host = StartCity();
         var tile = MiddleTile(host);
         tile.AddBuilding(Building("wind_turbine"));
@@ -100,8 +97,7 @@ public sealed class CityChangeDrawingTests : IDisposable
     [WindowFact]
     public void A_restored_city_is_baked_on_its_first_frame_as_it_looks_and_its_rotor_and_rising_site_still_move()
     {
-        InProcessWindow.UseTestDisplay();
-        using var window = GameWindow.Open(WindowSettings.Default);
+        using var window = InProcessWindow.Open(WindowSettings.Default);
         Vector3 turbineAt, siteAt;
         using (var played = StartCity())
         {
@@ -129,12 +125,12 @@ public sealed class CityChangeDrawingTests : IDisposable
         Assert.True(Differing(start, later, Region(host, TileAt(host, siteAt))) > 0.05, "the restored building site does not rise");
     }
 
-    public void Dispose() => folder.Delete(recursive: true);
+    public void Dispose() => folder.Dispose();
 
     /// <summary>The game on this test's save, a new city the first time and the city as left after.</summary>
     private GameHost StartCity()
     {
-        var host = InProcessWindow.StartGame(Path.Combine(folder.FullName, "save"));
+        var host = InProcessWindow.StartGame(folder.File("save"));
         host.Tick(1);
         GameInterface.Hide(host.Scene);
         PlayerData.playerData!.ChangeMoney(1e7);
@@ -152,7 +148,7 @@ public sealed class CityChangeDrawingTests : IDisposable
     /// <summary>Steps and draws that many frames of a sixtieth of a second and reads the last one back.</summary>
     private PngImage Draw(GameHost host, SceneRenderer renderer, int frames)
     {
-        var file = Path.Combine(folder.FullName, $"{shots++}.png");
+        var file = folder.File($"{shots++}.png");
         for (var i = 0; i < frames; i++)
         {
             host.Frame(1 / 60f);
@@ -164,7 +160,7 @@ public sealed class CityChangeDrawingTests : IDisposable
     /// <summary>Draws the scene as it stands, without stepping it.</summary>
     private PngImage Redraw(GameHost host, SceneRenderer renderer)
     {
-        var file = Path.Combine(folder.FullName, $"{shots++}.png");
+        var file = folder.File($"{shots++}.png");
         renderer.DrawFrame(host.Scene, file);
         return PngImage.Read(file);
     }

@@ -21,14 +21,13 @@ public class InterfaceDrawingTests
     [WindowFact]
     public void Canvases_are_drawn_over_the_scene_where_their_rectangles_project()
     {
-        var folder = Directory.CreateTempSubdirectory("idleburg-interface-");
-        var shot = Path.Combine(folder.FullName, "shot.png");
-        InProcessWindow.UseTestDisplay();
+        using var folder = new TempFolder("idleburg-interface-");
+        var shot = folder.File("shot.png");
         Rect panel, fill, coin, text, viewport, content;
         Vector2 worldPanel;
-        using (var window = GameWindow.Open(WindowSettings.Default))
+        using (var window = InProcessWindow.Open(WindowSettings.Default))
         {
-            using var host = InProcessWindow.StartGame(Path.Combine(folder.FullName, "save"));
+            using var host = InProcessWindow.StartGame(folder.File("save"));
             var scene = host.Scene;
             GameInterface.Hide(scene);
             var canvas = scene.CreateObject("HUD").AddComponent<Canvas>();

@@ -25,13 +25,12 @@ public class LockedLandTests
     [InlineData(1280, 720)]
     public void The_locked_land_around_the_start_city_shows_no_dark_pixel(int width, int height)
     {
-        var folder = Directory.CreateTempSubdirectory("idleburg-land-");
-        var first = Path.Combine(folder.FullName, "first.png");
-        var baked = Path.Combine(folder.FullName, "baked.png");
-        InProcessWindow.UseTestDisplay();
-        using (var window = GameWindow.Open(WindowSettings.Default with { Width = width, Height = height }))
+        using var folder = new TempFolder("idleburg-land-");
+        var first = folder.File("first.png");
+        var baked = folder.File("baked.png");
+        using (var window = InProcessWindow.Open(WindowSettings.Default with { Width = width, Height = height }))
         {
-            using var host = InProcessWindow.StartGame(Path.Combine(folder.FullName, "save"));
+            using var host = InProcessWindow.StartGame(folder.File("save"));
             GameInterface.Hide(host.Scene);
             window.Run(host, 1, first);
             window.Run(host, 120, baked);

@@ -14,10 +14,9 @@ public class OfferWindowTests
     [WindowFact]
     public void A_video_watched_for_the_speed_boost_triples_the_income_the_display_shows()
     {
-        var folder = Directory.CreateTempSubdirectory("idleburg-offers-");
-        InProcessWindow.UseTestDisplay();
-        using var window = GameWindow.Open(WindowSettings.Default);
-        using var host = InProcessWindow.StartGame(Path.Combine(folder.FullName, "save"));
+        using var folder = new TempFolder("idleburg-offers-");
+        using var window = InProcessWindow.Open(WindowSettings.Default);
+        using var host = InProcessWindow.StartGame(folder.File("save"));
         host.Tick(1);
         var hud = host.Find<MainGui>()!;
         hud.CloseFirstLaunch();
@@ -47,7 +46,6 @@ public class OfferWindowTests
         Assert.True(Differs(before, after, incomeRect), "the income the display draws changed");
         Assert.False(manager.speedUpBtn.ActiveSelf);
         Assert.True(Differs(before, after, speedUp), "the boost's countdown shows where its offer was");
-        folder.Delete(recursive: true);
     }
 
     private static bool Differs(PngImage a, PngImage b, Rect area)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Idleburg.Desktop.Window;
 using Idleburg.Engine;
 using Idleburg.Engine.Diagnostics;
 using Idleburg.Engine.Save;
@@ -8,8 +9,9 @@ using Idleburg.Game.City;
 namespace Idleburg.Desktop.Tests.Window;
 
 /// <summary>
-/// The built game in its own window, played with real X pointer events. Where a tile or a button shows is asked of a
-/// headless host of the same screen size on a copy of the same save: the same scene code runs in the window.
+/// The game's window played with real X pointer events: a drag in the window this process opens, and a tap and a
+/// button in the built game's own process, whose save is read once its window is closed. Where a tile or a button
+/// shows is asked of the game itself.
 /// </summary>
 [Collection(PointerCollection.Name)]
 public class PointerTests
@@ -17,40 +19,38 @@ public class PointerTests
     private static readonly Vector3 EmptyTile = new(5, 0, -25);
     private static readonly Rgba RoadBlue = Rgba.Hex("#3d8fe0");
 
+    /// <summary>How far inside and outside a button's edges its look is checked.</summary>
+    private const float EdgeMargin = 2.5f;
+
     [WindowDriverTheory]
     [InlineData(540, 960)]
     [InlineData(1280, 720)]
     public void A_drag_in_the_window_moves_the_city_and_selects_nothing(int width, int height)
     {
-        var screen = new Vector2(width, height);
-        var folder = Directory.CreateTempSubdirectory("idleburg-drag-").FullName;
-        var save = Path.Combine(folder, "save");
+        using var folder = new TempFolder("idleburg-drag-");
+        var save = folder.File("save");
         WindowTests.PlayOnce(save);
-        var still = Path.Combine(folder, "still.png");
-        var dragged = Path.Combine(folder, "dragged.png");
-        var press = Plan(save, screen).tile;
+        using var window = InProcessWindow.Open(WindowSettings.Default with { Width = width, Height = height });
+        using var host = InProcessWindow.StartGame(save);
+        host.Tick(5);
+        var press = host.WorldToScreen(TileAt(host, EmptyTile).Transform.Position);
+        Assert.False(host.Scene.Ui.IsPointerOverUi(press), "a panel covers the tile");
+        var before = WindowShot.Take(window, host, folder, "still");
 
-        // At about 60 frames a second, 600 frames leave the drag several seconds before the last frame's screenshot.
-        var reference = GameProcess.RunAt(width, height, "--frames", "600", "--screenshot", still, "--save-dir", save);
-        Assert.True(reference.ExitCode == 0, $"exit {reference.ExitCode}: {reference.Errors}");
-        var result = Play(save, screen, ["--frames", "600", "--screenshot", dragged], window =>
-        {
-            string[] drag = ["mousemove", "--window", window, .. XDo.Point(press), "sleep", "0.2", "mousedown", "1"];
-            for (var step = 1; step <= 6; step++) drag = [.. drag, "sleep", "0.05", "mousemove", "--window", window, .. XDo.Point(press + new Vector2(40 * step, 0))];
-            XDo.Run([.. drag, "sleep", "0.1", "mouseup", "1"]);
-        });
+        InProcessWindow.MovePointer(window, host, press);
+        InProcessWindow.Press(window, host);
+        for (var step = 1; step <= 6; step++) InProcessWindow.MovePointer(window, host, press + new Vector2(40 * step, 0));
+        InProcessWindow.Release(window, host);
+        var after = WindowShot.Take(window, host, folder, "dragged");
 
-        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
-        var before = PngImage.Read(still);
-        var after = PngImage.Read(dragged);
+        Assert.False(host.Find<GameController>()!.buildCanvas.GameObject.ActiveSelf, "the drag opened the build panel");
         // The land between the display and the task block, where the start city shows.
         var city = new Rect(0.07f * width, 0.26f * height, 0.85f * width, 0.45f * height);
-        var changed = Count(city, (x, y) => Distance(before[x, y], after[x, y]) > 60);
+        var changed = 0;
+        for (var y = (int)city.Y; y < (int)city.YMax; y++)
+            for (var x = (int)city.X; x < (int)city.XMax; x++)
+                if (Distance(before[x, y], after[x, y]) > 60) changed++;
         Assert.True(changed > city.Width * city.Height / 5, $"expected the city to move under a 240 px drag; {changed} of {city.Width * city.Height} pixels changed");
-        var whole = new Rect(0, 0, width, height);
-        var blueBefore = Count(whole, (x, y) => Distance(before[x, y], RoadBlue) < 40);
-        var blueAfter = Count(whole, (x, y) => Distance(after[x, y], RoadBlue) < 40);
-        Assert.True(blueAfter < blueBefore + 500, $"expected no build panel after a drag; road-button blue grew from {blueBefore} to {blueAfter} pixels");
     }
 
     [WindowDriverTheory]
@@ -58,24 +58,26 @@ public class PointerTests
     [InlineData(1280, 720)]
     public void A_tap_and_the_road_button_lay_a_road_that_the_save_keeps_after_the_window_closes(int width, int height)
     {
-        var screen = new Vector2(width, height);
-        var folder = Directory.CreateTempSubdirectory("idleburg-road-").FullName;
-        var save = Path.Combine(folder, "save");
+        using var home = new TempFolder("idleburg-road-");
+        var save = home.File("save");
         WindowTests.PlayOnce(save);
         var money = Saved(save, store => store.GetDouble("moneyAmount"));
-        var (tile, road, tileId) = Plan(save, screen);
+        var (tile, road, tileId) = Plan(save, new Vector2(width, height));
+        GameProcess.SizeWindow(home, width, height);
 
-        var result = Play(save, screen, [], window =>
+        using (var game = GameProcess.Start(home, "--save-dir", save))
         {
-            Click(window, tile);
-            // The camera glides to frame the tile and the panel opens over it; both are long settled after two seconds.
-            Thread.Sleep(2500);
-            Click(window, road);
-            Thread.Sleep(1000);
-            WindowClose.Request(long.Parse(window, System.Globalization.CultureInfo.InvariantCulture));
-        });
+            game.Show();
+            game.Click(tile);
+            // The build panel opens over the tile and the camera glides to frame it: the button is pressed once it shows where it comes to rest.
+            Wait.Until(() => RoadButtonRests(game.Look(), road), "the road button does not come to rest where the build panel brings it");
+            game.ClickButton(road);
+            Wait.Until(() => !BuildPanelShows(game.Look(), road), "the build panel stays open after the road button");
+            game.Close();
+            var result = game.WaitForExit();
+            Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
+        }
 
-        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
         var (roads, built, left) = Saved(save, store => (store.GetIntList("tilesWithRoads"), store.GetInt("totalRoadsBuilt"), store.GetDouble("moneyAmount")));
         Assert.Equal([tileId], roads);
         Assert.Equal(1, built);
@@ -83,19 +85,14 @@ public class PointerTests
     }
 
     /// <summary>
-    /// On a copy of the save, at the window's size: where the empty tile shows, and where the road button shows once a
-    /// tap there has opened the build panel and the camera has framed the tile; and the tile's id.
+    /// At the window's size: where the empty tile shows, and where the road button shows once a tap there has opened the
+    /// build panel and the camera has framed the tile; and the tile's id.
     /// </summary>
-    private static (Vector2 tile, Vector2 road, int tileId) Plan(string save, Vector2 screen)
+    private static (Vector2 tile, Rect road, int tileId) Plan(string save, Vector2 screen)
     {
-        var copy = Directory.CreateTempSubdirectory("idleburg-plan-").FullName;
-        foreach (var file in Directory.GetFiles(save, "SaveData.db*")) File.Copy(file, Path.Combine(copy, Path.GetFileName(file)));
-        // On the clock of the game in the window, so the time away is the same.
-        using var host = GameHost.Start(GameHostOptions.Headless(copy) with { Clock = new Engine.Timing.SystemClock(), ScreenWidth = (int)screen.X, ScreenHeight = (int)screen.Y });
-        host.Tick(5);
-        var tiles = new List<Tile>();
-        for (var i = 0; i < host.Scene.RootCount; i++) host.Scene.GetRoot(i).GetComponentsInChildren(tiles);
-        var tile = tiles.Single(t => Vector3.Distance(t.Transform.Position, EmptyTile) < 0.01f);
+        using var plan = new ScreenPlan(save, screen);
+        var host = plan.Host;
+        var tile = TileAt(host, EmptyTile);
         Assert.True(tile.IsEmpty());
         var at = host.WorldToScreen(tile.Transform.Position);
         Assert.False(host.Scene.Ui.IsPointerOverUi(at), "a panel covers the tile");
@@ -103,59 +100,35 @@ public class PointerTests
         host.RunSeconds(2);
         var panel = host.Find<GameController>()!.buildCanvas;
         Assert.True(panel.GameObject.ActiveSelf, "the tap did not open the build panel");
-        var buttons = new List<Button>();
-        panel.GameObject.GetComponentsInChildren(buttons);
-        var road = buttons.Single(b => b.GameObject.Name == "Road Button").GetComponent<Image>()!.GetScreenRect().Center;
+        var road = panel.GameObject.Named<Button>("Road Button").GetComponent<Image>()!.GetScreenRect();
         return (at, road, tile.GetTileId());
     }
 
-    /// <summary>Starts the game, waits for its first frame, drives its window, then waits for it to exit; it is killed if it does not.</summary>
-    private static GameProcess.Result Play(string save, Vector2 screen, string[] args, Action<string> drive)
-    {
-        using var game = GameProcess.StartAt((int)screen.X, (int)screen.Y, [.. args, "--save-dir", save]);
-        var errors = new System.Text.StringBuilder();
-        var drawn = new ManualResetEventSlim();
-        game.ErrorDataReceived += (_, line) =>
-        {
-            if (line.Data is null) return;
-            lock (errors) errors.AppendLine(line.Data);
-            if (line.Data.Contains("first frame after", StringComparison.Ordinal)) drawn.Set();
-        };
-        game.BeginErrorReadLine();
-        var output = game.StandardOutput.ReadToEndAsync();
-        try
-        {
-            Assert.True(drawn.Wait(TimeSpan.FromSeconds(60)) || game.HasExited, "the game drew no frame within a minute");
-            Assert.False(game.HasExited, $"the game stopped early: {errors}");
-            var window = XDo.WindowOf(game).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            XDo.Run("windowraise", window);
-            drive(window);
-            Assert.True(game.WaitForExit(TimeSpan.FromSeconds(60)), "the game did not exit");
-            game.WaitForExit();
-            lock (errors) return new GameProcess.Result(game.ExitCode, output.Result, errors.ToString());
-        }
-        finally
-        {
-            if (!game.HasExited) game.Kill(entireProcessTree: true);
-        }
-    }
+    /// <summary>The road button's edges show where its rectangle says, to a pixel or two: the button no longer moves.</summary>
+    private static bool RoadButtonRests(WindowCapture shown, Rect road) =>
+        Inside(road).All(at => Distance(shown[(int)at.X, (int)at.Y], RoadBlue) < 40) && !Outside(road).Any(at => Distance(shown[(int)at.X, (int)at.Y], RoadBlue) < 40);
 
-    private static void Click(string window, Vector2 at) =>
-        XDo.Run(["mousemove", "--window", window, .. XDo.Point(at), "sleep", "0.2", "mousedown", "1", "sleep", "0.08", "mouseup", "1"]);
+    /// <summary>The road button, in any of its looks (blue, lighter under the pointer, darker held), or the panel's white around it.</summary>
+    private static bool BuildPanelShows(WindowCapture shown, Rect road) =>
+        Inside(road).Any(at => shown[(int)at.X, (int)at.Y] is var (r, g, b) && b > r + 60) || Outside(road).Any(at => shown[(int)at.X, (int)at.Y] is var (r, g, b) && r + g + b > 700);
+
+    private static Vector2[] Inside(Rect road) =>
+        [new(road.X + EdgeMargin, road.Center.Y), new(road.XMax - EdgeMargin, road.Center.Y), new(road.Center.X, road.Y + EdgeMargin), new(road.Center.X, road.YMax - EdgeMargin)];
+
+    private static Vector2[] Outside(Rect road) =>
+        [new(road.X - EdgeMargin, road.Center.Y), new(road.XMax + EdgeMargin, road.Center.Y), new(road.Center.X, road.Y - EdgeMargin), new(road.Center.X, road.YMax + EdgeMargin)];
+
+    private static Tile TileAt(GameHost host, Vector3 position)
+    {
+        var tiles = new List<Tile>();
+        for (var i = 0; i < host.Scene.RootCount; i++) host.Scene.GetRoot(i).GetComponentsInChildren(tiles);
+        return tiles.Single(t => Vector3.Distance(t.Transform.Position, position) < 0.01f);
+    }
 
     private static T Saved<T>(string save, Func<SaveStore, T> read)
     {
         using var store = SaveStore.Open(save, GameHostOptions.SaveIdentity, Log.Silent());
         return read(store);
-    }
-
-    private static int Count(Rect area, Func<int, int, bool> counts)
-    {
-        var count = 0;
-        for (var y = (int)area.Y; y < (int)area.YMax; y++)
-            for (var x = (int)area.X; x < (int)area.XMax; x++)
-                if (counts(x, y)) count++;
-        return count;
     }
 
     private static int Distance((byte r, byte g, byte b) a, (byte r, byte g, byte b) b) =>

@@ -26,13 +26,12 @@ public class ProjectionTests
     [InlineData(900, 500)]
     public void Shapes_show_at_the_screen_points_the_camera_projects_them_to(int width, int height)
     {
-        var folder = Directory.CreateTempSubdirectory("idleburg-projection-");
-        var shot = Path.Combine(folder.FullName, "shot.png");
-        InProcessWindow.UseTestDisplay();
+        using var folder = new TempFolder("idleburg-projection-");
+        var shot = folder.File("shot.png");
         var expected = new List<(Rgba color, Vector2 at)>();
-        using (var window = GameWindow.Open(WindowSettings.Default with { Width = width, Height = height }))
+        using (var window = InProcessWindow.Open(WindowSettings.Default with { Width = width, Height = height }))
         {
-            using var host = InProcessWindow.StartGame(Path.Combine(folder.FullName, "save"));
+            using var host = InProcessWindow.StartGame(folder.File("save"));
             GameInterface.Hide(host.Scene);
             var camera = host.Scene.MainCamera!;
             var ground = new Plane(Vector3.UnitY, Vector3.Zero);

@@ -1,12 +1,9 @@
-using System.Globalization;
 using System.Numerics;
-using Idleburg.Engine;
-using Idleburg.Game;
 using Idleburg.Game.Settings;
 
 namespace Idleburg.Desktop.Tests.Window;
 
-/// <summary>The settings played in the game's own window with real X pointer events, and found again in the player's preferences file.</summary>
+/// <summary>The settings played in the built game's own window with real X input, and found again in the player's files.</summary>
 [Collection(PointerCollection.Name)]
 public class SettingsWindowTests
 {
@@ -18,124 +15,86 @@ public class SettingsWindowTests
     [WindowDriverFact]
     public void The_gear_opens_the_settings_and_a_flipped_switch_is_in_the_preferences_file()
     {
-        var (save, config) = NewPlayer("idleburg-settings-");
-        var at = Plan(save, Gear, Card + "SoundEffectsRow/Switch");
+        using var home = NewPlayer("idleburg-settings-", out var save);
+        var (gear, soundSwitch) = Plan(save, plan => (plan.Tap(Gear), plan.Control(Card + "SoundEffectsRow/Switch")));
+        var preferences = Path.Combine(GameProcess.ConfigFolder(home), PreferencesFile.FileName);
 
-        var errors = Play(save, config, window =>
-        {
-            Click(window, at[0]);
-            Thread.Sleep(1000);
-            Click(window, at[1]);
-            Thread.Sleep(1000);
-        });
+        using var game = Play(home, save);
+        game.ClickButtonUntilChanged(gear, soundSwitch, "the gear does not open the settings");
+        game.ClickButton(soundSwitch);
+        Preferences? read = null;
+        Wait.Until(() => (read = ReadPreferences(preferences)) is { SoundEffects: false }, () => $"the preferences file holds no sound switched off: {read}");
+        Close(game);
 
-        var preferences = Path.Combine(config, "Idleburg", PreferencesFile.FileName);
-        Assert.True(File.Exists(preferences), $"no preferences were written: {errors}");
-        var read = PreferencesFile.Parse(File.ReadAllText(preferences), out var problem);
-        Assert.Null(problem);
-        Assert.False(read.SoundEffects);
         Assert.Equal(Preferences.Default with { SoundEffects = false }, read);
     }
 
     [WindowDriverFact]
     public void A_name_typed_on_the_keyboard_in_your_saves_names_the_export()
     {
-        var (save, config) = NewPlayer("idleburg-export-");
-        var at = Plan(save, Gear, Card + "SavesButton", "Saves/SavesPanel/Card/ExportName");
-
-        var errors = Play(save, config, window =>
-        {
-            foreach (var control in at)
-            {
-                Click(window, control);
-                Thread.Sleep(700);
-            }
-            XDo.Run("key", "--repeat", "40", "--delay", "20", "BackSpace");
-            XDo.Run("type", "--delay", "60", "Town hall 2");
-            XDo.Run("key", "Return");
-            Thread.Sleep(1500);
-        });
-
+        using var home = NewPlayer("idleburg-export-", out var save);
+        var (gear, savesButton, nameField) = Plan(save, plan => (plan.Tap(Gear), plan.Tap(Card + "SavesButton"), plan.Control("Saves/SavesPanel/Card/ExportName")));
         var exports = Path.Combine(save, "exports");
-        Assert.True(Directory.Exists(exports), $"nothing was exported: {errors}");
+
+        using var game = Play(home, save);
+        game.ClickButtonUntilChanged(gear, savesButton, "the gear does not open the settings");
+        game.ClickButtonUntilChanged(savesButton, nameField, "the saves button does not open your saves");
+        game.ClickField(nameField);
+        // Keys at a typist's pace, so the game's per-frame queue of keys never fills.
+        game.Keys("key", "--repeat", "40", "--delay", "20", "BackSpace");
+        game.Keys("type", "--delay", "60", "Town hall 2");
+        game.Keys("key", "Return");
+        Wait.Until(() => Directory.Exists(exports) && Directory.GetFiles(exports).Length > 0, () => $"nothing was exported: {game.Errors}");
+        Close(game);
+
         Assert.Equal(["Town hall 2.db"], Directory.GetFiles(exports).Select(Path.GetFileName));
     }
 
-    /// <summary>A player who has played once, with a window of the planned size in a configuration folder of their own.</summary>
-    private static (string save, string config) NewPlayer(string prefix)
+    /// <summary>A player who has played once, with a window of the planned size, in folders of their own.</summary>
+    private static TempFolder NewPlayer(string prefix, out string save)
     {
-        var folder = Directory.CreateTempSubdirectory(prefix).FullName;
-        var save = Path.Combine(folder, "save");
-        var config = Path.Combine(folder, "config");
-        Directory.CreateDirectory(Path.Combine(config, "Idleburg"));
-        File.WriteAllText(Path.Combine(config, "Idleburg", "window.cfg"), "width=540\nheight=960\n");
+        var home = new TempFolder(prefix);
+        save = home.File("save");
+        GameProcess.SizeWindow(home, (int)Screen.X, (int)Screen.Y);
         WindowTests.PlayOnce(save);
-        return (save, config);
+        return home;
     }
 
-    /// <summary>Runs the game on the save, plays in its window once it has drawn, closes it; what the game wrote to its error stream.</summary>
-    private static string Play(string save, string config, Action<string> play)
+    /// <summary>Where the controls show at the window's size, once the ones before them were tapped.</summary>
+    private static T Plan<T>(string save, Func<ScreenPlan, T> find)
     {
-        using var game = GameProcess.StartWithConfig(config, ["--save-dir", save]);
-        var errors = new System.Text.StringBuilder();
-        var drawn = new ManualResetEventSlim();
-        game.ErrorDataReceived += (_, line) =>
-        {
-            if (line.Data is null) return;
-            lock (errors) errors.AppendLine(line.Data);
-            if (line.Data.Contains("first frame after", StringComparison.Ordinal)) drawn.Set();
-        };
-        game.BeginErrorReadLine();
-        _ = game.StandardOutput.ReadToEndAsync();
+        using var plan = new ScreenPlan(save, Screen);
+        return find(plan);
+    }
+
+    private static GameProcess Play(TempFolder home, string save)
+    {
+        var game = GameProcess.Start(home, "--save-dir", save);
         try
         {
-            Assert.True(drawn.Wait(TimeSpan.FromSeconds(60)), $"the game drew no frame within a minute: {errors}");
-            var window = XDo.WindowOf(game).ToString(CultureInfo.InvariantCulture);
-            XDo.Run("windowraise", window);
-            play(window);
-            WindowClose.Request(long.Parse(window, CultureInfo.InvariantCulture));
-            Assert.True(game.WaitForExit(TimeSpan.FromSeconds(60)), "the game did not exit");
+            game.Show();
+            return game;
         }
-        finally
+        catch
         {
-            if (!game.HasExited) game.Kill(entireProcessTree: true);
+            game.Dispose();
+            throw;
         }
-        lock (errors) return errors.ToString();
     }
 
-    /// <summary>On a copy of the save at the window's size: where each control shows once the ones before it were tapped.</summary>
-    private static Vector2[] Plan(string save, params string[] controls)
+    /// <summary>Closes the window as its close box does; the game ends cleanly.</summary>
+    private static void Close(GameProcess game)
     {
-        var copy = Directory.CreateTempSubdirectory("idleburg-plan-").FullName;
-        foreach (var file in Directory.GetFiles(save, "SaveData.db*")) File.Copy(file, Path.Combine(copy, Path.GetFileName(file)));
-        using var host = GameHost.Start(GameHostOptions.Headless(copy) with { ScreenWidth = (int)Screen.X, ScreenHeight = (int)Screen.Y });
-        host.Tick(5);
-        var centres = new Vector2[controls.Length];
-        for (var i = 0; i < controls.Length; i++)
-        {
-            centres[i] = Centre(host, controls[i]);
-            host.Tap(centres[i]);
-            host.Tick(5);
-        }
-        return centres;
+        game.Close();
+        var result = game.WaitForExit();
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
     }
 
-    private static Vector2 Centre(GameHost host, string path)
+    /// <summary>The preferences as the file holds them, or nothing while there is no such file or it does not read.</summary>
+    private static Preferences? ReadPreferences(string path)
     {
-        var names = path.Split('/');
-        Transform? at = null;
-        for (var i = 0; i < host.Scene.RootCount && at is null; i++)
-            if (host.Scene.GetRoot(i).Name == names[0]) at = host.Scene.GetRoot(i).Transform;
-        foreach (var name in names[1..])
-        {
-            var parent = at!;
-            at = null;
-            for (var c = 0; c < parent.ChildCount; c++)
-                if (parent.GetChild(c).GameObject.Name == name) at = parent.GetChild(c);
-        }
-        return at!.GameObject.GetComponent<UiRect>()!.GetScreenRect().Center;
+        if (!File.Exists(path)) return null;
+        var read = PreferencesFile.Parse(File.ReadAllText(path), out var problem);
+        return problem is null ? read : null;
     }
-
-    private static void Click(string window, Vector2 at) =>
-        XDo.Run(["mousemove", "--window", window, .. XDo.Point(at), "sleep", "0.2", "mousedown", "1", "sleep", "0.08", "mouseup", "1"]);
 }

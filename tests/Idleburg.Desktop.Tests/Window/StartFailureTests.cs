@@ -6,12 +6,12 @@ public class StartFailureTests
     [Fact]
     public void Without_a_display_the_game_says_so_in_one_line()
     {
-        var save = Directory.CreateTempSubdirectory("idleburg-nodisplay-").FullName;
+        using var home = new TempFolder("idleburg-nodisplay-");
 
-        var result = GameProcess.RunWithoutDisplay("--save-dir", save, "--frames", "3");
+        var result = GameProcess.RunWithoutDisplay(home, "--save-dir", home.File("save"), "--frames", "3");
 
         Assert.Equal(1, result.ExitCode);
-        var line = Assert.Single(Lines(result.Errors), l => l.StartsWith("[error]", StringComparison.Ordinal));
+        var line = Assert.Single(Lines(result.Errors), l => l.Contains(" [error] ", StringComparison.Ordinal));
         Assert.Contains("no display", line);
         Assert.DoesNotContain(Lines(result.Errors), l => l.StartsWith("   at ", StringComparison.Ordinal));
     }
@@ -19,14 +19,14 @@ public class StartFailureTests
     [WindowFact]
     public void A_save_folder_that_cannot_be_made_is_named_in_one_line_and_the_file_in_its_way_is_left()
     {
-        var folder = Directory.CreateTempSubdirectory("idleburg-savefile-").FullName;
-        var file = Path.Combine(folder, "saves");
+        using var home = new TempFolder("idleburg-savefile-");
+        var file = home.File("saves");
         File.WriteAllText(file, "a file of the player's");
 
-        var result = GameProcess.Run("--save-dir", Path.Combine(file, "Idleburg"), "--frames", "3");
+        var result = GameProcess.Run(home, "--save-dir", Path.Combine(file, "Idleburg"), "--frames", "3");
 
         Assert.Equal(1, result.ExitCode);
-        var line = Assert.Single(Lines(result.Errors), l => l.StartsWith("[error]", StringComparison.Ordinal));
+        var line = Assert.Single(Lines(result.Errors), l => l.Contains(" [error] ", StringComparison.Ordinal));
         Assert.Contains($"{file} is a file, not a folder", line);
         Assert.Contains("--save-dir", line);
         Assert.DoesNotContain(Lines(result.Errors), l => l.StartsWith("   at ", StringComparison.Ordinal));

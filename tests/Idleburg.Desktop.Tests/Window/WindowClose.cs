@@ -4,7 +4,8 @@ namespace Idleburg.Desktop.Tests.Window;
 
 /// <summary>
 /// Asks a window to close the way a window manager does when the player clicks its close box: a WM_DELETE_WINDOW
-/// client message. The test display has no window manager, and this xdotool can only destroy or kill a window.
+/// client message. The test display has no window manager, and this xdotool can only destroy or kill a window. A
+/// window that is gone already is no error: Xlib's own answer to one would end the test process.
 /// </summary>
 internal static unsafe partial class WindowClose
 {
@@ -15,6 +16,7 @@ internal static unsafe partial class WindowClose
     {
         var display = XOpenDisplay(TestDisplay.Name!);
         if (display == 0) throw new InvalidOperationException($"cannot open the display {TestDisplay.Name}");
+        var before = XSetErrorHandler(&Ignore);
         try
         {
             var protocols = XInternAtom(display, "WM_PROTOCOLS", 0);
@@ -29,13 +31,20 @@ internal static unsafe partial class WindowClose
             *(int*)(message + 48) = 32;
             *(nint*)(message + 56) = delete;
             if (XSendEvent(display, window, 0, 0, message) == 0) throw new InvalidOperationException("the close request could not be sent");
-            _ = XFlush(display);
+            _ = XSync(display, 0);
         }
         finally
         {
             _ = XCloseDisplay(display);
+            XSetErrorHandler(before);
         }
     }
+
+    [UnmanagedCallersOnly]
+    private static int Ignore(nint display, nint error) => 0;
+
+    [LibraryImport("libX11.so.6")]
+    private static partial delegate* unmanaged<nint, nint, int> XSetErrorHandler(delegate* unmanaged<nint, nint, int> handler);
 
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
     private static partial nint XOpenDisplay(string name);
@@ -47,7 +56,7 @@ internal static unsafe partial class WindowClose
     private static partial int XSendEvent(nint display, long window, int propagate, long eventMask, byte* eventValue);
 
     [LibraryImport("libX11.so.6")]
-    private static partial int XFlush(nint display);
+    private static partial int XSync(nint display, int discard);
 
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(nint display);

@@ -1,6 +1,6 @@
 namespace Idleburg.Desktop.Tests.Window;
 
-/// <summary>A test that drives the game's window with X pointer events; skipped, with the reason, without a display or xdotool.</summary>
+/// <summary>A test that drives the game's window with X input and watches it; skipped, with the reason, without a display, xdotool or xwd.</summary>
 [AttributeUsage(AttributeTargets.Method)]
 public sealed class WindowDriverFactAttribute : FactAttribute
 {
@@ -8,7 +8,7 @@ public sealed class WindowDriverFactAttribute : FactAttribute
     {
         if (!OperatingSystem.IsLinux()) Skip = "window tests run on Linux with X";
         else if (TestDisplay.MissingReason is { } reason) Skip = reason;
-        else if (XDo.MissingReason is { } missing) Skip = missing;
+        else if ((XDo.MissingReason ?? WindowCapture.MissingReason) is { } missing) Skip = missing;
     }
 }
 
@@ -19,7 +19,7 @@ public sealed class WindowDriverTheoryAttribute : TheoryAttribute
     {
         if (!OperatingSystem.IsLinux()) Skip = "window tests run on Linux with X";
         else if (TestDisplay.MissingReason is { } reason) Skip = reason;
-        else if (XDo.MissingReason is { } missing) Skip = missing;
+        else if ((XDo.MissingReason ?? WindowCapture.MissingReason) is { } missing) Skip = missing;
     }
 }
 

@@ -21,7 +21,7 @@ public sealed class WindowPictureTests : IDisposable
     private const int Tolerance = 6;
     private const WindowActivity Focused = WindowActivity.Focused;
 
-    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("idleburg-picture-");
+    private readonly TempFolder folder = new("idleburg-picture-");
     private double now;
     private int shots;
 
@@ -53,8 +53,7 @@ public sealed class WindowPictureTests : IDisposable
     [WindowFact]
     public void A_road_s_landing_is_drawn_frame_by_frame_and_the_city_then_rests()
     {
-        InProcessWindow.UseTestDisplay();
-        using var window = GameWindow.Open(WindowSettings.Default);
+        using var window = InProcessWindow.Open(WindowSettings.Default);
         using var host = StartCity();
         using var picture = new WindowPicture(host.Scene.Log, () => now);
         host.Tap(TileOnScreen(host));
@@ -76,8 +75,7 @@ public sealed class WindowPictureTests : IDisposable
     [WindowFact]
     public void A_turning_rotor_drawn_over_the_kept_still_city_looks_as_the_whole_scene_drawn_at_once()
     {
-        InProcessWindow.UseTestDisplay();
-        using var window = GameWindow.Open(WindowSettings.Default);
+        using var window = InProcessWindow.Open(WindowSettings.Default);
         using var host = StartCity();
         GameInterface.Hide(host.Scene);
         EmptyTile(host).AddBuilding(GameData.gameData!.buildingsById["wind_turbine"]);
@@ -112,8 +110,7 @@ public sealed class WindowPictureTests : IDisposable
     [MemberData(nameof(Refreshes))]
     public void A_resting_picture_is_shown_again_after_a_second_or_when_the_player_s_view_of_the_window_changes(string what, double seconds, bool focusLost, bool shown)
     {
-        InProcessWindow.UseTestDisplay();
-        using var window = GameWindow.Open(WindowSettings.Default);
+        using var window = InProcessWindow.Open(WindowSettings.Default);
         using var host = StartCity();
         using var picture = new WindowPicture(host.Scene.Log, () => now);
         Settle(host, picture, "the start city");
@@ -124,12 +121,11 @@ public sealed class WindowPictureTests : IDisposable
         Assert.True(picture.Changed(host.Scene, focusLost ? WindowActivity.Unfocused : Focused) == shown, $"{what}: a frame is {(shown ? "not " : "")}drawn");
     }
 
-    public void Dispose() => folder.Delete(recursive: true);
+    public void Dispose() => folder.Dispose();
 
     private void ShowsAtOnce(string change, int width, int height)
     {
-        InProcessWindow.UseTestDisplay();
-        using var window = GameWindow.Open(WindowSettings.Default with { Width = width, Height = height });
+        using var window = InProcessWindow.Open(WindowSettings.Default with { Width = width, Height = height });
         using var host = StartCity();
         using var picture = new WindowPicture(host.Scene.Log, () => now);
         // The road button is on the build panel a tap on the tile opens.
@@ -177,7 +173,7 @@ public sealed class WindowPictureTests : IDisposable
 
     private GameHost StartCity()
     {
-        var host = InProcessWindow.StartGame(Path.Combine(folder.FullName, "save"));
+        var host = InProcessWindow.StartGame(folder.File("save"));
         host.Tick(1);
         host.Tap(ButtonNamed(host, "StartButton"));
         Assert.False(host.Find<MainGui>()!.firstLaunchPopup.ActiveSelf, "the first-launch hint's button did not close it");
@@ -203,7 +199,7 @@ public sealed class WindowPictureTests : IDisposable
 
     private PngImage Show(GameHost host, WindowPicture picture)
     {
-        var file = Path.Combine(folder.FullName, $"{shots++}.png");
+        var file = folder.File($"{shots++}.png");
         picture.Show(host.Scene, Focused, file);
         return PngImage.Read(file);
     }
@@ -218,7 +214,7 @@ public sealed class WindowPictureTests : IDisposable
     /// <summary>The world alone, every shape drawn in one pass by a renderer that has kept nothing.</summary>
     private PngImage AtOnce(GameHost host)
     {
-        var file = Path.Combine(folder.FullName, $"{shots++}.png");
+        var file = folder.File($"{shots++}.png");
         using var renderer = new SceneRenderer();
         renderer.DrawFrame(host.Scene, file);
         return PngImage.Read(file);
@@ -262,12 +258,7 @@ public sealed class WindowPictureTests : IDisposable
     private static Vector2 TileOnScreen(GameHost host) => host.WorldToScreen(EmptyTile(host).Transform.Position);
 
     /// <summary>The middle of the shown button of that name.</summary>
-    private static Vector2 ButtonNamed(GameHost host, string name)
-    {
-        var buttons = new List<Button>();
-        for (var i = 0; i < host.Scene.RootCount; i++) host.Scene.GetRoot(i).GetComponentsInChildren(buttons);
-        return buttons.Single(b => b.GameObject.Name == name).GetComponent<UiRect>()!.GetScreenRect().Center;
-    }
+    private static Vector2 ButtonNamed(GameHost host, string name) => host.Scene.Shown<Button>(name).Centre();
 
     /// <summary>A press on the city dragged 150 pixels to the right, two frames of the drag.</summary>
     private static void Drag(GameHost host)
@@ -281,16 +272,11 @@ public sealed class WindowPictureTests : IDisposable
         host.Tick(1);
     }
 
-    /// <summary>The window made wider and lower as a window manager does, and one frame of the window's loop to notice it.</summary>
+    /// <summary>The window made wider and lower as a window manager does, and frames of the window's loop until it has the new size.</summary>
     private static void Resize(GameHost host, GameWindow window)
     {
         var (width, height) = (GameWindow.Width + 100, GameWindow.Height - 100);
-        XDo.Run("windowsize", XDo.WindowOf(System.Diagnostics.Process.GetCurrentProcess()).ToString(CultureInfo.InvariantCulture), $"{width}", $"{height}");
-        for (var i = 0; i < 100 && (GameWindow.Width, GameWindow.Height) != (width, height); i++)
-        {
-            Thread.Sleep(20);
-            window.Run(host, 1);
-        }
-        Assert.Equal((width, height), (GameWindow.Width, GameWindow.Height));
+        XDo.Run("windowsize", InProcessWindow.Id().ToString(CultureInfo.InvariantCulture), $"{width}", $"{height}");
+        InProcessWindow.RunUntil(window, host, () => (GameWindow.Width, GameWindow.Height) == (width, height), () => $"the window is {(GameWindow.Width, GameWindow.Height)}, not {(width, height)}, after it was resized");
     }
 }

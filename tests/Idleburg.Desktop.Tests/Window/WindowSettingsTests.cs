@@ -1,5 +1,6 @@
 using Idleburg.Desktop.Window;
 using Idleburg.Engine.Diagnostics;
+using Idleburg.Engine.Tests.Files;
 
 namespace Idleburg.Desktop.Tests.Window;
 
@@ -74,9 +75,9 @@ public class WindowSettingsTests
     [Fact]
     public void The_file_keeps_the_last_settings_and_a_spoilt_file_costs_one_log_line()
     {
-        var folder = Directory.CreateTempSubdirectory("idleburg-settings-").FullName;
+        using var folder = new TempFolder("idleburg-settings-");
         var lines = new StringWriter();
-        var file = new WindowSettingsFile(folder, new Log(lines));
+        var file = new WindowSettingsFile(folder.Path, new Log(lines));
         var settings = WindowSettings.Default with { Width = 640, Position = (10, 20) };
 
         Assert.Equal(WindowSettings.Default, file.Load());
@@ -86,7 +87,23 @@ public class WindowSettingsTests
         Assert.Equal(WindowSettings.Default, file.Load());
 
         var line = Assert.Single(lines.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.StartsWith("[warn] the window settings", line);
+        Assert.Contains(" [warn] The window settings", line);
         Assert.Contains("line 2", line);
+    }
+
+    [Theory]
+    [InlineData("huge", "it is 3 GB, more than the 64 KB such a file may be")]
+    [InlineData("zeros", "it is a pipe or a device, not a file")]
+    [InlineData("pipe", "it is a pipe or a device, not a file")]
+    public async Task A_file_that_is_not_a_small_file_is_refused_unread_with_one_line_and_the_defaults(string kind, string said)
+    {
+        using var folder = new TempFolder("idleburg-settings-");
+        var path = folder.File("window.cfg");
+        HostileFiles.Make(kind, path, 3L * 1024 * 1024 * 1024);
+        var lines = new StringWriter();
+
+        Assert.Equal(WindowSettings.Default, await HostileFiles.Within(Task.Run(() => new WindowSettingsFile(folder.Path, new Log(lines)).Load()), path));
+
+        Assert.Contains(said, Assert.Single(lines.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)));
     }
 }

@@ -6,9 +6,9 @@ namespace Idleburg.Desktop.Tests.Window;
 internal static class WindowShot
 {
     /// <summary>Runs the game in the window for three frames and reads back what the last one drew.</summary>
-    public static PngImage Take(GameWindow window, GameHost host, DirectoryInfo folder, string name)
+    public static PngImage Take(GameWindow window, GameHost host, TempFolder folder, string name)
     {
-        var file = Path.Combine(folder.FullName, name + ".png");
+        var file = folder.File(name + ".png");
         window.Run(host, 3, file);
         return PngImage.Read(file);
     }

@@ -9,12 +9,13 @@ public class WindowTests
     [InlineData(1280, 720)]
     public void The_game_opens_draws_frames_and_writes_its_screenshot(int width, int height)
     {
-        var folder = Directory.CreateTempSubdirectory("idleburg-window-");
-        var shot = Path.Combine(folder.FullName, "shot.png");
-        var save = Path.Combine(folder.FullName, "save");
+        using var home = new TempFolder("idleburg-window-");
+        var shot = home.File("shot.png");
+        var save = home.File("save");
         PlayOnce(save);
+        GameProcess.SizeWindow(home, width, height);
 
-        var result = GameProcess.RunAt(width, height, "--frames", "20", "--screenshot", shot, "--save-dir", save);
+        var result = GameProcess.Run(home, "--frames", "20", "--screenshot", shot, "--save-dir", save);
 
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}: {result.Errors}");
         var image = PngImage.Read(shot);
@@ -29,35 +30,21 @@ public class WindowTests
     [WindowFact]
     public void A_second_game_on_the_same_save_folder_says_so_and_stops()
     {
-        var folder = Directory.CreateTempSubdirectory("idleburg-twice-");
-        var save = Path.Combine(folder.FullName, "save");
-        using var first = GameProcess.Start("--save-dir", save);
-        var firstErrors = first.StandardError.ReadToEndAsync();
-        _ = first.StandardOutput.ReadToEndAsync();
-        try
+        using var home = new TempFolder("idleburg-twice-");
+        var save = home.File("save");
+        using (var first = GameProcess.Start(home, "--save-dir", save))
         {
-            WaitFor(() => File.Exists(Path.Combine(save, "SaveData.db")) || first.HasExited);
-            Assert.False(first.HasExited, "the first game stopped early");
+            // By its first frame the game has its save open.
+            first.WaitForLine("first frame after");
+            Assert.False(first.HasExited, $"the first game stopped early: {first.Errors}");
 
-            var second = GameProcess.Run("--save-dir", save, "--frames", "5");
+            var second = GameProcess.Run(home, "--save-dir", save, "--frames", "5");
 
             Assert.Equal(1, second.ExitCode);
             var line = Assert.Single(second.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.Contains("in use", StringComparison.Ordinal));
             Assert.Contains(save, line);
         }
-        finally
-        {
-            first.Kill(entireProcessTree: true);
-            first.WaitForExit();
-            _ = firstErrors.Result;
-        }
         Assert.True(File.Exists(Path.Combine(save, "SaveData.db")), "the first game's save must still be there");
-    }
-
-    private static void WaitFor(Func<bool> condition)
-    {
-        var until = Environment.TickCount64 + 60_000;
-        while (!condition() && Environment.TickCount64 < until) Thread.Sleep(50);
     }
 
     /// <summary>A game played for a moment and left, so the next start opens on the city, not on the first-launch hint.</summary>

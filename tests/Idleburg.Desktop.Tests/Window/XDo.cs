@@ -3,7 +3,7 @@ using System.Globalization;
 
 namespace Idleburg.Desktop.Tests.Window;
 
-/// <summary>Real X input on the test display through xdotool, as a player's mouse gives it.</summary>
+/// <summary>Real X input on the test display through xdotool, as a player's mouse and keyboard give it.</summary>
 internal static class XDo
 {
     public static string? MissingReason => TestDisplay.FindOnPath("xdotool") is null ? "no xdotool: install xdotool to run the window driver tests" : null;
@@ -11,12 +11,47 @@ internal static class XDo
     /// <summary>The game's window of that process, waited for until it is mapped.</summary>
     public static long WindowOf(Process game)
     {
-        var found = Run(TimeSpan.FromSeconds(60), "search", "--sync", "--all", "--onlyvisible", "--pid", game.Id.ToString(CultureInfo.InvariantCulture), "--name", "^Idleburg$");
+        var found = Run(Wait.Deadline, "search", "--sync", "--all", "--onlyvisible", "--pid", game.Id.ToString(CultureInfo.InvariantCulture), "--name", "^Idleburg$");
         return long.Parse(found.Split('\n', StringSplitOptions.RemoveEmptyEntries)[0], CultureInfo.InvariantCulture);
     }
 
-    /// <summary>Runs one xdotool command chain (commands may follow each other, with "sleep" between) and returns its output.</summary>
+    /// <summary>
+    /// Raises the window and gives it the keyboard focus, and waits until the display says it has it. The test display
+    /// has no window manager: a new window gets the focus only if the window library manages to give it at once,
+    /// which a busy machine can make it miss, and a window keeps it only until another one takes it.
+    /// </summary>
+    public static void Focus(long window)
+    {
+        var id = window.ToString(CultureInfo.InvariantCulture);
+        Wait.Until(() =>
+        {
+            // A window not yet shown cannot take the focus; the next look asks again.
+            TryRun("windowraise", id, "windowfocus", id);
+            return FocusedWindow() == window;
+        }, () => $"the window {id} does not get the focus (the display gives it to {FocusedWindow()})");
+    }
+
+    /// <summary>The window that has the keyboard focus; 0 or 1 when none has (the root or the window under the pointer).</summary>
+    public static long FocusedWindow() =>
+        long.TryParse(TryRun("getwindowfocus")?.Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out var window) ? window : 0;
+
+    /// <summary>Runs one xdotool command chain and returns its output.</summary>
     public static string Run(params string[] args) => Run(TimeSpan.FromSeconds(30), args);
+
+    public static string[] Point(System.Numerics.Vector2 at) =>
+        [((int)MathF.Round(at.X)).ToString(CultureInfo.InvariantCulture), ((int)MathF.Round(at.Y)).ToString(CultureInfo.InvariantCulture)];
+
+    private static string? TryRun(params string[] args)
+    {
+        try
+        {
+            return Run(args);
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    }
 
     private static string Run(TimeSpan timeout, params string[] args)
     {
@@ -34,7 +69,4 @@ internal static class XDo
         if (process.ExitCode != 0) throw new InvalidOperationException($"xdotool {string.Join(' ', args)} failed ({process.ExitCode}): {errors.Result.Trim()}");
         return output.Result;
     }
-
-    public static string[] Point(System.Numerics.Vector2 at) =>
-        [((int)MathF.Round(at.X)).ToString(CultureInfo.InvariantCulture), ((int)MathF.Round(at.Y)).ToString(CultureInfo.InvariantCulture)];
 }

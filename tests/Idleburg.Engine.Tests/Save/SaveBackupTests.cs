@@ -24,11 +24,11 @@ public sealed class SaveBackupTests : IDisposable
         {
             var snapshot = WaitForSnapshots(store, 1)[0];
             Assert.Equal(new DateTimeOffset(2026, 12, 23, 14, 20, 0, TimeSpan.Zero), snapshot.TakenAt);
-            Assert.Equal(folder.File("backups/SaveData-20261223-142000.db"), snapshot.Path);
+            Assert.Equal(folder.File("backups/SaveData-20261223-142000.s1.db"), snapshot.Path);
             Assert.Equal("ok", Sql.Scalar(snapshot.Path, "PRAGMA integrity_check"));
             Assert.Equal(1234.5, Sql.Scalar(snapshot.Path, "SELECT value FROM kv WHERE key = 'moneyAmount'"));
         }
-        Assert.Equal(["SaveData-20261223-142000.db"], Directory.GetFiles(folder.File("backups")).Select(Path.GetFileName));
+        Assert.Equal(["SaveData-20261223-142000.s1.db"], Directory.GetFiles(folder.File("backups")).Select(Path.GetFileName));
     }
 
     [Fact]
@@ -42,6 +42,7 @@ public sealed class SaveBackupTests : IDisposable
             store.SetDouble("moneyAmount", 200);
             Assert.NotNull(store.TakeSnapshot());
             clock.Advance(TimeSpan.FromMinutes(10));
+            store.SetDouble("moneyAmount", 250);
             var newest = store.TakeSnapshot()!;
             store.SetDouble("moneyAmount", 300);
             // The newest snapshot is damaged too: the one before it is taken.
@@ -58,7 +59,7 @@ public sealed class SaveBackupTests : IDisposable
             Assert.Equal(new DateTimeOffset(2026, 12, 23, 14, 30, 0, TimeSpan.Zero), store.RestoredFrom!.TakenAt);
             Assert.Equal(200, store.GetDouble("moneyAmount"));
         }
-        Assert.Contains(log.Lines, l => l.Message.Contains("SaveData-20261223-144000.db is not used", StringComparison.Ordinal));
+        Assert.Contains(log.Lines, l => l.Message.Contains("SaveData-20261223-144000.s3.db is not used", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -83,6 +84,7 @@ public sealed class SaveBackupTests : IDisposable
             for (var hour = 0; hour < 4; hour++)
             {
                 clock.Now = start.AddDays(-day).AddHours(hour - 14);
+                store.SetInt("hoursPlayed", day * 4 + hour);
                 Assert.NotNull(store.TakeSnapshot());
             }
         }
@@ -104,13 +106,13 @@ public sealed class SaveBackupTests : IDisposable
 
         var refused = Assert.Throws<IOException>(() => store.Export(exported));
 
-        Assert.Contains(exported, refused.Message);
+        Assert.Equal("There is already a file named my city.db; choose another name.", refused.Message);
         Assert.Equal("the player's own file", File.ReadAllText(exported));
         Assert.Equal([Path.GetFileName(exported)], Directory.GetFiles(Path.GetDirectoryName(exported)!).Select(Path.GetFileName));
     }
 
     [Fact]
-    public void An_exported_save_imports_and_restores_in_one_step_and_the_city_before_is_kept()
+    public void An_exported_save_imported_takes_the_saves_place_as_the_newest_backup_and_the_city_before_is_kept()
     {
         var exported = folder.File("exported/my city.db");
         using (var store = Open())
@@ -121,11 +123,10 @@ public sealed class SaveBackupTests : IDisposable
             store.SetDouble("moneyAmount", 5);
             clock.Advance(TimeSpan.FromMinutes(1));
 
-            var imported = store.Import(exported);
-            Assert.Equal(imported, store.Backups.List()[0]);
-            store.Restore(imported);
+            using (var staged = store.PrepareImport(exported)) store.Replace(staged);
 
             Assert.True(store.IsReplaced);
+            Assert.Equal(777.0, Sql.Scalar(store.Backups.List()[0].Path, "SELECT value FROM kv WHERE key = 'moneyAmount'"));
             store.SetDouble("moneyAmount", 6);
             Assert.Equal(777, store.GetDouble("moneyAmount"));
         }
@@ -147,8 +148,8 @@ public sealed class SaveBackupTests : IDisposable
         var file = folder.File("other.db");
         File.WriteAllText(file, content);
         using var store = Open();
-        var refused = Assert.Throws<IOException>(() => store.Import(file));
-        Assert.Contains(file, refused.Message);
+        var refused = Assert.Throws<SaveRefusedException>(() => store.PrepareImport(file));
+        Assert.StartsWith("other.db cannot be used as a save: it is ", refused.Message);
         Assert.Empty(store.Backups.List());
     }
 
@@ -160,9 +161,9 @@ public sealed class SaveBackupTests : IDisposable
         var file = Path.Combine(other, SaveStore.FileName);
         using var ours = Open();
 
-        var refused = Assert.Throws<IOException>(() => ours.Import(file));
+        var refused = Assert.Throws<SaveRefusedException>(() => ours.PrepareImport(file));
 
-        Assert.Equal($"{file} cannot be used as a save: it is not a save of Test Town.", refused.Message);
+        Assert.Equal("SaveData.db cannot be used as a save: it is not a save of Test Town.", refused.Message);
         Assert.Empty(ours.Backups.List());
     }
 
@@ -176,12 +177,8 @@ public sealed class SaveBackupTests : IDisposable
 
     private static IReadOnlyList<SaveSnapshot> WaitForSnapshots(SaveStore store, int count)
     {
-        for (var i = 0; i < 500; i++)
-        {
-            var found = store.Backups.List();
-            if (found.Count >= count) return found;
-            Thread.Sleep(10);
-        }
-        throw new TimeoutException($"fewer than {count} snapshots after 5 s");
+        IReadOnlyList<SaveSnapshot> found = [];
+        Assert.True(SpinWait.SpinUntil(() => (found = store.Backups.List()).Count >= count, TimeSpan.FromSeconds(30)), $"{found.Count} snapshots, not {count}, after 30 s");
+        return found;
     }
 }

@@ -101,6 +101,8 @@ internal sealed class SaveProbeProcess : IDisposable
         };
         start.ArgumentList.Add(DllPath);
         start.ArgumentList.Add(folder);
+        // Killed, the runtime would leave its debugging pipes in the temporary folder; the probe needs none.
+        start.Environment["DOTNET_EnableDiagnostics"] = "0";
         var process = Process.Start(start) ?? throw new InvalidOperationException("The save probe did not start.");
         var probe = new SaveProbeProcess(process);
         try

@@ -43,7 +43,7 @@ public sealed class ServiceSettingsFileTests : IDisposable
     {
         Assert.Equal(ServiceSettings.None, Load(Path.Combine(folder.FullName, "none.json")));
         Assert.Single(log.All);
-        Assert.Contains("analytics is off", log.All[0], StringComparison.Ordinal);
+        Assert.Contains("Analytics is off", log.All[0], StringComparison.Ordinal);
     }
 
     [Theory]
@@ -60,7 +60,7 @@ public sealed class ServiceSettingsFileTests : IDisposable
         Assert.Equal(ServiceSettings.None, settings);
         Assert.Equal(2, log.All.Count);
         Assert.Contains(bad, log.All[0], StringComparison.Ordinal);
-        Assert.Contains("analytics is off", log.All[1], StringComparison.Ordinal);
+        Assert.Contains("Analytics is off", log.All[1], StringComparison.Ordinal);
     }
 
     [Theory]
@@ -87,6 +87,18 @@ public sealed class ServiceSettingsFileTests : IDisposable
 
         Assert.Equal(ServiceSettings.None, Load(file));
         Assert.Single(log.All);
+    }
+
+    [Fact]
+    public async Task A_settings_file_that_is_a_pipe_is_refused_unread_with_one_line_and_the_defaults()
+    {
+        var pipe = Path.Combine(folder.FullName, "config.json");
+        Files.HostileFiles.Pipe(pipe);
+
+        Assert.Equal(ServiceSettings.None, await Files.HostileFiles.Within(Task.Run(() => Load(pipe)), pipe));
+
+        Assert.Contains("it is a pipe or a device, not a file", log.All[0], StringComparison.Ordinal);
+        Assert.Equal(2, log.All.Count);
     }
 
     public void Dispose() => folder.Delete(recursive: true);

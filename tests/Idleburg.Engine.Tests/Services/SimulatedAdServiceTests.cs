@@ -95,6 +95,43 @@ public class SimulatedAdServiceTests
     }
 
     [Fact]
+    public void Adverts_play_as_long_as_the_settings_say_and_count_what_was_watched_and_the_time_under_them()
+    {
+        var ads = Service(new AdSettings { LoadSeconds = 5, RewardedSeconds = 30, InterstitialSeconds = 15 });
+        var changes = 0;
+        ads.ShowingChanged += () => changes++;
+        ads.LoadInterstitial("i");
+        ads.LoadRewardedAd("r");
+        scene.Run(4.96f);
+        Assert.False(ads.IsRewardedAdReady("r"));
+        scene.Run(0.06f);
+        var gameTime = scene.Time.FrameTime;
+
+        ads.ShowRewardedAd("r");
+        Assert.Equal(1, changes);
+        scene.Run(29.9f);
+        Assert.NotNull(ads.Showing);
+        scene.Run(0.2f);
+        Assert.Null(ads.Showing);
+        Assert.Equal(2, changes);
+        ads.ShowInterstitial("i");
+        scene.Run(14.9f);
+        Assert.NotNull(ads.Showing);
+        scene.Run(0.2f);
+        Assert.Null(ads.Showing);
+        ads.LoadRewardedAd("r");
+        scene.Run(5.1f);
+        ads.ShowRewardedAd("r");
+        scene.Run(1);
+        ads.Close();
+
+        Assert.Equal(1, ads.VideosWatched);
+        Assert.Equal(1, ads.InterstitialsShown);
+        Assert.InRange(ads.SecondsUnderAdverts, 45.9, 46.1);
+        Assert.InRange(scene.Time.FrameTime - gameTime, 5.25, 5.35);
+    }
+
+    [Fact]
     public void A_show_with_nothing_loaded_or_over_another_advert_fails_to_display()
     {
         var ads = Loaded();

@@ -74,6 +74,54 @@ public class ButtonTests
     }
 
     [Fact]
+    public void Two_clicks_in_one_frame_click_twice_the_second_in_the_next_frame()
+    {
+        var input = ui.Scene.Input;
+        input.PointerDown(OnClose);
+        input.PointerUp(OnClose);
+        input.PointerDown(OnBuy);
+        input.PointerUp(OnBuy);
+        ui.Scene.Frame(0.02f);
+        Assert.Equal((0, 1), (buyClicks, closeClicks));
+
+        ui.Scene.Frame(0.02f);
+
+        Assert.Equal((1, 1), (buyClicks, closeClicks));
+    }
+
+    [Fact]
+    public void A_release_and_a_new_press_in_one_frame_click_the_held_button_and_hold_the_new_one()
+    {
+        ui.Down(OnClose);
+        ui.Scene.Input.PointerUp(OnClose);
+        ui.Scene.Input.PointerDown(OnBuy);
+        ui.Scene.Frame(0.02f);
+        Assert.Equal((0, 1), (buyClicks, closeClicks));
+
+        ui.Scene.Frame(0.02f);
+        Assert.Equal(ButtonState.Pressed, buy.State);
+        ui.Up(OnBuy);
+
+        Assert.Equal((1, 1), (buyClicks, closeClicks));
+    }
+
+    [Fact]
+    public void A_press_on_a_panel_that_closes_in_the_same_frame_belongs_to_the_interface_and_clicks_nothing()
+    {
+        var closer = ui.Scene.CreateObject("closer").AddComponent<CloseOnNextTick>();
+        closer.panel = close.GameObject;
+        ui.Down(OnClose);
+
+        Assert.False(close.GameObject.ActiveSelf);
+        Assert.True(ui.Scene.Ui.PressOnInterface);
+        ui.Up(OnClose);
+        Assert.Equal(0, closeClicks);
+        Assert.True(ui.Scene.Ui.PressOnInterface, "the release frame still knows where its press went down");
+        ui.Scene.Frame(0.02f);
+        Assert.False(ui.Scene.Ui.PressOnInterface);
+    }
+
+    [Fact]
     public void Button_made_non_interactable_while_held_takes_no_click()
     {
         ui.Down(OnBuy);
@@ -138,5 +186,16 @@ public class ButtonTests
         ui.Click(OnBuy);
 
         Assert.Equal(["first", "second"], calls);
+    }
+
+    /// <summary>Hides the panel at the first fixed tick of a frame with a press, as a chest's expiry does.</summary>
+    private sealed class CloseOnNextTick : Component
+    {
+        public GameObject panel = null!;
+
+        protected internal override void OnFixedTick()
+        {
+            if (Scene.Input.PointerWentDown) panel.SetActive(false);
+        }
     }
 }

@@ -49,15 +49,15 @@ public class AdvertOverlayTests
         city.Tap(TilePanelTests.ShopButton(city));
         city.Host.RunSeconds(1.5f);
         var money = city.Player.moneyAmount;
-        var shopPoint = city.Host.Named("Shop/Column/ShopPanel").Centre();
+        var shopPoint = city.Host.Scene.Named("Shop/Column/ShopPanel").Centre();
 
         manager.ShowInterAd();
         city.Host.Tick(1);
         var heldAt = city.Host.Scene.Time.Now;
-        Assert.True(city.Host.Named("Advert/Screen").ActiveSelf);
+        Assert.True(city.Host.Scene.Named("Advert/Screen").ActiveSelf);
         Assert.Equal("Advert", TopCanvasAt(city.Host, shopPoint));
         Assert.True(city.Host.Scene.AudioPaused);
-        var close = city.Host.Named("Advert/Screen/Card/CloseButton");
+        var close = city.Host.Scene.Named("Advert/Screen/Card/CloseButton");
         Assert.False(close.ActiveSelf);
 
         city.Host.Tap(city.ScreenOf(city.TileAt(1, -3)));
@@ -74,10 +74,10 @@ public class AdvertOverlayTests
         Assert.True(close.ActiveSelf);
         city.Host.Tap(close.Centre());
         city.Host.Tick(1);
-        Assert.False(city.Host.Named("Advert/Screen").ActiveSelf);
+        Assert.False(city.Host.Scene.Named("Advert/Screen").ActiveSelf);
         Assert.Null(manager.ShowingAd);
         Assert.False(city.Host.Scene.AudioPaused);
-        Assert.Equal(0, manager.adsTimer, 2);
+        Assert.Equal(0, manager.interstitialClock.adsTimer, 2);
         Assert.True(TapCity.Shown(city.Shop));
         city.Host.RunSeconds(1);
         Assert.InRange(city.Host.Scene.Time.Now, heldAt + 0.95, heldAt + 1.1);
@@ -91,16 +91,16 @@ public class AdvertOverlayTests
         using var city = new TapCity();
         var manager = city.Host.Find<ADManager>()!;
         city.Host.RunSeconds(1.5f);
-        manager.adsTimer = 100;
+        manager.interstitialClock.adsTimer = 100;
         Assert.True(manager.IsRewardedReady());
 
         manager.ShowRewardedVideo();
         city.Host.RunSeconds(watched);
-        var screen = city.Host.Named("Advert/Screen");
+        var screen = city.Host.Scene.Named("Advert/Screen");
         if (!paid)
         {
             Assert.True(screen.ActiveSelf);
-            Assert.Equal("Close, no reward", city.Host.Named("Advert/Screen/Card/CloseButton/Caption").GetComponent<Label>()!.text);
+            Assert.Equal("Close, no reward", city.Host.Scene.Named("Advert/Screen/Card/CloseButton/Caption").GetComponent<Label>()!.text);
             city.Host.TapOn("Advert/Screen/Card/CloseButton");
         }
         city.Host.Tick(2);
@@ -108,7 +108,30 @@ public class AdvertOverlayTests
         Assert.False(screen.ActiveSelf);
         Assert.Null(manager.ShowingAd);
         Assert.False(city.Host.Scene.AudioPaused);
-        Assert.Equal(paid ? 0 : 100, manager.adsTimer, 1);
+        Assert.Equal(paid ? 0 : 100, manager.interstitialClock.adsTimer, 1);
+    }
+
+    [Fact]
+    public void The_advert_leaves_the_screen_in_the_frame_it_ends_so_the_next_tap_reaches_the_city()
+    {
+        using var city = new TapCity();
+        var manager = city.Host.Find<ADManager>()!;
+        var service = (SimulatedAdService)manager.adService;
+        var screen = city.Host.Scene.Named("Advert/Screen");
+        city.Host.RunSeconds(1.5f);
+
+        manager.ShowRewardedVideo();
+        Assert.True(screen.ActiveSelf);
+        for (var frames = 0; service.Showing is not null; frames++)
+        {
+            Assert.True(frames < 2000, "the video does not end");
+            city.Host.Tick(1);
+        }
+
+        Assert.False(screen.ActiveSelf);
+        var tile = city.TileAt(0, -3);
+        city.Tap(tile);
+        Assert.Same(tile, city.Controller.activeTile);
     }
 
     /// <summary>The canvas of the first widget the pointer would meet at that point.</summary>

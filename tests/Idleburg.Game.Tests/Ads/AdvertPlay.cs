@@ -1,6 +1,5 @@
 using Idleburg.Engine.Services;
 using Idleburg.Game.Ads;
-using Idleburg.Game.Tests.Ui;
 
 namespace Idleburg.Game.Tests.Ads;
 

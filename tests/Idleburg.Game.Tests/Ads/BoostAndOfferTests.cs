@@ -20,11 +20,11 @@ public class BoostAndOfferTests
         game.Host.Tick(1);
         Assert.Equal("03:00", timer.text);
         game.Host.Tick(2729);
-        Assert.Equal(125.4f, game.Manager.speedUpTimer, 1);
+        Assert.Equal(125.4f, game.Manager.boostTimers.speedUpTimer, 1);
         Assert.Equal("02:05", timer.text);
 
         var shown = new List<string>();
-        while (game.Manager.isSpeedUp)
+        while (game.Manager.boostTimers.isSpeedUp)
         {
             game.Host.Tick(1);
             shown.Add(timer.text);
@@ -66,7 +66,7 @@ public class BoostAndOfferTests
 
         Assert.Equal(1, GameData.gameData.discount);
         Assert.True(game.Offers.SaleButton.ActiveSelf);
-        Assert.False(game.Manager.isSale);
+        Assert.False(game.Manager.boostTimers.isSale);
     }
 
     [Theory]

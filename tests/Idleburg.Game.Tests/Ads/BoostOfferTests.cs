@@ -119,15 +119,15 @@ public class BoostOfferTests
     public void AnEndedBoostsCountdownLiesUnderItsOfferButtonWhereNoOneSeesIt(string offer)
     {
         using var game = OfferGame.Start(task: 7);
-        var button = game.Host.Named("Offers/Column/OfferArea/RVBlock/" + offer + "Button");
-        var timer = game.Host.Named("Offers/Column/OfferArea/RVBlock/" + offer + "Timer");
+        var button = game.Host.Scene.Named("Offers/Column/OfferArea/RVBlock/" + offer + "Button");
+        var timer = game.Host.Scene.Named("Offers/Column/OfferArea/RVBlock/" + offer + "Timer");
 
         game.Watch(button);
         Assert.Same(timer, TopWidgetAt(game.Host, button.Centre(), "Offers"));
         game.Host.RunSeconds(181);
 
         Assert.True(button.ActiveSelf);
-        Assert.Equal("00:00", game.Host.Named("Offers/Column/OfferArea/RVBlock/" + offer + "Timer/Countdown").GetComponent<Label>()!.text);
+        Assert.Equal("00:00", game.Host.Scene.Named("Offers/Column/OfferArea/RVBlock/" + offer + "Timer/Countdown").GetComponent<Label>()!.text);
         Assert.Equal(timer.GetComponent<UiRect>()!.GetScreenRect(), button.GetComponent<UiRect>()!.GetScreenRect());
         Assert.Same(button, TopWidgetAt(game.Host, button.Centre(), "Offers"));
     }
@@ -147,7 +147,7 @@ public class BoostOfferTests
             Assert.False(Overlap(rect, claim.GetComponent<UiRect>()!.GetScreenRect()), $"{offer.Name} covers the claim button");
             Assert.False(Overlap(rect, claim.Transform.Parent!.GameObject.GetComponent<UiRect>()!.GetScreenRect()), $"{offer.Name} covers the task block");
             foreach (var menu in new[] { "SettingsButton", "StatisticsButton" })
-                Assert.False(Overlap(rect, game.Host.Named("Menu/Column/" + menu).GetComponent<UiRect>()!.GetScreenRect()), $"{offer.Name} covers the {menu}");
+                Assert.False(Overlap(rect, game.Host.Scene.Named("Menu/Column/" + menu).GetComponent<UiRect>()!.GetScreenRect()), $"{offer.Name} covers the {menu}");
             for (var i = 0; i < controller.cityTiles.ChildCount; i++)
                 Assert.False(rect.Contains(game.Host.WorldToScreen(controller.cityTiles.GetChild(i).Position)), $"{offer.Name} covers a starting tile");
         }
@@ -165,7 +165,7 @@ public class BoostOfferTests
         game.Press(game.Offers.FreeMoney);
         var panel = game.Popup("RVMoneyPanel");
         Assert.True(panel.ActiveSelf);
-        Assert.Equal(Sprites.CoinTag + " " + shown, game.Host.Named("OfferPopups/RVMoneyPanel/Card/Amount").GetComponent<Label>()!.text);
+        Assert.Equal(Sprites.CoinTag + " " + shown, game.Host.Scene.Named("OfferPopups/RVMoneyPanel/Card/Amount").GetComponent<Label>()!.text);
         game.Press(game.Popup("RVMoneyPanel/Card/WatchButton"));
         var before = game.Player.moneyAmount;
         game.Ads.PlayToEnd();

@@ -14,7 +14,7 @@ public class InterstitialTests
 
         Assert.Empty(game.Interstitials);
         Assert.Equal(0, game.DueLines);
-        Assert.Equal(0, game.Manager.chestTimer);
+        Assert.Equal(0, game.Manager.rewardChest.chestTimer);
     }
 
     [Fact]

@@ -1,5 +1,5 @@
+using Idleburg.Engine;
 using Idleburg.Engine.Services;
-using Idleburg.Game.Tests.Ui;
 
 namespace Idleburg.Game.Tests.Ads;
 
@@ -39,5 +39,5 @@ internal static class OfferGame
         game.Ads.FinishLoad(AdKind.Rewarded);
     }
 
-    public static Engine.GameObject Popup(this AdGame game, string path) => game.Host.Named("OfferPopups/" + path);
+    public static Engine.GameObject Popup(this AdGame game, string path) => game.Host.Scene.Named("OfferPopups/" + path);
 }

@@ -1,5 +1,4 @@
 using Idleburg.Engine;
-using Idleburg.Game.Tests.Ui;
 
 namespace Idleburg.Game.Tests.Ads;
 
@@ -10,10 +9,10 @@ internal sealed class OfferWidgets
 
     public OfferWidgets(GameHost host)
     {
-        Block = host.Named(BlockPath);
-        FreeMoney = host.Named("HUD/Column/FreeMoneyButton");
-        SpeedUpButton = host.Named(BlockPath + "/SpeedUpButton");
-        SaleButton = host.Named(BlockPath + "/SaleButton");
+        Block = host.Scene.Named(BlockPath);
+        FreeMoney = host.Scene.Named("HUD/Column/FreeMoneyButton");
+        SpeedUpButton = host.Scene.Named(BlockPath + "/SpeedUpButton");
+        SaleButton = host.Scene.Named(BlockPath + "/SaleButton");
         SpeedUpTimer = Label(host, "SpeedUpTimer/Countdown");
         SpeedUpOffer = Label(host, "SpeedUpButton/Offer");
         SaleTimer = Label(host, "SaleTimer/Countdown");
@@ -29,5 +28,5 @@ internal sealed class OfferWidgets
     public Label SaleTimer { get; }
     public Label SaleOffer { get; }
 
-    private static Label Label(GameHost host, string path) => host.Named(BlockPath + "/" + path).GetComponent<Label>()!;
+    private static Label Label(GameHost host, string path) => host.Scene.Named(BlockPath + "/" + path).GetComponent<Label>()!;
 }

@@ -106,7 +106,8 @@ public class BankTests
         var tile = city.TileAt(BankCell.column, BankCell.row);
         Assert.Single(Sky.All<BonusCoin>(city.Host));
 
-        city.Tap(tile);
+        // A tap on the bank would catch its coin; the lot's front corner, in front of the building, opens its panel.
+        city.Host.Tap(city.Host.WorldToScreen(tile.Transform.Position + new Vector3(-4.6f, 0, -4.6f)));
         city.Tap(TilePanelTests.RemoveButton(city.RemovePanel));
         city.Host.Tick(1);
 
@@ -137,10 +138,41 @@ public class BankTests
     }
 
     /// <summary>Builds a bank on its tile and runs its construction to the end, stopping on the tick it finishes.</summary>
-    private static Bank Build(TapCity city)
+    [Fact]
+    public void ATapHighOnTheBankCatchesItsCoinAndWithoutOneOpensTheBanksOwnPanelNotThatOfTheTileSeenBehindIt()
+    {
+        using var city = new TapCity();
+        // In the middle of the city, with tiles behind it.
+        var tile = city.TileAt(0, 0);
+        var bank = Build(city, tile);
+        city.Host.RunSeconds(40);
+        var coin = Sky.All<BonusCoin>(city.Host).Single();
+        // High on the bank, where the ground seen past it belongs to a tile behind.
+        var onBank = city.Host.WorldToScreen(tile.Transform.Position + new Vector3(0, Height(bank) * 0.9f, 2f));
+        var ray = city.Host.Scene.MainCamera!.ScreenPointToRay(onBank);
+        Assert.True(city.Host.Scene.Physics.Raycast(ray, 300, Engine.LayerMask.Of(Models.Layers.Ground), out var ground));
+        Assert.NotSame(tile, ground.Collider.GetComponent<Game.City.Tile>());
+
+        city.Host.Tap(onBank);
+        Assert.True(coin.GameObject.IsDestroyed, "the tap on the bank missed its coin");
+        Assert.Empty(city.ShownPanels());
+
+        city.Host.Tap(onBank);
+        Assert.Equal([("remove", tile.Transform.Position)], city.ShownPanels());
+    }
+
+    /// <summary>How high the finished bank stands over its tile.</summary>
+    private static float Height(Bank bank)
+    {
+        Models.ShapeBounds.TryOfAll(bank.building.building.Transform, out _, out var max);
+        return max.Y - bank.Transform.Position.Y;
+    }
+
+    private static Bank Build(TapCity city) => Build(city, city.TileAt(BankCell.column, BankCell.row));
+
+    private static Bank Build(TapCity city, Game.City.Tile tile)
     {
         city.Player.moneyAmount = 1e9;
-        var tile = city.TileAt(BankCell.column, BankCell.row);
         tile.AddBuilding(CityGrid.Building("city_bank"));
         while (!tile.IsBuildingComplete()) city.Host.Tick(1);
         return tile.building!.GameObject.GetComponent<Bank>()!;

@@ -50,7 +50,8 @@ public class BonusLifetimeTests
     private static int Settled(TapCity city, List<Bank> banks, AirplanesLauncher launcher)
     {
         launcher.timeToSpawn = float.MaxValue;
-        city.Host.RunSeconds(40);
+        // The slowest flight's 400 units.
+        city.Host.RunSeconds(400 / Airplane.SlowestSpeed + 2);
         foreach (var bank in banks) bank.coin?.PickUp();
         city.Host.RunSeconds(2);
         return Sky.Objects(city.Host);

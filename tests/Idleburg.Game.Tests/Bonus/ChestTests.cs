@@ -8,7 +8,6 @@ using Idleburg.Game.City;
 using Idleburg.Game.Economy;
 using Idleburg.Game.Sound;
 using Idleburg.Game.Tests.Ads;
-using Idleburg.Game.Tests.Ui;
 
 namespace Idleburg.Game.Tests.Bonus;
 
@@ -22,7 +21,7 @@ public class ChestTests
         game.Host.RunSeconds(300);
 
         Assert.Null(Chest(game));
-        Assert.Equal(0, game.Manager.chestTimer);
+        Assert.Equal(0, game.Manager.rewardChest.chestTimer);
     }
 
     [Fact]
@@ -38,15 +37,15 @@ public class ChestTests
         var tile = chest.tile;
         Assert.True(tile.IsEmpty());
         Assert.Equal(tile.Transform.Position, chest.Transform.Position);
-        Assert.True(game.Manager.isChest);
-        Assert.Same(chest, game.Manager.currentChest);
+        Assert.True(game.Manager.rewardChest.isChest);
+        Assert.Same(chest, game.Manager.rewardChest.currentChest);
 
         var placed = game.Now;
         game.Host.RunSeconds(29.8f);
         Assert.NotNull(Chest(game));
         while (Chest(game) is not null) game.Host.Tick(1);
         Assert.InRange(game.Now - placed, 29.95, 30.05);
-        Assert.False(game.Manager.isChest);
+        Assert.False(game.Manager.rewardChest.isChest);
         var gone = game.Now;
 
         while (Chest(game) is null) game.Host.Tick(1);
@@ -64,10 +63,10 @@ public class ChestTests
 
         game.Host.RunSeconds(60.1f);
         Assert.Null(Chest(game));
-        Assert.InRange(game.Manager.chestTimer, 30, 30.2);
+        Assert.InRange(game.Manager.rewardChest.chestTimer, 30, 30.2);
         game.Host.RunSeconds(30);
         Assert.Null(Chest(game));
-        Assert.InRange(game.Manager.chestTimer, 30, 30.2);
+        Assert.InRange(game.Manager.rewardChest.chestTimer, 30, 30.2);
 
         tiles[7].ClearTile();
         game.Host.RunSeconds(30);
@@ -111,7 +110,7 @@ public class ChestTests
         Assert.InRange(game.Player.moneyAmount - before, 3600, 3600.5);
         Assert.True(chest.GameObject.IsDestroyed);
         Assert.False(panel.ActiveSelf);
-        Assert.Equal(0, game.Manager.chestReward);
+        Assert.Equal(0, game.Manager.rewardChest.chestReward);
         Assert.Equal(
         [
             "video_ads_available ad_type=rewarded placement=chest result=success connection=true",
@@ -169,12 +168,12 @@ public class ChestTests
         game.Player.cityCurrentPopulation = game.Player.cityMaxPopulation = 100;
 
         TapChest(game, chest);
-        Assert.Equal(20 * 360, game.Manager.chestReward, 1);
+        Assert.Equal(20 * 360, game.Manager.rewardChest.chestReward, 1);
         game.Host.RunSeconds(30);
 
         Assert.True(chest.GameObject.IsDestroyed);
         Assert.False(game.Popup("RVChestPanel").ActiveSelf);
-        Assert.Equal(0, game.Manager.chestReward);
+        Assert.Equal(0, game.Manager.rewardChest.chestReward);
     }
 
     /// <summary>This service does not hold the game under its video, as a real network's might not.</summary>
@@ -204,10 +203,10 @@ public class ChestTests
         city.Player.currentTask = 3;
         city.Host.RunSeconds(60.1f);
         var manager = city.Host.Find<ADManager>()!;
-        var chest = manager.currentChest!;
+        var chest = manager.rewardChest.currentChest!;
         city.Host.RunSeconds(27);
         city.Host.Tap(city.Host.WorldToScreen(chest.lifted.Position + new Vector3(0, 2, 0)));
-        var reward = manager.chestReward;
+        var reward = manager.rewardChest.chestReward;
         city.Host.TapOn("OfferPopups/RVChestPanel/Card/WatchButton");
         var before = city.Player.moneyAmount;
 
@@ -231,8 +230,8 @@ public class ChestTests
         panel.RemoveChest();
 
         Assert.Null(Chest(game));
-        Assert.False(game.Manager.isChest);
-        Assert.Equal(0, game.Manager.chestTimer);
+        Assert.False(game.Manager.rewardChest.isChest);
+        Assert.Equal(0, game.Manager.rewardChest.chestTimer);
     }
 
     [Fact]
@@ -260,6 +259,56 @@ public class ChestTests
         TapChest(game, chest);
         Assert.True(game.Popup("RVChestPanel").ActiveSelf);
         Assert.False(TapCity.Shown(game.Host.Find<BuildingCanvas>()!));
+    }
+
+    [Fact]
+    public void TheSecondsLeftShowOverTheChestAndInItsOfferAndATapOnThemOpensTheOffer()
+    {
+        using var game = OfferGame.Start(task: 3, income: 10);
+        game.Host.RunSeconds(60.1f);
+        var chest = Chest(game)!;
+        game.Host.Tick(1);
+        Assert.Equal("30 s", chest.timeLeftText.text);
+
+        game.Host.RunSeconds(18.3f);
+        Assert.Equal("12 s", chest.timeLeftText.text);
+        game.Host.Tap(chest.timeLeftText.Transform.Parent!.GameObject.Centre());
+        Assert.True(game.Popup("RVChestPanel").ActiveSelf);
+        Assert.Equal("12 s", game.Popup("RVChestPanel/Card/TimeLeft/Seconds").GetComponent<Label>()!.text);
+        Assert.False(TapCity.Shown(game.Host.Find<BuildCanvas>()!));
+        game.Host.RunSeconds(5);
+        Assert.Equal("7 s", game.Popup("RVChestPanel/Card/TimeLeft/Seconds").GetComponent<Label>()!.text);
+    }
+
+    [Theory]
+    // how long the press is held on the offer's button before the chest's time is up and the panel closes under it
+    [InlineData(1f)]
+    [InlineData(0f)]
+    public void APressOnTheOfferThatTheChestsExpiryClosesNeverReachesTheCityUnderIt(float heldBeforeExpiry)
+    {
+        using var game = OfferGame.Start(task: 3, income: 10);
+        game.Host.RunSeconds(60.1f);
+        var chest = Chest(game)!;
+        TapChest(game, chest);
+        var watch = game.Popup("RVChestPanel/Card/WatchButton").Centre();
+        var under = TapCity.TileUnderScreen(game.Host, watch);
+        Assert.NotNull(under);
+        var expiry = chest.timeToLive - heldBeforeExpiry;
+        game.Host.RunSeconds(expiry - 0.02f);
+        Assert.False(chest.GameObject.IsDestroyed);
+
+        // Held across the expiry, or pressed in the very frame whose tick ends the chest: either way the press went
+        // down on the panel the player saw.
+        game.Host.PointerDown(watch);
+        game.Host.RunSeconds(heldBeforeExpiry + 0.1f);
+        Assert.False(game.Popup("RVChestPanel").ActiveSelf);
+        game.Host.PointerUp(watch);
+        game.Host.Tick(2);
+
+        var controller = game.Host.Find<GameController>()!;
+        Assert.Null(controller.activeTile);
+        Assert.False(TapCity.Shown(controller.buildCanvas) || TapCity.Shown(controller.removeCanvas) || TapCity.Shown(controller.buildingCanvas));
+        Assert.Empty(game.Ads.Shows[AdKind.Rewarded]);
     }
 
     private static Chest? Chest(AdGame game)

@@ -1,3 +1,4 @@
+using Idleburg.Engine;
 using Idleburg.Game.City;
 
 namespace Idleburg.Game.Tests.City;
@@ -126,7 +127,7 @@ public class TilePanelTests
         var tile = city.TileAt(0, -3);
         city.Tap(tile);
         var road = RoadButton(city);
-        var behind = city.TileUnder(TapCity.Centre(road));
+        var behind = city.TileUnder(WidgetFinder.Centre(road));
         Assert.NotNull(behind);
         Assert.NotSame(tile, behind);
 
@@ -158,16 +159,9 @@ public class TilePanelTests
         Assert.Equal(money, city.Player.moneyAmount, 6);
     }
 
-    internal static Engine.Button RoadButton(TapCity city) => Named(city.BuildPanel, "Road Button");
+    internal static Engine.Button RoadButton(TapCity city) => city.BuildPanel.GameObject.Named<Engine.Button>("Road Button");
 
-    internal static Engine.Button ShopButton(TapCity city) => Named(city.BuildPanel, "Shop Button");
+    internal static Engine.Button ShopButton(TapCity city) => city.BuildPanel.GameObject.Named<Engine.Button>("Shop Button");
 
-    internal static Engine.Button RemoveButton(Engine.Component panel) => Named(panel, "Remove Button");
-
-    internal static Engine.Button Named(Engine.Component panel, string name)
-    {
-        var buttons = new List<Engine.Button>();
-        panel.GameObject.GetComponentsInChildren(buttons, true);
-        return buttons.Single(b => b.GameObject.Name == name);
-    }
+    internal static Engine.Button RemoveButton(Engine.Component panel) => panel.GameObject.Named<Engine.Button>("Remove Button");
 }

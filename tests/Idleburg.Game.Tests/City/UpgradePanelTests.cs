@@ -1,3 +1,4 @@
+using Idleburg.Engine;
 using Idleburg.Game.City;
 using Idleburg.Game.Economy;
 
@@ -106,7 +107,7 @@ public class UpgradePanelTests
         Assert.Equal(10, city.Player.cityMaxPopulation);
         city.Tap(tile);
 
-        city.Tap(TilePanelTests.Named(city.UpgradePanel, "Upgrade Button"));
+        city.Tap(city.UpgradePanel.GameObject.Named<Engine.Button>("Upgrade Button"));
 
         Assert.Equal(0, city.Player.cityMaxPopulation);
         Assert.Same(next, tile.GetBuilding());
@@ -130,7 +131,7 @@ public class UpgradePanelTests
         city.Player.cityLevel = 0;
         city.Tap(tile);
 
-        city.Tap(TilePanelTests.Named(city.UpgradePanel, "Upgrade Button"));
+        city.Tap(city.UpgradePanel.GameObject.Named<Engine.Button>("Upgrade Button"));
 
         Assert.Same(CityGrid.Building("cottage"), tile.GetBuilding());
         Assert.Equal([("upgrade", tile.Transform.Position)], city.ShownPanels());

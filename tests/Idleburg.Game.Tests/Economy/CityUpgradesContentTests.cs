@@ -14,7 +14,7 @@ public class CityUpgradesContentTests
 
         var rows = ContentLoader.Load(folder.Path).cityUpgrades;
 
-        Assert.Equal(CityUpgradesLoader.Tracks.Order(), rows.Keys.Order());
+        Assert.Equal(UpgradeTracks.All.Select(t => t.Key).Order(), rows.Keys.Order());
         Assert.Equal(10, rows["morePower"].maxLevel);
         Assert.Equal(1, rows["landTax"].cityLevel);
         Assert.Equal("raises happinessMultiplier", rows["happinessMultiplier"].description);

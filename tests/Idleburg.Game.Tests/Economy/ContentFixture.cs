@@ -34,7 +34,7 @@ internal static class ContentFixture
 
     /// <summary>Every track with ten stages, unlocked from the start except the land tax, from level 1.</summary>
     public static readonly string Upgrades = "{ \"rows\": [\n"
-        + string.Join(",\n", CityUpgradesLoader.Tracks.Select(t =>
+        + string.Join(",\n", UpgradeTracks.All.Select(track => track.Key).Select(t =>
             $"  {{\"track\": \"{t}\", \"title\": \"{t}\", \"description\": \"raises {t}\", \"maxLevel\": 10, \"cityLevel\": {(t == "landTax" ? 1 : 0)}}}"))
         + "\n] }";
 

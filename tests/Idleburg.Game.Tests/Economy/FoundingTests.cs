@@ -117,7 +117,7 @@ public class FoundingTests
         Assert.Equal(0, city.Player.FoundingBonusOnOffer());
         panel.AskToFoundCity();
         Assert.False(panel.foundCityConfirmation.ActiveSelf);
-        panel.restart.FoundCity();
+        panel.restart.FoundCity(_ => { });
         city.Host.Tick(1);
         Assert.False(city.Host.RestartRequested);
     }

@@ -95,15 +95,16 @@ public class SaveNoticeTests
 
         Assert.Equal(0, run.Player.cityLevel);
         var kept = Assert.Single(Directory.GetFiles(run.SaveDirectory, "SaveData.unreadable-*.db"));
-        using (var copy = SaveStore.Open(CopyOf(kept), GameHostOptions.SaveIdentity, new RecordingLog())) Assert.Equal(-3, copy.GetInt("cityLevel"));
+        using (var copied = CopyOf(kept))
+        using (var copy = SaveStore.Open(copied.Path, GameHostOptions.SaveIdentity, new RecordingLog())) Assert.Equal(-3, copy.GetInt("cityLevel"));
         Assert.Equal($"Part of your save could not be read; the file as it was is kept as {Path.GetFileName(kept)}.", Shown(run));
     }
 
     /// <summary>A folder holding a copy of the file as its save, to read it through the store.</summary>
-    private static string CopyOf(string file)
+    private static TempFolder CopyOf(string file)
     {
-        var folder = Directory.CreateTempSubdirectory("idleburg-kept-").FullName;
-        File.Copy(file, Path.Combine(folder, SaveStore.FileName));
+        var folder = new TempFolder();
+        File.Copy(file, folder.File(SaveStore.FileName));
         return folder;
     }
 

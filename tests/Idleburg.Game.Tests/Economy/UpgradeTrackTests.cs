@@ -27,15 +27,14 @@ public class UpgradeTrackTests
     public void EachRaiseLiftsItsOwnTrackByOneAndARestartFindsIt(string raise, string track)
     {
         using var grid = new CityGrid();
-        var levels = typeof(PlayerData).GetFields().Where(f => CityUpgradesLoader.Tracks.Contains(f.Name)).ToArray();
-        Assert.Equal(16, levels.Length);
         var operation = typeof(PlayerData).GetMethod(raise, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes)!;
 
         operation.Invoke(grid.Player, null);
         operation.Invoke(grid.Player, null);
         grid.Restart();
 
-        foreach (var level in levels) Assert.Equal(level.Name == track ? 2 : 0, level.GetValue(grid.Player));
+        foreach (var each in UpgradeTracks.All) Assert.Equal(each.Key == track ? 2 : 0, grid.Player[each]);
+        Assert.Equal(2, typeof(PlayerData).GetProperty(track)!.GetValue(grid.Player));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Idleburg.Engine.Tests.Files;
 using Idleburg.Game.Economy;
 using Idleburg.Game.Settings;
 
@@ -68,5 +69,22 @@ public class PreferencesFileTests
             _ => Chosen with { SoundEffects = defaults.SoundEffects },
         };
         Assert.Equal(expected, read);
+    }
+
+    [Theory]
+    [InlineData("huge", "it is 1.5 GB, more than the 64 KB such a file may be")]
+    [InlineData("zeros", "it is a pipe or a device, not a file")]
+    [InlineData("pipe", "it is a pipe or a device, not a file")]
+    public async Task AFileThatIsNotASmallFileIsRefusedUnreadWithOneLineAndTheDefaults(string kind, string said)
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("preferences.json");
+        HostileFiles.Make(kind, path);
+        var log = new RecordingLog();
+
+        Assert.Equal(Preferences.Default, await HostileFiles.Within(Task.Run(() => new PreferencesFile(path, log).Load()), path));
+
+        Assert.Contains(said, Assert.Single(log.Lines));
+        Assert.True(kind != "huge" || new FileInfo(path).Length == HostileFiles.Huge);
     }
 }

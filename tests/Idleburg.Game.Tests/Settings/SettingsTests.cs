@@ -1,5 +1,9 @@
+using Idleburg.Engine;
+using Idleburg.Engine.Save;
+using Idleburg.Engine.Tests.Save;
 using Idleburg.Game.Economy;
 using Idleburg.Game.Settings;
+using Idleburg.Game.Tests.Ads;
 using Idleburg.Game.Tests.Ui;
 using Idleburg.Game.Ui;
 
@@ -103,6 +107,34 @@ public class SettingsTests
         Assert.Same(tile, city.Controller.activeTile);
     }
 
+    [ImmutableFact]
+    public void ANewCityIsNotStartedWhenNoBackupOfTheOldOneCanBeMadeAndTheConfirmationSaysWhy()
+    {
+        using var run = City();
+        run.Player.ChangeMoney(12_345);
+        var money = run.Player.moneyAmount;
+        var backups = Path.Combine(run.SaveDirectory, SaveBackups.FolderName);
+        Directory.CreateDirectory(backups);
+        ImmutableFiles.Set(backups);
+        try
+        {
+            var host = run.Host!;
+            OpenSettings(host);
+            TapAndSettle(host, "NewCityButton");
+            host.TapOn("Settings/SettingsPanel/NewCityConfirmation/Card/ConfirmButton");
+
+            Assert.False(host.RestartRequested);
+            Assert.Equal("Your city could not be backed up (the backups folder cannot be written), so nothing was changed.",
+                host.Find<SettingsPanel>()!.newCityText.text);
+        }
+        finally
+        {
+            ImmutableFiles.Clear(backups);
+        }
+        run.Restart(TimeSpan.FromMinutes(1));
+        Assert.Equal(money, run.Player.moneyAmount, 0);
+    }
+
     [Fact]
     public void ANewCityIsStartedOnlyAfterItsConfirmationAndTheOldOneIsGoneAfterTheRestart()
     {
@@ -112,10 +144,10 @@ public class SettingsTests
         OpenSettings(host);
 
         TapAndSettle(host, "NewCityButton");
-        Assert.True(host.Named("Settings/SettingsPanel/NewCityConfirmation").ActiveSelf);
+        Assert.True(host.Scene.Named("Settings/SettingsPanel/NewCityConfirmation").ActiveSelf);
         Assert.False(host.RestartRequested);
         host.TapOn("Settings/SettingsPanel/NewCityConfirmation/Card/CancelButton");
-        Assert.False(host.Named("Settings/SettingsPanel/NewCityConfirmation").ActiveSelf);
+        Assert.False(host.Scene.Named("Settings/SettingsPanel/NewCityConfirmation").ActiveSelf);
         Assert.False(host.RestartRequested);
         run.Restart(TimeSpan.FromMinutes(1));
         Assert.Equal(12_845, run.Player.moneyAmount, 0);
@@ -128,9 +160,47 @@ public class SettingsTests
         run.FollowRestart();
 
         Assert.Equal(500, run.Player.moneyAmount);
-        Assert.True(run.Host!.Named("Popups/FirstLaunchPopup").ActiveSelf);
+        Assert.True(run.Host!.Scene.Named("Popups/FirstLaunchPopup").ActiveSelf);
         Assert.False(run.Welcome.GameObject.ActiveSelf);
         Assert.Empty(run.Host.Find<Game.Stats.CityStatistics>()!.samples);
         Assert.Equal(0, run.Host.Find<Game.Stats.CityStatistics>()!.totals.playSeconds, 1);
+    }
+
+    [Fact]
+    public void ThePanelShowsTheVersionEveryAssemblyOfTheBuildCarries()
+    {
+        using var run = City();
+        OpenSettings(run.Host!);
+
+        var version = typeof(SettingsTests).Assembly.GetName().Version!.ToString(3);
+        Assert.Equal($"Idleburg {version}", run.Host!.Scene.Named(Card + "Version").GetComponent<Label>()!.text);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void TheSoundSwitchSaysTheGameRunsSilentOnlyWhenThereIsNoAudioDevice(bool hasDevice, bool noteShown)
+    {
+        var run = new CityRun();
+        if (hasDevice) run.Sound = new RecordingSound();
+        using var _ = run.Start().PastTheFirstLaunch();
+        OpenSettings(run.Host!);
+
+        var note = run.Host!.Scene.Named(Card + "SoundEffectsRow/Note");
+        Assert.Equal(noteShown, note.ActiveInHierarchy);
+        Assert.Equal("No audio device found: the game runs silent.", note.GetComponent<Label>()!.text);
+    }
+
+    [Theory]
+    [InlineData(true, "Events go to a file on this computer; nothing is sent.")]
+    [InlineData(false, "No analytics key is set: nothing is recorded or sent.")]
+    public void TheAnalyticsSwitchSaysWhereTheEventsGoAndThatWithoutAKeyThereAreNone(bool withKey, string note)
+    {
+        var run = new CityRun();
+        if (withKey) AnalyticsLines.Record(run);
+        using var _ = run.Start().PastTheFirstLaunch();
+        OpenSettings(run.Host!);
+
+        Assert.Equal(note, run.Host!.Scene.Named(Card + "AnalyticsRow/Note").GetComponent<Label>()!.text);
     }
 }

@@ -118,7 +118,7 @@ internal sealed class ChainPlayer(TapCity city)
         if (!OpenFreeTileAndPress(() => TilePanelTests.ShopButton(city))) return true;
         city.Host.TapOn("Shop/Column/ShopPanel/Tab" + (int)building.type);
         var entry = city.Shop.Item(building.id);
-        CityPanelPlay.ScrollIntoView(FindScroll(entry), entry.buyBtn);
+        Assert.True(entry.buyBtn.ScrollIntoReach(), $"{building.id} scrolls where it can be tapped");
         Assert.True(entry.buyBtn.interactable, $"{building.id} can be bought for {Tile.BuildingPrice(building):F0}, shop shown {TapCity.Shown(city.Shop)}: {State()}");
         city.Tap(entry.buyBtn);
         return true;
@@ -155,23 +155,23 @@ internal sealed class ChainPlayer(TapCity city)
         return unlocked.Where(b => Tile.BuildingPrice(b) <= reach).MaxBy(b => b.parameterAmount) ?? unlocked.MinBy(b => b.price)!;
     }
 
-    private static readonly string[] Tracks = CityUpgradesLoader.Tracks;
-
     private bool BuyCheapestUpgrade()
     {
         var panel = city.Host.Find<CityPanel>()!;
-        var open = Tracks.Select(t => (track: t, row: panel.Row(t)))
+        var open = UpgradeTracks.All.Select(t => (track: t, row: panel.Row(t)))
             .Where(r => RowOpen(panel, r.row))
             .MinBy(r => Price(r.track));
         return BuyUpgrade(open.track);
     }
 
-    private bool BuyUpgrade(string track)
+    private bool BuyUpgrade(string track) => BuyUpgrade(UpgradeTracks.Named(track));
+
+    private bool BuyUpgrade(UpgradeTrack track)
     {
         if (Player.moneyAmount < Price(track)) return false;
         var panel = city.Host.OpenCityPanel();
         Assert.True(RowOpen(panel, panel.Row(track)), $"{track} can be bought: {State()}");
-        city.Host.Buy(panel, track);
+        city.Host.Buy(panel, track.Key);
         city.Host.TapOn("CityPanel/Column/Card/CloseButton");
         return true;
     }
@@ -182,7 +182,7 @@ internal sealed class ChainPlayer(TapCity city)
         return !row.unavailablePanel.ActiveSelf && row.upgradeBtn.GameObject.ActiveSelf;
     }
 
-    private static double Price(string track) => CityPanel.PriceOf(track);
+    private static double Price(UpgradeTrack track) => CityPanel.PriceOf(track);
 
     /// <summary>
     /// Taps the free tiles nearest the middle of the view until one shows its panel's button clear of the rest of
@@ -197,12 +197,9 @@ internal sealed class ChainPlayer(TapCity city)
         {
             city.Tap(tile);
             if (city.Controller.activeTile != tile) return false;
-            var at = TapCity.Centre(button());
-            var hits = new List<Graphic>();
-            city.Host.Scene.Ui.Raycast(at, hits);
-            if (hits.Count > 0 && CityPanelPlay.Within(hits[0].Transform, button().Transform))
+            if (button().Reaches())
             {
-                city.Host.Tap(at);
+                city.Host.Tap(button());
                 return true;
             }
             Back();
@@ -267,14 +264,7 @@ internal sealed class ChainPlayer(TapCity city)
         if (hud.levelUpPanel.GameObject.ActiveSelf) city.Host.TapOn("Popups/LevelUpPanel/Card/GreatButton");
         if (hud.lastTaskPanel.ActiveSelf) city.Host.TapOn("Popups/LastTaskPanel/Card/OkButton");
         // A plain player takes the plain reward and lets a chest that a tap opened go by.
-        if (city.Host.Named("OfferPopups/RVTaskRewardPanel").ActiveSelf) city.Host.TapOn("OfferPopups/RVTaskRewardPanel/Card/PlainButton");
-        if (city.Host.Named("OfferPopups/RVChestPanel").ActiveSelf) city.Host.TapOn("OfferPopups/RVChestPanel/Card/CloseButton");
-    }
-
-    private static ScrollView FindScroll(Component entry)
-    {
-        for (var at = entry.Transform.Parent; at is not null; at = at.Parent)
-            if (at.GameObject.GetComponent<ScrollView>() is { } scroll) return scroll;
-        throw new InvalidOperationException("the entry is in no scroll view");
+        if (city.Host.Scene.Named("OfferPopups/RVTaskRewardPanel").ActiveSelf) city.Host.TapOn("OfferPopups/RVTaskRewardPanel/Card/PlainButton");
+        if (city.Host.Scene.Named("OfferPopups/RVChestPanel").ActiveSelf) city.Host.TapOn("OfferPopups/RVChestPanel/Card/CloseButton");
     }
 }

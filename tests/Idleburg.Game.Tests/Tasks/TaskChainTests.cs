@@ -175,7 +175,7 @@ public class TaskChainTests
         var block = city.Block().GetComponent<UiRect>()!.GetScreenRect();
 
         foreach (var path in new[] { "HUD/Column/CityBlock", "HUD/Column/FreeMoneyButton" })
-            Assert.False(Overlap(block, city.Host.Named(path).GetComponent<UiRect>()!.GetScreenRect()), path);
+            Assert.False(Overlap(block, city.Host.Scene.Named(path).GetComponent<UiRect>()!.GetScreenRect()), path);
         for (var column = -3; column <= 2; column++)
             for (var row = -3; row <= 2; row++)
                 Assert.False(block.Contains(city.ScreenOf(city.TileAt(column, row))), $"tile {column}, {row}");

@@ -1,3 +1,6 @@
+using Idleburg.Game.City;
+using Idleburg.Game.Tasks;
+using Idleburg.Game.Tests.Ads;
 using Idleburg.Game.Tests.City;
 using Idleburg.Game.Ui;
 
@@ -86,6 +89,74 @@ public class BackKeyTests
 
         Assert.False(run.Welcome.GameObject.ActiveSelf);
         Assert.True(run.Player.moneyAmount >= before + 495, $"the key paid {run.Player.moneyAmount - before:F2} of the 495 offered");
+    }
+
+    [Theory]
+    [InlineData("RVMoneyPanel")]
+    [InlineData("RVChestPanel")]
+    [InlineData("RVTaskRewardPanel")]
+    public void BackClosesEachVideoOfferAsItsCloseControlDoes(string offer)
+    {
+        using var game = OfferGame.Start(task: 7, income: 0, money: 0, setUp: run => run.Seed(store => store.SetInt("currentTaskAmount", 1)));
+        Open(game, offer);
+        var panel = game.Popup(offer);
+        Assert.True(panel.ActiveSelf);
+
+        Back(game.Host);
+
+        Assert.False(panel.ActiveSelf);
+        // The five-fold offer's close control claims the plain reward, so the key does too; the others pay nothing.
+        Assert.Equal(offer == "RVTaskRewardPanel" ? TaskManager.Reward(7) : 0, game.Player.moneyAmount);
+        Assert.Empty(game.Ads.Shows[Engine.Services.AdKind.Rewarded]);
+    }
+
+    [Fact]
+    public void WithTheFreeMoneyOfferOverTheCityPanelBackClosesTheOfferFirst()
+    {
+        using var game = OfferGame.Start(task: 7);
+        game.Host.Find<GameController>()!.ShowCityPanel();
+        var city = game.Host.Find<CityPanel>()!;
+        game.Host.Find<MainGui>()!.ShowRVMoneyPanel();
+
+        Back(game.Host);
+        Assert.False(game.Popup("RVMoneyPanel").ActiveSelf);
+        Assert.True(city.GameObject.ActiveSelf);
+
+        Back(game.Host);
+        Assert.False(city.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void APopUpThatOpensUnderAnOfferIsClosedAfterIt()
+    {
+        using var game = OfferGame.Start(task: 7);
+        var hud = game.Host.Find<MainGui>()!;
+        hud.ShowRVMoneyPanel();
+        hud.ShowLevelUp();
+
+        Back(game.Host);
+        Assert.False(game.Popup("RVMoneyPanel").ActiveSelf);
+        Assert.True(hud.levelUpPanel.GameObject.ActiveSelf);
+
+        Back(game.Host);
+        Assert.False(hud.levelUpPanel.GameObject.ActiveSelf);
+    }
+
+    private static void Open(AdGame game, string offer)
+    {
+        switch (offer)
+        {
+            case "RVMoneyPanel":
+                game.Host.Find<MainGui>()!.ShowRVMoneyPanel();
+                break;
+            case "RVChestPanel":
+                game.Manager.ShowChestPanel();
+                break;
+            default:
+                game.Host.Find<TaskManager>()!.ShowRVRewardPanel();
+                break;
+        }
+        game.Host.Tick(1);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Idleburg.Engine;
 using System.Numerics;
 using Idleburg.Game.Economy;
 using Idleburg.Game.Tests.Tasks;
@@ -35,7 +36,38 @@ public class CityPanelTests
         Assert.Equal(price <= 500, row.upgradeBtn.interactable);
         Assert.False(row.saleIcon.ActiveSelf);
         Assert.False(row.maxLevelText.ActiveSelf);
-        Assert.Equal(price, CityPanel.PriceOf(track));
+        Assert.Equal(price, CityPanel.PriceOf(UpgradeTracks.Named(track)));
+    }
+
+    [Theory]
+    // Worked out in single precision: base^level × factor ÷ discount, each step rounded to a float (in double
+    // precision the first would be 192592.96…).
+    [InlineData("privateTax", 37, 1, 192593)]
+    [InlineData("buildingSpeed", 23, 1, 229585.59375)]
+    [InlineData("corporateTax", 41, 1, 7211279)]
+    [InlineData("buildingCost", 55, 1, 128292704)]
+    [InlineData("moversSpeed", 19, 1, 149731)]
+    [InlineData("citySize", 27, 1, 38500.23828125)]
+    [InlineData("landTax", 61, 1, 2446989312)]
+    [InlineData("roadsCost", 97, 1, 2470811648)]
+    [InlineData("morePower", 24, 1, 587202560000)]
+    [InlineData("offlineEarnings", 33, 1, 6310887)]
+    [InlineData("infrastructureTax", 79, 1, 543340756992)]
+    [InlineData("deliveryPlanesFrequency", 30, 1, 19938428928)]
+    [InlineData("happinessMultiplier", 10, 1, 185752.171875)]
+    [InlineData("cultureTax", 44, 1, 551012992)]
+    [InlineData("deliveryPlanesMultiplier", 88, 1, 32510167040)]
+    [InlineData("banksMultiplier", 99, 1, 1242274463744)]
+    [InlineData("privateTax", 37, 2, 96296.5)]
+    [InlineData("roadsCost", 97, 2, 1235405824)]
+    [InlineData("morePower", 24, 2, 293601280000)]
+    [InlineData("corporateTax", 3, 2, 409.6766052246094)]
+    public void APriceIsItsBaseToTheLevelTimesItsFactorLessTheSaleInSinglePrecision(string track, int level, int discount, double price)
+    {
+        using var city = TaskPlay.At(0, more: s => s.SetInt(track, level));
+        GameData.gameData!.discount = discount;
+
+        Assert.Equal(price, CityPanel.PriceOf(UpgradeTracks.Named(track)));
     }
 
     [Fact]
@@ -235,13 +267,14 @@ public class CityPanelTests
     {
         using var city = TaskPlay.At(0, more: s =>
         {
-            s.SetFloat("cityCurrentPopulation", 0.4f);
+            s.SetInt("cityMaxPopulation", 2);
+            s.SetFloat("cityCurrentPopulation", 2);
         });
 
         var panel = city.Host.OpenCityPanel();
 
-        Assert.Equal("0/25", panel.nextLevelPopulationText.text);
-        Assert.Equal(0.4f / 25 * 260, panel.populationBar.sizeDelta.X, 1);
+        Assert.Equal("2/25", panel.nextLevelPopulationText.text);
+        Assert.Equal(2f / 25 * 260, panel.populationBar.sizeDelta.X, 1);
         Assert.False(panel.nextLevelOfficesBlock.ActiveSelf);
         Assert.False(panel.nextLevelInfrastructureBlock.ActiveSelf);
         Assert.False(panel.nextLevelCultureBlock.ActiveSelf);
@@ -320,10 +353,10 @@ public class CityPanelTests
         using var city = new TapCity(run.Start());
 
         var panel = city.Host.OpenCityPanel();
-        var card = city.Host.Named("CityPanel/Column/Card").GetComponent<Engine.UiRect>()!.GetScreenRect();
+        var card = city.Host.Scene.Named("CityPanel/Column/Card").GetComponent<Engine.UiRect>()!.GetScreenRect();
 
         Assert.InRange(1280 - card.XMax, 0, 20);
-        Assert.True(card.X >= city.Host.Named("HUD/Column/PowerBlock").GetComponent<Engine.UiRect>()!.GetScreenRect().XMax);
+        Assert.True(card.X >= city.Host.Scene.Named("HUD/Column/PowerBlock").GetComponent<Engine.UiRect>()!.GetScreenRect().XMax);
         Assert.True(card.YMax <= 720 - 150 * 720 / 1080f, "the banner's strip stays free");
         Assert.True(card.Height > 720 * 0.7f, $"the docked panel is only {card.Height} of 720 high");
         city.Host.Buy(panel, "corporateTax");

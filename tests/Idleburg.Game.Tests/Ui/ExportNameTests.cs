@@ -1,4 +1,5 @@
 using Idleburg.Engine.Save;
+using Idleburg.Game.Settings;
 using Idleburg.Game.Ui;
 
 namespace Idleburg.Game.Tests.Ui;
@@ -26,7 +27,7 @@ public class ExportNameTests
         var status = Export(host, typed, confirmByEnter: true);
 
         var path = Path.Combine(run.SaveDirectory, "exports", file);
-        Assert.Equal("Exported to " + path, status);
+        Assert.Equal($"Exported as {CityRestart.Shortened(file)} in the exports folder.", status);
         Assert.Equal([path], Directory.GetFiles(Path.Combine(run.SaveDirectory, "exports")));
         Assert.True(SaveSnapshotReader.TryReadNumber(new SaveSnapshot(path, run.Clock.Now, new FileInfo(path).Length), "moneyAmount", out var exported));
         Assert.Equal(money, exported, 0);
@@ -46,9 +47,14 @@ public class ExportNameTests
     [InlineData("CON", "Windows keeps for a device")]
     [InlineData("con.db", "Windows keeps for a device")]
     [InlineData("Lpt9.backup", "Windows keeps for a device")]
-    [InlineData("what?", "cannot hold < > :")]
-    [InlineData("c:city", "cannot hold < > :")]
-    [InlineData("a\"b", "cannot hold < > :")]
+    [InlineData("what?", "only letters, digits, spaces and - _ . ( )")]
+    [InlineData("c:city", "only letters, digits, spaces and - _ . ( )")]
+    [InlineData("a\"b", "only letters, digits, spaces and - _ . ( )")]
+    [InlineData("town\u202Egnp.db", "only letters, digits, spaces and - _ . ( )")]
+    [InlineData("my\u200Bcity", "only letters, digits, spaces and - _ . ( )")]
+    [InlineData("\u2066city\u2069", "only letters, digits, spaces and - _ . ( )")]
+    [InlineData("cafe\u0301", "only letters, digits, spaces and - _ . ( )")]
+    [InlineData("city*", "only letters, digits, spaces and - _ . ( )")]
     [InlineData("name.", "nor end with a dot")]
     [InlineData(" name", "start or end with a space")]
     [InlineData("name ", "start or end with a space")]

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Idleburg.Engine;
 using Idleburg.Game.Economy;
 using Idleburg.Game.Ui;
 
@@ -192,6 +193,34 @@ public class HudTextTests
         run.Start();
 
         Assert.Equal(animates, Hud(run).cityBlockAnim.Enabled);
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void WhileTheCityPanelLiesOverThePulsingCityBlockTheBlockRestsInsideItAndPulsesAgainOnceItCloses(int width, int height)
+    {
+        using var run = new CityRun { ScreenWidth = width, ScreenHeight = height };
+        run.Seed(store => store.SetInt("currentTask", 4));
+        var host = run.Start().PastTheFirstLaunch().Host!;
+        var block = host.Scene.Named("HUD/Column/CityBlock/Block").GetComponent<Engine.UiRect>()!;
+        var card = host.Scene.Named("CityPanel/Column/Card").GetComponent<Engine.UiRect>()!;
+        // Halfway through the pulse the block stands at its largest.
+        host.RunSeconds(0.6f);
+        Assert.True(block.Transform.LocalScale.X > 1.03f, "the block pulses");
+
+        host.Find<Idleburg.Game.City.GameController>()!.ShowCityPanel();
+        for (var i = 0; i < 60; i++)
+        {
+            host.Tick(1);
+            var (shown, over) = (block.GetScreenRect(), card.GetScreenRect());
+            Assert.True(shown.X >= over.X && shown.XMax <= over.XMax && shown.Y >= over.Y, $"the city block at {shown} shows beside the city panel at {over}");
+        }
+        host.TapOn("CityPanel/Column/Card/CloseButton");
+        host.RunSeconds(0.6f);
+
+        Assert.True(Hud(run).cityBlockAnim.Enabled);
+        Assert.True(block.Transform.LocalScale.X > 1.01f, "the block pulses again");
     }
 
     /// <summary>Where a bar of that size on the 210-wide track sits so that its left edge stays on the track's; an empty bar sits at 0.</summary>

@@ -88,7 +88,7 @@ public class InterfaceSizeLayoutTests
     private static IEnumerable<(string name, Rect rect)> Controls(GameHost host, string root)
     {
         var buttons = new List<Button>();
-        host.Named(root).GetComponentsInChildren(buttons);
+        host.Scene.Named(root).GetComponentsInChildren(buttons);
         foreach (var button in buttons)
         {
             var rect = button.GetComponent<UiRect>()!.GetScreenRect();

@@ -8,7 +8,7 @@ public class LandscapeLayoutTests
 {
     private static GameHost Started(CityRun run) => run.Start().PastTheFirstLaunch().Host!;
 
-    private static Rect ScreenRect(GameHost host, string path) => host.Named(path).GetComponent<UiRect>()!.GetScreenRect();
+    private static Rect ScreenRect(GameHost host, string path) => host.Scene.Named(path).GetComponent<UiRect>()!.GetScreenRect();
 
     [Theory]
     // window, whether it is laid out wide

@@ -30,16 +30,16 @@ public class PanelClearanceTests
         using var city = new TapCity(new CityRun { ScreenWidth = width, ScreenHeight = height, AdService = (scene, _) => ads = new ScriptedAdService(scene) }
             .Start().PastTheFirstLaunch());
         ads.FinishLoad(AdKind.Rewarded);
-        var free = city.Host.Named(FreeMoney);
+        var free = city.Host.Scene.Named(FreeMoney);
         Assert.True(free.ActiveSelf, "a loaded video shows the free-money offer");
 
         var card = Open(city, panel);
         var offer = ScreenRect(free);
         Assert.False(Overlap(card, offer), $"the {panel} at {card} covers the free-money offer at {offer}");
-        foreach (var point in Inside(offer)) Assert.True(TopHitWithin(city.Host, point, free), $"a tap at {point} on the free-money offer reaches something else");
+        foreach (var point in Inside(offer)) Assert.True(free.Reaches(point), $"a tap at {point} on the free-money offer reaches something else");
 
         city.Host.Tap(offer.Center);
-        Assert.True(city.Host.Named("OfferPopups/RVMoneyPanel").ActiveSelf, $"the free-money offer's tap beside the open {panel} offers the money");
+        Assert.True(city.Host.Scene.Named("OfferPopups/RVMoneyPanel").ActiveSelf, $"the free-money offer's tap beside the open {panel} offers the money");
     }
 
     [Theory]
@@ -52,14 +52,14 @@ public class PanelClearanceTests
     {
         using var city = new TapCity(new CityRun { ScreenWidth = width, ScreenHeight = height }.Start().PastTheFirstLaunch());
         Open(city, "shop");
-        var banner = city.Host.Named(Banner);
+        var banner = city.Host.Scene.Named(Banner);
         Assert.True(banner.ActiveInHierarchy, "the shop brings up the banner");
         var bannerRect = ScreenRect(banner);
 
         for (var section = 0; section < 5; section++)
         {
             city.Host.TapOn("Shop/Column/ShopPanel/Tab" + section);
-            var viewport = city.Host.Named("Shop/Column/ShopPanel/Section" + section);
+            var viewport = city.Host.Scene.Named("Shop/Column/ShopPanel/Section" + section);
             Assert.True(viewport.ActiveSelf, $"tab {section} shows its section");
             DragToTheEnd(city.Host, ScreenRect(viewport));
 
@@ -69,7 +69,7 @@ public class PanelClearanceTests
             // A short view may cut the top of the last row; its price and button at the bottom must show whole.
             Assert.True(last.YMax <= view.YMax + 0.5f && last.Center.Y >= view.Y, $"section {section}: the last entry at {last} lies outside its view {view}");
             Assert.True(last.YMax <= bannerRect.Y, $"section {section}: the last entry at {last} reaches under the banner at {bannerRect}");
-            foreach (var point in LowerHalf(last)) Assert.True(TopHitWithin(city.Host, point, entry), $"section {section}: a tap at {point} on the last entry reaches something else");
+            foreach (var point in LowerHalf(last)) Assert.True(entry.Reaches(point), $"section {section}: a tap at {point} on the last entry reaches something else");
         }
     }
 
@@ -82,12 +82,12 @@ public class PanelClearanceTests
         using var city = new TapCity(new CityRun { ScreenWidth = width, ScreenHeight = height }.Start().PastTheFirstLaunch());
         city.Host.OpenCityPanel();
         city.Host.Tick(1);
-        var block = city.Host.Named("Tasks/Column/TaskArea/TaskBlock");
-        var banner = city.Host.Named(Banner);
+        var block = city.Host.Scene.Named("Tasks/Column/TaskArea/TaskBlock");
+        var banner = city.Host.Scene.Named(Banner);
         Assert.True(banner.ActiveInHierarchy, "the city panel brings up the banner");
 
         Assert.False(Overlap(ScreenRect(block), ScreenRect(banner)), $"the banner at {ScreenRect(banner)} covers the task block at {ScreenRect(block)}");
-        foreach (var point in Inside(ScreenRect(block))) Assert.True(TopHitWithin(city.Host, point, block), $"a tap at {point} on the task block reaches something else");
+        foreach (var point in Inside(ScreenRect(block))) Assert.True(block.Reaches(point), $"a tap at {point} on the task block reaches something else");
     }
 
     public static TheoryData<int, int, string, string> BottomControlsAtEachSize()
@@ -105,10 +105,10 @@ public class PanelClearanceTests
     /// <summary>Each control near the bottom edge, and what its tap brings up; the block itself has no tap of its own.</summary>
     private static readonly Dictionary<string, (string path, Func<GameHost, bool>? answered)> BottomControls = new()
     {
-        ["gear"] = ("Menu/Column/SettingsButton", h => h.Named("Settings/SettingsPanel").ActiveSelf),
-        ["chart"] = ("Menu/Column/StatisticsButton", h => h.Named("Statistics/StatisticsPanel").ActiveSelf),
+        ["gear"] = ("Menu/Column/SettingsButton", h => h.Scene.Named("Settings/SettingsPanel").ActiveSelf),
+        ["chart"] = ("Menu/Column/StatisticsButton", h => h.Scene.Named("Statistics/StatisticsPanel").ActiveSelf),
         ["task block"] = ("Tasks/Column/TaskArea/TaskBlock", null),
-        ["task block's claim"] = ("Tasks/Column/TaskArea/TaskBlock/RewardButton", h => h.Named("OfferPopups/RVTaskRewardPanel").ActiveSelf),
+        ["task block's claim"] = ("Tasks/Column/TaskArea/TaskBlock/RewardButton", h => h.Scene.Named("OfferPopups/RVTaskRewardPanel").ActiveSelf),
         ["speed offer"] = ("Offers/Column/OfferArea/RVBlock/SpeedUpButton", h => h.Find<ADManager>()!.ShowingAd == AdKind.Rewarded),
         ["sale offer"] = ("Offers/Column/OfferArea/RVBlock/SaleButton", h => h.Find<ADManager>()!.ShowingAd == AdKind.Rewarded),
     };
@@ -129,15 +129,15 @@ public class PanelClearanceTests
         if (panel == "city panel") host.OpenCityPanel();
         else host.Find<ADManager>()!.ShowBanner();
         host.Frame(0.02f);
-        var banner = host.Named(Banner);
+        var banner = host.Scene.Named(Banner);
         Assert.True(banner.ActiveInHierarchy, $"the banner shows with {panel}");
 
         var (path, answered) = BottomControls[control];
-        var widget = host.Named(path);
+        var widget = host.Scene.Named(path);
         Assert.True(widget.ActiveInHierarchy, $"the {control} shows");
         var rect = ScreenRect(widget);
         Assert.False(Overlap(rect, ScreenRect(banner)), $"the banner at {ScreenRect(banner)} covers the {control} at {rect}");
-        foreach (var point in Inside(rect)) Assert.True(TopHitWithin(host, point, widget), $"a tap at {point} on the {control} at {rect} reaches something else");
+        foreach (var point in Inside(rect)) Assert.True(widget.Reaches(point), $"a tap at {point} on the {control} at {rect} reaches something else");
 
         if (answered is null) return;
         host.Tap(rect.Center);
@@ -151,10 +151,10 @@ public class PanelClearanceTests
             city.Tap(city.TileAt(0, -3));
             city.Tap(TilePanelTests.ShopButton(city));
             city.Host.RunSeconds(1);
-            return ScreenRect(city.Host.Named("Shop/Column/ShopPanel"));
+            return ScreenRect(city.Host.Scene.Named("Shop/Column/ShopPanel"));
         }
         city.Host.OpenCityPanel();
-        return ScreenRect(city.Host.Named("CityPanel/Column/Card"));
+        return ScreenRect(city.Host.Scene.Named("CityPanel/Column/Card"));
     }
 
     /// <summary>Drags the list up by a view's height at a time, as a finger would, until it moves no more.</summary>
@@ -194,13 +194,6 @@ public class PanelClearanceTests
 
     /// <summary>The middle and two points just inside the bottom corners.</summary>
     private static Vector2[] LowerHalf(Rect rect) => [rect.Center, new(rect.X + 3, rect.YMax - 3), new(rect.XMax - 3, rect.YMax - 3)];
-
-    private static bool TopHitWithin(GameHost host, Vector2 point, GameObject widget)
-    {
-        var hits = new List<Graphic>();
-        host.Scene.Ui.Raycast(point, hits);
-        return hits.Count > 0 && CityPanelPlay.Within(hits[0].Transform, widget.Transform);
-    }
 
     private static Rect ScreenRect(GameObject widget) => widget.GetComponent<UiRect>()!.GetScreenRect();
 

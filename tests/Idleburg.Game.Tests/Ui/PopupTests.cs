@@ -1,3 +1,4 @@
+using Idleburg.Engine;
 using Idleburg.Game.Ui;
 
 namespace Idleburg.Game.Tests.Ui;
@@ -78,6 +79,47 @@ public class PopupTests
         run.Host!.TapOn("Popups/LevelUpPanel/Card/GreatButton");
         Assert.False(popup.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void TheLevelUpSaysWhatTheNewLevelOpenedInTheShopAmongTheStagesAndAmongTheCityUpgrades()
+    {
+        using var run = new CityRun().Start().PastTheFirstLaunch();
+        var player = run.Player;
+        player.cityLevel = 0;
+        player.cityCurrentPopulation = 1000;
+        player.cityOfficePlaces = 1000;
+        var popup = run.Host!.Find<LevelUpPanel>()!;
+
+        player.CheckLevelNumbers();
+
+        Assert.Equal("2", popup.levelNumberText.text);
+        Assert.Equal("New in the shop: Row Houses\nNew stages to upgrade to: Family House, Grocery Store, Wind Farm", Unlocks(run.Host!));
+
+        popup.Close();
+        player.CheckLevelNumbers();
+
+        Assert.Equal("3", popup.levelNumberText.text);
+        Assert.Equal("New in the shop: Office Block, Coal Plant, Bus Stop\nNew city upgrades: Land Tax, Delivery Planes, Plane Cargo", Unlocks(run.Host!));
+    }
+
+    [Theory]
+    // the level reached, counted from 0, and whether the stadium is moved to it first
+    [InlineData(10, false, "Nothing new opens at this level: keep growing for the next.")]
+    [InlineData(10, true, "New in the shop: Stadium")]
+    public void WhatTheLevelUpNamesFollowsTheCatalogueAndALevelThatOpensNothingSaysSo(int level, bool moveTheStadium, string unlocks)
+    {
+        using var run = new CityRun().Start().PastTheFirstLaunch();
+        if (moveTheStadium) Game.Economy.GameData.gameData!.buildingsById["stadium"].minLevel = level;
+        var player = run.Player;
+        player.cityLevel = level - 1;
+        (player.cityCurrentPopulation, player.cityOfficePlaces, player.cityInfrastructure, player.cityCulture) = (1e6f, 1_000_000, 1_000_000, 1_000_000);
+
+        player.CheckLevelNumbers();
+
+        Assert.Equal(unlocks, Unlocks(run.Host!));
+    }
+
+    private static string Unlocks(GameHost host) => host.Scene.Named("Popups/LevelUpPanel/Card/Unlocks").GetComponent<Label>()!.text;
 
     [Fact]
     public void TheLastTaskNoticeOpensWhenTheChainEndsAndItsButtonClosesIt()

@@ -221,6 +221,25 @@ public class ShopTests
     }
 
     [Fact]
+    public void AnUpgradeOfTheBuildersOrOfThePowerBoughtAfterTheShopFirstOpenedShowsTheNextTimeItOpens()
+    {
+        using var run = new CityRun().Start().PastTheFirstLaunch();
+        var shop = run.Host!.OpenShop();
+        Assert.Equal("8s", shop.Item("cottage").timerText.text);
+        Assert.Equal("+10", shop.Item("wind_turbine").parameterAmountText.text);
+        shop.Close();
+
+        // Five levels of builders take the cottage's 8 s to 4.97 s; two of power take the turbine's 10 to 12.1.
+        run.Player.buildingSpeed = 5;
+        run.Player.morePower = 2;
+        run.Host!.OpenShop();
+
+        Assert.Equal("5s", shop.Item("cottage").timerText.text);
+        Assert.Equal("+12", shop.Item("wind_turbine").parameterAmountText.text);
+        Assert.Equal("+10", shop.Item("cottage").parameterAmountText.text);
+    }
+
+    [Fact]
     public void TheCloseControlClosesTheShopAndLetsWorldTapsThroughAgain()
     {
         using var run = new CityRun().Start().PastTheFirstLaunch();
@@ -240,15 +259,15 @@ public class ShopTests
         using var run = new CityRun().Start().PastTheFirstLaunch();
         var host = run.Host!;
         var shop = host.OpenShop();
-        var power = host.Named("Shop/Column/ShopPanel/Section2");
+        var power = host.Scene.Named("Shop/Column/ShopPanel/Section2");
         Assert.False(power.ActiveSelf);
 
         host.TapOn("Shop/Column/ShopPanel/Tab2");
 
         Assert.True(power.ActiveSelf);
-        Assert.False(host.Named("Shop/Column/ShopPanel/Section0").ActiveSelf);
+        Assert.False(host.Scene.Named("Shop/Column/ShopPanel/Section0").ActiveSelf);
         var buy = shop.Item("wind_turbine").buyBtn;
-        var centre = buy.GetComponent<UiRect>()!.GetScreenRect().Center;
+        var centre = buy.Centre();
         var hits = new List<Graphic>();
         host.Scene.Ui.Raycast(centre, hits);
         Assert.Same(buy.GameObject, hits[0].GameObject);

@@ -1,22 +1,10 @@
-using System.Numerics;
-using Idleburg.Engine;
 using Idleburg.Game.Ui;
 
 namespace Idleburg.Game.Tests.Ui;
 
-/// <summary>Finds the interface's widgets by their place in the scene and says where a finger would tap them.</summary>
+/// <summary>What a player does first in a new city and in the shop.</summary>
 internal static class UiQueries
 {
-    /// <summary>The object at a path of names from a root, such as "Popups/WelcomePanel/Card/CollectButton".</summary>
-    public static GameObject Named(this GameHost host, string path) =>
-        host.Scene.FindPath(path) ?? throw new InvalidOperationException($"nothing at {path}");
-
-    /// <summary>The centre of the widget on the screen, in pixels from the top left.</summary>
-    public static Vector2 Centre(this GameObject widget) => widget.GetComponent<UiRect>()!.GetScreenRect().Center;
-
-    /// <summary>Taps the middle of the widget at that path.</summary>
-    public static void TapOn(this GameHost host, string path) => host.Tap(host.Named(path).Centre());
-
     /// <summary>A new city's player first taps the first-launch hint away.</summary>
     public static CityRun PastTheFirstLaunch(this CityRun run)
     {
@@ -34,4 +22,22 @@ internal static class UiQueries
     }
 
     public static ShopBuildingItem Item(this ShopCanvas shop, string buildingId) => shop.allItems.Single(i => i.buildingObject.id == buildingId);
+
+    /// <summary>How high the window draws the label's text: its size times the pixels per unit of its box, the scales above it counted.</summary>
+    public static float Pixels(this Engine.Label label)
+    {
+        var rect = label.GetComponent<Engine.UiRect>()!;
+        return label.fontSize * rect.GetScreenRect().Height / rect.GetWorldRect().Height * label.Scale();
+    }
+
+    /// <summary>The label's box in its own units.</summary>
+    public static System.Numerics.Vector2 Box(this Engine.Label label) => label.GetComponent<Engine.UiRect>()!.GetWorldRect().Size / label.Scale();
+
+    /// <summary>The scale of the label and the widgets above it, up to its canvas.</summary>
+    private static float Scale(this Engine.Label label)
+    {
+        var scale = 1f;
+        for (var at = label.Transform; at.GameObject.GetComponent<Engine.Canvas>() is null; at = at.Parent!) scale *= at.LocalScale.Y;
+        return scale;
+    }
 }

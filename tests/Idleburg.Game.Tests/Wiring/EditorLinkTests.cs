@@ -14,13 +14,6 @@ public class EditorLinkTests
 {
     private static readonly NullabilityInfoContext Nullability = new();
 
-    /// <summary>
-    /// Links to panels the scene does not build yet, declared as may-be-none until then; none are left. Whoever adds
-    /// such a panel declares its link here, and, once the panel is built and wired, declares the link <c>= null!</c>
-    /// so the test above checks it, and takes it off this list.
-    /// </summary>
-    private static readonly (Type component, string link)[] Pending = [];
-
     [Fact]
     public void EveryLinkOfEveryGameComponentIsSetOnceTheGameHasStartedAndPlayed()
     {
@@ -46,20 +39,41 @@ public class EditorLinkTests
         Assert.True(unset.Count == 0, string.Join("\n", unset));
     }
 
+    /// <summary>
+    /// A panel with a close control joins the open panels by itself, so the back key closes it as that control does:
+    /// one that did not would stay open under the key, or let the key close what lies beneath it.
+    /// </summary>
     [Fact]
-    public void TheLinksToPanelsStillToComeAreStillUnset()
+    public void EveryPanelWithACloseControlIsOneTheBackKeyCloses()
     {
         using var city = new TapCity();
+        var buttons = new List<Button>();
+        for (var i = 0; i < city.Host.Scene.RootCount; i++) city.Host.Scene.GetRoot(i).GetComponentsInChildren(buttons, true);
+        // The advert's close control is the advert's own: the key never closes an advert.
+        var closeControls = buttons.Where(button => button.GameObject.Name == "CloseButton" && !PathOf(button.Transform).StartsWith("Advert/", StringComparison.Ordinal)).ToList();
 
-        var components = GameComponents(city.Host);
-
-        foreach (var (type, name) in Pending)
+        Assert.True(closeControls.Count >= 9, $"found only {closeControls.Count} close controls");
+        foreach (var control in closeControls)
         {
-            var field = type.GetField(name);
-            Assert.NotNull(field);
-            Assert.Null(field.GetValue(components.Single(component => component.GetType() == type)));
+            var panel = PanelOf(control.Transform);
+            Assert.True(panel is not null, $"{PathOf(control.Transform)} closes no panel the back key knows");
+            var panelObject = ((Component)panel).GameObject;
+            panelObject.SetActive(true);
+            Assert.Same(panel, city.Host.Scene.Ui.OpenPanels.Top);
+            city.Host.Scene.Input.Back();
+            city.Host.Tick(1);
+            Assert.False(panelObject.ActiveSelf, $"the back key left {panelObject.Name} open");
         }
     }
+
+    private static IModal? PanelOf(Transform control)
+    {
+        for (var at = control; at is not null; at = at.Parent)
+            if (at.GameObject.GetComponent<IModal>() is { } panel) return panel;
+        return null;
+    }
+
+    private static string PathOf(Transform at) => at.Parent is null ? at.GameObject.Name : PathOf(at.Parent) + "/" + at.GameObject.Name;
 
     /// <summary>Every component of the game's own in the scene, on active objects or not.</summary>
     private static List<Component> GameComponents(GameHost host)

@@ -11,7 +11,7 @@ internal static class IconBook
         [Sprites.Person] = InterfaceIcons.Person,
         [Sprites.Office] = InterfaceIcons.Office,
         [Sprites.Bolt] = InterfaceIcons.Bolt,
-        [Sprites.Road] = InterfaceIcons.Road,
+        [Sprites.Infrastructure] = InterfaceIcons.Infrastructure,
         [Sprites.Culture] = InterfaceIcons.Culture,
         [Sprites.Clock] = InterfaceIcons.Clock,
         [Sprites.Lock] = InterfaceIcons.Lock,

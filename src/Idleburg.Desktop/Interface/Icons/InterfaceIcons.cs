@@ -18,8 +18,9 @@ internal static class InterfaceIcons
     private static readonly Rgba Pane = Rgba.Hex("#e8f4ff");
     private static readonly Rgba BoltYellow = Rgba.Hex("#ffd23f");
     private static readonly Rgba BoltRim = Rgba.Hex("#e88a17");
-    private static readonly Rgba Asphalt = Rgba.Hex("#5d6573");
-    private static readonly Rgba Verge = Palette.InfrastructureFill;
+    private static readonly Rgba ServiceOrange = Palette.InfrastructureFill;
+    private static readonly Rgba ServiceDeep = Rgba.Hex("#d9731f");
+    private static readonly Rgba Water = Rgba.Hex("#8fcdf5");
     private static readonly Rgba CulturePink = Palette.CultureFill;
     private static readonly Rgba CultureDeep = Rgba.Hex("#c93a6a");
     private static readonly Rgba SaleRed = Palette.Alarm;
@@ -56,14 +57,21 @@ internal static class InterfaceIcons
         BoltShape(pen, 0, BoltYellow);
     }
 
-    public static void Road(IconPen pen)
+    /// <summary>Where the bridge's hangers drop from its cables to its deck.</summary>
+    private static readonly (float x, float top)[] Hangers = [(3.5f, 8.6f), (9.5f, 7.6f), (14.5f, 7.6f), (20.5f, 8.6f)];
+
+    /// <summary>A suspension bridge over water: the city's services, and nothing like the road a tile panel lays.</summary>
+    public static void Infrastructure(IconPen pen)
     {
-        pen.Quad(8.5f, 2, 15.5f, 2, 22, 22, 2, 22, Asphalt);
-        pen.Line(8.5f, 2.6f, 3, 21.4f, 1.2f, Verge);
-        pen.Line(15.5f, 2.6f, 21, 21.4f, 1.2f, Verge);
-        pen.Box(11.4f, 3.5f, 1.2f, 3, White);
-        pen.Box(11.2f, 9.5f, 1.6f, 4, White);
-        pen.Box(11, 16.5f, 2, 5, White);
+        pen.Box(1, 19.5f, 22, 3, Water);
+        pen.Box(5.2f, 3.5f, 2.6f, 17, ServiceOrange);
+        pen.Box(16.2f, 3.5f, 2.6f, 17, ServiceOrange);
+        pen.Line(1, 11.5f, 6.5f, 4, 1.1f, ServiceDeep);
+        pen.Line(6.5f, 4, 12, 10.5f, 1.1f, ServiceDeep);
+        pen.Line(12, 10.5f, 17.5f, 4, 1.1f, ServiceDeep);
+        pen.Line(17.5f, 4, 23, 11.5f, 1.1f, ServiceDeep);
+        foreach (var (x, top) in Hangers) pen.Line(x, top, x, 14, 0.6f, ServiceDeep);
+        pen.Box(1, 14, 22, 2.6f, ServiceDeep);
     }
 
     public static void Culture(IconPen pen)
