@@ -176,8 +176,29 @@ internal sealed class GreedyPlayer(CityMoves moves, Strategy strategy)
     {
         var building = Pick(type);
         if (Player.moneyAmount < Tile.BuildingPrice(building)) return false;
-        var smallest = Replaceable(building).MinBy(t => t.GetBuilding()!.parameterAmount);
+        var smallest = Replaceable(building).MinBy(t => t.GetBuilding()!.parameterAmount) ?? Spare();
         return smallest is not null && Replace(smallest, building);
+    }
+
+    /// <summary>
+    /// With every building of the kind as big as it gets, the smallest house, office or culture building whose loss
+    /// leaves its number above what the next level asks for: it is the city's least need.
+    /// </summary>
+    private Tile? Spare()
+    {
+        var levels = Data.cityLevels;
+        if (Player.cityLevel >= levels.Length) return null;
+        var next = levels[Player.cityLevel];
+        int Margin(BuildingType type) => type switch
+        {
+            BuildingType.HOUSE => Player.cityMaxPopulation - next.population,
+            BuildingType.OFFICE => Player.cityOfficePlaces - next.offices,
+            BuildingType.INFRASTRUCTURE => Player.cityInfrastructure - next.infrastructure,
+            BuildingType.CULTURE => Player.cityCulture - next.culture,
+            _ => -1,
+        };
+        return moves.Tiles().Where(t => t.GetBuilding() is { isBank: false } standing && t.IsBuildingComplete() && standing.parameterAmount < Margin(standing.type))
+            .MinBy(t => (double)t.GetBuilding()!.parameterAmount / Math.Max(1, Margin(t.GetBuilding()!.type)));
     }
 
     /// <summary>The finished buildings of the building's kind, banks aside, that it would at least double.</summary>
