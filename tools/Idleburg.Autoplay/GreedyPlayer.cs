@@ -176,29 +176,28 @@ internal sealed class GreedyPlayer(CityMoves moves, Strategy strategy)
     {
         var building = Pick(type);
         if (Player.moneyAmount < Tile.BuildingPrice(building)) return false;
-        var smallest = Replaceable(building).MinBy(t => t.GetBuilding()!.parameterAmount) ?? Spare();
+        var smallest = Replaceable(building).MinBy(t => t.GetBuilding()!.parameterAmount) ?? Spare(type);
         return smallest is not null && Replace(smallest, building);
     }
 
     /// <summary>
-    /// With every building of the kind as big as it gets, the smallest house, office or culture building whose loss
-    /// leaves its number above what the next level asks for: it is the city's least need.
+    /// With every building of the kind as big as it gets, the building of another kind that holds the least share of
+    /// its kind's number (a twentieth at most): it is the city's least loss, and its kind grows back by raising the rest.
     /// </summary>
-    private Tile? Spare()
+    private Tile? Spare(BuildingType needed)
     {
-        var levels = Data.cityLevels;
-        if (Player.cityLevel >= levels.Length) return null;
-        var next = levels[Player.cityLevel];
-        int Margin(BuildingType type) => type switch
+        int Total(BuildingType type) => type switch
         {
-            BuildingType.HOUSE => Player.cityMaxPopulation - next.population,
-            BuildingType.OFFICE => Player.cityOfficePlaces - next.offices,
-            BuildingType.INFRASTRUCTURE => Player.cityInfrastructure - next.infrastructure,
-            BuildingType.CULTURE => Player.cityCulture - next.culture,
-            _ => -1,
+            BuildingType.HOUSE => Player.cityMaxPopulation,
+            BuildingType.OFFICE => Player.cityOfficePlaces,
+            BuildingType.INFRASTRUCTURE => Player.cityInfrastructure,
+            BuildingType.CULTURE => Player.cityCulture,
+            _ => 0,
         };
-        return moves.Tiles().Where(t => t.GetBuilding() is { isBank: false } standing && t.IsBuildingComplete() && standing.parameterAmount < Margin(standing.type))
-            .MinBy(t => (double)t.GetBuilding()!.parameterAmount / Math.Max(1, Margin(t.GetBuilding()!.type)));
+        double Share(Tile tile) => (double)tile.GetBuilding()!.parameterAmount / Math.Max(1, Total(tile.GetBuilding()!.type));
+        return moves.Tiles().Where(t => t.GetBuilding() is { isBank: false } standing && t.IsBuildingComplete() && standing.type != needed
+                && standing.type != BuildingType.POWER && Share(t) <= 0.05)
+            .MinBy(Share);
     }
 
     /// <summary>The finished buildings of the building's kind, banks aside, that it would at least double.</summary>
@@ -317,7 +316,10 @@ internal sealed class GreedyPlayer(CityMoves moves, Strategy strategy)
             options.Add(((to.parameterAmount - from.parameterAmount) * multiplier, Tile.BuildingPrice(to), () => Raise(t)));
         }
         if (moves.UpgradeOpen(UpgradeTracks.MorePower)) options.Add((0.1 * multiplier * Player.cityPower, CityPanel.PriceOf(UpgradeTracks.MorePower), () => moves.BuyUpgrade(UpgradeTracks.MorePower)));
-        if (options.Where(o => o.power > 0).MaxBy(o => o.power / o.price) is not { buy: not null } best) return false;
+        var worth = options.Where(o => o.power > 0).ToList();
+        // Every plant as big as it gets and no land left: a small building makes way for the biggest plant.
+        if (worth.Count == 0) return landUsedUp && ReplaceFor(BuildingType.POWER);
+        var best = worth.MaxBy(o => o.power / o.price);
         return Player.moneyAmount >= best.price && best.buy();
     }
 
@@ -384,6 +386,9 @@ internal sealed class GreedyPlayer(CityMoves moves, Strategy strategy)
                 : RoadColumn(tile) && Near(Cell(tile), freeBuildingCells, RoadSiteReach);
             if (site && (best is null || tile.Transform.Position.LengthSquared() < best.Transform.Position.LengthSquared())) best = tile;
         }
+        // Once no land is left to buy, a tile kept for a road that no building needs takes a building, if a road is in reach.
+        if (best is null && forBuilding && Player.citySize >= MaxCitySize)
+            best = free.Where(t => RoadColumn(t) && Near(Cell(t), roadCells, RoadReach)).MinBy(t => t.Transform.Position.LengthSquared());
         return best;
     }
 
