@@ -22,15 +22,18 @@ public sealed partial class PlayerData
     /// <summary>A new city can be founded once this one is at the top level.</summary>
     public bool CanFoundCity() => cityLevel >= GameData.gameData!.cityLevels.Length;
 
+    /// <summary>A city earns the most bonus with twice the citizens the top level asked for.</summary>
+    public const double MostCitizensCounted = 2;
+
     /// <summary>
     /// What founding a city now would add to the bonus: <see cref="FoundersPercentAtTop"/> for the citizens the top level
-    /// asked for, and as much again in proportion for every citizen more. Nothing before the top level.
+    /// asked for, and in proportion for more, up to <see cref="MostCitizensCounted"/> times as many. Nothing before the top level.
     /// </summary>
     public int FoundingBonusOnOffer()
     {
         if (!CanFoundCity()) return 0;
         var asked = Math.Max(1, GameData.gameData!.cityLevels[^1].population);
-        return (int)Math.Floor(FoundersPercentAtTop * (double)cityCurrentPopulation / asked);
+        return (int)Math.Floor(FoundersPercentAtTop * Math.Min(MostCitizensCounted, cityCurrentPopulation / (double)asked));
     }
 
     /// <summary>The founding values the next city starts with: one city more, and the bonus with this city's share.</summary>

@@ -92,6 +92,10 @@ public class FoundingTests
         player.cityCurrentPopulation = asked;
         Assert.Equal(150, player.FoundingBonusOnOffer());
         Assert.Equal([new("citiesFounded", 2), new("foundersBonus", 375)], player.FoundersOfNextCity());
+
+        // Past twice the citizens the top level asked for, a city earns no more.
+        player.cityCurrentPopulation = 3 * asked;
+        Assert.Equal(300, player.FoundingBonusOnOffer());
     }
 
     [Fact]
