@@ -113,10 +113,12 @@ internal static class Checks
     private static Check LevelSteps(PlayRecord run)
     {
         var intervals = LevelIntervals(run);
+        // A player who looks in now and then sees at least a visit pass between two level-ups, even when two come in one visit.
+        var least = run.Strategy.Visits() ? Autoplayer.Visit.TotalSeconds : 1;
         var worst = (level: 0, ratio: 0.0);
         for (var i = 1; i < intervals.Count; i++)
         {
-            var ratio = intervals[i].took / Math.Max(1, intervals[i - 1].took);
+            var ratio = intervals[i].took / Math.Max(least, intervals[i - 1].took);
             if (ratio > worst.ratio) worst = (intervals[i].level, ratio);
         }
         return new Check("no level-up takes more than three times as long as the one before it", worst.ratio <= LevelStretch,

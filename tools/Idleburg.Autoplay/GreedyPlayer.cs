@@ -126,12 +126,12 @@ internal sealed class GreedyPlayer(CityMoves moves, Strategy strategy)
             var forTask = ForTask(task);
             if (forTask is not null) return forTask.Value;
         }
-        // While the money does not reach what the next level needs, an upgrade that pays back soon speeds the saving;
-        // once every tile is taken and no land is left, the city grows only by raising its buildings' stages.
+        // While the money does not reach what the next level needs, only an upgrade that pays back soon is bought, to
+        // speed the saving; with the level's numbers in hand, the city grows by whatever brings the most.
         return Grow() switch
         {
             true => true,
-            false => BestValue(upgradesOnly: !landUsedUp),
+            false => BestValue(upgradesOnly: true),
             null => BestValue(upgradesOnly: false),
         };
     }
@@ -150,6 +150,7 @@ internal sealed class GreedyPlayer(CityMoves moves, Strategy strategy)
     /// <summary>Builds what the next level lacks first: housing, offices, infrastructure, then culture; null if it lacks only citizens.</summary>
     private bool? Grow()
     {
+        savingFor = 0;
         var levels = Data.cityLevels;
         if (Player.cityLevel >= levels.Length) return null;
         var next = levels[Player.cityLevel];
@@ -166,23 +167,70 @@ internal sealed class GreedyPlayer(CityMoves moves, Strategy strategy)
     private bool BuildOrRaise(BuildingType type)
     {
         var built = Build(Pick(type));
-        if (built || !landUsedUp) return built;
-        // Only houses, offices and plants have a stage to raise to; the others make room by replacing a small one.
-        return RaiseFor(type) || ReplaceFor(type);
+        return built || !landUsedUp ? built : GrowInPlace(type);
     }
 
-    /// <summary>The smallest building of the kind, at most half the size of the biggest the money reaches, pulled down for that one.</summary>
+    /// <summary>
+    /// With no land left, the kind grows by raising one of its buildings a stage or by putting the biggest of its kind
+    /// in place of the smallest it at least doubles (or, with none, of a building another kind can spare), whichever
+    /// brings the most for its price and for what it adds to every later price. The money for it is waited for.
+    /// </summary>
+    private bool GrowInPlace(BuildingType type)
+    {
+        var options = Raisable().Where(t => t.GetBuilding()!.type == type).Select(t => (tile: t, to: t.GetBuilding()!.nextLevel!, raise: true)).ToList();
+        var biggest = Biggest(type);
+        var room = Replaceable(biggest).MinBy(t => t.GetBuilding()!.parameterAmount) ?? (options.Count == 0 ? Spare(type) : null);
+        if (room is not null) options.Add((room, biggest, raise: false));
+        var dearer = Dearer;
+        int Gain(Tile tile, BuildingObject to) => to.parameterAmount - (tile.GetBuilding()!.type == type ? tile.GetBuilding()!.parameterAmount : 0);
+        var best = options.Where(o => Gain(o.tile, o.to) > 0).Select(o => (o.tile, o.to, o.raise, value: Gain(o.tile, o.to) / (Tile.BuildingPrice(o.to) + dearer)))
+            .OrderByDescending(o => o.value).FirstOrDefault();
+        // With nothing of the kind to raise or replace and nothing to spare, the houses grow past what the level
+        // asks, so that one of them can make way.
+        if (best.tile is null) return type != BuildingType.HOUSE && GrowInPlace(BuildingType.HOUSE);
+        if (best.to.powerAmount - best.tile.GetBuilding()!.powerAmount > Player.CurrentCityPower()) return PowerUp();
+        if (Player.moneyAmount < Tile.BuildingPrice(best.to)) return false;
+        return best.raise ? Raise(best.tile) : Replace(best.tile, best.to);
+    }
+
+    /// <summary>The price of what the level lacks, while the money falls short of it; 0 when nothing is saved for.</summary>
+    private double savingFor;
+
+    /// <summary>A person a minute or two of income short of what the level lacks saves for it rather than buy an upgrade.</summary>
+    private const double SaveRatherSeconds = 90;
+
+    private bool SavingSoon => savingFor > Player.moneyAmount && (savingFor - Player.moneyAmount) / Math.Max(1, Player.CurrentTaxes()) <= SaveRatherSeconds;
+
+    private bool SavingFor(double price)
+    {
+        savingFor = Math.Max(savingFor, price);
+        return false;
+    }
+
+    /// <summary>What a building bought now adds to the price of every later one, over the horizon the player plans for.</summary>
+    private double Dearer => 0.06 * Player.CurrentTaxes() * DearerHorizonSeconds;
+
+    /// <summary>
+    /// The smallest building of the kind, at most half the size of the biggest the money reaches (or else of the biggest
+    /// the level opens, whose price is then waited for), pulled down for that one.
+    /// </summary>
     private bool ReplaceFor(BuildingType type)
     {
         var building = Pick(type);
+        if (!Replaceable(building).Any()) building = Biggest(type);
         if (Player.moneyAmount < Tile.BuildingPrice(building)) return false;
         var smallest = Replaceable(building).MinBy(t => t.GetBuilding()!.parameterAmount) ?? Spare(type);
         return smallest is not null && Replace(smallest, building);
     }
 
+    /// <summary>The biggest building of the kind the city level opens, stages the shop does not sell aside.</summary>
+    private BuildingObject Biggest(BuildingType type) =>
+        Data.ToBuild(type).Where(b => b.minLevel <= Player.cityLevel && !IsStage(b)).MaxBy(b => b.parameterAmount)!;
+
     /// <summary>
     /// With every building of the kind as big as it gets, the building of another kind that holds the least share of
     /// its kind's number (a twentieth at most): it is the city's least loss, and its kind grows back by raising the rest.
+    /// Only of a kind that keeps what the next level asks for: one the level still lacks would only be built again.
     /// </summary>
     private Tile? Spare(BuildingType needed)
     {
@@ -194,9 +242,17 @@ internal sealed class GreedyPlayer(CityMoves moves, Strategy strategy)
             BuildingType.CULTURE => Player.cityCulture,
             _ => 0,
         };
+        var next = Player.cityLevel < Data.cityLevels.Length ? Data.cityLevels[Player.cityLevel] : null;
+        int Asked(BuildingType type) => next is null ? 0 : type switch
+        {
+            BuildingType.HOUSE => next.population,
+            BuildingType.OFFICE => next.offices,
+            BuildingType.INFRASTRUCTURE => next.infrastructure,
+            _ => next.culture,
+        };
         double Share(Tile tile) => (double)tile.GetBuilding()!.parameterAmount / Math.Max(1, Total(tile.GetBuilding()!.type));
         return moves.Tiles().Where(t => t.GetBuilding() is { isBank: false } standing && t.IsBuildingComplete() && standing.type != needed
-                && standing.type != BuildingType.POWER && Share(t) <= 0.05)
+                && standing.type != BuildingType.POWER && Share(t) <= 0.05 && Total(standing.type) - standing.parameterAmount >= Asked(standing.type))
             .MinBy(Share);
     }
 
@@ -208,24 +264,6 @@ internal sealed class GreedyPlayer(CityMoves moves, Strategy strategy)
     /// <summary>Pulls the building down and puts the new one in its place, as a player with no land left does; nothing is refunded.</summary>
     private bool Replace(Tile tile, BuildingObject building) => moves.Demolish(tile) && Bought(moves.Build(tile, building), building);
 
-    /// <summary>
-    /// The stage of the kind that adds the most per coin among those the money and a minute's income reach, or else
-    /// the cheapest, so the wait is for the nearest step.
-    /// </summary>
-    private bool RaiseFor(BuildingType type)
-    {
-        var reach = Player.moneyAmount + Player.CurrentTaxes() * AffordWithinSeconds;
-        var candidates = Raisable().Where(t => t.GetBuilding()!.type == type)
-            .Select(t => (tile: t, gain: t.GetBuilding()!.nextLevel!.parameterAmount - t.GetBuilding()!.parameterAmount, price: Tile.BuildingPrice(t.GetBuilding()!.nextLevel!)))
-            .Where(c => c.gain > 0).ToList();
-        var pick = candidates.Where(c => c.price <= reach).OrderByDescending(c => c.gain / c.price).FirstOrDefault();
-        if (pick.tile is null) pick = candidates.OrderBy(c => c.price).FirstOrDefault();
-        if (pick.tile is null) return false;
-        var (from, to) = (pick.tile.GetBuilding()!, pick.tile.GetBuilding()!.nextLevel!);
-        if (to.powerAmount - from.powerAmount > Player.CurrentCityPower()) return PowerUp();
-        return Player.moneyAmount >= pick.price && Raise(pick.tile);
-    }
-
     /// <summary>The building, stage or upgrade with the most income per coin; bought when the money reaches it.</summary>
     private bool BestValue(bool upgradesOnly)
     {
@@ -234,7 +272,7 @@ internal sealed class GreedyPlayer(CityMoves moves, Strategy strategy)
         {
             if (gain > 0 && gain / (price + dearer) > best.value) best = (gain / (price + dearer), price, power, buy);
         }
-        var dearer = 0.06 * Player.CurrentTaxes() * DearerHorizonSeconds;
+        var dearer = Dearer;
         foreach (var building in upgradesOnly || landUsedUp ? [] : Unlocked())
         {
             var b = building;
@@ -263,6 +301,7 @@ internal sealed class GreedyPlayer(CityMoves moves, Strategy strategy)
             var gain = IncomeEstimate.TaxGain(Player, track) * TaxWeight + IncomeEstimate.BonusGain(Player, track, banks) + Worth.OfTrack(Player, track, visits, growth.PerSecond, buildSeconds);
             var price = CityPanel.PriceOf(track);
             if (gain * PaybackSeconds < price) continue;
+            if (upgradesOnly && SavingSoon) continue;
             var t = track;
             Consider(gain, price, 0, 0, () => moves.BuyUpgrade(t));
         }
@@ -284,14 +323,23 @@ internal sealed class GreedyPlayer(CityMoves moves, Strategy strategy)
     private bool Build(BuildingObject building)
     {
         if (building.type != BuildingType.POWER && building.powerAmount > Player.CurrentCityPower()) return PowerUp();
-        if (Player.moneyAmount < Tile.BuildingPrice(building)) return false;
+        if (Player.moneyAmount < Tile.BuildingPrice(building)) return SavingFor(Tile.BuildingPrice(building));
         var tile = FreeTile(forBuilding: true);
         landUsedUp = false;
-        if (tile is not null) return Bought(moves.Build(tile, building), building);
+        if (tile is not null)
+        {
+            if (Bought(moves.Build(tile, building), building)) return true;
+            // A free tile that takes no building, with no land left to buy, leaves the city to grow on the tiles it has.
+            landUsedUp = Player.citySize >= MaxCitySize;
+            return false;
+        }
         var roadSite = FreeTile(forBuilding: false);
         landUsedUp = roadSite is null && Player.citySize >= MaxCitySize;
         if (roadSite is null) return !landUsedUp && moves.BuyUpgrade(UpgradeTracks.CitySize);
-        return moves.LayRoad(roadSite);
+        if (moves.LayRoad(roadSite)) return true;
+        // A road site that takes no road, with no land left to buy, leaves the city to grow on the tiles it has.
+        landUsedUp = Player.citySize >= MaxCitySize && Player.moneyAmount >= ConstructionController.RoadPrice();
+        return false;
     }
 
     private int MaxCitySize => moves.Row(UpgradeTracks.CitySize).maxLevel - 1;
@@ -325,8 +373,12 @@ internal sealed class GreedyPlayer(CityMoves moves, Strategy strategy)
 
     private bool IsStage(BuildingObject building) => stages.Contains(building);
 
-    /// <summary>The buildings that are a later stage of another, bought only by raising it; of this run's catalogue.</summary>
-    private readonly HashSet<BuildingObject> stages = [.. Data.buildingsById.Values.Where(b => b.nextLevel is not null).Select(b => b.nextLevel!)];
+    /// <summary>
+    /// The buildings that are a later stage of another and that the shop does not sell, bought only by raising it; of
+    /// this run's catalogue. A stage the shop sells too is also built new.
+    /// </summary>
+    private readonly HashSet<BuildingObject> stages = [.. Data.buildingsById.Values.Where(b => b.nextLevel is not null).Select(b => b.nextLevel!)
+        .Except(Kinds.Append(BuildingType.POWER).SelectMany(Data.ToBuild))];
 
     private bool RaiseTo(BuildingObject stage)
     {
