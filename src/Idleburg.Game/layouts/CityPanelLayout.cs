@@ -103,22 +103,9 @@ public static class CityPanelLayout
     /// <summary>Over the whole panel, a card that says what a new city keeps and what it leaves behind.</summary>
     private static void FoundingConfirmation(Transform _canvas, CityPanel _panel)
     {
-        var root = Panel(_canvas, "FoundCityConfirmation", Place.Fill(), Palette.Dimmer, 0).GameObject;
-        root.AddComponent<Modal>().onBack.AddListener(_panel.CancelFoundCity);
-        var card = Panel(root.Transform, "Card", Place.At(Centre, Vector2.Zero, new Vector2(860, 760)), Rgba.White, 56).Transform;
-        card.GameObject.AddComponent<CardFit>();
-        Text(card, "Title", Place.At(Top, new Vector2(0, -50), new Vector2(760, 90)), "Found a new city?", new TextStyle(60, Palette.Ink));
-        _panel.foundCityConfirmationText = Text(card, "Terms", Place.At(Top, new Vector2(0, -160), new Vector2(760, 380)), "", new TextStyle(34, Palette.SoftInk));
-        Choice(card, "ConfirmButton", "Found it", Palette.Go, -200, _panel.ConfirmFoundCity);
-        Choice(card, "CancelButton", "Not yet", Palette.Accent, 200, _panel.CancelFoundCity);
-        _panel.foundCityConfirmation = root;
-        root.SetActive(false);
-    }
-
-    private static void Choice(Transform _card, string _name, string _caption, Rgba _color, float _x, Action _onClick)
-    {
-        var button = Button(_card, _name, Place.At(Bottom, new Vector2(_x, 56), new Vector2(360, 110)), _color, _onClick);
-        Text(button.Transform, "Caption", Place.Fill(), _caption, new TextStyle(44, Rgba.White));
+        _panel.foundCityConfirmation = ConfirmationCard.Add(_canvas, "FoundCityConfirmation", new Vector2(860, 760), "Found a new city?",
+            (380, new TextStyle(34, Palette.SoftInk), ""), new CardChoice("Found it", Palette.Go, _panel.ConfirmFoundCity),
+            new CardChoice("Not yet", Palette.Accent, _panel.CancelFoundCity), out _panel.foundCityConfirmationText);
     }
 
     /// <summary>
