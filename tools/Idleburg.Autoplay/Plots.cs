@@ -27,7 +27,9 @@ internal static class Plots
         Bonuses(runs, folder),
     ];
 
-    /// <summary>Two panels: the first three hours of game time, and the whole run in days.</summary>
+    private const int CitiesDrawn = 2;
+
+    /// <summary>Two panels: the first three hours of game time, and the whole run in days (its first two cities).</summary>
     private static (string, string) Beside(IReadOnlyList<PlayRecord> runs, string folder, string file, string title, string unit, Func<Sample, double> value, bool log)
     {
         var multiplot = new Multiplot();
@@ -38,11 +40,13 @@ internal static class Plots
         {
             var early = run.Samples.Where(s => s.GameHours <= FirstHours).ToList();
             Line(first, run, runs, early.Select(s => s.GameHours * 60), early.Select(value), log);
-            Line(whole, run, runs, Thin(run.Samples).Select(s => s.GameHours / 24), Thin(run.Samples).Select(value), log);
+            // A player who founds city after city would draw each one again over the last: the first two tell the story.
+            var cities = Thin(run.Samples.Where(s => s.City <= CitiesDrawn).ToList());
+            Line(whole, run, runs, cities.Select(s => s.GameHours / 24), cities.Select(value), log);
         }
         first.Title($"{title}: the first three hours");
         first.XLabel("minutes of game time");
-        whole.Title($"{title}: the whole run");
+        whole.Title($"{title}: the first two cities");
         whole.XLabel("days of game time");
         foreach (var plot in new[] { first, whole })
         {

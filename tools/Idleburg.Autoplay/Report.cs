@@ -100,6 +100,8 @@ internal static class Report
     }
 
     /// <summary>Per strategy, for each level of the first city: when it was reached (play) and how long the level-up took, seed by seed.</summary>
+    private const int FoundedCitiesShown = 4;
+
     private static void LevelTable(IReadOnlyList<PlayRecord> runs, GameContent content, Action<FormattableString> line)
     {
         line($"## Level-ups (play time: reached at, and how long since the level before)");
@@ -119,11 +121,13 @@ internal static class Report
                 var cells = list.Select((r, i) => r.Reached(at) is { } reached ? $"{Time.WithDays(reached.PlayedSeconds)} ({Time.Clock(intervals[i][at])})" : "—");
                 line($"| Lvl.{level} | {string.Join(" | ", cells)} |");
             }
-            foreach (var city in list.SelectMany(r => r.Foundings).Select(f => f.City + 1).Distinct().Order())
+            // The first few founded cities show the bonus at work; later ones only repeat it.
+            foreach (var city in list.SelectMany(r => r.Foundings).Select(f => f.City + 1).Distinct().Order().Take(FoundedCitiesShown))
             {
                 var cells = list.Select(r => r.TookTo(top, city) is { } took ? $"{Time.WithDays(took)}" : "—");
                 line($"| city {city}: Lvl.{top} after | {string.Join(" | ", cells)} |");
             }
+            if (list.Any(r => r.Foundings.Count > 0)) line($"| cities founded | {string.Join(" | ", list.Select(r => r.Foundings.Count))} |");
             line($"");
         }
     }
@@ -152,17 +156,20 @@ internal static class Report
     private static string Requirement(CityLevel level) =>
         string.Create(CultureInfo.InvariantCulture, $"{level.population:N0}, {level.offices:N0}, {level.infrastructure:N0}, {level.culture:N0}");
 
-    /// <summary>For the players who play all the time: what a plane and a bank coin paid, in seconds of income, at each hour of play until the top.</summary>
+    /// <summary>The hours of play the bonus table shows: closely at first, further apart later.</summary>
+    private static readonly int[] BonusHours = [1, 2, 3, 4, 6, 8, 12, 16, 24, 36, 48, 72, 96, 120, 144, 168, 216, 264, 336, 504, 720];
+
+    /// <summary>For the players who play all the time: what a plane and a bank coin paid, in seconds of income, at hours of play until the top, and the lowest from the first hour on.</summary>
     private static void BonusesOverIncome(IReadOnlyList<PlayRecord> runs, Action<FormattableString> line)
     {
         var players = runs.Where(r => r.Strategy is Strategy.Greedy or Strategy.Patient).ToList();
         if (players.Count == 0) return;
-        line($"## A plane's and a coin's pay over the income (seconds of income, at each hour of play of the first city)");
+        line($"## A plane's and a coin's pay over the income (seconds of income, at hours of play of the first city)");
         line($"");
         line($"| hour | {string.Join(" | ", players.Select(r => $"{r.Name} {r.Seed}: plane, coin"))} |");
         line($"| --- |{string.Concat(players.Select(_ => " --- |"))}");
         var hours = (int)Math.Ceiling(players.Max(r => r.TookTo(r.TopLevel) ?? r.PlayedSeconds) / 3600);
-        for (var hour = 1; hour <= hours; hour++)
+        foreach (var hour in BonusHours.TakeWhile(h => h <= hours).Append(hours).Distinct())
         {
             var at = hour * 3600.0;
             var cells = players.Select(r =>
@@ -174,8 +181,15 @@ internal static class Report
             });
             line($"| {hour} | {string.Join(" | ", cells)} |");
         }
+        var lowest = players.Select(r =>
+        {
+            var until = r.TookTo(r.TopLevel) ?? r.PlayedSeconds;
+            var span = r.Samples.Where(s => s.City == 1 && s.Playing && s.Income > 0 && s.PlayedSeconds >= 3600 && s.PlayedSeconds <= until).ToList();
+            return span.Count == 0 ? "—" : $"{span.Min(s => s.PlaneReward / s.Income):N0}, {span.Min(s => s.CoinReward / s.Income):N0}";
+        });
+        line($"| lowest from the first hour to the top | {string.Join(" | ", lowest)} |");
         line($"");
-        line($"Each cell is the sample nearest the hour, the last row at the top level. The income is without the speed boost: the five minutes of the free-money offer are reckoned the same way.");
+        line($"Each cell is the sample nearest the hour, the last row at the top level (or the end). The income is without the speed boost: the five minutes of the free-money offer are reckoned the same way.");
         line($"");
     }
 
