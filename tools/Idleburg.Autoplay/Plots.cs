@@ -73,13 +73,7 @@ internal static class Plots
             dots.MarkerSize = 3;
             dots.Color = Colour(run, runs);
         }
-        plot.Title(Title);
-        plot.XLabel("hours of play");
-        plot.YLabel("seconds of income (log scale)");
-        SecondsTicks(plot);
-        plot.ShowLegend(Alignment.UpperLeft);
-        plot.SavePng(Path.Combine(folder, File), Width, Height);
-        return (Title, File);
+        return InSecondsOfIncome(plot, folder, File, Title, Alignment.UpperLeft);
     }
 
     /// <summary>What a caught plane and a bank coin pay, in seconds of income, over the hours of play of the players who play all the time.</summary>
@@ -109,13 +103,19 @@ internal static class Plots
         half.LegendText = "half a minute";
         half.Color = Colors.Gray;
         half.LinePattern = LinePattern.Dotted;
-        plot.Title(Title);
+        return InSecondsOfIncome(plot, folder, File, Title, Alignment.UpperRight);
+    }
+
+    /// <summary>Titles a chart of amounts in seconds of income over the hours of play, on its log axis, and saves it.</summary>
+    private static (string, string) InSecondsOfIncome(Plot plot, string folder, string file, string title, Alignment legend)
+    {
+        plot.Title(title);
         plot.XLabel("hours of play");
         plot.YLabel("seconds of income (log scale)");
         SecondsTicks(plot);
-        plot.ShowLegend(Alignment.UpperRight);
-        plot.SavePng(Path.Combine(folder, File), Width, Height);
-        return (Title, File);
+        plot.ShowLegend(legend);
+        plot.SavePng(Path.Combine(folder, file), Width, Height);
+        return (title, file);
     }
 
     private static void Line(Plot plot, PlayRecord run, IReadOnlyList<PlayRecord> runs, IEnumerable<double> xs, IEnumerable<double> ys, bool log)
