@@ -131,9 +131,21 @@ internal sealed class GreedyPlayer(CityMoves moves, Strategy strategy)
         return Grow() switch
         {
             true => true,
-            false => BestValue(upgradesOnly: true),
+            false => CheaperTarget() || BestValue(upgradesOnly: true),
             null => BestValue(upgradesOnly: false),
         };
+    }
+
+    /// <summary>
+    /// A person saving for a building buys a Building Costs level that takes more off that building's price than it
+    /// costs: the building comes sooner, and every later one is cheaper too.
+    /// </summary>
+    private bool CheaperTarget()
+    {
+        var track = UpgradeTracks.BuildingCost;
+        if (savingFor <= Player.moneyAmount || !moves.UpgradeOpen(track)) return false;
+        var price = CityPanel.PriceOf(track);
+        return price < savingFor * (1 - 1 / 1.1) && Player.moneyAmount >= price && moves.BuyUpgrade(track);
     }
 
     /// <summary>The move the task asks for, or null when it asks for a level (then the city just grows).</summary>
@@ -158,7 +170,8 @@ internal sealed class GreedyPlayer(CityMoves moves, Strategy strategy)
         if (Planned(BuildingType.OFFICE, Player.cityOfficePlaces) < next.offices) return BuildOrRaise(BuildingType.OFFICE);
         if (Planned(BuildingType.INFRASTRUCTURE, Player.cityInfrastructure) < next.infrastructure) return BuildOrRaise(BuildingType.INFRASTRUCTURE);
         if (Planned(BuildingType.CULTURE, Player.cityCulture) < next.culture) return BuildOrRaise(BuildingType.CULTURE);
-        if (Player.cityCurrentPopulation < next.population && CityPanel.PriceOf(UpgradeTracks.MoversSpeed) <= Player.CurrentTaxes() * AffordWithinSeconds * 2)
+        if (Player.cityCurrentPopulation < next.population && moves.UpgradeOpen(UpgradeTracks.MoversSpeed)
+            && CityPanel.PriceOf(UpgradeTracks.MoversSpeed) <= Player.CurrentTaxes() * AffordWithinSeconds * 2)
             return moves.BuyUpgrade(UpgradeTracks.MoversSpeed);
         return null;
     }
@@ -189,7 +202,7 @@ internal sealed class GreedyPlayer(CityMoves moves, Strategy strategy)
         // asks, so that one of them can make way.
         if (best.tile is null) return type != BuildingType.HOUSE && GrowInPlace(BuildingType.HOUSE);
         if (best.to.powerAmount - best.tile.GetBuilding()!.powerAmount > Player.CurrentCityPower()) return PowerUp();
-        if (Player.moneyAmount < Tile.BuildingPrice(best.to)) return false;
+        if (Player.moneyAmount < Tile.BuildingPrice(best.to)) return SavingFor(Tile.BuildingPrice(best.to));
         return best.raise ? Raise(best.tile) : Replace(best.tile, best.to);
     }
 
@@ -200,6 +213,12 @@ internal sealed class GreedyPlayer(CityMoves moves, Strategy strategy)
     private const double SaveRatherSeconds = 90;
 
     private bool SavingSoon => savingFor > Player.moneyAmount && (savingFor - Player.moneyAmount) / Math.Max(1, Player.CurrentTaxes()) <= SaveRatherSeconds;
+
+    /// <summary>
+    /// How long the money takes to reach what the level lacks: an upgrade that pays itself back sooner brings that
+    /// building sooner too, so a person saving for hours buys it on the way.
+    /// </summary>
+    private double SavingSeconds => savingFor > Player.moneyAmount ? (savingFor - Player.moneyAmount) / Math.Max(1, Player.CurrentTaxes()) : 0;
 
     private bool SavingFor(double price)
     {
@@ -295,19 +314,26 @@ internal sealed class GreedyPlayer(CityMoves moves, Strategy strategy)
             }
         }
         var banks = moves.Tiles().Count(t => t.GetBuilding()?.isBank == true);
+        var onTheWay = (value: 0.0, payback: double.MaxValue, buy: (Func<bool>?)null);
         foreach (var track in UpgradeTracks.All)
         {
             if (!moves.UpgradeOpen(track)) continue;
             var gain = IncomeEstimate.TaxGain(Player, track) * TaxWeight + IncomeEstimate.BonusGain(Player, track, banks) + Worth.OfTrack(Player, track, visits, growth.PerSecond, buildSeconds);
             var price = CityPanel.PriceOf(track);
-            if (gain * PaybackSeconds < price) continue;
-            if (upgradesOnly && SavingSoon) continue;
+            if (gain <= 0) continue;
             var t = track;
+            if (price <= Player.moneyAmount && gain / price > onTheWay.value) onTheWay = (gain / price, price / gain, () => moves.BuyUpgrade(t));
+            if (gain * Math.Max(PaybackSeconds, SavingSeconds) < price) continue;
+            if (upgradesOnly && SavingSoon) continue;
             Consider(gain, price, 0, 0, () => moves.BuyUpgrade(t));
         }
         // What the city most wants may need more power than it has: then the power comes first.
         if (best.buy is not null && best.power > Player.CurrentCityPower()) return PowerUp();
-        return best.buy is not null && Player.moneyAmount >= best.price && best.buy();
+        if (best.buy is not null && Player.moneyAmount >= best.price) return best.buy();
+        // Saving for it a long while, a person buys on the way an upgrade that pays itself back before the money is
+        // there: the saved-for purchase comes no later, and the upgrade's income goes on after.
+        var saving = best.buy is null ? 0 : (best.price - Player.moneyAmount) / Math.Max(1, Player.CurrentTaxes());
+        return !upgradesOnly && onTheWay.buy is not null && onTheWay.payback < saving && onTheWay.buy();
     }
 
     private static readonly BuildingType[] Kinds = [BuildingType.HOUSE, BuildingType.OFFICE, BuildingType.INFRASTRUCTURE, BuildingType.CULTURE];
