@@ -24,7 +24,22 @@ internal static class Worth
         if (track == UpgradeTracks.BuildingSpeed) return incomeGrowthPerSecond * buildSeconds * (1 - 1 / 1.1);
         // One more level pays three more minutes of income for every full time away, spread over the visit's play.
         if (track == UpgradeTracks.OfflineEarnings) return visits ? player.CurrentTaxes() * 180 * AwayShare / Autoplayer.Visit.TotalSeconds : 0;
+        if (track == UpgradeTracks.HappinessMultiplier) return visits ? OfHappiness(player) : 0;
         return 0;
+    }
+
+    /// <summary>
+    /// While the houses have room, one more level moves a tenth of the live pace of citizens in over every time away
+    /// (up to the room there is), and they pay the taxes the full houses would; spread over the visit's play.
+    /// </summary>
+    private static double OfHappiness(PlayerData player)
+    {
+        var room = player.cityMaxPopulation - player.cityCurrentPopulation;
+        if (room < 1) return 0;
+        var away = Math.Min((Autoplayer.VisitEvery - Autoplayer.Visit).TotalSeconds, FullAwaySeconds);
+        var arrive = Math.Min(room, 0.1 * player.CitizensPerSecond() * away);
+        var taxesPerCitizen = (IncomeEstimate.Full(player) - player.CurrentTaxes()) / room;
+        return arrive * Math.Max(0, taxesPerCitizen) / Autoplayer.Visit.TotalSeconds;
     }
 
     /// <summary>The seconds of income the welcome offer pays after one time away.</summary>

@@ -4,19 +4,19 @@ namespace Idleburg.Game.Economy;
 
 /// <summary>
 /// Founding a new city. From the top level on, the player can start over in a new city that keeps a founders' bonus on
-/// every tax: each city founded adds a share earned from the citizens the old one reached. The bonus and the count of
+/// every tax and on the pace the citizens move in: each city founded adds a share earned from the citizens the old one reached. The bonus and the count of
 /// cities are saved under keys of their own and carried into every new city. A player who has never founded a city has
-/// no bonus, and every tax is what it always was.
+/// no bonus, and every tax and the movers' pace are what they always were.
 /// </summary>
 public sealed partial class PlayerData
 {
-    /// <summary>The bonus, in percent on every tax, that a city with just the citizens the top level asked for earns when it founds the next.</summary>
+    /// <summary>The bonus, in percent on every tax and on the movers' pace, that a city with just the citizens the top level asked for earns when it founds the next.</summary>
     public const int FoundersPercentAtTop = 150;
 
     /// <summary>The cities founded before this one.</summary>
     public int citiesFounded;
 
-    /// <summary>The bonus of all the cities founded, in percent on every tax.</summary>
+    /// <summary>The bonus of all the cities founded, in percent on every tax and on the movers' pace.</summary>
     public int foundersBonus;
 
     /// <summary>A new city can be founded once this one is at the top level.</summary>

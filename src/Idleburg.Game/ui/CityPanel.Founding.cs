@@ -37,7 +37,7 @@ public sealed partial class CityPanel
         var player = PlayerData.playerData!;
         foundersBonusText.GameObject.SetActive(player.foundersBonus > 0);
         if (player.foundersBonus > 0) foundersBonusText.text = string.Create(CultureInfo.CurrentCulture, $"Founders' bonus  +{player.foundersBonus} %");
-        if (_atTop) foundCityOfferText.text = string.Create(CultureInfo.CurrentCulture, $"A city founded now: +{player.FoundingBonusOnOffer()} % on every tax");
+        if (_atTop) foundCityOfferText.text = string.Create(CultureInfo.CurrentCulture, $"Found now: +{player.FoundingBonusOnOffer()} % on taxes and Movers");
         else foundCityConfirmation.SetActive(false);
     }
 
@@ -45,7 +45,7 @@ public sealed partial class CityPanel
     {
         var culture = CultureInfo.CurrentCulture;
         var added = _player.FoundingBonusOnOffer();
-        return string.Create(culture, $"Kept: the founders' bonus, now +{_player.foundersBonus + added} % on every tax in every city to come (+{added} % from this one), and this city, as a backup in Your saves.\n")
+        return string.Create(culture, $"Kept: the founders' bonus, now +{_player.foundersBonus + added} % on every tax and on the Movers in every city to come (+{added} % from this one), and this city, as a backup in Your saves.\n")
             + "Not kept: its buildings, roads, money, levels, upgrades, tasks and statistics. The new city starts from the first street.";
     }
 }

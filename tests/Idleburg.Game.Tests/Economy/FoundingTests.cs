@@ -74,7 +74,7 @@ public class FoundingTests
     }
 
     [Fact]
-    public void TheBonusRaisesEveryTaxAndASecondFoundingAddsItsShare()
+    public void TheBonusRaisesEveryTaxAndTheMoversPaceAndASecondFoundingAddsItsShare()
     {
         using var city = CityAtTheTop();
         Found(city);
@@ -86,6 +86,11 @@ public class FoundingTests
         player.cityCulture = 5;
         var plain = 0.35f * 60 + 0.2f * 100f + (double)(0.2f * 60) + 2f * 10 + 2f * 5;
         Assert.Equal(plain * 3.25, player.CurrentTaxes(), 3);
+        // Citizens move in faster by the same share: a third of a citizen a second without movers, 3.25 times that here.
+        (player.moversSpeed, player.cityMaxPopulation, player.cityCurrentPopulation) = (0, 1000, 100);
+        player.AddCitizens(12f);
+        Assert.Equal(100 + 12 * 3.25f / 3, player.cityCurrentPopulation, 3);
+        player.cityCurrentPopulation = 100;
 
         var asked = GameData.gameData!.cityLevels[^1].population;
         player.cityLevel = GameData.gameData.cityLevels.Length;
@@ -164,6 +169,7 @@ public class FoundingTests
         if (level >= 3) taxes += 2f * MathF.Pow(1.0835f, 0f) * infrastructure;
         if (level >= 4) taxes += 2f * MathF.Pow(1.0835f, 0f) * culture;
         Assert.Equal(BitConverter.DoubleToInt64Bits(taxes), BitConverter.DoubleToInt64Bits(player.CurrentTaxes()));
+        Assert.Equal(1f / 3, player.CitizensPerSecond());
         Assert.Equal(0, player.FoundingBonusOnOffer());
         Assert.Empty(player.FoundersKept());
 
