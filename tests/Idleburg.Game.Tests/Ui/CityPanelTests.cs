@@ -46,7 +46,7 @@ public class CityPanelTests
     [InlineData("buildingSpeed", 23, 1, 229585.59375)]
     [InlineData("corporateTax", 41, 1, 7211279)]
     [InlineData("buildingCost", 55, 1, 128292704)]
-    [InlineData("moversSpeed", 19, 1, 149731)]
+    [InlineData("moversSpeed", 9, 1, 7446.87353515625)]
     [InlineData("citySize", 13, 1, 4820.05224609375)]
     [InlineData("landTax", 45, 1, 68876624)]
     [InlineData("roadsCost", 23, 1, 79652.625)]
