@@ -1,20 +1,22 @@
 using System.Diagnostics;
+using System.Globalization;
 using Idleburg.Game.Economy;
 
 namespace Idleburg.Autoplay;
 
 /// <summary>
 /// Plays one city by a strategy for a span of game time on a save of its own, and writes down what a report needs:
-/// a sample of the display every game minute, when each level and task was reached, the money by source.
+/// a sample of the city every game minute (the minutes away too), when each level was reached, and (through the
+/// moves themselves) every purchase, task claimed and coin earned.
 /// </summary>
 internal sealed class Autoplayer(Strategy strategy, int seed)
 {
-    /// <summary>The greedy player looks every two seconds: a plane stays in sight for five to eight.</summary>
+    /// <summary>The player looks every two seconds: a plane stays in sight for five to eight.</summary>
     private const int LookSteps = 100;
 
     private const double SampleSeconds = 60;
 
-    /// <summary>The casual player's visit and the time between the starts of two visits.</summary>
+    /// <summary>A visiting player's visit and the time between the starts of two visits.</summary>
     public static readonly TimeSpan Visit = TimeSpan.FromMinutes(5);
     public static readonly TimeSpan VisitEvery = TimeSpan.FromHours(3);
 
@@ -24,24 +26,29 @@ internal sealed class Autoplayer(Strategy strategy, int seed)
         var wall = Stopwatch.StartNew();
         using var session = new Session(seed);
         var book = new IncomeBook(() => session.PlayedSeconds);
-        var record = new PlayRecord(strategy, book) { TopLevel = CityMoves.Data.cityLevels.Length + 1 };
+        var record = new PlayRecord(strategy, seed, book) { TopLevel = CityMoves.Data.cityLevels.Length + 1 };
         var watcher = new Watcher(record);
         var total = gameTime.TotalSeconds;
         var gameSeconds = 0.0;
         var nextSample = 0.0;
         var visitStart = 0.0;
-        Start(session, book, out var moves, out var player);
+        var (moves, player) = Start(session, book);
+        if (strategy.Visits()) record.VisitStarts.Add(0);
         var playedAt = session.Host.Scene.Time.RealTime;
         while (gameSeconds < total && !stop.IsCancellationRequested)
         {
-            if (strategy == Strategy.Casual && gameSeconds - visitStart >= Visit.TotalSeconds)
+            if (strategy.Visits() && gameSeconds - visitStart >= Visit.TotalSeconds)
             {
-                var away = VisitEvery - Visit;
-                session.Away(away);
-                gameSeconds += away.TotalSeconds;
+                var away = Math.Min((VisitEvery - Visit).TotalSeconds, total - gameSeconds);
+                // The game is closed: the city stands as it was left, and the samples say so minute by minute.
+                for (; nextSample < gameSeconds + away; nextSample += SampleSeconds) watcher.Sample(moves, nextSample, session.PlayedSeconds, playing: false);
+                session.Away(TimeSpan.FromSeconds(away));
+                record.VisitStarts.Add(session.PlayedSeconds);
+                gameSeconds += away;
                 visitStart = gameSeconds;
-                Start(session, book, out moves, out player);
+                (moves, player) = Start(session, book);
                 playedAt = session.Host.Scene.Time.RealTime;
+                if (gameSeconds >= total) break;
             }
             var looking = Stopwatch.StartNew();
             try
@@ -55,6 +62,18 @@ internal sealed class Autoplayer(Strategy strategy, int seed)
                 record.Problems.Add($"{Time.WithDays(gameSeconds)}: {e.Message}");
             }
             record.LookWallSeconds += looking.Elapsed.TotalSeconds;
+            if (session.Host.RestartRequested)
+            {
+                // A new city was founded: the game starts again in the same window, on the new city's save.
+                gameSeconds += session.Host.Scene.Time.RealTime - playedAt;
+                var bonus = moves.Player.foundersBonus;
+                session.Restart();
+                book.City++;
+                (moves, player) = Start(session, book);
+                record.Foundings.Add(new Founding(book.City - 1, session.PlayedSeconds, gameSeconds, moves.Player.foundersBonus - bonus));
+                playedAt = session.Host.Scene.Time.RealTime;
+                continue;
+            }
             var money = moves.Player.moneyAmount;
             var booked = book.Total;
             var stepping = Stopwatch.StartNew();
@@ -65,30 +84,52 @@ internal sealed class Autoplayer(Strategy strategy, int seed)
             // The looks' taps, drags and adverts run frames too: the time played is all the frames ran.
             gameSeconds += session.Host.Scene.Time.RealTime - playedAt;
             playedAt = session.Host.Scene.Time.RealTime;
-            watcher.Watch(moves, session.PlayedSeconds, gameSeconds);
-            if (gameSeconds >= nextSample)
+            watcher.Watch(moves, book.City, session.PlayedSeconds, gameSeconds);
+            for (; nextSample <= gameSeconds; nextSample += SampleSeconds)
             {
-                watcher.Sample(moves.Player, gameSeconds);
+                watcher.Sample(moves, nextSample, session.PlayedSeconds, playing: true);
                 record.SpeedMarks.Add(new SpeedMark(moves.Tiles().Count(t => t.GetBuilding() is not null), session.PlayedSeconds, wall.Elapsed.TotalSeconds, record.StepWallSeconds));
-                nextSample += SampleSeconds;
             }
             progress?.Invoke(gameSeconds);
         }
-        watcher.End(moves, session.PlayedSeconds);
         record.Stopped = stop.IsCancellationRequested;
         record.GameSeconds = gameSeconds;
         record.PlayedSeconds = session.PlayedSeconds;
+        TasksOf(record, moves);
         Finish(record, session, moves);
         record.WallSeconds = wall.Elapsed.TotalSeconds;
         return record;
     }
 
-    private void Start(Session session, IncomeBook book, out CityMoves moves, out GreedyPlayer? player)
+    private (CityMoves moves, GreedyPlayer? player) Start(Session session, IncomeBook book)
     {
-        moves = new CityMoves(session.Host, book, session.Ads);
+        var moves = new CityMoves(session.Host, book, session.Ads);
         moves.CloseNotices();
         moves.LookOverTheCity();
-        player = strategy == Strategy.Nothing ? null : new GreedyPlayer(moves, watchesAdverts: strategy == Strategy.Greedy);
+        return (moves, strategy.Plays() ? new GreedyPlayer(moves, strategy) : null);
+    }
+
+    /// <summary>
+    /// Each task was current from the claim before it (or its city's start) to its own claim; the task current at the
+    /// end has been current since the last claim.
+    /// </summary>
+    private static void TasksOf(PlayRecord record, CityMoves moves)
+    {
+        var since = 0.0;
+        var city = 1;
+        foreach (var claim in record.Book.Claims)
+        {
+            if (claim.City != city)
+            {
+                city = claim.City;
+                since = record.Foundings.First(f => f.City == city - 1).PlayedSeconds;
+            }
+            record.Tasks.Add(new TaskTime(claim.City, claim.Index, claim.Title, since, claim.PlayedSeconds));
+            since = claim.PlayedSeconds;
+        }
+        if (record.Foundings.LastOrDefault() is { } last && last.City >= city) since = last.PlayedSeconds;
+        if (moves.Tasks.currentTask is { } open && moves.Player.currentTask < moves.Tasks.gameTasks.Count)
+            record.OpenTask = new TaskTime(record.Book.City, moves.Player.currentTask, open.title, since, record.PlayedSeconds);
     }
 
     /// <summary>The numbers at the end, then the save's checks: every saved number sound, and the city reopening as it was.</summary>
@@ -100,6 +141,11 @@ internal sealed class Autoplayer(Strategy strategy, int seed)
         record.VideosWatched = session.VideosWatched;
         record.InterstitialsShown = session.InterstitialsShown;
         record.SecondsUnderAdverts = session.SecondsUnderAdverts;
+        var levels = CityMoves.Data.cityLevels;
+        var next = player.cityLevel < levels.Length ? levels[player.cityLevel] : null;
+        var free = moves.Tiles().Count(t => t.IsEmpty());
+        record.EndState = string.Create(CultureInfo.InvariantCulture,
+            $"Lvl.{player.cityLevel + 1}: citizens {player.cityCurrentPopulation:N0}/{next?.population}, offices {player.cityOfficePlaces}/{next?.offices}, infrastructure {player.cityInfrastructure}/{next?.infrastructure}, culture {player.cityCulture}/{next?.culture}; free power {player.CurrentCityPower():N0}, empty tiles {free}, money {player.moneyAmount:E2}");
         var before = CityPicture.Of(player);
         session.Close();
         record.UnsoundSavedNumbers.AddRange(SavedNumbers.Unsound(session.SaveFolder));
@@ -107,38 +153,34 @@ internal sealed class Autoplayer(Strategy strategy, int seed)
         record.ReopenDifferences.AddRange(before.Differences(CityPicture.Of(session.Host.Find<PlayerData>()!)));
     }
 
-    /// <summary>Notes level-ups and task changes as the display shows them.</summary>
+    /// <summary>Notes level-ups as the display shows them, and samples the city.</summary>
     private sealed class Watcher(PlayRecord record)
     {
         private int level = -1;
-        private int task = -1;
-        private double taskStarted;
-        private string taskTitle = "";
+        private int city = 1;
 
-        public void Watch(CityMoves moves, double played, double game)
+        public void Watch(CityMoves moves, int inCity, double played, double game)
         {
             var player = moves.Player;
-            if (level < 0) level = player.cityLevel;
+            if (inCity != city || level < 0)
+            {
+                city = inCity;
+                level = player.cityLevel;
+            }
             while (level < player.cityLevel)
             {
                 level++;
-                record.Levels.Add(new LevelTime(level + 1, played, game));
-            }
-            if (task != player.currentTask)
-            {
-                if (task >= 0) record.Tasks.Add(new TaskTime(task, taskTitle, taskStarted, played));
-                task = player.currentTask;
-                taskStarted = played;
-                taskTitle = moves.Tasks.currentTask?.title ?? "";
+                record.Levels.Add(new LevelTime(city, level + 1, played, game));
             }
         }
 
-        public void End(CityMoves moves, double played)
+        /// <summary>The city as it stands; while the game is closed, as it was left.</summary>
+        public void Sample(CityMoves moves, double game, double played, bool playing)
         {
-            if (moves.Player.currentTask < moves.Tasks.gameTasks.Count) record.OpenTask = new TaskTime(task, taskTitle, taskStarted, played);
+            var player = moves.Player;
+            var data = CityMoves.Data;
+            record.Samples.Add(new Sample(game / 3600, played, player.moneyAmount, player.CurrentTaxes(), player.cityCurrentPopulation, player.cityLevel + 1, city,
+                playing, playing && data.rvSpeedUp != 1, playing && data.discount != 1, player.GetAirplaneReward(), player.GetBankReward()));
         }
-
-        public void Sample(PlayerData player, double game) =>
-            record.Samples.Add(new Sample(game / 3600, player.moneyAmount, player.CurrentTaxes(), player.cityCurrentPopulation, player.cityLevel + 1));
     }
 }

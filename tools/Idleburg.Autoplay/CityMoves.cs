@@ -38,6 +38,7 @@ internal sealed class CityMoves(GameHost host, IncomeBook book, SimulatedAdServi
     private ShopCanvas Shop => shop ??= Host.Find<ShopCanvas>()!;
     private BuildingCanvas StagePanel => stagePanel ??= Host.Find<BuildingCanvas>()!;
     private BuildCanvas BuildPanel => buildPanel ??= Host.Find<BuildCanvas>()!;
+    private RemoveCanvas RemovePanel => removePanel ??= Host.Find<RemoveCanvas>()!;
 
     private PlayerData? player;
     private TaskManager? tasks;
@@ -47,6 +48,7 @@ internal sealed class CityMoves(GameHost host, IncomeBook book, SimulatedAdServi
     private ShopCanvas? shop;
     private BuildingCanvas? stagePanel;
     private BuildCanvas? buildPanel;
+    private RemoveCanvas? removePanel;
     private Transform? cityTiles;
     private readonly List<(Tile tile, TileLand land)> tileList = [];
     private readonly List<Tile> joined = [];
@@ -63,9 +65,14 @@ internal sealed class CityMoves(GameHost host, IncomeBook book, SimulatedAdServi
         if (hand.Shown("Popups/WelcomePanel")) Earn(IncomeSource.Offline, () => hand.TapOn("Popups/WelcomePanel/Card/CollectButton"));
         if (hand.Shown("Popups/LevelUpPanel")) hand.TapOn("Popups/LevelUpPanel/Card/GreatButton");
         if (hand.Shown("Popups/LastTaskPanel")) hand.TapOn("Popups/LastTaskPanel/Card/OkButton");
-        // A chest opened by a tap meant for its tile is let go; a five-fold offer still open takes the plain reward.
+        // A chest opened by a tap meant for its tile is let go, as is a free-money offer opened by a stray tap; a
+        // five-fold offer still open takes the plain reward.
         if (hand.Shown(ChestOffer)) hand.TapOn(ChestOffer + "/Card/CloseButton");
-        if (hand.Shown(FiveFoldOffer)) Earn(IncomeSource.Tasks, () => hand.TapOn(FiveFoldOffer + "/Card/PlainButton"));
+        if (hand.Shown(MoneyOffer)) hand.TapOn(MoneyOffer + "/Card/CloseButton");
+        if (hand.Shown(FiveFoldOffer)) ClaimBy(() => hand.TapOn(FiveFoldOffer + "/Card/PlainButton"));
+        // A pop-up that came up over a panel (a level gained while buying) took the tap meant for the panel's close control.
+        if (hand.Shown("CityPanel")) hand.TapOn("CityPanel/Column/Card/CloseButton");
+        if (hand.Shown("Shop")) hand.TapOn("Shop/Column/ShopPanel/CloseButton");
     }
 
     /// <summary>Taps every plane and coin that shows on the screen.</summary>
@@ -115,10 +122,22 @@ internal sealed class CityMoves(GameHost host, IncomeBook book, SimulatedAdServi
     /// <summary>Claims the done task; when five times the reward is offered for a video, the watcher of adverts takes it.</summary>
     public void Claim(bool watchesAdverts)
     {
-        Earn(IncomeSource.Tasks, () => hand.Tap(TaskBlock.rewardBtn));
+        ClaimBy(() => hand.Tap(TaskBlock.rewardBtn));
         if (!hand.Shown(FiveFoldOffer)) return;
-        if (watchesAdverts && VideoReady) Watch(FiveFoldOffer, IncomeSource.Tasks);
-        else Earn(IncomeSource.Tasks, () => hand.TapOn(FiveFoldOffer + "/Card/PlainButton"));
+        if (watchesAdverts && VideoReady) ClaimBy(() =>
+        {
+            hand.TapOn(FiveFoldOffer + "/Card/WatchButton");
+            hand.WaitForTheScreen();
+        });
+        else ClaimBy(() => hand.TapOn(FiveFoldOffer + "/Card/PlainButton"));
+    }
+
+    /// <summary>A move that may claim the current task: the reward is booked, and the claim noted the moment it happens.</summary>
+    private void ClaimBy(Action move)
+    {
+        var (index, title) = (Player.currentTask, Tasks.currentTask?.title ?? "");
+        Earn(IncomeSource.Tasks, move);
+        if (Player.currentTask != index) book.Claimed(index, title);
     }
 
     private bool VideoReady => Adverts.IsRewardedReady();
@@ -140,8 +159,9 @@ internal sealed class CityMoves(GameHost host, IncomeBook book, SimulatedAdServi
 
     public bool LayRoad(Tile tile)
     {
-        if (Player.moneyAmount < ConstructionController.RoadPrice()) return false;
-        return Spend(() => TapPanelButton(tile, "Road Button"));
+        var price = ConstructionController.RoadPrice();
+        if (Player.moneyAmount < price) return false;
+        return Spend(PurchaseKind.Road, "road", price, () => TapPanelButton(tile, "Road Button"));
     }
 
     /// <summary>Opens the shop from the tile's panel and buys the building there; false if it could not.</summary>
@@ -156,7 +176,7 @@ internal sealed class CityMoves(GameHost host, IncomeBook book, SimulatedAdServi
             hand.TapOn("Shop/Column/ShopPanel/CloseButton");
             return false;
         }
-        return Spend(() => hand.Tap(entry.buyBtn));
+        return Spend(PurchaseKind.Building, building.id, Tile.BuildingPrice(building), () => hand.Tap(entry.buyBtn));
     }
 
     /// <summary>Taps a finished building and buys its next stage in its panel.</summary>
@@ -166,28 +186,79 @@ internal sealed class CityMoves(GameHost host, IncomeBook book, SimulatedAdServi
         OpenPanel(tile);
         var panel = StagePanel;
         Uncover(panel.buyBtn);
-        if (!panel.GameObject.ActiveSelf || !panel.buyBtn.interactable || Player.moneyAmount < panel.upgradePrice || !hand.Reaches(panel.buyBtn))
+        if (!panel.GameObject.ActiveSelf || panel.tile != tile || !hand.Reaches(panel.buyBtn))
+        {
+            // The tap reached something else, or the panel's button lies under something: another tile's turn first.
+            LeaveAlone(tile);
+            hand.TapNowhere();
+            return false;
+        }
+        if (!panel.buyBtn.interactable || Player.moneyAmount < panel.upgradePrice)
         {
             hand.TapNowhere();
             return false;
         }
-        return Spend(() => hand.Tap(panel.buyBtn));
+        return Spend(PurchaseKind.Stage, panel.upgradeBuildingObject?.id ?? "stage", panel.upgradePrice, () => hand.Tap(panel.buyBtn));
+    }
+
+    /// <summary>Taps a building and removes it with its panel's remove button; true once the tile stands empty.</summary>
+    public bool Demolish(Tile tile)
+    {
+        if (!Reach(tile)) return false;
+        OpenPanel(tile);
+        var panel = StagePanel.GameObject.ActiveSelf ? StagePanel.GameObject : RemovePanel.GameObject;
+        var buttons = new List<Button>();
+        panel.GetComponentsInChildren(buttons, true);
+        var remove = buttons.FirstOrDefault(b => b.GameObject.Name == "Remove Button");
+        if (!panel.ActiveSelf || remove is null || !hand.Reaches(remove))
+        {
+            LeaveAlone(tile);
+            hand.TapNowhere();
+            return false;
+        }
+        hand.Tap(remove);
+        return tile.IsEmpty();
     }
 
     /// <summary>Opens the city panel from the display's city block and buys one level of the track.</summary>
     public bool BuyUpgrade(UpgradeTrack track)
     {
-        if (Player.moneyAmount < CityPanel.PriceOf(track)) return false;
+        var price = CityPanel.PriceOf(track);
+        if (Player.moneyAmount < price) return false;
         hand.TapOn("HUD/Column/CityBlock");
         var panel = CityPanel;
         var row = Row(track);
         var bought = false;
         if (!row.unavailablePanel.ActiveSelf && row.upgradeBtn.GameObject.ActiveSelf)
         {
-            bought = hand.ScrollIntoReach(row.upgradeBtn) && Spend(() => hand.Tap(row.upgradeBtn));
+            bought = hand.ScrollIntoReach(row.upgradeBtn)
+                && Spend(track == UpgradeTracks.CitySize ? PurchaseKind.Land : PurchaseKind.Upgrade, track.Key, price, () => hand.Tap(row.upgradeBtn));
         }
         hand.TapOn("CityPanel/Column/Card/CloseButton");
         return bought;
+    }
+
+    /// <summary>
+    /// Opens the city panel and founds a new city through its confirmation; the game then asks to start again. False
+    /// if the offer was not there.
+    /// </summary>
+    public bool FoundCity()
+    {
+        hand.TapOn("HUD/Column/CityBlock");
+        const string Offer = "CityPanel/Column/Card/MaxLevelReached/FoundCityButton";
+        if (!hand.Shown(Offer))
+        {
+            hand.TapOn("CityPanel/Column/Card/CloseButton");
+            return false;
+        }
+        var bonus = Player.FoundingBonusOnOffer();
+        hand.TapOn(Offer);
+        hand.TapOn("CityPanel/FoundCityConfirmation/Card/ConfirmButton");
+        // The new city's save is put in place at the end of the frame.
+        Host.Tick(1);
+        if (!Host.RestartRequested) return false;
+        book.Purchase(PurchaseKind.Founding, "new city", 0, Player.CurrentTaxes());
+        return bonus > 0;
     }
 
     /// <summary>Whether the track's row is open and not at its last level, as the city panel showed it.</summary>
@@ -294,14 +365,25 @@ internal sealed class CityMoves(GameHost host, IncomeBook book, SimulatedAdServi
         return found;
     }
 
-    /// <summary>A move that spends: true if the money went down, and the purchase is noted.</summary>
-    private bool Spend(Action move)
+    /// <summary>
+    /// A move that buys: true if the city shows one more road, building, stage or upgrade level after it, and the
+    /// purchase is noted. The money alone cannot tell: a purchase cheaper than what the move's own frames earn leaves more.
+    /// </summary>
+    private bool Spend(PurchaseKind kind, string what, double price, Action move)
     {
-        var before = Player.moneyAmount;
+        var before = PurchasesMade();
         move();
-        if (Player.moneyAmount >= before) return false;
-        book.Purchase();
+        if (PurchasesMade() == before) return false;
+        book.Purchase(kind, what, price, Player.CurrentTaxes());
         return true;
+    }
+
+    /// <summary>Everything the city counts as bought: buildings and stages ever placed, roads ever laid, upgrade levels.</summary>
+    private long PurchasesMade()
+    {
+        long made = Player.totalBuildingsBuilt + Player.totalRoadsBuilt;
+        foreach (var track in UpgradeTracks.All) made += Player[track];
+        return made;
     }
 
     /// <summary>A move that earns: what the money rose by is put down to the source.</summary>

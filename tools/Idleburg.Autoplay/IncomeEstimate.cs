@@ -49,5 +49,5 @@ internal static class IncomeEstimate
     }
 
     private static double Full(PlayerData p, int population, int offices, int infrastructure, int culture, ReadOnlySpan<int> levels) =>
-        Taxes.PerSecond(population, offices, infrastructure, culture, p.cityLevel, levels);
+        Taxes.PerSecond(population, offices, infrastructure, culture, p.cityLevel, levels, p.foundersBonus);
 }

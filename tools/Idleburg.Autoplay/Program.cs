@@ -1,7 +1,8 @@
+using System.Globalization;
 using System.Runtime.InteropServices;
 using Idleburg.Autoplay;
 
-// Plays the game headless by each strategy and writes the balance report; Ctrl+C stops and writes what was played.
+// Plays the game headless by each strategy on each seed and writes the balance report; Ctrl+C stops and writes what was played.
 if (!AutoplayOptions.TryParse(args, out var options, out var problem))
 {
     Console.Error.WriteLine(problem);
@@ -28,15 +29,29 @@ using var terminated = PosixSignalRegistration.Create(PosixSignal.SIGTERM, signa
     stop.Cancel();
 });
 
-var runs = new List<PlayRecord>();
-foreach (var strategy in options.Strategies)
+if (options.RecordFile is { } recordFile)
 {
-    if (stop.IsCancellationRequested) break;
-    var bar = new ProgressBar(Checks.Name(new PlayRecord(strategy, new IncomeBook(() => 0))), options.GameTime.TotalSeconds);
-    runs.Add(new Autoplayer(strategy, options.Seed).Play(options.GameTime, stop.Token, bar.Show));
-    bar.Done();
+    // One run for a parent process: the progress goes to standard output, and a closed standard input means stop.
+    _ = Task.Run(() =>
+    {
+        while (Console.In.ReadLine() is not null)
+        {
+        }
+        stop.Cancel();
+    });
+    var shown = System.Diagnostics.Stopwatch.StartNew();
+    var shownAt = TimeSpan.FromDays(-1);
+    var record = new Autoplayer(options.Strategies[0], options.Seeds[0]).Play(options.GameTime, stop.Token, seconds =>
+    {
+        if (shown.Elapsed - shownAt < TimeSpan.FromSeconds(1)) return;
+        shownAt = shown.Elapsed;
+        Console.WriteLine(seconds.ToString("F0", CultureInfo.InvariantCulture));
+    });
+    RecordFile.Write(record, recordFile);
+    return 0;
 }
-var machine = $"{Environment.ProcessorCount} cores";
-var report = Report.Write(runs, options.OutFolder, options.Seed, machine);
+
+var runs = options.ReportOnly ? Runs.ReadAll(options.OutFolder) : Runs.PlayAll(options, stop.Token);
+var report = Report.Write(runs, options.OutFolder, $"{Environment.ProcessorCount} cores");
 Console.WriteLine(report);
 return 0;

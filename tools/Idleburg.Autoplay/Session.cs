@@ -69,12 +69,27 @@ internal sealed class Session : IDisposable
 
     public void Close()
     {
+        Keep();
+        Host.SaveNow();
+        Host.Dispose();
+    }
+
+    /// <summary>This run's time and adverts go into the totals before the game stops.</summary>
+    private void Keep()
+    {
         playedBefore += Host.Scene.Time.RealTime;
         videosBefore += Ads.VideosWatched;
         interstitialsBefore += Ads.InterstitialsShown;
         underAdvertsBefore += Ads.SecondsUnderAdverts;
-        Host.SaveNow();
-        Host.Dispose();
+    }
+
+    /// <summary>Starts the game again in the same window on the save it changed, as after a new city was founded.</summary>
+    public void Restart()
+    {
+        Keep();
+        Host = Host.Restart();
+        clockAt = 0;
+        Host.Tick(1);
     }
 
     public void Start()

@@ -486,6 +486,47 @@ public sealed class SaveStore : IDisposable
     }
 
     /// <summary>
+    /// Empties the save but for the whole numbers given, which it then holds, in one transaction: a new game that
+    /// carries them over. From then on writes are dropped (<see cref="IsReplaced"/>), so the game in memory cannot write
+    /// over it: start the game again. Take a checked backup first (<see cref="BackUp"/>) to keep the old game.
+    /// </summary>
+    /// <exception cref="IOException">The save cannot be written; it is unchanged. The message is one sentence.</exception>
+    public void StartOver(IReadOnlyList<KeyValuePair<string, int>> carried)
+    {
+        ArgumentNullException.ThrowIfNull(carried);
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (connection is null || IsReadOnly) throw new IOException("No new city can be started, as the save cannot be written, so nothing was changed.");
+        if (!Flush()) throw new IOException($"Your city could not be saved ({WriteProblem}), so nothing was changed.");
+        try
+        {
+            using var transaction = connection.BeginTransaction();
+            SaveSql.Execute(connection, "DELETE FROM kv");
+            using (var insert = connection.CreateCommand())
+            {
+                insert.CommandText = "INSERT INTO kv(key, type, value) VALUES ($key, $type, $value)";
+                var key = insert.Parameters.Add("$key", SqliteType.Text);
+                insert.Parameters.AddWithValue("$type", (int)SaveValueKind.Int);
+                var value = insert.Parameters.Add("$value", SqliteType.Integer);
+                foreach (var (name, number) in carried)
+                {
+                    key.Value = name;
+                    value.Value = number;
+                    insert.ExecuteNonQuery();
+                }
+            }
+            transaction.Commit();
+        }
+        catch (SqliteException e)
+        {
+            throw Logged(new IOException($"No new city could be started, as {SaveSql.Plain(e)}, so nothing was changed.", e));
+        }
+        commits.Drop();
+        writesDropped = true;
+        IsReplaced = true;
+        log.Info($"The save {FilePath} starts a new city, carrying {carried.Count} values over.");
+    }
+
+    /// <summary>
     /// The newest intact backup that holds, under every key this run found unreadable or impossible, a value that reads
     /// and is not the one this save holds: the city as it was before the damage. Null when there is none, or nothing was found wrong.
     /// </summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using Idleburg.Engine.Files;
 using Idleburg.Game.Tasks;
@@ -18,6 +19,9 @@ public static class ContentLoader
     private const long MaximumBytes = 1024 * 1024;
 
     private static readonly string[] TypeNames = Enum.GetNames<BuildingType>();
+
+    /// <summary>Five minutes: a building bought during a short visit is finished before it ends.</summary>
+    public const float LongestBuildingTime = 300;
     private static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     /// <summary>The content folder next to the game's assemblies.</summary>
@@ -30,6 +34,7 @@ public static class ContentLoader
         using var shop = Parse(shopPath);
         var tabs = new ContentEntry(shopPath, "", shop.RootElement);
         var cityLevels = ReadCityLevels(Path.Combine(_directory, CityLevelsFile));
+        CheckLevelsOpenSomething(buildingsById, cityLevels.Length, _directory);
         return new GameContent
         {
             housesToBuild = ReadTab(tabs, shop.RootElement, "houses", buildingsById),
@@ -69,7 +74,11 @@ public static class ContentLoader
             if (next is null) continue;
             building.nextLevel = byId.TryGetValue(next, out var upgraded) ? upgraded : throw entry.Fault($"nextLevel '{next}' is not a building of this file");
         }
-        foreach (var (building, entry, _) in entries) CheckChainEnds(building, entry);
+        foreach (var (building, entry, _) in entries)
+        {
+            CheckChainEnds(building, entry);
+            CheckStage(building, entry);
+        }
         return byId;
     }
 
@@ -94,7 +103,38 @@ public static class ContentLoader
         };
         if (building.price <= 0) throw _entry.Fault("price must be above 0");
         if (building.buildingTime <= 0) throw _entry.Fault("buildingTime must be above 0");
+        if (building.buildingTime > LongestBuildingTime)
+            throw _entry.Fault($"buildingTime {building.buildingTime.ToString(CultureInfo.InvariantCulture)} is more than {LongestBuildingTime} seconds, longer than a player's short visit");
         return building;
+    }
+
+    /// <summary>
+    /// A stage is raised from the panel over its building, which only houses, offices and power plants have: it is of
+    /// its building's kind and opens no earlier than it.
+    /// </summary>
+    private static void CheckStage(BuildingObject _building, ContentEntry _entry)
+    {
+        if (_building.nextLevel is not { } next) return;
+        if (_building.type is BuildingType.INFRASTRUCTURE or BuildingType.CULTURE)
+            throw _entry.Fault($"a {_building.type} building has no panel to raise it from, so it cannot have a nextLevel");
+        if (next.type != _building.type) throw _entry.Fault($"nextLevel '{next.id}' is a {next.type} building, not a {_building.type} one");
+        if (next.minLevel < _building.minLevel) throw _entry.Fault($"nextLevel '{next.id}' opens at level {next.minLevel}, before this one at {_building.minLevel}");
+    }
+
+    /// <summary>Every city level from the second to the top opens a building or a stage, so each level-up brings something to see.</summary>
+    private static void CheckLevelsOpenSomething(IReadOnlyDictionary<string, BuildingObject> _buildings, int _levels, string _directory)
+    {
+        for (var level = 1; level <= _levels; level++)
+            if (!_buildings.Values.Any(_building => _building.minLevel == level))
+                throw Fault(Path.Combine(_directory, BuildingsFile), $"no building opens at level {level.ToString(CultureInfo.InvariantCulture)} (Lvl.{(level + 1).ToString(CultureInfo.InvariantCulture)}), so reaching it brings nothing new");
+    }
+
+    /// <summary>Each level asks for more citizens than the one before and for no less of anything else, so no level-up comes for free.</summary>
+    private static void CheckLevelGrows(CityLevel _before, CityLevel _level, ContentEntry _entry)
+    {
+        if (_level.population <= _before.population) throw _entry.Fault($"population {_level.population.ToString(CultureInfo.InvariantCulture)} is no more than the level before asks for ({_before.population.ToString(CultureInfo.InvariantCulture)})");
+        if (_level.offices < _before.offices || _level.infrastructure < _before.infrastructure || _level.culture < _before.culture)
+            throw _entry.Fault("asks for fewer offices, infrastructure or culture than the level before");
     }
 
     private static void CheckChainEnds(BuildingObject _start, ContentEntry _entry)
@@ -135,6 +175,7 @@ public static class ContentLoader
             });
         }
         if (levels.Count == 0) throw file.Fault("'cityLevels' has no entries");
+        for (var i = 1; i < levels.Count; i++) CheckLevelGrows(levels[i - 1], levels[i], new ContentEntry(_path, $"city level {i}", list[i]));
         return [.. levels];
     }
 

@@ -15,7 +15,7 @@ public sealed partial class PlayerData
         var away = Math.Clamp((float)_seconds, 0f, MaximumSecondsAway);
         var room = cityMaxPopulation - cityCurrentPopulation;
         if (happinessMultiplier <= 0 || away <= 0 || room <= 0) return 0;
-        var arrived = Math.Min(1f / CurrentMoversSpeed() * away * EffectOf(UpgradeTracks.HappinessMultiplier), room);
+        var arrived = Math.Min(CitizensPerSecond() * away * EffectOf(UpgradeTracks.HappinessMultiplier), room);
         cityCurrentPopulation += arrived;
         saveStore.SetFloat("cityCurrentPopulation", cityCurrentPopulation);
         mainGui.SetPopulation();

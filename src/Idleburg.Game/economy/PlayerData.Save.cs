@@ -34,6 +34,8 @@ public sealed partial class PlayerData
         taskManager.RefreshTask(false);
 
         ReadUpgradeLevels(saved);
+        citiesFounded = saved.Count(nameof(citiesFounded));
+        foundersBonus = saved.Count(nameof(foundersBonus));
 
         tilesWithBuildings = saved.Buildings(nameof(tilesWithBuildings), GameData.gameData.buildingsById, out unresolvedBuildings);
         tilesWithRoads = saved.IntList(nameof(tilesWithRoads));

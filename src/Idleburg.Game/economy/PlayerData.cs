@@ -52,8 +52,8 @@ public sealed partial class PlayerData : Component
     private readonly float moversBasicSpeed = 3;
     private float timeToSave = 1;
 
-    /// <summary>Income per second without the speed boost.</summary>
-    public double CurrentTaxes() => Taxes.PerSecond(cityCurrentPopulation, cityOfficePlaces, cityInfrastructure, cityCulture, cityLevel, UpgradeLevels);
+    /// <summary>Income per second without the speed boost, with the founders' bonus once a city has been founded.</summary>
+    public double CurrentTaxes() => Taxes.PerSecond(cityCurrentPopulation, cityOfficePlaces, cityInfrastructure, cityCulture, cityLevel, UpgradeLevels, foundersBonus);
 
     public void GetTaxes(float _deltaTime)
     {
@@ -65,7 +65,7 @@ public sealed partial class PlayerData : Component
 
     public void AddCitizens(float _deltaTime)
     {
-        cityCurrentPopulation += 1f / CurrentMoversSpeed() * _deltaTime * GameData.gameData!.rvSpeedUp;
+        cityCurrentPopulation += CitizensPerSecond() * _deltaTime * GameData.gameData!.rvSpeedUp;
         if (cityCurrentPopulation > cityMaxPopulation) cityCurrentPopulation = cityMaxPopulation;
         saveStore.SetFloat(nameof(cityCurrentPopulation), cityCurrentPopulation);
         mainGui.SetPopulation();
@@ -208,6 +208,10 @@ public sealed partial class PlayerData : Component
         mainGui.SetMoney();
     }
 
-    /// <summary>Seconds per new citizen.</summary>
-    private float CurrentMoversSpeed() => moversBasicSpeed / EffectOf(UpgradeTracks.MoversSpeed);
+    /// <summary>New citizens per second at the live pace, the speed boost aside; the founders' bonus speeds them as it does the taxes.</summary>
+    public float CitizensPerSecond()
+    {
+        var pace = 1f / (moversBasicSpeed / EffectOf(UpgradeTracks.MoversSpeed));
+        return foundersBonus > 0 ? pace * (1 + foundersBonus / 100f) : pace;
+    }
 }

@@ -40,12 +40,16 @@ public static class CityPanelLayout
         var card = cardPanel.Transform;
         Text(card, "Title", Place.At(TopLeft, new Vector2(40, -28), new Vector2(600, 88)), "Your city", new TextStyle(56, Palette.Ink, HorizontalAlignment.Left));
         CloseButton(card, panel.Close);
+        panel.foundersBonusText = Text(card, "FoundersBonus", Place.At(TopRight, new Vector2(-140, -44), new Vector2(520, 60)), "",
+            new TextStyle(34, Palette.Accent, HorizontalAlignment.Right));
+        panel.foundersBonusText.GameObject.SetActive(false);
 
         var badge = Panel(card, "LevelBadge", Place.At(TopLeft, new Vector2(40, -140), 190), Palette.Accent, 95).Transform;
         Icon(badge, "LevelStar", Place.At(Top, new Vector2(0, -22), 70), Sprites.Star);
         panel.cityLevelText = Text(badge, "CityLevel", Place.At(Bottom, new Vector2(0, 22), new Vector2(180, 70)), "", new TextStyle(46, Rgba.White));
         Requirements(card, panel);
         TopLevel(card, panel);
+        FoundingConfirmation(canvas.Transform, panel);
 
         Text(card, "UpgradesTitle", Place.At(TopLeft, new Vector2(40, -360), new Vector2(600, 60)), "City upgrades", HeadingStyle);
         var viewport = Panel(card, "Upgrades", Place.Span(BottomLeft, TopRight, new Vector2(0, -200), new Vector2(-40, -440)), Palette.Invisible, 0);
@@ -87,10 +91,21 @@ public static class CityPanelLayout
     {
         var top = Rect(_card, "MaxLevelReached", Place.At(TopLeft, new Vector2(260, -140), new Vector2(750, 200))).Transform;
         Icon(top, "Trophy", Place.At(Left, Vector2.Zero, 150), Sprites.Trophy);
-        Text(top, "Title", Place.At(TopLeft, new Vector2(170, -30), new Vector2(580, 64)), "Top level reached!", new TextStyle(44, Palette.Ink, HorizontalAlignment.Left));
-        Text(top, "Subtitle", Place.At(TopLeft, new Vector2(170, -100), new Vector2(580, 70)), "Every upgrade is open to you.", new TextStyle(30, Palette.SoftInk, HorizontalAlignment.Left));
+        Text(top, "Title", Place.At(TopLeft, new Vector2(170, -10), new Vector2(580, 60)), "Top level reached!", new TextStyle(44, Palette.Ink, HorizontalAlignment.Left));
+        _panel.foundCityOfferText = Text(top, "Offer", Place.At(TopLeft, new Vector2(170, -74), new Vector2(580, 44)), "",
+            new TextStyle(28, Palette.SoftInk, HorizontalAlignment.Left));
+        var found = Button(top, "FoundCityButton", Place.At(TopLeft, new Vector2(170, -126), new Vector2(420, 70)), Palette.Go, _panel.AskToFoundCity);
+        Text(found.Transform, "Caption", Place.Fill(), "Found a new city", new TextStyle(34, Rgba.White));
         _panel.maxLevelReached = top.GameObject;
         top.GameObject.SetActive(false);
+    }
+
+    /// <summary>Over the whole panel, a card that says what a new city keeps and what it leaves behind.</summary>
+    private static void FoundingConfirmation(Transform _canvas, CityPanel _panel)
+    {
+        _panel.foundCityConfirmation = ConfirmationCard.Add(_canvas, "FoundCityConfirmation", new Vector2(860, 760), "Found a new city?",
+            (380, new TextStyle(34, Palette.SoftInk), ""), new CardChoice("Found it", Palette.Go, _panel.ConfirmFoundCity),
+            new CardChoice("Not yet", Palette.Accent, _panel.CancelFoundCity), out _panel.foundCityConfirmationText);
     }
 
     /// <summary>

@@ -176,23 +176,8 @@ public static class SettingsLayout
         Text(button.Transform, "Caption", Place.Fill(), _caption, new TextStyle(44, Rgba.White));
     }
 
-    private static GameObject Confirmation(Transform _panel, SettingsPanel _settings)
-    {
-        var root = Panel(_panel, "NewCityConfirmation", Place.Fill(), Palette.Dimmer, 0).GameObject;
-        root.AddComponent<Modal>().onBack.AddListener(_settings.CancelNewCity);
-        var card = Panel(root.Transform, "Card", Place.At(Centre, Vector2.Zero, new Vector2(820, 620)), Rgba.White, 56).Transform;
-        card.GameObject.AddComponent<CardFit>();
-        Text(card, "Title", Place.At(Top, new Vector2(0, -50), new Vector2(700, 90)), "Start a new city?", new TextStyle(60, Palette.Ink));
-        _settings.newCityText = Text(card, "Warning", Place.At(Top, new Vector2(0, -160), new Vector2(720, 200)), SettingsPanel.NewCityWarning, new TextStyle(36, Palette.SoftInk));
-        Choice(card, "ConfirmButton", "Start anew", Palette.Alarm, -190, _settings.ConfirmNewCity);
-        Choice(card, "CancelButton", "Keep my city", Palette.Go, 190, _settings.CancelNewCity);
-        root.SetActive(false);
-        return root;
-    }
-
-    private static void Choice(Transform _card, string _name, string _caption, Rgba _color, float _x, Action _onClick)
-    {
-        var button = Button(_card, _name, Place.At(Bottom, new Vector2(_x, 56), new Vector2(340, 110)), _color, _onClick);
-        Text(button.Transform, "Caption", Place.Fill(), _caption, new TextStyle(44, Rgba.White));
-    }
+    private static GameObject Confirmation(Transform _panel, SettingsPanel _settings) =>
+        ConfirmationCard.Add(_panel, "NewCityConfirmation", new Vector2(820, 620), "Start a new city?",
+            (200, new TextStyle(36, Palette.SoftInk), SettingsPanel.NewCityWarning), new CardChoice("Start anew", Palette.Alarm, _settings.ConfirmNewCity),
+            new CardChoice("Keep my city", Palette.Go, _settings.CancelNewCity), out _settings.newCityText);
 }

@@ -52,7 +52,8 @@ public static class StatisticsLayout
 
         panel.charts = [Chart(card, 0, "Money", Palette.Gold), Chart(card, 1, "Income", Palette.Income),
             Chart(card, 2, "Population", Palette.PopulationFill), Chart(card, 3, "Level", Palette.CultureFill)];
-        panel.totalsText = Text(card, "Totals", Place.At(Bottom, new Vector2(0, 40), new Vector2(860, 300)), "", new TextStyle(36, Palette.Ink, HorizontalAlignment.Left));
+        panel.totalsText = Text(card, "Totals", Place.At(Bottom, new Vector2(0, 20), new Vector2(860, 320)), "", new TextStyle(36, Palette.Ink, HorizontalAlignment.Left));
+        // Seven lines once a city has been founded; the box reaches near the card's foot so that the last fits.
         panel.totalsText.verticalAlignment = VerticalAlignment.Top;
         panel.emptyNotice = Text(card, "Empty", Place.At(Top, new Vector2(0, -330), new Vector2(800, 160)),
             "The charts fill in as you play: the city is measured once a minute.", new TextStyle(40, Palette.SoftInk)).GameObject;

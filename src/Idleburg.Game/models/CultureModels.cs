@@ -4,7 +4,10 @@ using Idleburg.Game.Widgets;
 
 namespace Idleburg.Game.Models;
 
-/// <summary>Culture under domes and columns, and the bank: marble columns crowned in gold.</summary>
+/// <summary>
+/// Culture under domes and columns, an opera house of white shells, a golden-tipped monument on its plaza, and the
+/// bank: marble columns crowned in gold.
+/// </summary>
 internal static class CultureModels
 {
     public static void AddTo(AddBuilding _add)
@@ -15,6 +18,40 @@ internal static class CultureModels
         _add("theatre", 8, 7.5f, Theatre);
         _add("stadium", 7, 8.5f, Stadium);
         _add("city_bank", 7, 7, Bank);
+        _add("opera_house", 9, 9, OperaHouse);
+        _add("city_monument", 10, 9, CityMonument);
+    }
+
+    /// <summary>White shells leaning over a podium by the water, each smaller than the one behind.</summary>
+    private static void OperaHouse(Transform _look)
+    {
+        Parts.Add(_look, "Water", ShapeKind.Box, Palette.GlassDark, new Vector3(9, 0.15f, 2.5f), new Vector3(0, 0.08f, -3.3f));
+        Parts.Block(_look, "Podium", Palette.Marble, new Vector3(8.5f, 1.4f, 6), 0, 0.8f);
+        Parts.Add(_look, "Foyer glass", ShapeKind.Box, Palette.Glass, new Vector3(6, 1.6f, 0.15f), new Vector3(0, 2.2f, -1.6f));
+        foreach (var (z, size, tilt) in new[] { (2.6f, 5.5f, 0.35f), (0.9f, 4.4f, 0.45f), (-0.6f, 3.2f, 0.55f) })
+        {
+            var shell = Parts.Add(_look, "Shell", ShapeKind.Cone, Palette.ClinicWall, new Vector3(size, size * 1.2f, size * 0.7f), new Vector3(-0.8f, 1.4f + size * 0.55f, z));
+            shell.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -tilt);
+            var twin = Parts.Add(_look, "Shell", ShapeKind.Cone, Palette.ClinicWall, new Vector3(size * 0.8f, size, size * 0.6f), new Vector3(2.4f, 1.4f + size * 0.45f, z + 0.4f));
+            twin.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -tilt);
+        }
+    }
+
+    /// <summary>A marble obelisk with a golden tip on a stepped plaza, fountains and trees at its corners.</summary>
+    private static void CityMonument(Transform _look)
+    {
+        Parts.Block(_look, "Plaza", Palette.Kerb, new Vector3(9, 0.3f, 9), 0, 0);
+        Parts.Block(_look, "Lower step", Palette.Marble, new Vector3(5, 0.6f, 5), 0, 0, 0.3f);
+        Parts.Block(_look, "Upper step", Palette.Marble, new Vector3(3.6f, 0.6f, 3.6f), 0, 0, 0.9f);
+        Parts.Block(_look, "Obelisk", Palette.Marble, new Vector3(1.8f, 14, 1.8f), 0, 0, 1.5f);
+        Parts.Add(_look, "Tip", ShapeKind.Pyramid, Palette.Gold, new Vector3(1.8f, 1.8f, 1.8f), new Vector3(0, 16.4f, 0));
+        Parts.Add(_look, "Plaque", ShapeKind.Box, Palette.Gold, new Vector3(1.2f, 0.8f, 0.1f), new Vector3(0, 3.2f, -0.96f));
+        foreach (var x in new[] { -3.3f, 3.3f })
+        {
+            Parts.Add(_look, "Fountain", ShapeKind.Cylinder, Palette.Marble, new Vector3(1.8f, 0.5f, 1.8f), new Vector3(x, 0.55f, -3.3f));
+            Parts.Add(_look, "Water", ShapeKind.Cylinder, Palette.Glass, new Vector3(1.4f, 0.1f, 1.4f), new Vector3(x, 0.85f, -3.3f));
+            ModelKit.Tree(_look, x, 3.3f, 0.8f);
+        }
     }
 
     private static void Park(Transform _look)

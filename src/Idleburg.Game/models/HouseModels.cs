@@ -4,7 +4,10 @@ using Idleburg.Game.Widgets;
 
 namespace Idleburg.Game.Models;
 
-/// <summary>Houses: warm walls under red or brown pitched roofs, taller and wider at each stage.</summary>
+/// <summary>
+/// Houses: warm walls under red or brown pitched roofs, taller and wider at each stage, up to a tower of setbacks and
+/// an arcology of planted terraces.
+/// </summary>
 internal static class HouseModels
 {
     public static void AddTo(AddBuilding _add)
@@ -18,6 +21,52 @@ internal static class HouseModels
         _add("apartment_tower", 16, 7.5f, _look => Block(_look, 7, 15, Palette.WarmWall));
         _add("skyline_residence", 22, 8, _look => Block(_look, 7.5f, 21, Palette.CreamWall));
         _add("high_rise", 28, 8, _look => Block(_look, 8, 27, Palette.BrickWall));
+        _add("sky_tower", 36, 8.5f, SkyTower);
+        _add("garden_arcology", 30, 9, GardenArcology);
+    }
+
+    /// <summary>A slim tower that steps back twice on its way up, under a spire.</summary>
+    private static void SkyTower(Transform _look)
+    {
+        var y = 0f;
+        foreach (var (width, height, wall) in new[] { (8.5f, 16f, Palette.CreamWall), (7f, 12f, Palette.WarmWall), (5.2f, 8f, Palette.CreamWall) })
+        {
+            Parts.Block(_look, "Storeys", wall, new Vector3(width, height, width - 0.5f), 0, 0, y);
+            for (var floor = y + 2.2f; floor < y + height - 0.8f; floor += 2.2f)
+            {
+                ModelKit.WindowRow(_look, Palette.Window, width, width - 0.5f, floor, 4);
+                ModelKit.SideWindows(_look, Palette.Window, width, width - 0.5f, floor, 3);
+            }
+            Parts.Block(_look, "Ledge", Palette.Steel, new Vector3(width + 0.4f, 0.3f, width), 0, 0, y + height);
+            y += height + 0.3f;
+        }
+        ModelKit.Door(_look, Palette.Door, 8, 0, 1.8f, 2.4f);
+        Parts.Add(_look, "Spire", ShapeKind.Cone, Palette.Steel, new Vector3(1.2f, 5, 1.2f), new Vector3(0, y + 2.5f, 0));
+    }
+
+    /// <summary>Three storeyed terraces stacked smaller and smaller, each roof a garden with its trees.</summary>
+    private static void GardenArcology(Transform _look)
+    {
+        var y = 0f;
+        foreach (var (width, height) in new[] { (9f, 10f), (7f, 9f), (4.6f, 8f) })
+        {
+            Parts.Block(_look, "Terrace", Palette.CreamWall, new Vector3(width, height, width), 0, 0, y);
+            for (var floor = y + 2f; floor < y + height - 0.8f; floor += 2.2f)
+            {
+                ModelKit.WindowRow(_look, Palette.Glass, width, width, floor, 5, 1f);
+                ModelKit.SideWindows(_look, Palette.Glass, width, width, floor, 4, 1f);
+            }
+            y += height;
+            Parts.Block(_look, "Garden", Palette.Grass, new Vector3(width + 0.2f, 0.3f, width + 0.2f), 0, 0, y);
+            var edge = width / 2 - 0.8f;
+            foreach (var (x, z) in new[] { (-edge, -edge), (edge, -edge), (-edge, edge), (edge, edge) })
+            {
+                var tree = Parts.Group(_look, "Roof tree");
+                tree.LocalPosition = new Vector3(0, y + 0.3f, 0);
+                ModelKit.Tree(tree, x, z, 0.6f);
+            }
+        }
+        ModelKit.Door(_look, Palette.Door, 9, 0, 2.2f, 2.4f);
     }
 
     private static void Cottage(Transform _look)

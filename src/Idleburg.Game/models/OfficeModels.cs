@@ -4,7 +4,10 @@ using Idleburg.Game.Widgets;
 
 namespace Idleburg.Game.Models;
 
-/// <summary>Workplaces: shops behind glass fronts, office towers of blue glass banded with steel, glass-fronted factory halls.</summary>
+/// <summary>
+/// Workplaces: shops behind glass fronts, office towers of blue glass banded with steel, glass-fronted factory halls,
+/// twin towers joined by a bridge, and a district of towers round a crowned one.
+/// </summary>
 internal static class OfficeModels
 {
     public static void AddTo(AddBuilding _add)
@@ -17,6 +20,35 @@ internal static class OfficeModels
         _add("factory", 7, 8, _look => Hall(_look, 1));
         _add("industrial_park", 9, 8.5f, _look => Hall(_look, 2));
         _add("corporate_tower", 26, 7.5f, CorporateTower);
+        _add("trade_center", 30, 8.5f, TradeCenter);
+        _add("financial_district", 36, 9, FinancialDistrict);
+    }
+
+    /// <summary>Two glass towers side by side with a sky bridge between them.</summary>
+    private static void TradeCenter(Transform _look)
+    {
+        foreach (var x in new[] { -2.3f, 2.3f })
+        {
+            var tower = Parts.Group(_look, "Tower");
+            tower.LocalPosition = new Vector3(x, 0, 0);
+            Tower(tower, 3.6f, 24, 8, Palette.Glass);
+        }
+        Parts.Add(_look, "Sky bridge", ShapeKind.Box, Palette.Steel, new Vector3(1.4f, 1.2f, 2.2f), new Vector3(0, 15, 0));
+    }
+
+    /// <summary>A crowned tower of dark glass between two lower ones.</summary>
+    private static void FinancialDistrict(Transform _look)
+    {
+        foreach (var (x, z, height) in new[] { (-2.9f, 1.6f, 14f), (2.9f, 1.6f, 18f) })
+        {
+            var tower = Parts.Group(_look, "Tower");
+            tower.LocalPosition = new Vector3(x, 0, z);
+            Tower(tower, 2.8f, height, 5, Palette.Glass);
+        }
+        var main = Parts.Group(_look, "Main tower");
+        main.LocalPosition = new Vector3(0, 0, -1.6f);
+        Tower(main, 4.4f, 28, 9, Palette.GlassDark);
+        Parts.Add(_look, "Crown", ShapeKind.Pyramid, Palette.Gold, new Vector3(3.6f, 3.5f, 3.6f), new Vector3(0, 31.5f, -1.6f));
     }
 
     private static void Shop(Transform _look, float _width, float _height, Rgba _awning)

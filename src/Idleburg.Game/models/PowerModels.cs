@@ -5,7 +5,10 @@ using Idleburg.Game.Widgets;
 
 namespace Idleburg.Game.Models;
 
-/// <summary>Power plants: white wind turbines with turning rotors, smoking chimneys, gas tanks, dark-blue solar panels, cooling towers.</summary>
+/// <summary>
+/// Power plants: white wind turbines with turning rotors, smoking chimneys, gas tanks, dark-blue solar panels, cooling
+/// towers, and a fusion ring round a glowing core.
+/// </summary>
 internal static class PowerModels
 {
     public static void AddTo(AddBuilding _add)
@@ -18,6 +21,20 @@ internal static class PowerModels
         _add("solar_field", 3, 7, _look => SolarPanels(_look, 2, 3));
         _add("solar_park", 5, 8.5f, SolarPark);
         _add("nuclear_plant", 12, 8, NuclearPlant);
+        _add("fusion_plant", 12, 9, FusionPlant);
+    }
+
+    /// <summary>A steel ring round a glowing core under a glass dome, with its hall and a cooling tower behind.</summary>
+    private static void FusionPlant(Transform _look)
+    {
+        Parts.Block(_look, "Pad", Palette.Concrete, new Vector3(9, 0.4f, 9), 0, 0);
+        Parts.Add(_look, "Ring", ShapeKind.Cylinder, Palette.Steel, new Vector3(6.5f, 2.2f, 6.5f), new Vector3(0, 1.5f, -0.8f));
+        Parts.Add(_look, "Ring band", ShapeKind.Cylinder, Palette.Gold, new Vector3(6.7f, 0.4f, 6.7f), new Vector3(0, 1.8f, -0.8f));
+        Parts.Add(_look, "Core", ShapeKind.Sphere, Palette.Spark, new Vector3(3, 3, 3), new Vector3(0, 3.2f, -0.8f));
+        Parts.Add(_look, "Dome", ShapeKind.Sphere, Palette.Glass, new Vector3(4.4f, 3.6f, 4.4f), new Vector3(0, 3.4f, -0.8f));
+        Parts.Block(_look, "Hall", Palette.ClinicWall, new Vector3(3.4f, 3.5f, 2.4f), -2.6f, 3.2f, 0.4f);
+        Parts.Add(_look, "Cooling tower", ShapeKind.Cylinder, Palette.Concrete, new Vector3(2.8f, 8, 2.8f), new Vector3(2.6f, 4.4f, 3.2f));
+        Parts.Add(_look, "Steam", ShapeKind.Sphere, Palette.Smoke, new Vector3(2.4f, 1.4f, 2.4f), new Vector3(2.6f, 9.2f, 3.2f));
     }
 
     private static void Turbine(Transform _look, Vector3 _at, float _scale)

@@ -6,7 +6,7 @@ namespace Idleburg.Game.Models;
 
 /// <summary>
 /// Infrastructure, each in its own colours: a bus shelter, a red fire station, a blue police station, a white hospital
-/// with a red cross, a train station with its platform.
+/// with a red cross, a train station with its platform, a metro entrance under a glass canopy, a domed civic centre.
 /// </summary>
 internal static class ServiceModels
 {
@@ -17,6 +17,38 @@ internal static class ServiceModels
         _add("police_station", 6, 6.5f, PoliceStation);
         _add("hospital", 10, 7.5f, _look => Hospital(_look, 7.5f, 8));
         _add("train_station", 8, 8.5f, TrainStation);
+        _add("metro_station", 8, 8.5f, MetroStation);
+        _add("civic_center", 14, 9, CivicCenter);
+    }
+
+    /// <summary>Stairs down under a glass canopy, the station's sign on its pole, and a concourse behind.</summary>
+    private static void MetroStation(Transform _look)
+    {
+        Parts.Block(_look, "Plaza", Palette.Kerb, new Vector3(9, 0.3f, 9), 0, 0);
+        Parts.Block(_look, "Concourse", Palette.Steel, new Vector3(7.5f, 4.5f, 4), 0, 2, 0.3f);
+        ModelKit.WindowRow(_look, Palette.Glass, 7.5f, 4, 2.8f, 5, 1.2f);
+        Parts.Block(_look, "Stair well", Palette.Asphalt, new Vector3(3.4f, 0.1f, 3.6f), -1.2f, -2.2f, 0.3f);
+        var canopy = Parts.Add(_look, "Canopy", ShapeKind.Box, Palette.Glass, new Vector3(4, 0.2f, 4.2f), new Vector3(-1.2f, 3, -2.2f));
+        canopy.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.25f);
+        foreach (var (x, z) in new[] { (-3f, -4f), (0.6f, -4f) })
+            Parts.Add(_look, "Canopy post", ShapeKind.Cylinder, Palette.Steel, new Vector3(0.2f, 2.6f, 0.2f), new Vector3(x, 1.6f, z));
+        Parts.Add(_look, "Sign pole", ShapeKind.Cylinder, Palette.Steel, new Vector3(0.25f, 5, 0.25f), new Vector3(3.2f, 2.8f, -3.5f));
+        Parts.Add(_look, "Sign", ShapeKind.Box, Palette.Police, new Vector3(1.4f, 1.4f, 0.3f), new Vector3(3.2f, 5.6f, -3.5f));
+        Parts.Add(_look, "Sign mark", ShapeKind.Box, Palette.ClinicWall, new Vector3(0.9f, 0.2f, 0.35f), new Vector3(3.2f, 5.6f, -3.55f));
+    }
+
+    /// <summary>A long columned hall on steps with a tower and its dome in the middle.</summary>
+    private static void CivicCenter(Transform _look)
+    {
+        Parts.Block(_look, "Steps", Palette.Marble, new Vector3(9, 0.6f, 7.5f), 0, 0);
+        Parts.Block(_look, "Hall", Palette.CreamWall, new Vector3(8.5f, 5, 5), 0, 0.8f, 0.6f);
+        ModelKit.Columns(_look, Palette.Marble, 8, -2.2f, 4.8f, 7);
+        Parts.Block(_look, "Cornice", Palette.Marble, new Vector3(9, 0.5f, 5.6f), 0, 0.6f, 5.6f);
+        Parts.Block(_look, "Tower", Palette.CreamWall, new Vector3(2.6f, 4, 2.6f), 0, 0.8f, 6.1f);
+        Parts.Add(_look, "Clock", ShapeKind.Cylinder, Palette.ClinicWall, new Vector3(1.6f, 0.1f, 1.6f), new Vector3(0, 8.4f, -0.55f))
+            .Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
+        Parts.Add(_look, "Dome", ShapeKind.Sphere, Palette.Dome, new Vector3(2.8f, 2.8f, 2.8f), new Vector3(0, 10.4f, 0.8f));
+        Parts.Add(_look, "Finial", ShapeKind.Cone, Palette.Gold, new Vector3(0.4f, 1.2f, 0.4f), new Vector3(0, 12.3f, 0.8f));
     }
 
     private static void Hospital(Transform _look, float _width, float _height)

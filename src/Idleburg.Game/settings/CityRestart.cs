@@ -34,20 +34,20 @@ public sealed class CityRestart : Component
     /// <summary>The full path of the exports folder beside the save.</summary>
     public string ExportsPath => Path.GetFullPath(Path.Combine(saveStore.FolderPath, ExportsFolder));
 
-    /// <summary>A checked backup of this city is taken, then the save is deleted; its statistics go with it once the game stops.</summary>
-    public void NewCity(Action<string> _onProblem) => saveWork = () =>
+    /// <summary>
+    /// A checked backup of this city is taken, then the save is deleted, or, once cities have been founded, emptied but
+    /// for their founders' bonus; the city's statistics go with it once the game stops.
+    /// </summary>
+    public void NewCity(Action<string> _onProblem) => saveWork = () => StartAnew(PlayerData.playerData!.FoundersKept(), _onProblem);
+
+    /// <summary>
+    /// From the top level, the same way as a new city, with one city more and this city's share added to the founders'
+    /// bonus. The analytics reporter hears of it once the new city's save is in place.
+    /// </summary>
+    public void FoundCity(Action<string> _onProblem) => saveWork = () =>
     {
-        try
-        {
-            saveStore.BackUp();
-        }
-        catch (IOException e)
-        {
-            _onProblem(e.Message);
-            return;
-        }
-        PlayerData.playerData!.DeleteSave();
-        requested = _folder => File.Delete(Path.Combine(_folder, StatisticsFile.FileName));
+        var player = PlayerData.playerData!;
+        if (player.CanFoundCity()) StartAnew(player.FoundersOfNextCity(), _onProblem, player.ReportFounding);
     };
 
     /// <summary>The backup takes the save's place, after a checked backup of the save as it is now; a backup that fails its checks is told and changes nothing.</summary>
@@ -106,6 +106,27 @@ public sealed class CityRestart : Component
             }
         }
     };
+
+    /// <summary>
+    /// The checked backup of this city first, then the save deleted, or emptied but for what the new city carries;
+    /// then the restart. When either cannot be done the city is kept and the player told why.
+    /// </summary>
+    private void StartAnew(KeyValuePair<string, int>[] _carried, Action<string> _onProblem, Action? _onStarted = null)
+    {
+        try
+        {
+            saveStore.BackUp();
+            if (_carried.Length == 0) PlayerData.playerData!.DeleteSave();
+            else saveStore.StartOver(_carried);
+        }
+        catch (IOException e)
+        {
+            _onProblem(e.Message);
+            return;
+        }
+        _onStarted?.Invoke();
+        requested = _folder => File.Delete(Path.Combine(_folder, StatisticsFile.FileName));
+    }
 
     /// <summary>Called by the host after each frame, when the save is between changes.</summary>
     public void RunSaveWork()

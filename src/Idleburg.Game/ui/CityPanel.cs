@@ -50,6 +50,7 @@ public sealed partial class CityPanel : Component, IModal
             UpdateInfrastructure();
             UpdateCulture();
         }
+        RefreshFounding(atTop);
         for (var h = 0; h < upgradeLevelBlocks.Count; h++)
         {
             var block = upgradeLevelBlocks[h];

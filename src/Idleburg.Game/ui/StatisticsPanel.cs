@@ -162,7 +162,8 @@ public sealed class StatisticsPanel : Component, IModal
         var culture = CultureInfo.CurrentCulture;
         return string.Create(culture, $"Buildings built  {player.totalBuildingsBuilt}\nRoads laid  {player.totalRoadsBuilt}\n")
             + string.Create(culture, $"Planes caught  {totals.planesCaught}\nCoins picked up  {totals.coinsPickedUp}\n")
-            + $"Play time  {DurationText.Format(totals.playSeconds)}\nTime away  {DurationText.Format(totals.secondsAway)}";
+            + $"Play time  {DurationText.Format(totals.playSeconds)}\nTime away  {DurationText.Format(totals.secondsAway)}"
+            + (player.citiesFounded > 0 ? string.Create(culture, $"\nCities founded  {player.citiesFounded} (+{player.foundersBonus} % on taxes and Movers)") : "");
     }
 
     private readonly record struct Measure(string Name, Func<CitySample, double> Of, Func<double> Now, Func<double, string> Text, string Unit = "");

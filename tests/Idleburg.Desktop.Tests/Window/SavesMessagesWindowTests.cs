@@ -1,6 +1,5 @@
 using Idleburg.Desktop.Interface;
 using Idleburg.Desktop.Window;
-using Idleburg.Engine;
 using Idleburg.Engine.Save;
 using Idleburg.Engine.Timing;
 using Idleburg.Game;
@@ -39,14 +38,14 @@ public class SavesMessagesWindowTests
 
         var notice = host.Find<SaveNotice>()!;
         Assert.NotNull(notice.Offered);
-        Fits(notice.text, fonts);
+        LabelFit.Fits(notice.text, fonts);
         var saves = host.Find<SavesPanel>()!;
         saves.Show();
         foreach (var sentence in SavesSentences(saves.restart))
         {
             saves.statusText.text = sentence;
             host.Tick(1);
-            Fits(saves.statusText, fonts);
+            LabelFit.Fits(saves.statusText, fonts);
         }
         saves.Close();
         notice.Close();
@@ -54,7 +53,7 @@ public class SavesMessagesWindowTests
         {
             notice.Show(sentence);
             host.Tick(1);
-            Fits(notice.text, fonts);
+            LabelFit.Fits(notice.text, fonts);
         }
     }
 
@@ -87,32 +86,5 @@ public class SavesMessagesWindowTests
         yield return "Your save was damaged and a new city was started; the damaged file is kept as SaveData.damaged-20261223-142000-2.db.";
         yield return "Part of your save could not be read; the file as it was is kept as SaveData.unreadable-20261223-142000-2.db.";
         yield return $"Progress is not being saved: the save could not be kept aside before it is written over ({save}).";
-    }
-
-    /// <summary>The label's text laid out as the window lays it out: every glyph within the label's box on the screen.</summary>
-    private static void Fits(Label label, FontCache fonts)
-    {
-        var canvas = CanvasOf(label);
-        var items = new List<UiDrawItem>();
-        canvas.GetDrawList(items);
-        var placed = PlacedItem.Of(canvas, items.Single(i => i.Graphic == label));
-        var glyphs = new List<PlacedGlyph>();
-        TextLayout.Layout(label.RichText, placed.Screen, placed.PixelsPerUnit, label.fontSize, label.color, label.wrap,
-            label.horizontalAlignment, label.verticalAlignment, fonts, glyphs);
-        var box = placed.Screen;
-        var line = fonts.LineHeight(label.fontSize * placed.PixelsPerUnit);
-        Assert.All(glyphs, g =>
-        {
-            var right = g.At.X + (g.IsSprite ? g.Size : fonts.Advance(g.Codepoint, g.Size));
-            Assert.True(g.At.X >= box.X - 1 && right <= box.XMax + 1 && g.At.Y >= box.Y - 1 && g.At.Y + line <= box.YMax + 1,
-                $"\"{label.text}\" runs out of its box {box} at '{char.ConvertFromUtf32(Math.Max(g.Codepoint, 32))}' ({g.At.X:0}..{right:0}, {g.At.Y:0}..{g.At.Y + line:0})");
-        });
-    }
-
-    private static Canvas CanvasOf(Component widget)
-    {
-        for (var at = widget.Transform; at is not null; at = at.Parent)
-            if (at.GameObject.GetComponent<Canvas>() is { } canvas) return canvas;
-        throw new InvalidOperationException($"{widget.GameObject.Name} is on no canvas");
     }
 }

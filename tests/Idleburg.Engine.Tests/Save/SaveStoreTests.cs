@@ -263,6 +263,34 @@ public sealed class SaveStoreTests : IDisposable
     }
 
     [Fact]
+    public void Start_over_keeps_only_the_carried_numbers_and_later_writes_do_not_bring_the_old_game_back()
+    {
+        using (var store = Open())
+        {
+            store.SetDouble("moneyAmount", 1234);
+            store.SetInt("cityLevel", 15);
+            store.SetInt("citiesFounded", 1);
+            store.SetIntList("tilesWithRoads", [1, 2, 3]);
+            store.SetDouble("moneyAmount", 4321);
+
+            store.StartOver([new("citiesFounded", 2), new("foundersBonus", 375)]);
+
+            Assert.True(store.IsReplaced);
+            store.SetDouble("moneyAmount", 99);
+            store.SetInt("cityLevel", 16);
+        }
+
+        using (var store = Open())
+        {
+            Assert.Equal(2, store.GetInt("citiesFounded"));
+            Assert.Equal(375, store.GetInt("foundersBonus"));
+            Assert.False(store.HasKey("moneyAmount"));
+            Assert.False(store.HasKey("cityLevel"));
+            Assert.False(store.HasKey("tilesWithRoads"));
+        }
+    }
+
+    [Fact]
     public void Delete_save_removes_the_file_and_later_writes_do_not_bring_it_back()
     {
         var path = folder.File(SaveStore.FileName);

@@ -14,9 +14,11 @@ internal static class AnalyticsLines
     /// <summary>Such as "video_ads_watch ad_type=rewarded placement=chest result=watched"; the advert events only.</summary>
     public static List<string> Adverts(AdGame game) => All(game).Where(line => line.StartsWith("video_ads", StringComparison.Ordinal)).ToList();
 
-    public static List<string> All(AdGame game)
+    public static List<string> All(AdGame game) => All(game.Run);
+
+    public static List<string> All(CityRun run)
     {
-        var file = Path.Combine(game.Run.StateDirectory, LocalAnalyticsReporter.FileName);
+        var file = Path.Combine(run.StateDirectory, LocalAnalyticsReporter.FileName);
         return File.Exists(file) ? File.ReadAllLines(file).Select(Describe).ToList() : [];
     }
 

@@ -30,15 +30,15 @@ public class GridContentTests
     }
 
     [Fact]
-    public void TheShippedGridStartsWithASquareCityAndGrowsItByRingsToTwentySquare()
+    public void TheShippedGridStartsWithASquareCityAndGrowsItByRingsToFourteenSquare()
     {
         var grid = GridLoader.Load(ContentLoader.DefaultDirectory);
 
         Assert.Equal(36, grid.Start.Count);
         Assert.True(grid.Groups.Count >= 8);
         var all = grid.Start.Concat(grid.Groups.SelectMany(g => g.Cells)).ToList();
-        Assert.Equal(400, all.Distinct().Count());
-        Assert.Equal(20, all.Select(c => c.Column).Distinct().Count());
+        Assert.Equal(196, all.Distinct().Count());
+        Assert.Equal(14, all.Select(c => c.Column).Distinct().Count());
         Assert.Equal(Vector3.Zero, (grid.Centre(grid.Start[0]) + grid.Centre(grid.Start[^1])) / 2);
     }
 

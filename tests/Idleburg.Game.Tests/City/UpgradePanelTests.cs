@@ -11,7 +11,7 @@ public class UpgradePanelTests
     [InlineData("cottage", 1, "offered", "")]
     [InlineData("cottage", 0, "locked", "Lvl.2 to unlock")]
     [InlineData("row_houses", 2, "locked", "Lvl.5 to unlock")]
-    [InlineData("skyline_residence", 9, "top", "")]
+    [InlineData("garden_arcology", 13, "top", "")]
     [InlineData("wind_turbine", 1, "offered", "")]
     [InlineData("wind_turbine", 0, "locked", "Lvl.2 to unlock")]
     public void TheUpgradePanelShowsTheNextStageTheLevelItNeedsOrTheTopStage(string building, int level, string look, string text)
@@ -36,7 +36,7 @@ public class UpgradePanelTests
     [InlineData("cottage", "+10 » +25", "-1 » -2")]
     [InlineData("wind_turbine", "+10 » +30", "")]
     [InlineData("town_house", "+60 » +90", "-3 » -4")]
-    [InlineData("skyline_residence", "+800", "-24")]
+    [InlineData("garden_arcology", "+10000", "-160")]
     public void TheUpgradePanelShowsTheNextStageNumbersBesideTheCurrentOnes(string building, string gain, string power)
     {
         using var city = new TapCity();
@@ -58,7 +58,7 @@ public class UpgradePanelTests
         var locked = city.TileAt(-2, -3);
         var top = city.TileAt(1, -3);
         city.Finish(locked, "cottage");
-        city.Finish(top, "skyline_residence");
+        city.Finish(top, "garden_arcology");
         city.Player.cityLevel = 0;
 
         city.Tap(locked);

@@ -28,7 +28,18 @@ public class ContentLoaderTests
                 Assert.True(next.price > stage.price && next.buildingTime >= stage.buildingTime && next.minLevel >= stage.minLevel, $"{stage.id} -> {next.id}");
                 Assert.Equal(stage.type, next.type);
             }
-            Assert.InRange(stages, 1, 6);
+            Assert.InRange(stages, 1, 10);
+        }
+        // The house and office chains lead up to the largest building of their kind, so no tile is left behind.
+        foreach (var tab in new[] { content.housesToBuild, content.officesToBuild })
+        {
+            var largest = tab.MaxBy(building => building.parameterAmount)!;
+            foreach (var building in tab)
+            {
+                var end = building;
+                while (end.nextLevel is { } next) end = next;
+                Assert.Same(largest, end);
+            }
         }
     }
 
@@ -54,6 +65,13 @@ public class ContentLoaderTests
         { "chain that loops", Buildings.Replace("\"minLevel\": 1}", "\"minLevel\": 1, \"nextLevel\": \"hut\"}"), Shop, CityLevels, ["buildings.json", "building 'hut'", "never ends"] },
         { "zero building time", Buildings.Replace("\"buildingTime\": 30", "\"buildingTime\": 0"), Shop, CityLevels, ["buildings.json", "building 'villa'", "buildingTime must be above 0"] },
         { "negative building time", Buildings.Replace("\"buildingTime\": 30", "\"buildingTime\": -5"), Shop, CityLevels, ["buildings.json", "building 'villa'", "buildingTime must be above 0"] },
+        { "construction longer than a visit", Buildings.Replace("\"buildingTime\": 30", "\"buildingTime\": 301"), Shop, CityLevels, ["buildings.json", "building 'villa'", "more than 300 seconds"] },
+        { "culture with a stage", Buildings.Replace("\"buildingTime\": 20, \"minLevel\": 0}", "\"buildingTime\": 20, \"minLevel\": 0, \"nextLevel\": \"villa\"}"), Shop, CityLevels, ["buildings.json", "building 'park'", "cannot have a nextLevel"] },
+        { "stage of another kind", Buildings.Replace("\"nextLevel\": \"villa\"", "\"nextLevel\": \"shop\""), Shop, CityLevels, ["buildings.json", "building 'hut'", "'shop' is a OFFICE building"] },
+        { "stage that opens before its building", Buildings.Replace("\"buildingTime\": 8, \"minLevel\": 0", "\"buildingTime\": 8, \"minLevel\": 2"), Shop, CityLevels, ["buildings.json", "building 'hut'", "opens at level 1, before this one at 2"] },
+        { "a level that asks for no more citizens", Buildings, Shop, """{ "cityLevels": [ {"population": 10, "offices": 0, "infrastructure": 0, "culture": 0}, {"population": 10, "offices": 5, "infrastructure": 0, "culture": 0} ] }""", ["cityLevels.json", "city level 1", "population 10 is no more than the level before asks for (10)"] },
+        { "a level that asks for fewer offices", Buildings, Shop, """{ "cityLevels": [ {"population": 10, "offices": 5, "infrastructure": 0, "culture": 0}, {"population": 20, "offices": 4, "infrastructure": 0, "culture": 0} ] }""", ["cityLevels.json", "city level 1", "fewer offices"] },
+        { "a level that opens nothing", Buildings.Replace("\"minLevel\": 1}", "\"minLevel\": 0}"), Shop, CityLevels, ["buildings.json", "no building opens at level 1 (Lvl.2)"] },
         { "duplicate id", Buildings.Replace("\"id\": \"park\"", "\"id\": \"hut\""), Shop, CityLevels, ["buildings.json", "building 'hut'", "used twice"] },
         { "unknown type", Buildings.Replace("\"type\": \"OFFICE\"", "\"type\": \"SHOP\""), Shop, CityLevels, ["buildings.json", "building 'shop'", "type 'SHOP'"] },
         { "text where a number belongs", Buildings.Replace("\"powerAmount\": 2", "\"powerAmount\": \"two\""), Shop, CityLevels, ["buildings.json", "building 'villa'", "'powerAmount' must be a whole number"] },

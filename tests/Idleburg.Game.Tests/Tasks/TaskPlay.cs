@@ -9,9 +9,10 @@ namespace Idleburg.Game.Tests.Tasks;
 internal static class TaskPlay
 {
     /// <summary>A city that was already played up to the task, with that much counted of it and anything else written before the start.</summary>
-    public static TapCity At(int task, int amount = 0, Action<SaveStore>? more = null)
+    public static TapCity At(int task, int amount = 0, Action<SaveStore>? more = null, Action<CityRun>? setUp = null)
     {
         var run = new CityRun();
+        setUp?.Invoke(run);
         run.Seed(store =>
         {
             store.SetDouble("moneyAmount", 500);

@@ -11,8 +11,8 @@ public class LevelUpRedrawTests
     /// </summary>
     [Theory]
     // saved level index, then the rows after the rise: population, offices, infrastructure, culture
-    [InlineData(2, "120/220", "30/60", "0/20", "0/0")]
-    [InlineData(3, "220/400", "60/120", "20/50", "0/20")]
+    [InlineData(2, "120/200", "30/50", "0/20", "0/0")]
+    [InlineData(3, "200/400", "50/120", "20/50", "0/20")]
     public void AtALevelUpEveryRequirementRowIsRedrawnForTheNewLevel(int level, string population, string offices, string infrastructure, string culture)
     {
         using var scope = new CultureScope(CultureInfo.InvariantCulture);

@@ -103,12 +103,14 @@ public class PopupTests
     }
 
     [Theory]
-    // the level reached, counted from 0, and whether the stadium is moved to it first
+    // the level reached, counted from 0, and whether the stadium is moved to it once what it opens is moved a level on
     [InlineData(10, false, "Nothing new opens at this level: keep growing for the next.")]
     [InlineData(10, true, "New in the shop: Stadium")]
     public void WhatTheLevelUpNamesFollowsTheCatalogueAndALevelThatOpensNothingSaysSo(int level, bool moveTheStadium, string unlocks)
     {
         using var run = new CityRun().Start().PastTheFirstLaunch();
+        var catalogue = Game.Economy.GameData.gameData!.buildingsById.Values;
+        foreach (var building in catalogue.Where(b => b.minLevel == level)) building.minLevel = level + 1;
         if (moveTheStadium) Game.Economy.GameData.gameData!.buildingsById["stadium"].minLevel = level;
         var player = run.Player;
         player.cityLevel = level - 1;

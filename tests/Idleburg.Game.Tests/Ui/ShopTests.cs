@@ -66,7 +66,7 @@ public class ShopTests
         run.Host.Tick(1);
 
         Assert.Equal(first, shop.allItems);
-        Assert.Equal(4, shop.housesContent.Transform.ChildCount);
+        Assert.Equal(6, shop.housesContent.Transform.ChildCount);
         Assert.False(shop.Item("cottage").buyBtn.interactable);
     }
 
