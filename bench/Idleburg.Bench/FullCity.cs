@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using System.Text.Json.Nodes;
 using Idleburg.Engine.Diagnostics;
 using Idleburg.Engine.Save;
 using Idleburg.Game;
@@ -13,8 +14,9 @@ namespace Idleburg.Bench;
 /// of tiles, nine in sixteen of them built with every kind of building (the last one an upgrade still under
 /// construction), roads on the rest. Started through <see cref="GameHost"/> and run for 41 game seconds: the landings
 /// are over, the banks have dropped their first coins and delivery planes (sent every 39 s at the top level) are in the sky. A city
-/// larger than the game's own grid stands on a square grid of that side, written with the game's other data files
-/// into a folder of its own.
+/// larger than the game's own grid (196 tiles) stands on a square grid of its own, written with the game's other data
+/// files into a folder of its own: the 400 tiles of <see cref="AllTiles"/> keep the figures measured when the game's grid
+/// was that large.
 /// </summary>
 internal sealed class FullCity : IDisposable
 {
@@ -25,8 +27,9 @@ internal sealed class FullCity : IDisposable
     public FullCity(int tiles = AllTiles, int screenWidth = 1080, int screenHeight = 1920, int gridSide = 0)
     {
         folder = Directory.CreateTempSubdirectory("idleburg-bench-city-").FullName;
-        var content = gridSide > 0 ? WriteContent(Path.Combine(folder, "content"), gridSide) : ContentLoader.DefaultDirectory;
         if (gridSide > 0) tiles = gridSide * gridSide;
+        else if (tiles > GameGridTiles) gridSide = (int)Math.Ceiling(Math.Sqrt(tiles));
+        var content = gridSide > 0 ? WriteContent(Path.Combine(folder, "content"), gridSide) : ContentLoader.DefaultDirectory;
         WriteSave(Path.Combine(folder, "save"), tiles, content);
         Host = GameHost.Start(GameHostOptions.Headless(Path.Combine(folder, "save")) with
         {
@@ -38,6 +41,9 @@ internal sealed class FullCity : IDisposable
     }
 
     public GameHost Host { get; }
+
+    /// <summary>The tiles of the game's own grid, every land group joined: a player's full city.</summary>
+    public static int GameGridTiles => TilesOf(GridLoader.Load(ContentLoader.DefaultDirectory));
 
     public void Dispose()
     {
@@ -86,8 +92,21 @@ internal sealed class FullCity : IDisposable
             first = false;
         }
         File.WriteAllText(Path.Combine(directory, GridLoader.FileName), json.Append("]}").ToString());
+        JoinEveryGroup(directory, side);
         return directory;
     }
+
+    /// <summary>The City Size row reaches every land group of the grid written, so the save's city size is one it can hold.</summary>
+    private static void JoinEveryGroup(string directory, int side)
+    {
+        var path = Path.Combine(directory, "cityUpgrades.json");
+        var upgrades = JsonNode.Parse(File.ReadAllText(path))!;
+        var row = upgrades["rows"]!.AsArray().First(r => (string?)r!["track"] == "citySize")!;
+        row["maxLevel"] = side + 1;
+        File.WriteAllText(path, upgrades.ToJsonString());
+    }
+
+    private static int TilesOf(GroundGrid grid) => grid.Start.Count + grid.Groups.Sum(group => group.Cells.Count);
 
     private static int LandGroupsFor(GroundGrid grid, int tiles)
     {

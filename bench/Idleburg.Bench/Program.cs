@@ -6,7 +6,7 @@ if (args.Length > 0 && args[0] == "save-idle") return SaveIdle.Run(args);
 if (args.Length > 0 && args[0] == "bonus-churn") return BonusChurn.Run();
 if (args.Length == 2 && args[0] == "full-save")
 {
-    FullCity.WriteSave(args[1]);
+    FullCity.WriteSave(args[1], FullCity.GameGridTiles);
     return 0;
 }
 if (args.Length > 0 && args[0] == "tick-latency") return TickLatency.Run(args);
